@@ -1,0 +1,76 @@
+using Quillow.Game.Shell;
+
+namespace Quillow.Game.PairMatch;
+
+/// <summary>A cell of a board. Row 0 is the bottom row and column 0 the leftmost.</summary>
+public readonly record struct Cell(int Row, int Column)
+{
+    public static Cell operator +(Cell a, Cell b) => new(a.Row + b.Row, a.Column + b.Column);
+}
+
+/// <summary>A board: what stands in each cell and how rows and columns close up. Its outermost cells are an empty frame.</summary>
+public sealed class MapData
+{
+    public int MapId;
+    public EMenu MenuType = EMenu.PeloraClassic;
+
+    /// <summary>A challenge board that shifts at random after every fifth pair instead of after each.</summary>
+    public bool IsRandomMap;
+
+    public EDiffMode DiffMode;
+    public int MaxRow = 10;
+    public int MaxColumn = 18;
+
+    /// <summary>One <see cref="EBlockType"/> code per cell, row by row from the bottom.</summary>
+    public int[] BitMap = new int[180];
+
+    /// <summary>One <see cref="EBlockMoveType"/> code per row.</summary>
+    public int[] RowMove = new int[10];
+
+    /// <summary>One <see cref="EBlockMoveType"/> code per column.</summary>
+    public int[] ColumnMove = new int[18];
+
+    public EEndlessMapType EndlessMapType;
+
+    public MapData()
+    {
+    }
+
+    /// <summary>An empty board on which nothing shifts; the size includes the frame.</summary>
+    public MapData(int mapId, EMenu menuType, int rows, int columns)
+    {
+        (MapId, MenuType, MaxRow, MaxColumn) = (mapId, menuType, rows, columns);
+        (BitMap, RowMove, ColumnMove) = (new int[rows * columns], new int[rows], new int[columns]);
+    }
+
+    public EBlockType this[Cell cell]
+    {
+        get => (EBlockType)BitMap[IndexOf(cell)];
+        set => BitMap[IndexOf(cell)] = (int)value;
+    }
+
+    public int IndexOf(Cell cell) => cell.Row * MaxColumn + cell.Column;
+
+    public Cell CellAt(int index) => new(index / MaxColumn, index % MaxColumn);
+
+    public bool Contains(Cell cell) => cell.Row >= 0 && cell.Row < MaxRow && cell.Column >= 0 && cell.Column < MaxColumn;
+
+    public bool IsInsideFrame(Cell cell) =>
+        cell.Row > 0 && cell.Row < MaxRow - 1 && cell.Column > 0 && cell.Column < MaxColumn - 1;
+
+    /// <summary>The cells that hold something, row by row from the bottom.</summary>
+    public IEnumerable<Cell> FilledCells() => Enumerable.Range(0, BitMap.Length).Where(i => BitMap[i] != 0).Select(CellAt);
+
+    /// <summary>Whether the sizes agree and every code is known, which a record read from a file does not promise.</summary>
+    public bool IsWellFormed() =>
+        MaxRow >= 3 && MaxColumn >= 3 && BitMap?.Length == (long)MaxRow * MaxColumn
+        && RowMove?.Length == MaxRow && ColumnMove?.Length == MaxColumn
+        && BitMap.All(code => Enum.IsDefined((EBlockType)code));
+
+    public MapData Clone()
+    {
+        var copy = (MapData)MemberwiseClone();
+        (copy.BitMap, copy.RowMove, copy.ColumnMove) = ([.. BitMap], [.. RowMove], [.. ColumnMove]);
+        return copy;
+    }
+}

@@ -1,0 +1,36 @@
+namespace Quillow.Game.PairMatch;
+
+/// <summary>The winding path of a Wendo board.</summary>
+public sealed class PathData
+{
+    public int PathId;
+    public int StartRow;
+    public int StartCol;
+
+    /// <summary>One <see cref="EPathType"/> code per cell: the step that leads into it. The first entry leads nowhere.</summary>
+    public List<int> Paths = [];
+
+    public PathData()
+    {
+    }
+
+    public PathData(int pathId, int startRow, int startCol, List<int> paths) =>
+        (PathId, StartRow, StartCol, Paths) = (pathId, startRow, startCol, paths);
+
+    /// <summary>The cells from the start to the end.</summary>
+    public Cell[] Cells()
+    {
+        var cells = new Cell[Paths.Count];
+        for (int i = 0; i < cells.Length; i++)
+            cells[i] = i == 0 ? new Cell(StartRow, StartCol) : cells[i - 1] + StepOf((EPathType)Paths[i]);
+        return cells;
+    }
+
+    private static Cell StepOf(EPathType type) => type switch
+    {
+        EPathType.PathLeft => new(0, -1),
+        EPathType.PathRight => new(0, 1),
+        EPathType.PathUp => new(1, 0),
+        _ => new(-1, 0),
+    };
+}

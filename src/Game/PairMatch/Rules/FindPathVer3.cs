@@ -1,0 +1,58 @@
+namespace Quillow.Game.PairMatch;
+
+/// <summary>The rule of the whole family: two tiles are joined by at most three straight legs through empty cells.</summary>
+public static class FindPathVer3
+{
+    /// <summary>
+    /// The shortest route as an end, two corners and the other end (points may coincide), or null when there is none.
+    /// Among equals an upright middle leg wins, then the lowest column or row.
+    /// </summary>
+    public static Cell[]? FindRoute(MapData map, Cell from, Cell to)
+    {
+        Cell[]? best = null;
+        int shortest = int.MaxValue;
+
+        var (low, high) = from.Row <= to.Row ? (from, to) : (to, from);
+        for (int column = 0; column < map.MaxColumn; column++)
+            Try(low, low with { Column = column }, high with { Column = column }, high);
+
+        var (left, right) = from.Column <= to.Column ? (from, to) : (to, from);
+        for (int row = 0; row < map.MaxRow; row++)
+            Try(left, left with { Row = row }, right with { Row = row }, right);
+
+        return best;
+
+        void Try(Cell start, Cell first, Cell second, Cell end)
+        {
+            int length = Distance(start, first) + Distance(first, second) + Distance(second, end);
+            if (length < shortest && IsFree(start, first) && IsFree(end, second) && IsFree(first, second))
+                (best, shortest) = ([start, first, second, end], length);
+        }
+
+        bool IsFree(Cell a, Cell b)
+        {
+            var step = new Cell(Math.Sign(b.Row - a.Row), Math.Sign(b.Column - a.Column));
+            for (var cell = a; map[cell] == EBlockType.NotBlock || cell == from || cell == to; cell += step)
+            {
+                if (cell == b)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Every cell that a route passes, in order and each once.</summary>
+    public static List<Cell> CellsAlong(IReadOnlyList<Cell> route)
+    {
+        List<Cell> cells = [route[0]];
+        foreach (var corner in route)
+        {
+            var step = new Cell(Math.Sign(corner.Row - cells[^1].Row), Math.Sign(corner.Column - cells[^1].Column));
+            while (cells[^1] != corner)
+                cells.Add(cells[^1] + step);
+        }
+        return cells;
+    }
+
+    private static int Distance(Cell a, Cell b) => Math.Abs(a.Row - b.Row) + Math.Abs(a.Column - b.Column);
+}
