@@ -1,0 +1,78 @@
+using System.Text;
+
+namespace Quillow.Engine;
+
+/// <summary>
+/// A folder that no path can leave. A leading "/" is still relative to it. What cannot be read is logged and counts as
+/// absent; a write goes beside its target and is renamed over it, so a file is never seen half-written.
+/// </summary>
+public sealed class FileRoot(string folder)
+{
+    public string Folder { get; } = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+
+    /// <summary>Raised with the reason when the disk refuses a write.</summary>
+    public event Action<string>? WriteFailed;
+
+    /// <summary>The full path, or null for a name that would leave the folder.</summary>
+    public string? PathOf(string name)
+    {
+        if (name.Contains('\0')) return null;
+        string full = Path.GetFullPath(Path.Join(Folder, Content.Normalise(name)));
+        return full == Folder || full.StartsWith(Folder + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
+
+    public bool Exists(string name) => File.Exists(PathOf(name));
+
+    /// <summary>The names of the files directly in a subfolder, with their extensions, in ordinal order.</summary>
+    public IEnumerable<string> List(string subfolder) => PathOf(subfolder) is { } path && Directory.Exists(path)
+        ? Directory.GetFiles(path).Select(file => Path.GetFileName(file)).Order(StringComparer.Ordinal)
+        : [];
+
+    public string? ReadText(string name) => ReadBytes(name) is { } bytes ? Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF') : null;
+
+    public byte[]? ReadBytes(string name)
+    {
+        byte[]? bytes = null;
+        if (Exists(name)) Try("read", name, path => bytes = File.ReadAllBytes(path));
+        return bytes;
+    }
+
+    public bool WriteText(string name, string text) => WriteBytes(name, Encoding.UTF8.GetBytes(text));
+
+    public bool WriteBytes(string name, byte[] bytes) => Try("write", name, path =>
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        try
+        {
+            File.WriteAllBytes(path + ".tmp", bytes);
+            File.Move(path + ".tmp", path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(path + ".tmp");
+        }
+    }, WriteFailed);
+
+    public bool Delete(string name) => !Exists(name) || Try("delete", name, File.Delete, WriteFailed);
+
+    bool Try(string verb, string name, Action<string> operation, Action<string>? failed = null)
+    {
+        if (PathOf(name) is not { } path || path == Folder)
+        {
+            Log.Error($"Refused to {verb} '{name}': it is not a file in {Folder}.");
+            return false;
+        }
+
+        try
+        {
+            operation(path);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not {verb} '{name}': {exception.Message}");
+            failed?.Invoke(exception.Message);
+            return false;
+        }
+    }
+}

@@ -1,0 +1,34 @@
+namespace Quillow.Engine;
+
+/// <summary>All running tweens, in start order.</summary>
+public static class Tweening
+{
+    static readonly List<Tween> all = [];
+
+    public static void KillAll()
+    {
+        for (int i = 0, count = all.Count; i < count; i++) all[i].Kill();
+    }
+
+    internal static void Add(Tween tween) => all.Add(tween);
+
+    // A callback may start new tweens on the same target; those are left running.
+    internal static void Kill(SceneObject target, bool complete)
+    {
+        for (int i = 0, count = all.Count; i < count; i++)
+            if (all[i].Target == target && !all[i].IsNested) all[i].Kill(complete);
+    }
+
+    internal static bool IsTweening(SceneObject target)
+    {
+        foreach (var tween in all)
+            if (tween.Target == target && tween.IsActive && !tween.IsNested) return true;
+        return false;
+    }
+
+    internal static void Step()
+    {
+        for (int i = 0; i < all.Count; i++) all[i].Step();
+        all.RemoveAll(static tween => !tween.IsActive || tween.IsNested);
+    }
+}
