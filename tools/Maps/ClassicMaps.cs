@@ -2,7 +2,7 @@ using static Quillow.Maps.ShiftRule;
 
 namespace Quillow.Maps;
 
-/// <summary>The classic run: the same full board nine times, shifting in a new way each time. Map 0 stands between two runs.</summary>
+/// <summary>The classic run: one full board nine times, each with its own shift. Map 0 stands between two runs.</summary>
 public static class ClassicMaps
 {
     private static readonly ShiftRule[] Levels =

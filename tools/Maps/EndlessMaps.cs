@@ -3,7 +3,7 @@ namespace Quillow.Maps;
 /// <summary>The endless boards: columns that rise or fall towards a line of obstacles.</summary>
 public static class EndlessMaps
 {
-    /// <summary>The rows at the top and the bottom, and the columns at each side, that the game neither moves nor refills.</summary>
+    /// <summary>The rows and columns on each side of a board that the game neither moves nor refills.</summary>
     public const int MarginRows = 3, MarginColumns = 2;
 
     public const int RefillRows = 2;

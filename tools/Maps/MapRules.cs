@@ -40,8 +40,11 @@ public static class MapRules
         Queue<Cell> open = new(reached);
         while (open.TryDequeue(out var cell))
         {
-            foreach (var next in Neighbours(cell).Where(next => map.Contains(next) && map[next] != ObstacleBlock && reached.Add(next)))
-                open.Enqueue(next);
+            foreach (var next in Neighbours(cell).Where(map.Contains))
+            {
+                if (map[next] != ObstacleBlock && reached.Add(next))
+                    open.Enqueue(next);
+            }
         }
         return map.InnerCells().Any(cell => map[cell] != ObstacleBlock && !reached.Contains(cell));
     }

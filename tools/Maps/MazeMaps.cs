@@ -1,6 +1,6 @@
 namespace Quillow.Maps;
 
-/// <summary>The mazes: arrows among symmetric walls, rearranged until the shortest solution is as long as the level asks.</summary>
+/// <summary>The mazes: arrows among walls, rearranged until the shortest solution is as long as the level asks.</summary>
 public static class MazeMaps
 {
     private const int Count = 30;

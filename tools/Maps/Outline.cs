@@ -3,7 +3,7 @@ namespace Quillow.Maps;
 /// <summary>A hand-drawn figure of tiles, top row first. Each is its own mirror image, so its tiles are even in number.</summary>
 public sealed record Outline(string[] Rows)
 {
-    /// <summary>Every figure of Outlines.txt, where they stand side by side under their names, from the fewest tiles up.</summary>
+    /// <summary>The figures that stand side by side under their names in Outlines.txt, smallest first.</summary>
     public static IReadOnlyList<Outline> All { get; } = [.. Read().OrderBy(outline => outline.TileCount)];
 
     public int Width => Rows[0].Length;
@@ -22,7 +22,8 @@ public sealed record Outline(string[] Rows)
         using var reader = new StreamReader(typeof(Outline).Assembly.GetManifestResourceStream("Outlines.txt")!);
         foreach (string band in reader.ReadToEnd().ReplaceLineEndings("\n").Trim().Split("\n\n"))
         {
-            string[][] lines = [.. band.Split('\n').Skip(1).Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))];
+            string[][] lines =
+                [.. band.Split('\n').Skip(1).Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))];
             for (int figure = 0; figure < lines[0].Length; figure++)
                 yield return new Outline([.. lines.Select(line => line[figure])]);
         }

@@ -66,7 +66,7 @@ public sealed record Series(EMenu Mode, EBlockType Tile, int Count)
         : level < Breather ? 0.8 * (level - 1) / Breather
         : double.Lerp(0.3, 1, (double)(level - Breather) / (Count - Breather));
 
-    /// <summary>Takes the fitting choice nearest to a point (0 to 1) along the list, if possible none of the last few taken.</summary>
+    /// <summary>Takes the fitting choice nearest to a point (0 to 1) along the list, avoiding the last few.</summary>
     private static T Nearest<T>(IReadOnlyList<T> choices, double point, List<T> used, int memory, Func<T, bool> fits)
     {
         var choice = choices.Index()

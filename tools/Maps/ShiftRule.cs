@@ -25,7 +25,7 @@ public sealed record ShiftRule(EBlockMoveType[] Rows, EBlockMoveType[] Columns)
     public void ApplyTo(MapData map) =>
         (map.RowMove, map.ColumnMove) = (Repeat(Rows, map.MaxRow), Repeat(Columns, map.MaxColumn));
 
-    /// <summary>Whether the untouched board is at rest under this rule. If not, the first pair would collapse its figure.</summary>
+    /// <summary>Whether the untouched board is at rest; if not, the first pair would collapse its figure.</summary>
     public bool Suits(MapData map)
     {
         var trial = map.Clone();
