@@ -61,7 +61,8 @@ public static partial class Kit
         Scene.Root.Find("Toast")?.DestroyImmediate();
         var label = Text(text, 44, Color.White).Sized(Screen.ShortSide - 180, 150).Set(label => label.Wrap = true);
         var card = Rounded("Ui/rounded", Palette.Ink.WithAlpha(0.94f), label.TextSize.X + 100, label.TextSize.Y + 64).With(label).Scaled(0.7f).Node;
-        var toast = Scene.Add(Canvas.Of("Toast", card).Sorted(100, Layers.Overlay));
+        var toast = Canvas.Of("Toast", card).Sorted(10_000, Layers.Overlay);
+        Scene.Keep(toast);
         Tween.Sequence(toast)
             .Append(card.TweenScale(1, 0.2f).Eased(Ease.OutBack))
             .AppendInterval(1 + (text.Length / 30f))

@@ -1,0 +1,41 @@
+using System.CommandLine;
+
+namespace Quillow.Desktop;
+
+static class Program
+{
+    static int Main(string[] args)
+    {
+        Option<string> dataDir = new("--data-dir") { Description = "Keep the saved data in this folder.", HelpName = "DIR" };
+        Option<int?> seed = new("--seed") { Description = "Make every random draw repeatable.", HelpName = "N" };
+        Option<AdsMode> ads = new("--ads") { Description = "Which stand-in ads are filled; rewarded by default.", HelpName = "rewarded|all|off" };
+        Option<bool> dev = new("--dev") { Description = "Turn on cheat keys and debug labels." };
+        RootCommand command = new("Block Quillow, a collection of casual puzzles.") { dataDir, seed, ads, dev };
+        command.SetAction(line =>
+        {
+            Options options = new() { Seed = line.GetValue(seed), Ads = line.GetValue(ads), Dev = line.GetValue(dev) };
+            return Play(options with { DataDir = line.GetValue(dataDir) is { Length: > 0 } folder ? folder : options.DataDir });
+        });
+        return command.Parse(args).Invoke();
+    }
+
+    static int Play(Options options)
+    {
+        try
+        {
+            using var session = new GameSession(options);
+            using var window = QuillowWindow.Open();
+            using var audio = AudioDevice.Open();
+            Audio.Device = audio;
+            session.Start();
+            window.Run();
+            GameLoop.Quit();
+            return 0;
+        }
+        catch (StartupException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Quillow.Desktop;
+
+/// <summary>Turns sprites into pixels.</summary>
+sealed class Pictures : IBitmapReader
+{
+    const int MostBitmapSide = 4096;
+
+    readonly Dictionary<Sprite, SKPicture> drawings = [];
+
+    public Vector2? SizeOf(byte[] bytes)
+    {
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        if (codec is not { Info: { Width: <= MostBitmapSide, Height: <= MostBitmapSide } info }) return null;
+        using var bitmap = new SKBitmap(info);
+        return codec.GetPixels(info, bitmap.GetPixels()) == SKCodecResult.Success ? new(info.Width, info.Height) : null;
+    }
+
+    /// <summary>The sprite at a size in pixels, inside a clear margin.</summary>
+    public Raster Rasterise(Sprite sprite, int width, int height, int margin) => Raster.Paint(width + (2 * margin), height + (2 * margin), canvas =>
+    {
+        var target = SKRect.Create(margin, margin, width, height);
+        canvas.ClipRect(target);
+        if (sprite.Bitmap is { } bytes)
+        {
+            using var image = SKImage.FromEncodedData(bytes);
+            canvas.DrawImage(image, target, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            return;
+        }
+
+        var drawing = DrawingOf(sprite);
+        canvas.Translate(margin, margin);
+        canvas.Scale(width / drawing.CullRect.Width, height / drawing.CullRect.Height);
+        canvas.DrawPicture(drawing);
+    });
+
+    // Only the recorded picture is kept: the parsed document behind it is many times its size.
+    SKPicture DrawingOf(Sprite sprite)
+    {
+        if (drawings.TryGetValue(sprite, out var drawing)) return drawing;
+        using var svg = new SKSvg();
+        var parsed = svg.FromSvg(sprite.Svg!) ?? throw new FormatException($"'{sprite}' is not a drawing.");
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(parsed.CullRect).DrawPicture(parsed);
+        return drawings[sprite] = recorder.EndRecording();
+    }
+}

@@ -1,0 +1,54 @@
+using SkiaSharp;
+
+namespace Quillow.Desktop;
+
+/// <summary>The game's typeface. Characters are drawn from their curves, so outlines are round at any size.</summary>
+sealed class Typeface : IFontMetrics
+{
+    const float DesignSize = 256, OutlineWidth = 0.17f;
+
+    readonly SKFont[] fonts = [.. Enum.GetNames<FontWeight>().Select(Load)];
+    readonly Dictionary<(char, FontWeight), float> advances = [];
+
+    public static Typeface Shared => field ??= new();
+
+    public float Advance(char character, FontWeight weight)
+    {
+        if (!advances.TryGetValue((character, weight), out float advance))
+            advances[(character, weight)] = advance = fonts[(int)weight].MeasureText(character.ToString()) / DesignSize;
+        return advance;
+    }
+
+    /// <summary>A white character inside a clear margin, and the raster's bounds around the pen in ems.</summary>
+    public (Raster Raster, Rect Bounds) Rasterise(char character, FontWeight weight, bool outlined, int em)
+    {
+        var font = fonts[(int)weight];
+        using var path = font.GetGlyphPath(font.GetGlyph(character)) ?? new SKPath();
+        float scale = em / DesignSize, reach = 1 + (outlined ? OutlineWidth * em / 2 : 0);
+        var tight = path.Bounds;
+        int left = (int)MathF.Floor((tight.Left * scale) - reach), right = (int)MathF.Ceiling((tight.Right * scale) + reach);
+        int top = (int)MathF.Floor((tight.Top * scale) - reach), bottom = (int)MathF.Ceiling((tight.Bottom * scale) + reach);
+        var raster = Raster.Paint(right - left, bottom - top, canvas =>
+        {
+            using var paint = new SKPaint
+            {
+                Color = SKColors.White,
+                IsAntialias = true,
+                Style = outlined ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill,
+                StrokeWidth = OutlineWidth * DesignSize,
+                StrokeJoin = SKStrokeJoin.Round,
+            };
+            canvas.Translate(-left, -top);
+            canvas.Scale(scale);
+            canvas.DrawPath(path, paint);
+        });
+        return (raster, new(new Vector2(left, -bottom) / em, new Vector2(right, -top) / em));
+    }
+
+    static SKFont Load(string weight) => new(SKTypeface.FromFile(Path.Join(AppContext.BaseDirectory, "fonts", $"OpenSans-{weight}.ttf")), DesignSize)
+    {
+        Hinting = SKFontHinting.None,
+        LinearMetrics = true,
+        Subpixel = true,
+    };
+}

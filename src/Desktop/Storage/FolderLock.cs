@@ -1,0 +1,29 @@
+namespace Quillow.Desktop;
+
+/// <summary>Keeps a second copy of the program off a data folder. The system lets go of it however the process ends.</summary>
+sealed class FolderLock : IDisposable
+{
+    // "In use" on Linux, macOS and Windows.
+    static readonly int[] InUse = [11, 35, unchecked((int)0x80070020)];
+
+    readonly FileStream? file;
+
+    public FolderLock(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            file = new(Path.Join(folder, "quillow.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException exception) when (InUse.Contains(exception.HResult))
+        {
+            throw new StartupException($"Block Quillow is already running on {folder}.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // No copy can write to such a folder, so there is nothing to guard. The store tells the player.
+        }
+    }
+
+    public void Dispose() => file?.Dispose();
+}

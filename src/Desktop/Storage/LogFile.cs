@@ -1,0 +1,54 @@
+namespace Quillow.Desktop;
+
+/// <summary>Writes the engine's log to quillow.log. A full file becomes quillow.old.log, so the two stay bounded.</summary>
+sealed class LogFile : IDisposable
+{
+    const int MostBytes = 512 * 1024, LongestEntry = 16 * 1024;
+
+    readonly Lock gate = new();
+    readonly string path;
+    StreamWriter? writer;
+
+    public LogFile(string folder)
+    {
+        path = Path.Join(folder, "quillow.log");
+        Log.Written += Write;
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Write;
+        Attempt(Close);
+    }
+
+    void Write(LogLevel level, string message) => Attempt(() =>
+    {
+        if (writer?.BaseStream.Position > MostBytes)
+        {
+            Close();
+            File.Move(path, Path.ChangeExtension(path, "old.log"), overwrite: true);
+        }
+
+        writer ??= new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)) { AutoFlush = true };
+        string line = message[..Math.Min(message.Length, LongestEntry)].ReplaceLineEndings(" |");
+        writer.WriteLine($"{Clock.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{level.ToString().ToLowerInvariant()}] {line}");
+    });
+
+    void Close()
+    {
+        using var closing = writer;
+        writer = null;
+    }
+
+    void Attempt(Action write)
+    {
+        try
+        {
+            lock (gate) write();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // There is nowhere left to report this, and play goes on without a log.
+        }
+    }
+}
