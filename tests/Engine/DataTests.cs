@@ -1,0 +1,73 @@
+namespace Quillow.Tests;
+
+public class DataTests
+{
+    sealed class Save
+    {
+        public int level = 3;
+        public Key key;
+        public List<int> cells = [7];
+
+        public int Twice => level * 2;
+    }
+
+    [Theory]
+    [InlineData("""{"key":2,"cells":[1,2]}""", """{"level":3,"key":2,"cells":[1,2]}""")]
+    [InlineData("""{"Level":9,"cells":null,"other":1}""", """{"level":3,"key":0,"cells":[7]}""")]
+    [InlineData("""{"level":"nine"}""", "null")]
+    [InlineData("""{"level":4,"ce""", "null")]
+    public void Records_go_by_field_and_keep_their_defaults(string text, string again) => Assert.Equal(again, Json.Write(Json.Read<Save>(text)));
+
+    [Theory]
+    [InlineData("/files/a.txt", true)]
+    [InlineData("files/../a.txt", true)]
+    [InlineData("../a.txt", false)]
+    [InlineData("..\\data-next-door\\a.txt", false)]
+    [InlineData("", false)]
+    public void No_path_leaves_its_root(string name, bool allowed)
+    {
+        using var scenario = new Scenario();
+        var root = new FileRoot(scenario.DataDir);
+        Assert.Equal(allowed, root.WriteText(name, "text"));
+        Assert.Equal(allowed ? "text" : null, root.ReadText(name));
+    }
+
+    [Fact]
+    public void The_store_keeps_values_and_their_types_over_a_relaunch()
+    {
+        using var scenario = new Scenario { Boot = Boot.EngineOnly, Stored = { ["gone"] = 1 } };
+        float drawn = 0;
+        scenario.Launch(game =>
+        {
+            game.Step();
+            Prefs.DeleteKey("gone");
+            Prefs.SetInt("int", -4);
+            Prefs.SetFloat("float", drawn = Rng.Value);
+            Prefs.SetString("text'; --", "12");
+        });
+        scenario.Launch(_ =>
+        {
+            Assert.Equal((false, -4, drawn, "12"), (Prefs.HasKey("gone"), Prefs.GetInt("int"), Prefs.GetFloat("float"), Prefs.GetString("text'; --")));
+            Assert.Equal((5, "none"), (Prefs.GetInt("text'; --", 5), Prefs.GetString("int", "none")));
+        });
+    }
+
+    [Fact]
+    public void A_damaged_store_is_kept_and_a_new_one_begun()
+    {
+        const string Junk = "This is no database, but it may be all that the player has left.";
+        using var scenario = new Scenario { Boot = Boot.EngineOnly };
+        scenario.WriteData("prefs.db", Junk);
+        scenario.Launch(_ => Prefs.SetInt("level", 2));
+        scenario.Launch(_ => Assert.Equal((2, Junk), (Prefs.GetInt("level"), DataFiles.ReadText("prefs.db.damaged"))));
+    }
+
+    [Fact]
+    public void The_log_is_bounded_and_keeps_an_exception_on_one_line() => Scenario.Run(Boot.EngineOnly, game =>
+    {
+        for (int i = 0; i < 3000; i++) Log.Info(new string('x', 1000));
+        game.CatchLogged(() => Log.Guard(() => throw new InvalidOperationException("boom")));
+        Assert.InRange(Directory.GetFiles(game.Scenario.DataDir, "*.log").Sum(file => new FileInfo(file).Length), 1, 1_100_000);
+        Assert.Matches(@"\[exception\].*boom.* at Quillow", DataFiles.ReadText("quillow.log"));
+    });
+}
