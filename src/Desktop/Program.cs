@@ -28,6 +28,7 @@ static class Program
             using var audio = AudioDevice.Open();
             Audio.Device = audio;
             session.Start();
+            if (options.Dev) Scene.Keep(new Node("PointerLog", new PointerLog()));
             window.Run();
             GameLoop.Quit();
             return 0;

@@ -5,7 +5,7 @@ public class DataTests
     sealed class Save
     {
         public int level = 3;
-        public Key key;
+        public Key key = Key.A;
         public List<int> cells = [7];
 
         public int Twice => level * 2;

@@ -44,7 +44,7 @@ public class RoutineTests
         } },
         { "an exception ends one routine", "b@0 b@1 1", (game, trace) =>
         {
-            Owner().Run(Steps(() => ArgumentOutOfRangeException.ThrowIfPositive(Time.Frame), Wait.Frame, Wait.Frame));
+            Owner().Run(Steps(() => ArgumentOutOfRangeException.ThrowIfGreaterThan(Time.Frame, 0), Wait.Frame, Wait.Frame));
             Owner().Run(Steps(trace.At("b"), Wait.Frame));
             trace.Add($"{game.CatchLogged(GameLoop.Step).Count}");
             game.Step(2);

@@ -1,0 +1,19 @@
+#!/usr/bin/env bash
+# Builds everything, then runs the tests and the short form of each playtest.
+set -euo pipefail
+cd "$(dirname "$0")"
+
+# The window's tests need an X server, a way to drive it, and OpenGL in software.
+packages=(xvfb xdotool libgl1 libglx-mesa0 libgl1-mesa-dri libfontconfig1)
+if command -v dpkg >/dev/null && [ "$(dpkg-query -Wf '${db:Status-Status}\n' "${packages[@]}" 2>/dev/null | grep -cx installed)" != "${#packages[@]}" ]; then
+  as_root=(env DEBIAN_FRONTEND=noninteractive)
+  [ "$(id -u)" = 0 ] || as_root=(sudo "${as_root[@]}")
+  "${as_root[@]}" apt-get update -qq
+  "${as_root[@]}" apt-get install -y -qq "${packages[@]}" >/dev/null
+fi
+
+dotnet build -c Release --verbosity quiet --disable-build-servers
+dotnet test tests/Tests.csproj -c Release --no-build
+
+playtest=artifacts/bin/Playtest/release/Quillow.Playtest
+"$playtest" shots artifacts/shots --short

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace Quillow.Tests;
+
+/// <summary>The real program, in its real window.</summary>
+public sealed class ProgramTests : IDisposable
+{
+    readonly VirtualDisplay display = new();
+    readonly Scenario machine = new() { Boot = Boot.EngineOnly };
+
+    string LogText => new FileRoot(machine.DataDir).ReadText("quillow.log") ?? "";
+
+    [Fact]
+    public void The_window_sees_every_click_where_it_landed()
+    {
+        using var run = new DesktopRun(display, Command("--dev"));
+        string window = run.Window;
+
+        run.Xdotool($"mousemove --window {window} 5 459 click --repeat 10 --delay 0 1");
+        Assert.All(Releases(run, 10), at => AssertNear(new(11, 960), at));
+
+        run.Xdotool("mousedown 1 sleep 0.1 mousemove_relative -- -300 0 sleep 0.1 mouseup 1");
+        AssertNear(new(-616, 960), Releases(run, 11)[^1]);
+
+        // The screen is now 270 by 480, in the middle of a wider window.
+        run.Xdotool($"windowsize --sync {window} 800 480 sleep 0.5 mousemove --window {window} 270 120 click 1");
+        AssertNear(new(22, 1438), Releases(run, 12)[^1]);
+        Assert.DoesNotContain("[exception]", LogText);
+    }
+
+    [Fact]
+    public void A_second_copy_leaves_and_the_first_plays_on_without_a_sound_device()
+    {
+        var silent = Command();
+        silent.Environment["ALSOFT_DRIVERS"] = "none-such";
+        using var first = new DesktopRun(display, silent);
+        first.WaitUntil(() => first.Output.Exists(line => line.Contains("the game will be silent")), "the notice");
+
+        var (exitCode, output) = Processes.Run(Command());
+        Assert.Equal((1, $"Block Quillow is already running on {machine.DataDir}.\n"), (exitCode, output));
+        Assert.False(first.Process.HasExited);
+    }
+
+    [Theory]
+    [InlineData("--dev", "needs a display")]
+    [InlineData("--nonsense", "'--nonsense'")]
+    [InlineData("--ads=some", "'some'")]
+    public void Without_a_display_or_with_a_bad_option_it_says_so(string option, string message)
+    {
+        var command = Command(option);
+        command.Environment.Remove("DISPLAY");
+        var (exitCode, output) = Processes.Run(command);
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains(message, output);
+        Assert.DoesNotContain("Exception", output);
+    }
+
+    [Fact]
+    public void A_read_only_folder_gets_one_message_and_loses_nothing()
+    {
+        machine.Launch(_ => Prefs.SetInt("kept", 7));
+        Processes.Run(new("chmod", ["-R", "a-w", machine.DataDir]));
+
+        // The superuser would write there regardless, unless that right is taken away.
+        var command = Environment.IsPrivilegedProcess
+            ? display.Command("setpriv", "--bounding-set=-dac_override", DesktopRun.Program, "--data-dir", machine.DataDir)
+            : Command();
+        using (var run = new DesktopRun(display, command))
+        {
+            run.WaitUntil(() => run.Output.Exists(line => line.StartsWith("Progress cannot be saved")), "the notice");
+            run.Xdotool($"mousemove --window {run.Window} 5 5 sleep 1");
+            Assert.False(run.Process.HasExited);
+            Assert.Single(run.Output, line => line.Contains("cannot be saved"));
+        }
+
+        Processes.Run(new("chmod", ["-R", "u+w", machine.DataDir]));
+        machine.Launch(_ => Assert.Equal(7, Prefs.GetInt("kept")));
+    }
+
+    public void Dispose()
+    {
+        display.Dispose();
+        machine.Dispose();
+    }
+
+    static void AssertNear(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 5, $"{actual} is not {expected}");
+
+    ProcessStartInfo Command(params string[] options) => display.Command(DesktopRun.Program, ["--data-dir", machine.DataDir, .. options]);
+
+    List<Vector2> Releases(DesktopRun run, int count)
+    {
+        List<Vector2> Read() =>
+            [.. Regex.Matches(LogText, @"pointer up at (\S+) (\S+)").Select(m => new Vector2(float.Parse(m.Groups[1].Value), float.Parse(m.Groups[2].Value)))];
+        run.WaitUntil(() => Read().Count >= count, $"{count} releases");
+        Assert.Equal(count, Read().Count);
+        return Read();
+    }
+}
