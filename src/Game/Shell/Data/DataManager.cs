@@ -1,0 +1,71 @@
+using AllGame;
+using Ostrel;
+
+namespace Quillow.Game.Shell;
+
+/// <summary>The catalogues, progress and settings that several modes share.</summary>
+public sealed partial class DataManager : CountingSingleton<DataManager>
+{
+    public const int LEVEL_EXP_REQUIRE = 50;
+    public const int ITEM_REFRESH_PRICE = 200, ITEM_HINT_PRICE = 150, ITEM_DESTROY_PRICE = 150, ITEM_ADDTIME_PRICE = 200;
+
+    public readonly ThemeData themeData = ThemeCatalogue.Create();
+    public readonly ShopItemData shopItemData = ShopCatalogue.Create();
+    public readonly ResDataConfig resDataConfig;
+    public readonly Sprite[] bgSprites = Sprite.LoadAll(ThemeCatalogue.BackgroundFolder);
+
+    /// <summary>The stars that light the three big stars of a pair-matching board.</summary>
+    public readonly int[] starRequire = [40, 90, 150];
+    public readonly Color completedColor = Color.Hex(0x4FDB6A), uncompletedColor = Color.Hex(0xFFCB2B);
+
+    public DataManager() => resDataConfig = ResDataConfig.Create(themeData);
+
+    public static event Action? OnLevelUp, OnAddStar, OnAddGold, OnAddExp;
+
+    /// <summary>The gold in the wallet.</summary>
+    public static int Gold => GameRes.getRes(DataTypeResource.Gold);
+
+    public void Initialize()
+    {
+        UnlockBlockTheme(0);
+        UnlockBackgroundTheme(0);
+    }
+
+    public Sprite GetBgSpriteTheme(int id) => bgSprites[id];
+
+    public Sprite GetBgSpriteTheme() => GetBgSpriteTheme(CurrentBlockBackgroundThemeId);
+
+    public void AddExp(int amount)
+    {
+        GameData.PlayerCurrentExp += amount;
+        if (GameData.PlayerCurrentExp >= LEVEL_EXP_REQUIRE) LevelUp();
+        OnAddExp?.Invoke();
+    }
+
+    public void LevelUp()
+    {
+        while (GameData.PlayerCurrentExp >= LEVEL_EXP_REQUIRE)
+        {
+            GameData.PlayerLevel++;
+            GameData.PlayerCurrentExp -= LEVEL_EXP_REQUIRE;
+            QuestManager.Instance.UpdateTask(EQuestType.Level, 1);
+        }
+        OnLevelUp?.Invoke();
+    }
+
+    /// <summary>Announces that stars have arrived; the open menu keeps the count.</summary>
+    public void AddStar(int count) => OnAddStar?.Invoke();
+
+    public void AddGold(int amount, string source)
+    {
+        GameRes.AddRes(DataTypeResource.Gold, amount, source);
+        OnAddGold?.Invoke();
+    }
+
+    /// <summary>Grants a reward of any kind, and tells the gold counters when it was gold.</summary>
+    public void Receive(DataResource reward, string source)
+    {
+        GameRes.ReceiveRes(source, reward);
+        if (reward.type == DataTypeResource.Gold) OnAddGold?.Invoke();
+    }
+}

@@ -1,0 +1,47 @@
+using BlockPuzzle;
+
+namespace Quillow.Game.Shell;
+
+// Launching and leaving the two block modes, each of which is a tree of its own under the hub.
+public sealed partial class GameManager
+{
+    readonly Dictionary<string, Node> roots = [];
+
+    public void PlayBlockPuzzle()
+    {
+        Launch<Component>("BlockPuzzle");
+    }
+
+    public void PlayNuvro()
+    {
+        Launch<Component>("BlockPuzzleMissionMode");
+    }
+
+    public void BackToMain()
+    {
+        AudioController.Instance.StopAll();
+        OnFinishLoadingSDK();
+        ClearGameReferences();
+    }
+
+    public void ClearGameReferences()
+    {
+        foreach (var root in roots.Values) root.Destroy();
+        roots.Clear();
+    }
+
+    /// <summary>Builds a mode under the hub and hands its root to <paramref name="hold"/> before anything in it wakes.</summary>
+    T Launch<T>(string template, Action<T>? hold = null) where T : Component
+    {
+        PopupManager.Instance.ClosePopup();
+        MenuManager.Instance.CloseMenu();
+        AudioManager.Instance.StopSource(isBackground: true);
+        AudioController.Instance.StopAllMusic();
+
+        // An earlier copy goes first and at once, so that it cannot take the new one's static hooks with it.
+        roots.GetValueOrDefault(template)?.DestroyImmediate();
+        var root = roots[template] = Templates.Build(template) ?? throw new KeyNotFoundException($"No template '{template}'.");
+        hold?.Invoke(root.Require<T>());
+        return Node.Add(root).Require<T>();
+    }
+}

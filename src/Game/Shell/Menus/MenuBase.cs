@@ -1,0 +1,43 @@
+namespace Quillow.Game.Shell;
+
+/// <summary>A screen that the menu manager opens and closes.</summary>
+public interface IMenu
+{
+    void Open();
+    void Close();
+}
+
+/// <summary>What boards, popups and flying stars ask of the open menu without knowing its kind.</summary>
+public class MenuBase : Component, IMenu
+{
+    public EMenu menuType;
+
+    public virtual void Initialize() { }
+
+    public virtual void Close() { }
+
+    public virtual void Open() { }
+
+    public virtual EMenu GetMenuType() => menuType;
+
+    public virtual void AddStar(int count) { }
+
+    public virtual void AddStarOnFinish(int count) { }
+
+    public virtual int GetBigStarOnFinish() => 0;
+
+    public virtual int GetSmallStarOnFinish() => 0;
+
+    public virtual void ClearMapStar() { }
+
+    /// <summary>Shows the counts of items and stars anew.</summary>
+    public virtual void DisplayItem() { }
+
+    public virtual TimerBase? GetTimer() => null;
+
+    public virtual void SetPointValue(int value) { }
+
+    public virtual void ConvertTimeToStar(Action? onComplete) { }
+
+    public virtual void SetEnableButtonOnFinish(bool enabled) { }
+}

@@ -1,0 +1,62 @@
+using AllGame;
+
+namespace Quillow.Game.Shell;
+
+/// <summary>The themes that the game ships with. The cheapest cost about half an hour of play.</summary>
+public static class ThemeCatalogue
+{
+    /// <summary>How many block themes there are, and how many backgrounds.</summary>
+    public const int Count = 12;
+    public const string BackgroundFolder = "Backgrounds";
+
+    static readonly (BuyType Type, int Price) Free = (BuyType.None, 0), ByQuest = (BuyType.Mission, 0), ByAd = (BuyType.Ads, 1);
+
+    static readonly (BuyType Type, int Price)[] BlockPrices =
+    [
+        Free, Gold(450), ByQuest, Gold(600), ByAd, Gold(750), ByQuest, Gold(900), Gold(1100), ByQuest, Gold(1400), Gold(2000),
+    ];
+
+    static readonly (string Name, (BuyType Type, int Price) Cost)[] Backgrounds =
+    [
+        ("Twilight", Free), ("Meadow", Gold(400)), ("Ocean", Gold(500)), ("Sunset", ByQuest), ("Forest", ByAd),
+        ("Desert", Gold(650)), ("Winter", Gold(800)), ("Sweets", ByQuest), ("Space", Gold(1000)), ("City", Gold(1200)),
+        ("Volcano", ByQuest), ("Aurora", Gold(1600)),
+    ];
+
+    // A preview is the background itself: its lower square, where the scenery is, with round corners.
+    static readonly Variant Preview = new(
+        "preview",
+        ("viewBox=\"0 0 1080 1920\">", """
+            viewBox="0 0 216 216"><clipPath id="card"><rect width="216" height="216" rx="34"/></clipPath>
+            <g clip-path="url(#card)"><g transform="scale(.2) translate(0 -840)">
+            """),
+        ("</svg>", "</g></g></svg>"));
+
+    public static ThemeData Create() => new()
+    {
+        blockTheme =
+        [
+            .. BlockPrices.Select((cost, id) => Theme<ThemeData.BlockTheme>(id, BlockArt.ThemeNames[id], cost, BlockPreview(id))),
+        ],
+        backgroundTheme =
+        [
+            .. Backgrounds.Select((entry, id) =>
+                Theme<ThemeData.BackgroundTheme>(id, entry.Name, entry.Cost, Sprite.Load($"{BackgroundFolder}/{id}", Preview))),
+        ],
+        topicPeloraTheme = [Topic(ETopicImage.Animal, Free), Topic(ETopicImage.Food, Gold(400))],
+    };
+
+    static (BuyType, int) Gold(int price) => (BuyType.Trade, price);
+
+    static T Theme<T>(int id, string name, (BuyType Type, int Price) cost, Sprite icon) where T : ThemeData.Theme, new() =>
+        new() { id = id, name = name, buyType = cost.Type, price = cost.Price, icon = icon };
+
+    static ThemeData.TopicPeloraTheme Topic(ETopicImage topic, (BuyType, int) cost) => Theme<ThemeData.TopicPeloraTheme>(
+        (int)topic, topic.ToString(), cost, Collage.Square($"Topic {topic}", i => Sprite.Load($"Art/Theme/Theme_{topic}/Atlas/{i}")));
+
+    static Sprite BlockPreview(int id)
+    {
+        int[] colours = [4, 6, 1, 2];
+        return Collage.Square($"Blocks {id}", i => BlockArt.Block(id, colours[i]));
+    }
+}

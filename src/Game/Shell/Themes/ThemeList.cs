@@ -1,0 +1,74 @@
+using AllGame;
+
+namespace Quillow.Game.Shell;
+
+/// <summary>A panel of the theme chooser: the themes of one kind, the unlocked ones first.</summary>
+public sealed class ThemeList : Component
+{
+    public const float Width = (3 * BtnChooseTheme.Width) + (2 * Gap);
+
+    const float Gap = 20;
+
+    BtnChooseTheme[] buttons = [];
+
+    public static ThemeList Build(string name) => new ThemeList().On(name, new LayoutGroup { PerRow = 3, Spacing = new(Gap) });
+
+    public void Initialize(IEnumerable<ThemeData.Theme> themes) =>
+        buttons = [.. themes.Select(theme => Node.Add(BtnChooseTheme.Build(theme, ShowChoice)))];
+
+    public void SetUpThemeOnOpen()
+    {
+        foreach (var button in buttons.OrderBy(button => !button.Theme.IsUnlock())) button.Node.BringToFront();
+        ShowChoice();
+    }
+
+    void ShowChoice()
+    {
+        foreach (var button in buttons) button.Refresh();
+    }
+}
+
+/// <summary>One theme in the chooser, with a lock while it is locked and a tick while it is selected.</summary>
+public sealed class BtnChooseTheme(ThemeData.Theme theme, Action onChosen) : Component
+{
+    public const float Width = 260;
+
+    static readonly Color Shade = Color.Hex(0x77738F);
+
+    Image themeImage = null!, iconLock = null!, iconTick = null!;
+
+    public ThemeData.Theme Theme => theme;
+
+    public static BtnChooseTheme Build(ThemeData.Theme theme, Action onChosen)
+    {
+        var choice = new BtnChooseTheme(theme, onChosen);
+        Button.Of(
+            theme.name, choice.ChooseTheme,
+            Kit.Inset(0, 0).Stretched(),
+            Image.Of(theme.icon).Sized(200).At(0, 26).As(out choice.themeImage),
+            Kit.Text(theme.name, 36).At(0, -110),
+            Kit.Capsule(Palette.Ink.WithAlpha(0.8f), 100, 100).At(0, 26).With(Kit.Glyph("lock", 62)).As(out choice.iconLock),
+            Image.Of(Sprite.Load("Shell/highlight", Tone.Green.Variant)).Stretched().As(out choice.iconTick)
+                .With(Kit.Capsule(Tone.Green.Face, 72, 72).At(Anchor.TopRight, -26, -26).With(Kit.Glyph("check", 48))))
+            .Sized(Width, 296).With(choice);
+        return choice;
+    }
+
+    public void Refresh()
+    {
+        themeImage.Color = theme.IsUnlock() ? Color.White : Shade;
+        iconLock.SetActive(!theme.IsUnlock());
+        iconTick.SetActive(theme.IsSelected);
+    }
+
+    public void ChooseTheme()
+    {
+        if (!theme.IsUnlock())
+        {
+            Kit.Toast(theme.buyType == BuyType.Mission ? "Finish quests to win this one!" : "Get this one in the shop!");
+            return;
+        }
+        theme.Select();
+        onChosen();
+    }
+}
