@@ -13,14 +13,20 @@ public sealed class Camera : Component
     /// <summary>Half of the view's height, in world units.</summary>
     public float Size { get; set; } = Screen.LongSide / 2f / Sprite.PixelsPerUnit;
 
-    public static float UnitsPerPixel => Main is { } camera ? 2 * camera.Size / Screen.Height : 1 / Sprite.PixelsPerUnit;
+    /// <summary>The part of the screen, in fractions, that the view is fitted to and centred in.</summary>
+    public Rect Viewport { get; set; } = Rect.Unit;
+
+    public static float UnitsPerPixel =>
+        Main is { } camera ? 2 * camera.Size / (Screen.Height * camera.Viewport.Height) : 1 / Sprite.PixelsPerUnit;
 
     /// <summary>From logical pixels around the middle of the screen.</summary>
     internal static Matrix3x2 ViewToWorld => Matrix3x2.CreateScale(UnitsPerPixel) * Matrix3x2.CreateTranslation(Center);
 
     internal static Matrix3x2 WorldToView => Matrix3x2.CreateTranslation(-Center) * Matrix3x2.CreateScale(1 / UnitsPerPixel);
 
-    static Vector2 Center => Main?.Node.WorldPosition ?? Vector2.Zero;
+    static Vector2 Center => Main is { } camera
+        ? camera.Node.WorldPosition - ((camera.Viewport.Center - Anchor.Center) * Screen.Size * UnitsPerPixel)
+        : Vector2.Zero;
 
     public static Vector2 ScreenToWorld(Vector2 screen) => Vector2.Transform(screen - (Screen.Size / 2), ViewToWorld);
 

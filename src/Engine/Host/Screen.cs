@@ -13,4 +13,9 @@ public static class Screen
     public static int Height => Landscape ? ShortSide : LongSide;
     public static Vector2 Size => new(Width, Height);
     public static float Aspect => (float)Width / Height;
+
+    /// <summary>What notches and system bars take from each edge; nothing in a window.</summary>
+    public static Border Insets { get; set; }
+
+    public static Rect SafeArea => new(Insets.Left, Insets.Bottom, Width - Insets.Right, Height - Insets.Top);
 }

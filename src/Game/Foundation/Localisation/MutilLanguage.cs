@@ -1,0 +1,130 @@
+using System.Text.Json;
+
+namespace mygame.sdk;
+
+/// <summary>The texts of the language in use, by key.</summary>
+public sealed class MutilLanguage
+{
+    public const string langDefault = "default";
+
+    /// <summary>As a default text: leave the label as it is.</summary>
+    public const string KeepText = "9t3y";
+
+    const string ChoiceKey = "mem_set_lang";
+    const int ShortestResource = 10;
+
+    readonly Dictionary<string, string> dicStringCurr = [];
+    readonly string[] listCountryChangeFont = ["vi", "th", "ja", "ko"];
+
+    MutilLanguage() { }
+
+    public static MutilLanguage Instance { get; } = new();
+
+    public string languageCode4mutil { get; set; } = langDefault;
+
+    /// <summary>The components to render again when the language changes.</summary>
+    public List<TextMutil> listTxt { get; } = [];
+
+    /// <summary>Whether the loaded language needs the replacement font.</summary>
+    public bool isChangeFont { get; private set; }
+
+    /// <summary>Loads the chosen language, else the device's, over the default texts.</summary>
+    public void initRes()
+    {
+        Log.Info("mysdk: mutil lang initRes 0");
+        var code = Prefs.GetString(ChoiceKey, langDefault);
+        if (code == langDefault)
+            code = GameHelper.Instance.languageCode;
+        languageCode4mutil = string.IsNullOrEmpty(code) ? langDefault : code;
+
+        dicStringCurr.Clear();
+        Merge(Resource(langDefault));
+        var own = languageCode4mutil == langDefault ? "" : Resource(languageCode4mutil);
+        var found = own.Length >= ShortestResource;
+        isChangeFont = found && listCountryChangeFont.Contains(languageCode4mutil);
+        if (found)
+            Merge(own);
+        Log.Info("mysdk: mutil lang initRes 1");
+    }
+
+    /// <summary>Takes over a device language that became known late, unless the player has chosen one.</summary>
+    public void reInitRes()
+    {
+        Log.Info("mysdk: mutil lang reInitRes 0");
+        if (languageCode4mutil is not (langDefault or "en") || Prefs.GetString(ChoiceKey, "").Length > 0)
+            return;
+        languageCode4mutil = GameHelper.Instance.languageCode;
+        Log.Info("mysdk: mutil lang reInitRes languageCode4mutil=" + languageCode4mutil);
+        if (languageCode4mutil is null or langDefault)
+            return;
+
+        Log.Info("mysdk: mutil lang reInitRes 1");
+        var own = Resource(languageCode4mutil);
+        Log.Info("mysdk: mutil lang reInitRes 2");
+        if (own.Length <= ShortestResource)
+            return;
+        Log.Info("mysdk: mutil lang reInitRes lang=" + languageCode4mutil);
+        Merge(own);
+        RenderAll();
+    }
+
+    public void setLang(string lang)
+    {
+        Prefs.SetString(ChoiceKey, lang);
+        initRes();
+        RenderAll();
+    }
+
+    /// <summary>The text for a key, or the default text, which is capitalised but never formatted.</summary>
+    public static string getStringWithKey(
+        string key, StateCapText stateCap = StateCapText.None, FormatText stateFormat = FormatText.None,
+        object? obFormat = null, string defaulttxt = "")
+    {
+        if (!Instance.dicStringCurr.TryGetValue(key, out var text))
+            text = defaulttxt;
+        else if (stateFormat != FormatText.None)
+            text = string.Format(text, obFormat);
+        return Capitalise(text, stateCap);
+    }
+
+    public static string getStringWithKeyNormal(string key, string defaulttxt = "") =>
+        getStringWithKey(key, defaulttxt: defaulttxt);
+
+    /// <summary>Renders a label through its <see cref="TextMutil"/>; where that fails it shows the default text.</summary>
+    public static void setText(Label? textui, string defaulttxt = KeepText) =>
+        RenderOr(textui, defaulttxt, localised => localised.setText());
+
+    public static void setTextWithKey(Label? textui, string key, string defaulttxt = KeepText) =>
+        RenderOr(textui, defaulttxt, localised => localised.setText(key));
+
+    static void RenderOr(Label? label, string defaultText, Func<TextMutil, bool> render)
+    {
+        if (label is null || (label.Node.Get<TextMutil>() is { } localised && render(localised)))
+            return;
+        if (defaultText != KeepText)
+            label.Text = defaultText;
+    }
+
+    static string Capitalise(string text, StateCapText mode) => text.Length == 0 ? text : mode switch
+    {
+        StateCapText.FirstCap => char.ToUpper(text[0]) + text[1..],
+        StateCapText.FirstCapOnly => char.ToUpper(text[0]) + text[1..].ToLower(),
+        StateCapText.AllCap => text.ToUpper(),
+        StateCapText.AllLow => text.ToLower(),
+        _ => text,
+    };
+
+    static string Resource(string code) => Content.Text("Langs/" + code) ?? "";
+
+    void Merge(string json)
+    {
+        foreach (var (key, text) in JsonSerializer.Deserialize<Dictionary<string, string>>(json) ?? [])
+            dicStringCurr[key] = text;
+    }
+
+    void RenderAll()
+    {
+        foreach (var localised in listTxt)
+            localised.setText();
+    }
+}

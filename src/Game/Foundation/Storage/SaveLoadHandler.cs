@@ -1,0 +1,24 @@
+namespace Quillow.Game.Foundation;
+
+/// <summary>Records as JSON files among the built-in resources: the game reads them and the editors write them.</summary>
+public static class SaveLoadHandler
+{
+    /// <exception cref="IOException">The file could not be written; an editor must not take it for saved.</exception>
+    public static void SaveToJSON<T>(T toSave, string filename) => WriteFile(filename, Json.Write(toSave));
+
+    public static void SaveToJSON<T>(List<T> toSave, string filename) => WriteFile(filename, JsonHelper.ToJson(toSave.ToArray()));
+
+    public static T? ReadFromJSON<T>(string filename) => JsonHelper.ReadRecord<T>(Content.Text(GetPath(filename)));
+
+    public static List<T> ReadListFromJSON<T>(string filename) => [.. JsonHelper.FromJson<T>(Content.Text(GetPath(filename)))];
+
+    public static T? LoadJsonFromResources<T>(string filename) => Json.Read<T>(Content.Text(filename));
+
+    static string GetPath(string filename) => filename + ".json";
+
+    static void WriteFile(string filename, string text)
+    {
+        if (!(Content.Overrides ?? Content.Root).WriteText(GetPath(filename), text))
+            throw new IOException($"'{GetPath(filename)}' could not be written.");
+    }
+}
