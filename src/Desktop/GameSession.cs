@@ -1,3 +1,6 @@
+using Quillow.Desktop.StandIns;
+using Quillow.Game.Sdk;
+using Quillow.Game.Shell;
 using Quillow.Game.Ui;
 
 namespace Quillow.Desktop;
@@ -31,8 +34,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Provides the services and loads the first scene, which the next steps bring in.</summary>
     public void Start()
     {
+        PhoneServices.Install(Options);
         Templates.RegisterAll(typeof(Kit).Assembly);
-        Scene.Register(() => Canvas.Of("Empty", Kit.Backdrop()));
+        Scene.Register(StartupScene.Build, GameScene.Build);
         Scene.LoadAsync(0);
     }
 

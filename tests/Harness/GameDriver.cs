@@ -8,7 +8,7 @@ namespace Quillow.Harness;
 public sealed class ScenarioException(string message) : Exception(message);
 
 /// <summary>The player of a scenario: lets time pass, and acts through the pointer and the keys. Each mode extends it.</summary>
-public sealed partial class GameDriver
+public sealed partial class GameDriver : ILinkOpener
 {
     const float Patience = 15;
 
@@ -30,6 +30,9 @@ public sealed partial class GameDriver
 
     /// <summary>The names of the sounds that have started, oldest first.</summary>
     public List<string> Sounds { get; } = [];
+
+    /// <summary>The web pages that the game has asked for; no browser is started.</summary>
+    public List<string> OpenedLinks { get; } = [];
 
     /// <summary>Everything logged but exceptions.</summary>
     public List<string> LogLines
@@ -99,6 +102,8 @@ public sealed partial class GameDriver
 
     public ScenarioException Failure(string message) => new(
         $"{message}.\nButtons: {string.Join(", ", Buttons.Select(button => button.Node.Name))}\nTexts: {string.Join(" | ", Texts.Take(40))}");
+
+    void ILinkOpener.Open(Uri address) => OpenedLinks.Add(address.AbsoluteUri);
 
     internal void FailOnLoggedException()
     {

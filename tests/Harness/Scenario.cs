@@ -61,6 +61,7 @@ public sealed class Scenario : IDisposable
         using var shown = window ? QuillowWindow.Open(realTime: false) : null;
         var game = new GameDriver(this, shown);
         if (Boot != Boot.EngineOnly) session.Start();
+        Platform.Provide<ILinkOpener>(game);
         if (Boot == Boot.MainMenu) game.WaitForMainMenu();
         steps(game);
         GameLoop.Quit();

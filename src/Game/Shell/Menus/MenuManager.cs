@@ -53,5 +53,5 @@ public sealed class MenuManager : Singleton<MenuManager>
 
     public void ClearMapStar() => currentGameMenu?.ClearMapStar();
 
-    public void ShowAdAudio(Node anchor) { }
+    public void ShowAdAudio(Node anchor) => AdAudioHelper.show(UI_Canvas, anchor);
 }

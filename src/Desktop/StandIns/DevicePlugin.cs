@@ -1,0 +1,39 @@
+using mygame.sdk;
+
+namespace Quillow.Desktop.StandIns;
+
+/// <summary>Stands in for the device plugin: it knows the language and the time, and does nothing else.</summary>
+public sealed class DevicePlugin : IJavaObject
+{
+    static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
+    public static void AddTo(DesktopJavaBridge bridge)
+    {
+        var plugin = new DevicePlugin();
+        bridge.AddStaticMethods("mygame.plugin.util.GameUtil", plugin);
+        bridge.AddStaticMethods("mygame.plugin.util.TimeUtil", plugin);
+        bridge.AddClass("mygame.plugin.util.DeviceUtil", _ => plugin);
+    }
+
+    public object? Call(string method, params object?[] args) => method switch
+    {
+        "getTimeLocal" => Clock.UnixMilliseconds,
+        "getLanguageCode" => Language(),
+        "getCountryCode" => AnswerLater(nameof(GameHelper.HandleGetCountryCode), ""),
+        "getAdsIdentify" => AnswerLater(nameof(GameHelper.HandleGetAdsIdentify), Platform.Get<IDevice>().UniqueId),
+        _ => null,
+    };
+
+    public void Dispose() { }
+
+    static string AnswerLater(string handler, string text)
+    {
+        Java.SendMessage(nameof(GameHelper), handler, text);
+        return "";
+    }
+
+    // The program runs in the invariant culture, so the language is read from a locale such as "de_DE.UTF-8".
+    static string Language() =>
+        LocaleVariables.Select(Environment.GetEnvironmentVariable).FirstOrDefault(locale => !string.IsNullOrEmpty(locale))
+            ?.Split('_', '-', '.')[0] is { Length: 2 } code && code.All(char.IsAsciiLetter) ? code : "en";
+}
