@@ -12,7 +12,6 @@ public sealed partial class DataManager : CountingSingleton<DataManager>
     public readonly ThemeData themeData = ThemeCatalogue.Create();
     public readonly ShopItemData shopItemData = ShopCatalogue.Create();
     public readonly ResDataConfig resDataConfig;
-    public readonly Sprite[] bgSprites = Sprite.LoadAll(ThemeCatalogue.BackgroundFolder);
 
     /// <summary>The stars that light the three big stars of a pair-matching board.</summary>
     public readonly int[] starRequire = [40, 90, 150];
@@ -31,7 +30,7 @@ public sealed partial class DataManager : CountingSingleton<DataManager>
         UnlockBackgroundTheme(0);
     }
 
-    public Sprite GetBgSpriteTheme(int id) => bgSprites[id];
+    public Sprite GetBgSpriteTheme(int id) => ThemeCatalogue.Background(id);
 
     public Sprite GetBgSpriteTheme() => GetBgSpriteTheme(CurrentBlockBackgroundThemeId);
 

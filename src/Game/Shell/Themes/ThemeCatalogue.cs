@@ -7,7 +7,6 @@ public static class ThemeCatalogue
 {
     /// <summary>How many block themes there are, and how many backgrounds.</summary>
     public const int Count = 12;
-    public const string BackgroundFolder = "Backgrounds";
 
     static readonly (BuyType Type, int Price) Free = (BuyType.None, 0), ByQuest = (BuyType.Mission, 0), ByAd = (BuyType.Ads, 1);
 
@@ -41,10 +40,13 @@ public static class ThemeCatalogue
         backgroundTheme =
         [
             .. Backgrounds.Select((entry, id) =>
-                Theme<ThemeData.BackgroundTheme>(id, entry.Name, entry.Cost, Sprite.Load($"{BackgroundFolder}/{id}", Preview))),
+                Theme<ThemeData.BackgroundTheme>(id, entry.Name, entry.Cost, Background(id, Preview))),
         ],
         topicPeloraTheme = [Topic(ETopicImage.Animal, Free), Topic(ETopicImage.Food, Gold(400))],
     };
+
+    public static Sprite Background(int id, Variant? variant = null) =>
+        Sprite.Load(id == 0 ? "Ui/backdrop" : $"Backgrounds/{id}", variant);
 
     static (BuyType, int) Gold(int price) => (BuyType.Trade, price);
 

@@ -1,0 +1,94 @@
+using BlockPuzzle;
+using Ostrel;
+using Quillow.Game.Shell;
+
+namespace Quillow.Tests.Game.Shell;
+
+public class ShellTests
+{
+    [Theory]
+    [InlineData("5,12,7,", "12 7 5")]
+    [InlineData("", "")]
+    [InlineData("3,x,9", "3")]
+    [InlineData("1,2,3,4,5,6,7,8,9,10,11", "11 10 9 8 7 6 5 4 3 2")]
+    public void High_scores_are_read_best_first(string stored, string read) =>
+        Assert.Equal(read, string.Join(' ', GameManager.ParseString(stored)));
+
+    [Fact]
+    public void Numbers_are_grouped_with_full_stops() =>
+        Assert.Equal(["0", "999", "-1.500", "1.234.567"], new[] { 0, 999, -1500, 1234567 }.Select(GameManager.FormatNumberText));
+
+    [Theory]
+    [InlineData(0, true, true)]
+    [InlineData(1, false, false)]
+    [InlineData(2, true, false)]
+    [InlineData(3, false, true)]
+    [InlineData(7, true, true)]
+    public void Remote_configuration_picks_the_modes_on_offer(int offered, bool adventure, bool pairs)
+    {
+        using var scenario = new Scenario { Stored = { ["cfShowMode"] = offered } };
+        scenario.Launch(game =>
+            Assert.Equal((true, adventure, pairs), (game.CanClick("Block Puzzle"), game.CanClick("Adventure"), game.CanClick("Relax"))));
+    }
+
+    [Fact]
+    public void The_mode_strip_turns_by_arrow_and_by_wheel() => Scenario.Run(game =>
+    {
+        Assert.False(game.CanClick("Previous modes"));
+        game.Click("More modes");
+        game.Wait(0.5f);
+        Assert.True(game.CanClick("Maze") && !game.CanClick("Classic"));
+        game.Wheel(Screen.Size with { X = 540, Y = 540 }, -1);
+        game.Wait(0.8f);
+        Assert.True(game.CanClick("Wendo") && !game.CanClick("More modes"));
+    });
+
+    [Fact]
+    public void Experience_carries_over_several_levels() => Scenario.Run(game =>
+    {
+        var quest = game.DailyQuests[0] = new() { questType = EQuestType.Level, current = 1, require = 9 };
+        DataManager.Instance.AddExp(120);
+        Assert.Equal((3, 20, 3), (GameData.PlayerLevel, GameData.PlayerCurrentExp, quest.current));
+        Assert.Contains("4", game.Texts);
+    });
+
+    [Fact]
+    public void One_popup_is_open_at_a_time_and_an_unknown_one_leaves_the_board_in_view() => Scenario.Run(game =>
+    {
+        var popups = PopupManager.Instance;
+        popups.LoadPopup(EPopup.Shop);
+        popups.LoadPopup(EPopup.Theme);
+        Assert.Equal((EPopup.Theme, false), (Assert.Single(Scene.FindAll<PopupBase>()).popupName, popups.gamePlay.Active));
+        popups.LoadPopup(EPopup.BonusHint);
+        Assert.Empty(Scene.FindAll<PopupBase>());
+        Assert.True(popups.gamePlay.Active);
+    });
+
+    [Fact]
+    public void Music_is_not_restarted_and_is_remembered_while_it_is_off() => Scenario.Run(game =>
+    {
+        var audio = AudioController.Instance;
+        audio.PlayMusic("BGMusic6");
+        audio.EnableMusic(false);
+        audio.PlayMusic("PL_BGMusic");
+        audio.EnableSound(false);
+        audio.PlayExplode(2);
+        Assert.Equal(["BGMusic6"], game.Sounds);
+
+        audio.EnableMusic(true);
+        audio.ResumeMusic();
+        audio.EnableSound(true);
+        audio.PlayComboAudio(1);
+        audio.PlayExplode(0);
+        Assert.Equal(["BGMusic6", "PL_BGMusic", "Explode5"], game.Sounds);
+    });
+
+    [Fact]
+    public void A_count_stops_at_zero_and_a_new_one_can_finish_the_last() => Scenario.Run(game =>
+    {
+        int shown = -1, finished = 0;
+        GameManager.Instance.TweenInt(10, -5, 9, 0, false, value => shown = value, () => finished++);
+        GameManager.Instance.TweenInt(0, 1, 1, 0, killPrevious: true, null);
+        Assert.Equal((0, 1), (shown, finished));
+    });
+}

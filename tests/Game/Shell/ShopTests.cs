@@ -1,0 +1,73 @@
+using Ostrel;
+using Quillow.Game.Shell;
+
+namespace Quillow.Tests.Game.Shell;
+
+public class ShopTests
+{
+    static void WithGold(int gold, Action<GameDriver> steps)
+    {
+        using var scenario = new Scenario { Stored = { [ShellPlayer.GoldKey] = gold } };
+        scenario.Launch(steps);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_double_click_buys_one_item_and_too_little_gold_buys_none(bool mainShop) => WithGold(200, game =>
+    {
+        if (mainShop) game.OpenShopTab("Pairs");
+        else game.Click("Tile Shop");
+
+        game.Click("Buy Hint");
+        game.ClickAt(Pointer.Position);
+        Assert.Equal((3, 100), (GameData.ItemHint, DataManager.Gold));
+
+        game.Click("Buy Refresh");
+        Assert.True(game.Sees("Not enough gold"));
+        Assert.Equal((2, 100), (GameData.ItemRefresh, DataManager.Gold));
+
+        game.Click("Buy Destroy");
+        Assert.Equal((3, 0), (GameData.ItemDestroy, DataManager.Gold));
+        game.Wait(1.1f);
+        Assert.Equal(2, game.Texts.Count(text => text == "0"));
+    });
+
+    [Fact]
+    public void Themes_are_bought_watched_for_or_won_and_the_chooser_follows_the_shop() => WithGold(1000, game =>
+    {
+        game.OpenShopTab("Themes");
+        game.Click("Gem");
+        game.ClickAt(Pointer.Position);
+        Assert.Equal((1, 550), (DataManager.CurrentBlockThemeId, DataManager.Gold));
+
+        game.Click("Wood");
+        game.Click("Jelly");
+        Assert.Equal((1, 550), (DataManager.CurrentBlockThemeId, DataManager.Gold));
+
+        game.Click("Neon");
+        game.WaitUntil(() => DataManager.CurrentBlockThemeId == 4);
+        game.Click("close");
+
+        game.Click("Themes");
+        game.Click("Ocean");
+        game.Click("Blocks tab");
+        var choices = Scene.FindAll<BtnChooseTheme>();
+        Assert.Equal([0, 1, 4, 2, 3], choices.Take(5).Select(choice => choice.Theme.id));
+        Assert.Equal(4, choices.Single(choice => choice.Node.GetAll<Image>().Exists(image => image.Sprite?.Name == "check")).Theme.id);
+        game.Click("Gem");
+        Assert.Equal((1, 0), (DataManager.CurrentBlockThemeId, DataManager.CurrentBlockBackgroundThemeId));
+    });
+
+    [Fact]
+    public void A_picture_set_is_bought_then_equipped() => WithGold(400, game =>
+    {
+        game.Click("Tile Shop");
+        game.Click("Pictures tab");
+        game.Click("Food");
+        Assert.Equal((0, "Animal"), (DataManager.Gold, GameData.CurrentTopic));
+        game.Click("Food");
+        Assert.Equal(("Food", ETopicImage.Food), (GameData.CurrentTopic, MenuManager.Instance.currentTopic));
+        Assert.Single(game.Texts, "Selected");
+    });
+}

@@ -1,0 +1,59 @@
+using Quillow.Game.Shell;
+
+namespace Quillow.Playtest;
+
+static class ShellShots
+{
+    [Shots("shell")]
+    static void MenuShopAndQuests(GameDriver game)
+    {
+        DataManager.Instance.AddGold(1250, "shots");
+        DataManager.Instance.AddExp(180);
+        game.Finish(game.MainQuests[1]);
+        game.Finish(game.DailyQuests[0]);
+        QuestManager.Instance.UpdateTask(game.MainQuests[0].questType, 3);
+        Shot("menu");
+        for (int page = 2; page <= 3; page++) Click("More modes", $"menu-page-{page}");
+
+        Click("Tile Shop", "tile-shop-items");
+        Click("Pictures tab", "tile-shop-pictures");
+        game.Click("close");
+
+        Click("Shop", "shop-adventure");
+        Click("Pairs tab", "shop-pairs");
+        game.Click("Themes tab");
+        Click("Gem", "shop-blocks");
+        Click("Meadow", "shop-backgrounds");
+        game.Click("Winter");
+        game.Wait(0.2f);
+        game.Shot("shop-not-enough-gold");
+        game.Click("close");
+
+        Click("Themes", "themes-backgrounds");
+        Click("Blocks tab", "themes-blocks");
+        game.Click("close");
+
+        Click("Quests", "quests");
+        Click("Claim", "quest-reward");
+        game.Click("GET REWARD");
+        PopupManager.Instance.LoadPopup<PopupQuest>(EPopup.Quest)!.SetUpInfo(game.DailyQuests[0], 0);
+        Shot("daily-quest");
+        game.Click("close");
+
+        game.OpenQuestChest();
+        game.Wait(6);
+        game.Shot("chest");
+
+        void Click(string button, string picture)
+        {
+            game.Click(button);
+            Shot(picture);
+        }
+
+        void Shot(string picture)
+        {
+            game.Wait(1);
+            game.Shot(picture);
+        }
+    }
+}
