@@ -6,7 +6,8 @@ namespace ReruvAvuzire;
 /// <summary>Deep copies of plain records.</summary>
 public static class Clone<T>
 {
-    const BindingFlags OwnFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags OwnFields =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>Copies every field, private ones too, with all nested records, lists and arrays. Pictures are shared.</summary>
     public static T DeepClone(T obj) => (T)Copy(obj, new(ReferenceEqualityComparer.Instance))!;
@@ -31,7 +32,8 @@ public static class Clone<T>
         int[] index = new int[source.Rank];
         for (int flat = 0; flat < source.Length; flat++)
         {
-            for (int axis = 0, rest = flat; axis < source.Rank; axis++) (rest, index[axis]) = Math.DivRem(rest, source.GetLength(axis));
+            for (int axis = 0, rest = flat; axis < source.Rank; axis++)
+                (rest, index[axis]) = Math.DivRem(rest, source.GetLength(axis));
             copy.SetValue(Copy(source.GetValue(index), copies), index);
         }
         return copy;

@@ -25,7 +25,10 @@ public sealed partial class GameManager : CountingSingleton<GameManager>
 
     /// <summary>The best scores of a comma-separated list, the best first. Reading stops at what is not a number.</summary>
     public static List<int> ParseString(string scores) =>
-        [.. scores.Split(',').TakeWhile(piece => int.TryParse(piece, out _)).Select(int.Parse).OrderDescending().Take(HighScoreCount)];
+    [
+        .. scores.Split(',').TakeWhile(piece => int.TryParse(piece, out _))
+            .Select(int.Parse).OrderDescending().Take(HighScoreCount),
+    ];
 
     public float GetScreenResolution() => MathUtils.Round((float)Screen.Height / Screen.Width, 2);
 
@@ -70,11 +73,12 @@ public sealed partial class GameManager : CountingSingleton<GameManager>
         MenuManager.Instance.currentTopic = MenuManager.Instance.choseThemeTopic = GameData.StoredTopic;
         diffMode = GameData.StoredDiffMode;
         isItemsReady = true;
-        Subscribe(() => SDKManager.CBFinishloadDing += OnFinishLoadingSDK, () => SDKManager.CBFinishloadDing -= OnFinishLoadingSDK);
+        Subscribe(
+            () => SDKManager.CBFinishloadDing += OnFinishLoadingSDK, () => SDKManager.CBFinishloadDing -= OnFinishLoadingSDK);
     }
 
     protected override void OnUpdate()
     {
-        if (Keys.Cheat(Key.J)) AdsHelper.Instance.showFull("asdjaoi", GameRes.LevelCommon(), 0, 0, true, true, _ => { }, true, true);
+        if (Keys.Cheat(Key.J)) AdsHelper.Instance.showFull("asdjaoi", GameRes.LevelCommon(), 0, 0, true, true, _ => { });
     }
 }

@@ -28,7 +28,8 @@ public class ShellTests
     {
         using var scenario = new Scenario { Stored = { ["cfShowMode"] = offered } };
         scenario.Launch(game =>
-            Assert.Equal((true, adventure, pairs), (game.CanClick("Block Puzzle"), game.CanClick("Adventure"), game.CanClick("Relax"))));
+            Assert.Equal(
+                (true, adventure, pairs), (game.CanClick("Block Puzzle"), game.CanClick("Adventure"), game.CanClick("Relax"))));
     }
 
     [Fact]

@@ -54,7 +54,8 @@ public class ShopTests
         game.Click("Blocks tab");
         var choices = Scene.FindAll<BtnChooseTheme>();
         Assert.Equal([0, 1, 4, 2, 3], choices.Take(5).Select(choice => choice.Theme.id));
-        Assert.Equal(4, choices.Single(choice => choice.Node.GetAll<Image>().Exists(image => image.Sprite?.Name == "check")).Theme.id);
+        Assert.Equal(4, choices.Single(choice =>
+            choice.Node.GetAll<Image>().Exists(image => image.Sprite?.Name == "check")).Theme.id);
         game.Click("Gem");
         Assert.Equal((1, 0), (DataManager.CurrentBlockThemeId, DataManager.CurrentBlockBackgroundThemeId));
     });

@@ -17,13 +17,15 @@ public sealed partial class MenuMain
                 36,
                 BlockModeButton("Adventure", Tone.Orange, menu.PlayNuvro, Corner(6, (0, 1), (0, 0), (1, 0)), out menu.textLevel)
                     .As(out menu.btnNuvro),
-                BlockModeButton("Block Puzzle", Tone.Green, menu.PlayBlockPuzzle, Corner(1, (0, 1), (1, 1), (1, 0)), out menu.textBest),
+                BlockModeButton(
+                    "Block Puzzle", Tone.Green, menu.PlayBlockPuzzle, Corner(1, (0, 1), (1, 1), (1, 0)), out menu.textBest),
                 GameSlideArrow.Build(Gap, PairModeCards.Build()).As(out menu.gameSlideArrow).Node.As(out menu.listPeloraBtn))
                 .Named("Modes").At(0, -226),
             LayoutGroup.Row(
                 Gap,
                 PopupButton("Shop", EPopup.Shop),
-                PopupButton("Quests", EPopup.MainQuest).With(Kit.Badge("", Tone.Red, out menu.textClaimable).As(out menu.questBadge)),
+                PopupButton("Quests", EPopup.MainQuest)
+                    .With(Kit.Badge("", Tone.Red, out menu.textClaimable).As(out menu.questBadge)),
                 PopupButton("Themes", EPopup.Theme)).At(Anchor.Bottom, 0, 140),
             new Node("Audio ad").Sized(140).At(Anchor.TopRight, -90, -560).As(out menu.posAudio),
             menu.btnChangeAdsMode = Platform.Dev
@@ -38,7 +40,8 @@ public sealed partial class MenuMain
         Kit.Text("", 42, Palette.Cream).At(Anchor.Left, 252, -41).Set(label => label.Align = Anchor.Left).As(out subtitle));
 
     static Node Corner(int colour, params (int X, int Y)[] cells) => new(
-        "Emblem", [.. cells.Select(cell => Image.Of(BlockArt.Block(0, colour)).Sized(BlockSide).At(cell.X * BlockSide, cell.Y * BlockSide))]);
+        "Emblem", [.. cells.Select(cell => Image.Of(BlockArt.Block(0, colour)).Sized(BlockSide)
+            .At(cell.X * BlockSide, cell.Y * BlockSide))]);
 
     static Button PopupButton(string text, EPopup popup) =>
         Kit.Button(text, Tone.Indigo, () => PopupManager.Instance.LoadPopup(popup), ColumnWidth, 138)

@@ -38,7 +38,8 @@ public sealed class ItemView : Component
     public void Show(BuyItemData item)
     {
         (Node.Name, Buy.Node.Name) = ($"{item.name} offer", $"Buy {item.name}");
-        (icon.Sprite, title.Text, description.Text, amount.Text) = (item.icon, item.name, item.description, $"x{item.itemAmount}");
+        (icon.Sprite, title.Text, description.Text) = (item.icon, item.name, item.description);
+        amount.Text = $"x{item.itemAmount}";
         stock.Text = $"You have {StockOf(item.itemType)}";
         price.ShowPrice(item);
     }

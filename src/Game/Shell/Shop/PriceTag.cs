@@ -32,7 +32,9 @@ public sealed class PriceTag : Component
             case BuyType.Trade:
                 Show(GameManager.FormatNumberText(offer.price), offer.CanPay ? Tone.Green : Tone.Stone, offer.priceIcon);
                 break;
-            case BuyType.Ads: Show(offer.price == 1 ? "Free" : $"{offer.price} Free", Tone.Orange, Sprite.Load("Ui/Glyphs/video")); break;
+            case BuyType.Ads:
+                Show(offer.price == 1 ? "Free" : $"{offer.price} Free", Tone.Orange, Sprite.Load("Ui/Glyphs/video"));
+                break;
             case BuyType.Iap: Show(InappHelper.Instance.getPrice(offer.skuId), Tone.Green); break;
             case BuyType.Mission: Show("Quest", Tone.Pink, Sprite.Load("Icons/quest")); break;
             default: Show("", Tone.Stone); break;

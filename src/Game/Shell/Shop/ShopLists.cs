@@ -22,11 +22,13 @@ public abstract class ShopList<T>(Func<BuyButton<T>> uiItem) : Component where T
 /// <summary>A column of items.</summary>
 public sealed class BaseShopItem() : ShopList<BuyItemData>(BuyItemButton.Build)
 {
-    public static BaseShopItem Build() => new BaseShopItem().On("Items", new LayoutGroup { PerRow = 1, Spacing = new(ShopLayout.Gap) });
+    public static BaseShopItem Build() =>
+        new BaseShopItem().On("Items", new LayoutGroup { PerRow = 1, Spacing = new(ShopLayout.Gap) });
 }
 
 /// <summary>A grid of themes.</summary>
 public sealed class BaseShopTheme() : ShopList<ThemeData.Theme>(BuyThemeButton.Build)
 {
-    public static BaseShopTheme Build() => new BaseShopTheme().On("Themes", new LayoutGroup { PerRow = 3, Spacing = new(ShopLayout.Gap) });
+    public static BaseShopTheme Build() =>
+        new BaseShopTheme().On("Themes", new LayoutGroup { PerRow = 3, Spacing = new(ShopLayout.Gap) });
 }

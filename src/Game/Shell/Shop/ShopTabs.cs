@@ -50,7 +50,8 @@ public sealed class TabShopClassic : BaseTabShop
     readonly BaseShopTheme classicShopBackgroundTheme = BaseShopTheme.Build(), classicShopBlockTheme = BaseShopTheme.Build();
 
     public static TabShopClassic Build() => new TabShopClassic().Set(tab => tab.BuildPage(
-        ShopLayout.Heading("Blocks"), tab.classicShopBlockTheme, ShopLayout.Heading("Backgrounds"), tab.classicShopBackgroundTheme));
+        ShopLayout.Heading("Blocks"), tab.classicShopBlockTheme,
+        ShopLayout.Heading("Backgrounds"), tab.classicShopBackgroundTheme));
 
     protected override void Fill()
     {
@@ -66,7 +67,8 @@ public sealed class TabShopPelora : BaseTabShop
     readonly BaseShopTheme peloraShopTopicTheme = BaseShopTheme.Build();
 
     public static TabShopPelora Build() => new TabShopPelora().Set(tab => tab.BuildPage(
-        ShopLayout.Heading("Pair-matching items"), tab.peloraShopItem, ShopLayout.Heading("Picture sets"), tab.peloraShopTopicTheme));
+        ShopLayout.Heading("Pair-matching items"), tab.peloraShopItem,
+        ShopLayout.Heading("Picture sets"), tab.peloraShopTopicTheme));
 
     protected override void Fill()
     {

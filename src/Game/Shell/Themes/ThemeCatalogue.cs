@@ -54,7 +54,8 @@ public static class ThemeCatalogue
         new() { id = id, name = name, buyType = cost.Type, price = cost.Price, icon = icon };
 
     static ThemeData.TopicPeloraTheme Topic(ETopicImage topic, (BuyType, int) cost) => Theme<ThemeData.TopicPeloraTheme>(
-        (int)topic, topic.ToString(), cost, Collage.Square($"Topic {topic}", i => Sprite.Load($"Art/Theme/Theme_{topic}/Atlas/{i}")));
+        (int)topic, topic.ToString(), cost,
+        Collage.Square($"Topic {topic}", i => Sprite.Load($"Art/Theme/Theme_{topic}/Atlas/{i}")));
 
     static Sprite BlockPreview(int id)
     {

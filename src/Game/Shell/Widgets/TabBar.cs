@@ -12,7 +12,8 @@ public sealed class TabBar : Component
         float each = ((width + Gap) / titles.Length) - Gap;
         var bar = new TabBar
         {
-            tabs = [.. titles.Select((title, i) => Kit.Button(title, Tone.Indigo, () => open(i), each, 104).Named($"{title} tab"))],
+            tabs = [.. titles.Select((title, i) =>
+                Kit.Button(title, Tone.Indigo, () => open(i), each, 104).Named($"{title} tab"))],
         };
         LayoutGroup.Row(Gap, bar.tabs).Named("Tabs").With(bar);
         return bar;

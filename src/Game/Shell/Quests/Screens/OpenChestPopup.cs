@@ -12,7 +12,8 @@ public sealed class OpenChestPopup : Component
 
     static readonly Clip Opening = new Clip("AnimOpenChest", 1.8f)
         .Shown("Closed", 0, 1.3f).Shown("Opened", 1.3f)
-        .Rotation("Closed", (0, 0), (0.12f, 6), (0.26f, -6), (0.4f, 0), (0.6f, 0), (0.7f, 10), (0.82f, -10), (0.94f, 10), (1.06f, 0))
+        .Rotation(
+            "Closed", (0, 0), (0.12f, 6), (0.26f, -6), (0.4f, 0), (0.6f, 0), (0.7f, 10), (0.82f, -10), (0.94f, 10), (1.06f, 0))
         .Scale("Closed", (1, 1), (1.3f, 0.82f))
         .Scale("Opened", (1.3f, 0.8f), (1.7f, 1, Ease.OutBack));
 

@@ -25,7 +25,8 @@ public sealed class PopupQuest : DialogPopup
             QuestViews.Bar(640, Tone.Stone, out popup.textProgress).As(out popup.progressBar),
             Kit.Inset(320, 120, Kit.Icon("Icons/coin", 88).At(-76, 0), Kit.Text("", 60).At(52, 0).As(out popup.textGoldReward)),
             Kit.Button("Claim", Tone.Green, popup.ClaimReward).As(out popup.btnClaim),
-            Kit.Button("Claim", Tone.Stone, null).Named("Not yet").Set(button => (button.Interactable, button.DimsWhenOff) = (false, false))
+            Kit.Button("Claim", Tone.Stone, null).Named("Not yet")
+                .Set(button => (button.Interactable, button.DimsWhenOff) = (false, false))
                 .As(out popup.btnClaimDisabled));
         return popup;
     }
@@ -40,7 +41,8 @@ public sealed class PopupQuest : DialogPopup
     {
         (questData, questId) = (quest, id);
         iconQuest.Sprite = QuestViews.DailyIcon(quest);
-        (textDes.Text, textProgress.Text, textGoldReward.Text) = (quest.description, quest.ProgressText(), $"+{quest.goldReward}");
+        (textDes.Text, textProgress.Text) = (quest.description, quest.ProgressText());
+        textGoldReward.Text = $"+{quest.goldReward}";
         progressBar.Value = quest.Progress();
         var fill = progressBar.Fill!.Require<Image>();
         fill.Sprite = Sprite.Load("Ui/capsule");

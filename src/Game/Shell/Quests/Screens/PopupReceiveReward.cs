@@ -31,7 +31,12 @@ public sealed class PopupReceiveReward : Component
         _onHide = onHide;
         var reward = quest.reward!;
         (bg.Sprite, icon.Sprite) = (GameRes.getBg(reward.type), GameRes.getIcon(reward.type));
-        string kind = reward.type.type switch { RES_type.BLOCK_THEME => " blocks", RES_type.BACKGROUND_THEME => " background", _ => "" };
+        string kind = reward.type.type switch
+        {
+            RES_type.BLOCK_THEME => " blocks",
+            RES_type.BACKGROUND_THEME => " background",
+            _ => "",
+        };
         caption.Text = $"{QuestViews.Amount(reward)} {DataManager.Instance.resDataConfig.Find(reward.type)?.name}{kind}".Trim();
         confirm.Caption().SetText("Get_Reward", StateCapText.AllCap);
         Node.SetActive(true);

@@ -19,7 +19,8 @@ public sealed class QuestProgress : Component
             720, 124,
             Image.Of(sprite: null).Sized(92).At(Anchor.Left, 68, 0).As(out row.icon),
             Kit.Text("", 34).Sized(TextWidth, 44).At(54, 28).Set(label => label.Align = Anchor.Left).As(out row.textDes),
-            QuestViews.Bar(TextWidth, Tone.Green, out row.textProgress).At(54, -24).As(out row.progressBar)).Named("Daily quest").With(row);
+            QuestViews.Bar(TextWidth, Tone.Green, out row.textProgress).At(54, -24).As(out row.progressBar))
+            .Named("Daily quest").With(row);
         return row;
     }
 
@@ -46,7 +47,8 @@ public sealed class QuestProgress : Component
     }
 
     public void ProgressBarFillAnimation() => DataManager.Instance.TweenFloat(
-        0, questData.Progress(), 0.8f, 0, false, value => progressBar.Value = value, () => textProgress.TweenAlpha(1, 0.4f), owner: this);
+        0, questData.Progress(), 0.8f, 0, false, value => progressBar.Value = value,
+        () => textProgress.TweenAlpha(1, 0.4f), owner: this);
 
     public void OnClose()
     {
