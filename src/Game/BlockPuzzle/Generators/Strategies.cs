@@ -1,0 +1,111 @@
+using static BlockPuzzle.Pick;
+
+namespace BlockPuzzle;
+
+/// <summary>Strategy 1: the stages follow the record, and the last begins just short of it.</summary>
+public sealed class SpawnOptimizedShape1(int gridSizeX, int gridSizeY) : StagedSpawnShape(gridSizeX, gridSizeY)
+{
+    const int Stage1Cap = 1000;
+    int _stage2Cap, _stage3Cap;
+
+    public override void InitializeSpawnStrategy()
+    {
+        int record = Math.Max(BPDataManager.BlockPuzzHighScore, 2000);
+        _stage2Cap = Math.Min(record / 2, 3000);
+        _stage3Cap = record - 500;
+    }
+
+    public override Pick[] Mix(int score, float roll)
+    {
+        if (score < Stage1Cap)
+            return [Fresh, Fresh, Fresh];
+        if (score < _stage2Cap)
+            return [Best, Awkward, roll < 0.66f ? Harsh : Awkward];
+        if (score < _stage3Cap)
+            return [Awkward, roll < 0.66f ? Awkward : Harsh, Harsh];
+        return [Awkward, Awkward, Harsh];
+    }
+}
+
+/// <summary>Strategy 2: fixed early stages, and one that ends halfway to the record.</summary>
+public sealed class SpawnOptimizedShape2(int gridSizeX, int gridSizeY) : StagedSpawnShape(gridSizeX, gridSizeY)
+{
+    const int Stage1Cap = 1800;
+    const int Stage2Cap = 2300;
+    const int InitialHighScore = 3000;
+    int _stage3Cap;
+
+    public override void InitializeSpawnStrategy() =>
+        _stage3Cap = (Math.Max(BPDataManager.BlockPuzzHighScore, InitialHighScore) + Stage2Cap) / 2;
+
+    public override Pick[] Mix(int score, float roll)
+    {
+        if (score > 7000)
+            return roll < 0.1f ? [Best, Awkward, Awkward] : [Awkward, roll < 0.6f ? Awkward : Harsh, Harsh];
+        if (score > _stage3Cap)
+        {
+            return roll switch
+            {
+                < 0.1f => [Best, Awkward, Awkward],
+                < 0.2f => [Best, Awkward, Harsh],
+                < 0.5f => [Awkward, Awkward, Harsh],
+                _ => [Awkward, Harsh, Harsh],
+            };
+        }
+        if (score > Stage2Cap)
+            return roll < 0.2f ? [Best, Best, Awkward] : [roll < 0.5f ? Best : Awkward, Awkward, Harsh];
+        if (score > Stage1Cap)
+            return [Best, roll < 0.66f ? Awkward : Best, Harsh];
+        return [Fresh, Fresh, Fresh];
+    }
+}
+
+/// <summary>Strategy 3: rests of one length alternate with ever longer spells of pressure.</summary>
+public sealed class SpawnOptimizedShape3(int gridSizeX, int gridSizeY) : StagedSpawnShape(gridSizeX, gridSizeY)
+{
+    const int RestPace = 1500;
+    const int IncreaseLimitPacePerIteration = 1000;
+    const int Cycles = 4;
+
+    public int GetCurrentIteration(int score) => 1 + Enumerable.Range(1, Cycles).Count(cycle => CycleEnd(cycle) <= score);
+
+    public override Pick[] Mix(int score, float roll)
+    {
+        if (score <= CycleEnd(GetCurrentIteration(score) - 1) + RestPace)
+            return score <= 7000 ? [Fresh, Fresh, Fresh] : [Best, Awkward, Awkward];
+        if (score < 7000)
+            return [roll < 0.5f ? Best : Awkward, Awkward, Harsh];
+        return roll < 0.1f ? [Best, Awkward, Harsh] : [Awkward, roll < 0.2f ? Awkward : Harsh, Harsh];
+    }
+
+    static int CycleEnd(int cycle) => cycle * RestPace + cycle * (cycle + 1) / 2 * IncreaseLimitPacePerIteration;
+}
+
+/// <summary>Strategy 4: the more games the player has behind them, the longer the friendly stage lasts.</summary>
+public sealed class SpawnOptimizedShape4(int gridSizeX, int gridSizeY) : StagedSpawnShape(gridSizeX, gridSizeY)
+{
+    int _softStageCap, _hardStageCap;
+
+    public override void InitializeSpawnStrategy()
+    {
+        int games = BPDataManager.TotalMatchPlayed;
+        int extra = (games - 30) / 10 * 3000;
+        (_softStageCap, _hardStageCap) = games switch
+        {
+            < 3 => (700, 1500),
+            < 10 => (2000, 5000),
+            < 20 => (5000, 7000),
+            < 30 => (7000, 9000),
+            _ => (7000 + extra, 9000 + extra),
+        };
+    }
+
+    public override Pick[] Mix(int score, float roll)
+    {
+        if (score < _softStageCap)
+            return [Fresh, Fresh, Fresh];
+        if (score < _hardStageCap)
+            return [roll < 0.66f ? Best : Awkward, Awkward, Harsh];
+        return [Awkward, roll < 0.44f ? Harsh : Awkward, Harsh];
+    }
+}

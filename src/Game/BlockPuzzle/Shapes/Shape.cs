@@ -1,0 +1,168 @@
+namespace BlockPuzzle;
+
+/// <summary>A waiting piece: it floats above the pointer while dragged, then lands on the board or returns to its slot.</summary>
+public sealed class Shape : PointerTarget
+{
+    /// <summary>The logical pixels that the pointer must travel before a preview shows, so that a plain click never places a piece.</summary>
+    const float DragThreshold = 16;
+
+    Block[] listBlock = [];
+    ShapeSpawner shapeSpawner = null!;
+    GridSquare? gridSquareOnHover;
+    Vector2? pressedAt;
+    bool isHeld;
+
+    public ShapeDataSO ShapeDataSO { get; private init; } = null!;
+    public int spriteId { get; private set; }
+
+    /// <summary>It fits somewhere on the board.</summary>
+    public bool isActive { get; private set; }
+
+    /// <summary>Which of its blocks holds a gift, or -1.</summary>
+    public int idGift { get; private set; } = -1;
+
+    /// <summary>From the pointer to the middle of the box's top left cell while the piece is held.</summary>
+    public Vector2 ProbeOffset => Grid.CellOffset(0, 0, ShapeDataSO.columns, ShapeDataSO.rows) + new Vector2(0, Lift);
+
+    float Lift => Const.Offset_Y + (ShapeDataSO.rows < 5 ? 0 : 1);
+    BPController Controller => shapeSpawner.BPController;
+    bool IsPlaying => Controller.GameState == EGameState.Playing;
+
+    public static string NameOf(int shapeId) => $"Shape {shapeId}";
+
+    public static Shape Build(int shapeId)
+    {
+        var data = ShapesSO.listShape[shapeId];
+        var shape = new Shape
+        {
+            ShapeDataSO = data,
+            listBlock = [.. data.cells.Select(cell => Block.Build(Grid.CellOffset(cell.X, cell.Y, data.columns, data.rows)))],
+        };
+        // However small the piece, its whole slot picks it up.
+        return shape.On(NameOf(shapeId), shape.listBlock).Sized(ShapeSpawner.SlotSide / Const.ORIGINAL_SHAPE_SCALE);
+    }
+
+    public void Initialize(ShapeSpawner spawner, bool fits, int colour)
+    {
+        (shapeSpawner, spriteId, Enabled) = (spawner, colour, false);
+        ReloadBlockSprite();
+        Node.Scaled(0).TweenScale(Const.ORIGINAL_SHAPE_SCALE, Const.DURATION_SCALE_ANIM).Eased(Ease.Linear)
+            .OnComplete(() => Enabled = isActive);
+        Dim(fits, 0);
+    }
+
+    public void GetGift()
+    {
+        idGift = Rng.Range(0, listBlock.Length);
+        listBlock[idGift].GetGiftIcon();
+    }
+
+    public void ReloadBlockSprite()
+    {
+        foreach (var block in listBlock) block.SetUpSprite(spriteId);
+    }
+
+    /// <summary>A piece that fits nowhere is dimmed and cannot be picked up.</summary>
+    public void SetActive(bool active, float fadeSeconds)
+    {
+        Enabled = active;
+        Dim(active, fadeSeconds);
+    }
+
+    /// <summary>Locks the piece while another one is on the move.</summary>
+    public void SetActiveColliderOnMove(bool moveDone) => Node.TakesPointer = moveDone;
+
+    public void ResetShape()
+    {
+        Node.KillTweens();
+        (Node.Position, Node.Layer, Node.TakesPointer) = (Vector2.Zero, null, true);
+        (isHeld, idGift, gridSquareOnHover) = (false, -1, null);
+        foreach (var block in listBlock) block.ResetBlock();
+        shapeSpawner.Pool.Despawn(this);
+    }
+
+    protected override void OnPointerDown()
+    {
+        if (!IsPlaying) return;
+        if (!BPDataManager.FirstTouch)
+        {
+            BPDataManager.FirstTouch = true;
+            AddTrackingStatic.HideCollapseBanner();
+            AddTrackingStatic.ShowBanner(Node.Name, AD_BANNER_POS.BOTTOM);
+        }
+        if (BPDataManager.InTutorial && !BPDataManager.IsTouchOnTut)
+        {
+            BPDataManager.IsTouchOnTut = true;
+            Controller.tutorial.SetActiveHand(false);
+        }
+        shapeSpawner.SetActiveOtherShapesCollider(this, moveDone: false);
+        AudioController.Instance.PlayOneShot("ClickBlock");
+        (isHeld, pressedAt, Node.Layer) = (true, Pointer.Position, Layers.Draging);
+        Node.KillTweens();
+        Node.Scaled(1).WorldPosition = Pointer.WorldPosition;
+        foreach (var block in listBlock) block.MoveUpOnPicking(Lift);
+    }
+
+    protected override void OnPointerDrag()
+    {
+        if (!isHeld || !IsPlaying) return;
+        Node.WorldPosition = Pointer.WorldPosition;
+        if (pressedAt is { } start && Vector2.Distance(start, Pointer.Position) < DragThreshold) return;
+        pressedAt = null;
+        Hover(Controller.grid.SquareAt(Node.WorldPosition + ProbeOffset));
+    }
+
+    protected override void OnPointerUp()
+    {
+        // A press that was ignored has lifted nothing, so its release must drop nothing.
+        if (!isHeld) return;
+        if (!IsPlaying) Hover(null);
+        (isHeld, Enabled, gridSquareOnHover) = (false, false, null);
+        var taken = Controller.grid.PlaceBlockOnGrid();
+        Run(taken.Length > 0 ? Land(taken) : Return());
+    }
+
+    void Hover(GridSquare? square)
+    {
+        if (square == gridSquareOnHover) return;
+        Controller.grid.EndHoverOnGrid();
+        gridSquareOnHover = square;
+        if (square is not null) Controller.grid.OnHoverOnGrid(square, ShapeDataSO, spriteId, idGift);
+    }
+
+    IEnumerator<Wait> Land(GridSquare[] taken)
+    {
+        shapeSpawner.RemoveShapeFromWaitingBox(this);
+        for (int i = 0; i < taken.Length; i++) listBlock[i].OnPlaceToTheGrid(taken[i], Const.DURATION_MOVE_ON_PLACE_INTO_GRID);
+        yield return Wait.Seconds(Const.DURATION_MOVE_ON_PLACE_INTO_GRID);
+
+        foreach (var square in taken)
+        {
+            square.OnOccupied(spriteId);
+            square.Settle();
+        }
+        AudioController.Instance.PlayOneShot("MoveSuccess");
+        shapeSpawner.SetActiveOtherShapesCollider(this, moveDone: true);
+        // Once it is back in the pool, the next deal may hand this very piece out again in another colour.
+        int colour = spriteId;
+        ResetShape();
+        Controller.AddScore(taken.Length);
+        Controller.grid.RemoveFullRowsAndColumns(colour);
+    }
+
+    IEnumerator<Wait> Return()
+    {
+        AudioController.Instance.PlayOneShot("BlockWrong");
+        foreach (var block in listBlock) block.MoveDownOnEndDragging(Const.DURATION_MOVE_ONCLICK);
+        Node.TweenScale(Const.ORIGINAL_SHAPE_SCALE, Const.DURATION_MOVE_ONCLICK).Eased(Ease.Linear);
+        yield return Wait.For(Node.TweenMove(Vector2.Zero, Const.DURATION_MOVE_ONCLICK).Eased(Ease.Linear));
+        shapeSpawner.SetActiveOtherShapesCollider(this, moveDone: true);
+        (Enabled, Node.Layer) = (isActive, null);
+    }
+
+    void Dim(bool active, float seconds)
+    {
+        isActive = active;
+        foreach (var block in listBlock) block.SetActive(active, seconds);
+    }
+}

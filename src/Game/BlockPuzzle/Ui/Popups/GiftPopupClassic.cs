@@ -1,0 +1,148 @@
+using ReruvAvuzire;
+
+namespace BlockPuzzle;
+
+/// <summary>Opens a cleared gift block: coins or an item, to be claimed for an ad.</summary>
+public sealed class GiftPopupClassic() : PopupBase(EPopup.Gift)
+{
+    Dialog dialog = null!;
+    Node giftParnet = null!, prize = null!;
+    Image coinIcon = null!, wallet = null!;
+    Label coinTxt = null!, goldTxt = null!;
+    Button clamBtn = null!, clamx2Btn = null!;
+    BuyItemData? baseItem;
+    int countCoin;
+
+    /// <summary>The gift is still to be claimed or declined.</summary>
+    bool isOpenOffer;
+
+    public static GiftPopupClassic Build()
+    {
+        var popup = new GiftPopupClassic();
+        popup.dialog = Kit.Dialog(
+            "Gift", null,
+            new Node(
+                "Prize",
+                Fx.Rays(560).At(0, 50),
+                Image.Of(sprite: null).Sized(340, 290).At(0, 70).As(out popup.coinIcon),
+                Kit.Title("", 96).At(0, -150).As(out popup.coinTxt)).Sized(700, 440).As(out popup.prize),
+            Kit.Button("Claim", "Ui/Glyphs/video", Tone.Green, popup.Claim, 520).As(out popup.clamx2Btn),
+            Kit.Button("No, thanks", Tone.Indigo, popup.Decline, 400, 108).As(out popup.clamBtn));
+        popup.dialog.Named("GiftPopupClassic").With(
+            popup,
+            Kit.Pill("Icons/coin", out popup.goldTxt).At(0, 590).As(out popup.wallet),
+            new Node("Gifts").As(out popup.giftParnet));
+        return popup;
+    }
+
+    /// <summary>Which of the five piles, from the smallest, stands for that many coins.</summary>
+    public static int PileOf(int coins) => Math.Clamp((coins - 101) / 50, 0, 4);
+
+    public override void Open()
+    {
+        base.Open();
+        Controller.countShowGift++;
+        Controller.Pause();
+        isOpenOffer = true;
+        baseItem = Rng.Range(0, 101) <= 30 ? Rng.Pick(DataManager.Instance.shopItemData.peloraShopItemData) : null;
+        countCoin = baseItem is null ? Rng.Range(100, 350) : 0;
+        coinIcon.Sprite = baseItem?.icon ?? Sprite.Load($"BlockPuzzle/Coins/{PileOf(countCoin)}");
+        coinTxt.Text = baseItem is null ? $"{countCoin}" : "x1";
+        goldTxt.Text = FunctionCommon.SetDot(GameRes.getRes(DataTypeResource.Gold));
+        Run(GiftEffects());
+    }
+
+    public override void Close()
+    {
+        isOpenOffer = false;
+        giftParnet.DestroyChildren();
+        base.Close();
+    }
+
+    IEnumerator<Wait> GiftEffects()
+    {
+        dialog.Panel.SetActive(false);
+        wallet.SetActive(false);
+        prize.Scale = clamBtn.Node.Scale = clamx2Btn.Node.Scale = Vector2.Zero;
+        dialog.Dim.Alpha = 0;
+        dialog.Dim.TweenAlpha(Palette.Dim.A, 0.7f).Delayed(0.3f);
+        foreach (var position in Controller.posGifts)
+        {
+            var gift = giftParnet.Add(Kit.Icon("Icons/gift", 300).Scaled(0.4f)).Node;
+            gift.WorldPosition = position;
+            Tween.Sequence(gift)
+                .Append(gift.TweenMove(new(0, 170), 0.7f)).Join(gift.TweenScale(1, 0.7f))
+                .Append(gift.PunchRotation(16, 0.5f, vibrato: 14)).Delayed(0.3f);
+        }
+        yield return Wait.Seconds(1);
+
+        dialog.Panel.SetActive(true);
+        dialog.Panel.Scaled(0.7f).TweenScale(1, Const.DURATION_SHOW_UP).Eased(Ease.OutBack);
+        wallet.SetActive(baseItem is null);
+        yield return Wait.Seconds(0.5f);
+
+        giftParnet.DestroyChildren();
+        AudioController.Instance.PlayOneShot("Combo 0");
+        Fx.Sparkle(this, prize.WorldPosition, count: 24);
+        PopUp(prize);
+        PopUp(clamx2Btn.Node);
+        yield return Wait.Seconds(1.5f);
+
+        if (isOpenOffer) PopUp(clamBtn.Node);
+    }
+
+    static void PopUp(Node node) => node.TweenScale(1, Const.DURATION_SHOW_UP).Eased(Ease.OutBack);
+
+    void Claim()
+    {
+        if (!isOpenOffer) return;
+        AdsHelper.Instance.showGift("gift", GameRes.LevelCommon(), state =>
+        {
+            // However many ads were asked for, a gift pays once.
+            if (state == AD_State.AD_REWARD_OK && this.IsAlive() && isOpenOffer) Run(Grant());
+        });
+    }
+
+    IEnumerator<Wait> Grant()
+    {
+        isOpenOffer = false;
+        foreach (var button in new[] { clamBtn.Node, clamx2Btn.Node })
+        {
+            button.KillTweens();
+            button.SetScale(0);
+        }
+        if (baseItem is null)
+        {
+            int before = GameRes.getRes(DataTypeResource.Gold);
+            GameRes.AddRes(DataTypeResource.Gold, countCoin, "Gift");
+            yield return Wait.Until(() => !GameLoop.IsHeld);
+            AudioController.Instance.PlayOneShot("Coin");
+            Fx.Fly(this, "Icons/coin", coinIcon.Node.WorldPosition, wallet.Node);
+            Fx.CountUp(coinTxt, countCoin, 0, duration: 1);
+            yield return Wait.For(Fx.CountUp(goldTxt, before, GameRes.getRes(DataTypeResource.Gold), FunctionCommon.SetDot, 1));
+        }
+        else
+        {
+            GameRes.ReceiveRes("shop", new DataResource(baseItem.itemType, baseItem.itemAmount));
+            yield return Wait.Until(() => !GameLoop.IsHeld);
+            AudioController.Instance.PlayOneShot("GetItem");
+            Fx.Bump(prize);
+        }
+        Controller.Resume();
+        yield return Wait.Seconds(0.5f);
+        Close();
+        Controller.ResetGift();
+    }
+
+    void Decline()
+    {
+        if (!isOpenOffer) return;
+        Close();
+        Controller.Resume();
+        bool shown = AdsHelper.Instance.showFull("gift", GameRes.LevelCommon(), cb: state =>
+        {
+            if (state is AD_State.AD_SHOW_FAIL or AD_State.AD_CLOSE or AD_State.AD_SHOW_FAIL2 or AD_State.AD_CLOSE2) Controller.ResetGift();
+        });
+        if (!shown) Controller.ResetGift();
+    }
+}
