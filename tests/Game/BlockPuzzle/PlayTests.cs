@@ -1,0 +1,235 @@
+using BlockPuzzle;
+using Quillow.Game.Shell;
+using static Quillow.Harness.BlockPuzzlePlayer;
+using EGameState = BlockPuzzle.EGameState;
+
+namespace Quillow.Tests.BlockPuzzleMode;
+
+public class PlayTests
+{
+    [Fact]
+    public void The_tutorial_takes_only_the_right_moves_and_leads_into_a_game() => Scenario.Run(game =>
+    {
+        var puzzle = game.OpenPuzzle();
+        game.DragPiece(1, 0, 0);
+        Assert.Equal((1, false), (BPDataManager.ShownTutorial, game.CanClick("gear")));
+        foreach (var (column, row) in new[] { (3, 4), (4, 2), (3, 3) })
+        {
+            game.WaitForPieces();
+            game.DragPiece(1, column, row);
+            Assert.All(game.PuzzleBoard, line => Assert.Equal("........", line));
+        }
+        game.WaitForPieces();
+        Assert.Equal(3, puzzle.ShapeSpawner.GetAllShapeInWaitingBox().Count);
+        Assert.Equal(24 + 4 + ScoreTables.Bonus(4, 1, false, 0), puzzle.Score);
+        Assert.True(game.CanClick("gear"));
+        Assert.Contains("AmazingManVoice", game.Sounds);
+    });
+
+    [Fact]
+    public void A_streak_grows_with_each_clear_and_lapses_on_the_third_move_without_one() => Scenario.Run(game =>
+    {
+        game.StorePuzzle(["1.......", "1111111.", "2222222."], [Dot, Dot, Dot]);
+        var puzzle = game.OpenPuzzle();
+        game.HoldPiece(0, 7, 6);
+        Assert.Equal("1111111.", game.PuzzleBoard[6]);
+        game.Release();
+        game.Wait(0.2f);
+        game.DragPiece(1, 7, 7);
+        game.Wait(1.5f);
+        Assert.Equal(100 + 2 + 15 + 20, puzzle.Score);
+        Assert.True(game.Sees("Combo 2") && game.Sees("137") && game.Sounds.Contains("Combo 1"));
+
+        List<int> streaks = [];
+        foreach (var (slot, column, row) in new[] { (2, 7, 7), (0, 0, 0), (1, 3, 3) })
+        {
+            game.WaitForPieces();
+            if (slot == 0) puzzle.ShapeSpawner.SpawnShapeOnContinueGame([new() { spriteId = 1 }, new() { slotId = 1, spriteId = 1 }]);
+            game.WaitForPieces();
+            game.DragPiece(slot, column, row);
+            streaks.Add(BPDataManager.StreakCount);
+        }
+        Assert.Equal([2, 2, 0], streaks);
+    });
+
+    [Fact]
+    public void A_refused_drop_a_plain_click_and_a_press_during_a_pause_leave_the_piece_as_it_was() => Scenario.Run(game =>
+    {
+        game.StorePuzzle(["1......."], [Bar3, Dot]);
+        var puzzle = game.OpenPuzzle();
+        var piece = game.PieceIn(0);
+        Vector2[] Blocks() => [.. piece.Node.Children.Select(block => Vector2.Round(block.WorldPosition * 100))];
+        var atRest = Blocks();
+
+        game.DragPiece(0, 0, 7);
+        game.DragPiece(0, 6, 0);
+        game.ClickAt(GameDriver.PointOf(piece) + new Vector2(0, 140));
+        game.Wait(0.3f);
+        puzzle.Pause();
+        game.HoldPiece(0, 2, 2);
+        puzzle.Resume();
+        game.Step(2);
+        game.Release();
+        game.Wait(0.3f);
+
+        Assert.Equal(atRest, Blocks());
+        Assert.Equal((1, 3), (puzzle.grid.MainGridMatrix.CountFilled(), game.Sounds.Count(sound => sound == "BlockWrong")));
+    });
+
+    [Fact]
+    public void A_relaunch_right_after_any_move_restores_the_game()
+    {
+        using var scenario = new Scenario();
+        string left = "";
+        bool trayWasEmpty = false;
+        for (int launch = 0; launch < 5; launch++)
+        {
+            scenario.Launch(game =>
+            {
+                // The third move clears a line, so the game ends before the bonus has shown or the next set is dealt.
+                if (left == "") game.StorePuzzle(["3.......", "11111..."], [Dot, Dot, Dot]);
+                var puzzle = game.OpenPuzzle();
+                string State(int score, bool tray) =>
+                    $"{string.Concat(game.PuzzleBoard)} {score} {BPDataManager.StreakCount} {BPDataManager.StreakTurn} "
+                    + (tray ? Json.Write(puzzle.ShapeSpawner.GetShapeSpawnerData()) : "");
+                if (left != "") Assert.Equal(left, State(puzzle.Score, !trayWasEmpty));
+                if (launch == 3) Assert.Equal((true, 118), (trayWasEmpty, puzzle.Score));
+
+                if (launch < 3) game.DragPiece(launch, 5 + launch, 7);
+                else game.PlayPuzzleMove();
+                trayWasEmpty = puzzle.ShapeSpawner.GetShapeSpawnerData().Count == 0;
+                left = State(BPDataManager.BlockPuzzScore, !trayWasEmpty);
+            });
+        }
+    }
+
+    [Fact]
+    public void A_damaged_save_gives_a_new_game_without_its_score() => Scenario.Run(game =>
+    {
+        Func<string, string>[] damages =
+        [
+            text => text[..40], _ => "[]", _ => "{}", text => text.Replace("\"shapeId\":3", "\"shapeId\":41"),
+            text => text.Replace("\"spriteId\":1", "\"spriteId\":9"), text => text.Replace("\"slotId\":1", "\"slotId\":0"),
+            text => text.Replace("\"matrix\":[0,", "\"matrix\":["), text => text.Replace("\"matrix\":[0", "\"matrix\":[1"),
+        ];
+        foreach (var damage in damages)
+        {
+            game.StorePuzzle(["11......"], [Bar3, Dot]);
+            SaveLoadGame.CurrentGamePlay = damage(SaveLoadGame.CurrentGamePlay);
+            var puzzle = game.OpenPuzzle();
+            Assert.Equal((0, 0), (puzzle.Score, puzzle.grid.MainGridMatrix.CountFilled()));
+            game.Click("gear");
+            game.Click("Home");
+        }
+    });
+
+    [Fact]
+    public void A_bonus_counts_under_a_popup_but_not_in_the_next_game_or_after_leaving() => Scenario.Run(game =>
+    {
+        BPController ClearARow()
+        {
+            BPDataManager.StreakCount = BPDataManager.StreakTurn = 3;
+            game.StorePuzzle(["1.......", "1111111."], [Dot]);
+            var opened = game.OpenPuzzle();
+            game.DragPiece(0, 7, 7);
+            game.Click("gear");
+            return opened;
+        }
+
+        var puzzle = ClearARow();
+        game.Wait(2);
+        Assert.Equal(131, puzzle.Score);
+        game.Click("Home");
+
+        puzzle = ClearARow();
+        game.Click("Home");
+        game.Wait(3);
+        Assert.False(puzzle.IsAlive());
+
+        puzzle = ClearARow();
+        game.Click("Replay");
+        game.Wait(3);
+        Assert.Equal((0, 0, 0), (puzzle.Score, BPDataManager.BlockPuzzScore, BPDataManager.StreakCount));
+        Assert.Equal(3, puzzle.ShapeSpawner.Node.GetAll<Shape>().Count);
+    });
+
+    [Fact]
+    public void A_new_set_that_fits_nowhere_ends_the_game() => Scenario.Run(game =>
+    {
+        game.StorePuzzle(Crowded, [], score: 9000);
+        game.Click("Block Puzzle");
+        game.Click("No, thanks");
+        game.Find<PopupHighScore>();
+        Assert.Null(SaveLoadGame.LoadGameData());
+    });
+
+    [Fact]
+    public void Two_revives_are_offered_and_an_abandoned_ad_does_not_freeze_the_next_countdown() => Scenario.Run(game =>
+    {
+        BPDataManager.BlockPuzzHighScore = 500;
+        game.StorePuzzle(Crowded, [Dot, BigSquare]);
+        var puzzle = game.OpenPuzzle();
+        game.Wait(10);
+        game.DragPiece(0, 0, 0);
+        game.Click("Revive");
+        game.WaitForPieces();
+        Assert.Equal((3, 1), (puzzle.ShapeSpawner.GetAllShapeInWaitingBox().Count, BPDataManager.ReviveTime));
+
+        void RunOutOfRoom()
+        {
+            game.StorePuzzle(Crowded, [BigSquare]);
+            puzzle.grid.ContinueGrid(SaveLoadGame.LoadGameData()!);
+            puzzle.ShapeSpawner.SpawnShapeOnContinueGame(SaveLoadGame.LoadGameData()!.shapeSpawnerData);
+            puzzle.TestWaitingPieces(0);
+        }
+
+        RunOutOfRoom();
+        game.Click("Revive");
+        game.WaitUntil(() => GameLoop.IsHeld);
+        game.PressKey(Key.Escape);
+        game.Wait(8);
+        game.Click("No, thanks");
+        game.Find<PopupGameOver>();
+        Assert.False(game.CanClick("gear"));
+        game.LeavePuzzleEnd("Play again");
+        game.WaitForPieces();
+
+        RunOutOfRoom();
+        game.WaitUntil(() => puzzle.GameState == EGameState.Lose);
+    });
+
+    [Fact]
+    public void A_gift_comes_across_midnight_holds_back_the_end_of_the_game_and_pays_once() => Scenario.Run(game =>
+    {
+        game.LeaveFor(Clock.Now.Date.AddDays(1).AddMinutes(-1) - Clock.Now);
+        var puzzle = game.OpenPuzzleWithGift(out int slot);
+        game.Wait(10);
+        foreach (var other in puzzle.ShapeSpawner.GetAllShapeInWaitingBox().Where(piece => piece.idGift < 0))
+            puzzle.ShapeSpawner.RemoveShapeFromWaitingBox(other);
+        game.DragPiece(slot, 7, 7);
+        game.WaitUntil(() => game.CanClick("No, thanks"));
+        Assert.Empty(puzzle.ShapeSpawner.GetAllShapeInWaitingBox());
+
+        var claim = game.Buttons.Single(button => button.Node.Name == "Claim");
+        game.Click(claim);
+        game.Click(claim);
+        game.WaitUntil(() => GameLoop.IsHeld);
+        game.WaitUntil(() => !GameLoop.IsHeld);
+        game.Click(claim);
+        game.WaitForPieces();
+        game.Wait(5);
+        Assert.Single(game.Sounds, sound => sound is "Coin" or "GetItem");
+        Assert.Equal((false, 116), (puzzle.isGift, puzzle.Score));
+    });
+
+    [Fact]
+    public void A_new_theme_repaints_the_running_game() => Scenario.Run(game =>
+    {
+        game.StorePuzzle(["11......"], [Bar3]);
+        var puzzle = game.OpenPuzzle();
+        DataManager.Instance.themeData.blockTheme[2].Select();
+        DataManager.Instance.themeData.backgroundTheme[3].Select();
+        Assert.Equal(5, puzzle.Node.GetAll<SpriteRenderer>().Count(renderer => renderer.Sprite?.Name == "wood"));
+        Assert.Contains(puzzle.Node.GetAll<Image>(), image => image.Sprite == DataManager.Instance.GetBgSpriteTheme());
+    });
+}
