@@ -26,8 +26,8 @@ public sealed partial class BPController : Component
         var mode = new BPController
         {
             bpCameraController = BPCameraController.Build(),
-            grid = Grid.Build().At(0, 0.8f),
-            ShapeSpawner = ShapeSpawner.Build().At(0, -5.75f),
+            grid = Grid.Build().At(0, 0.6f),
+            ShapeSpawner = ShapeSpawner.Build().At(0, -6.05f),
             UIController = UIController.Build(),
         };
         mode.tutorial = Tutorial.Build(mode.grid.Node.Position, mode.ShapeSpawner.Node.Position);
@@ -160,7 +160,7 @@ public sealed partial class BPController : Component
     {
         AddTrackingStatic.AT_BlockPuzzleBackToMain(EMenu.BlockPuzzleClassic, 1);
         GameManager.Instance.BackToMain();
-        AudioController.Instance.PlayOneShot("ClickBtn1");
+        AudioController.Click();
         AddTrackingStatic.HideCollapseBanner();
         AddTrackingStatic.ShowAdsFull("back_to_main", false, null, true);
     }
@@ -242,7 +242,7 @@ public sealed partial class BPController : Component
         gamePlay.SetActive(false);
         BPDataManager.SaveScore(MaxScore);
         ingameScreen.HideOutOfSpace();
-        ingameScreen.StopStreakFx();
+        ingameScreen.HideScore();
         QuestManager.Instance.UpdateTask(EQuestType.CollectScoreClassic, BPDataManager.BlockPuzzScore, false);
         GameRes.IncreaseLevel(Level_type.Normal);
         // The popup reads the score and the old record as it opens, before the store forgets them.

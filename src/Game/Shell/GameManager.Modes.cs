@@ -7,9 +7,14 @@ public sealed partial class GameManager
 {
     readonly Dictionary<string, Node> roots = [];
 
+    /// <summary>The running Block Puzzle, if any.</summary>
+    public BPController? bpController { get => field.IfAlive(); private set; }
+
     public void PlayBlockPuzzle()
     {
-        Launch<Component>("BlockPuzzle");
+        var mode = Launch<BPController>("BlockPuzzle", root => bpController = root);
+        mode.Initialize();
+        mode.StartGame();
     }
 
     public void PlayNuvro()

@@ -20,7 +20,7 @@ public sealed class ClearFx : Component
         }
 
         var beam = Node.Add(SpriteRenderer.Of("BlockPuzzle/beam", new(Length + 1, 2 * Grid.Pitch)).Sorted(31).Rotated(vertical ? 90 : 0));
-        (beam.Color, beam.Additive, beam.Node.Scale) = (Color.Lerp(tint, Color.White, 0.35f), true, new(0.2f, 1));
+        (beam.Color, beam.Additive, beam.Node.Scale) = (Color.Lerp(tint, Color.White, 0.25f).WithAlpha(0.8f), true, new(0.2f, 1));
         Tween.Sequence(beam.Node)
             .Append(beam.Node.TweenScale(1, 0.12f))
             .Append(beam.Node.TweenScale(new Vector2(1.05f, 0), 0.3f).Eased(Ease.InQuad));

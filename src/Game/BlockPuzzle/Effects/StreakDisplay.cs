@@ -29,7 +29,7 @@ public sealed class StreakDisplay : Component
             Area = new(200, 40), Speed = (250, 700), Drag = 4, Size = (30, 66), Life = (0.4f, 0.7f),
         };
         streak.textComboStreak = Kit.Title("Combo 0", 38, Tone.Blue.Dark).Sized(200, 50).At(0, 18);
-        streak.badge = Kit.Plate(Tone.Blue, 230, 116, streak.textComboStreak).With(streak.turns).At(388, -14).Named("Streak");
+        streak.badge = Kit.Plate(Tone.Blue, 230, 116, streak.textComboStreak).With(streak.turns).At(392, -22).Named("Streak");
         return streak.On("Streak display", streak.glow, new Node("Sparks", streak.embers, streak.burst), streak.badge);
     }
 

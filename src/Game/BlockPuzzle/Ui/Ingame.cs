@@ -21,7 +21,7 @@ public sealed class Ingame() : ScreenBase(EScreen.Ingame)
         Canvas.Of(
             "Ingame", hud,
             Kit.Backdrop().Sorted(1).As(out hud.bg),
-            new Node("Score", hud.Streak, Kit.Title("0", 150).Sized(500, 170).As(out hud.textCurrentScore)).At(0, 760)
+            new Node("Score", hud.Streak, Kit.Title("0", 150).Sized(500, 170).As(out hud.textCurrentScore))
                 .As(out hud.streakScoreHolder),
             new Node(
                 "Top bar",
@@ -45,6 +45,7 @@ public sealed class Ingame() : ScreenBase(EScreen.Ingame)
     public override void Open()
     {
         base.Open();
+        streakScoreHolder.SetActive(true);
         ShowStoredScore();
         HideOutOfSpace();
     }
@@ -73,7 +74,8 @@ public sealed class Ingame() : ScreenBase(EScreen.Ingame)
         Streak.UpdateScoreStreakFx(BPDataManager.StreakCount, BPDataManager.StreakTurn);
     }
 
-    public void StopStreakFx() => Streak.UpdateScoreStreakFx(0, 0);
+    /// <summary>Leaves the score and the streak to the end popup.</summary>
+    public void HideScore() => streakScoreHolder.SetActive(false);
 
     public void ShowOutOfSpace() => outOfSpaceNoti.Show();
 
@@ -90,7 +92,7 @@ public sealed class Ingame() : ScreenBase(EScreen.Ingame)
 
     void ConfigTextScorePos()
     {
-        streakScoreHolder.Y = 760 + (ConfigSizeCam.ExtraHeight * -321.4f) - 36;
+        streakScoreHolder.Y = 750 + (ConfigSizeCam.ExtraHeight * -321.4f) - 36;
         crown.Node.Y = btnSetting.Node.Y = btnTheme.Node.Y = (ConfigSizeCam.ExtraHeight * -53.57f) - 70;
     }
 
@@ -100,7 +102,6 @@ public sealed class Ingame() : ScreenBase(EScreen.Ingame)
 
     void Interrupt(EPopup popup)
     {
-        PlayClick();
         uiController.SetActivePopup(popup);
         Controller.SetActiveTutorial(false);
     }
@@ -112,7 +113,7 @@ public sealed class OutOfSpaceNotice : Component
     public static OutOfSpaceNotice Build()
     {
         var notice = new OutOfSpaceNotice();
-        Kit.Ribbon("Out of space!", Tone.Red, out _, 680).At(0, -440).With(notice).Hidden();
+        Kit.Ribbon("Out of space!", Tone.Red, out _, 680).At(0, -450).With(notice).Hidden();
         return notice;
     }
 

@@ -32,7 +32,7 @@ public sealed class SpawnStrategyConfigurable : Component
     void Choose(int strategy)
     {
         BPDataManager.ConfigSpawnStrategy = strategy;
-        GameManager.Instance.BPController?.ShapeSpawner.GetNewSpawnShapeStrategy();
+        GameManager.Instance.bpController?.ShapeSpawner.GetNewSpawnShapeStrategy();
         currentStrategy.Text = $"{BPDataManager.ConfigSpawnStrategy}";
     }
 }

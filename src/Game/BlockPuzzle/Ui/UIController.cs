@@ -71,8 +71,6 @@ public abstract class PanelBase : Component
     public virtual void Open() => Node.SetActive(true);
 
     public virtual void Close() => Node.SetActive(false);
-
-    protected static void PlayClick() => AudioController.Instance.PlayOneShot("ClickBtn1");
 }
 
 public abstract class ScreenBase(EScreen type) : PanelBase
@@ -110,7 +108,6 @@ public abstract class PopupBase(EPopup type) : PanelBase
     protected void ReturnToGame()
     {
         Controller.Resume();
-        PlayClick();
         Close();
         Controller.SetActiveTutorial(BPDataManager.InTutorial);
         ShowBottomBanner();

@@ -76,6 +76,7 @@ public sealed class ThemeData
         {
             idBlockThemeSelect = id;
             BPDataManager.Instance.SetUpBlockTheme();
+            GameManager.Instance.bpController?.ReloadBlockSprite();
         }
     }
 
@@ -89,6 +90,7 @@ public sealed class ThemeData
         public override void Select()
         {
             idBackgroundThemeSelect = id;
+            GameManager.Instance.bpController?.ingameScreen.UpdateBgTheme();
         }
     }
 

@@ -60,7 +60,7 @@ public abstract class EndPopup(EPopup type) : PopupBase(type)
     }
 
     protected static Image RecordPill(out Label value) => Kit.Inset(
-        460, 84,
+        540, 84,
         Kit.Icon("Icons/crown", 76).At(Anchor.Left, 60, 4),
         Kit.Text("", 44, Palette.Brown).Stretched(110, 0, 30, 0).As(out value));
 

@@ -1,3 +1,4 @@
+using AllGame;
 using ReruvAvuzire;
 
 namespace BlockPuzzle;
@@ -30,7 +31,7 @@ public sealed class GiftPopupClassic() : PopupBase(EPopup.Gift)
             Kit.Button("No, thanks", Tone.Indigo, popup.Decline, 400, 108).As(out popup.clamBtn));
         popup.dialog.Named("GiftPopupClassic").With(
             popup,
-            Kit.Pill("Icons/coin", out popup.goldTxt).At(0, 590).As(out popup.wallet),
+            Kit.Pill("Icons/coin", out popup.goldTxt).At(Anchor.TopLeft, 196, -206).As(out popup.wallet),
             new Node("Gifts").As(out popup.giftParnet));
         return popup;
     }
@@ -63,6 +64,7 @@ public sealed class GiftPopupClassic() : PopupBase(EPopup.Gift)
     {
         dialog.Panel.SetActive(false);
         wallet.SetActive(false);
+        SetActiveBtns(true);
         prize.Scale = clamBtn.Node.Scale = clamx2Btn.Node.Scale = Vector2.Zero;
         dialog.Dim.Alpha = 0;
         dialog.Dim.TweenAlpha(Palette.Dim.A, 0.7f).Delayed(0.3f);
@@ -88,10 +90,16 @@ public sealed class GiftPopupClassic() : PopupBase(EPopup.Gift)
         PopUp(clamx2Btn.Node);
         yield return Wait.Seconds(1.5f);
 
-        if (isOpenOffer) PopUp(clamBtn.Node);
+        PopUp(clamBtn.Node);
     }
 
     static void PopUp(Node node) => node.TweenScale(1, Const.DURATION_SHOW_UP).Eased(Ease.OutBack);
+
+    void SetActiveBtns(bool active)
+    {
+        clamBtn.SetActive(active);
+        clamx2Btn.SetActive(active);
+    }
 
     void Claim()
     {
@@ -106,11 +114,7 @@ public sealed class GiftPopupClassic() : PopupBase(EPopup.Gift)
     IEnumerator<Wait> Grant()
     {
         isOpenOffer = false;
-        foreach (var button in new[] { clamBtn.Node, clamx2Btn.Node })
-        {
-            button.KillTweens();
-            button.SetScale(0);
-        }
+        SetActiveBtns(false);
         if (baseItem is null)
         {
             int before = GameRes.getRes(DataTypeResource.Gold);
