@@ -1,6 +1,8 @@
 using BlockPuzzle;
 using Ostrel;
 using Quillow.Game.Shell;
+using EPopup = Quillow.Game.Shell.EPopup;
+using PopupBase = Quillow.Game.Shell.PopupBase;
 
 namespace Quillow.Tests.Game.Shell;
 
