@@ -36,7 +36,7 @@ public class PlayTests
         game.Release();
         game.Wait(0.2f);
         game.DragPiece(1, 7, 7);
-        game.Wait(1.5f);
+        game.Wait(2);
         Assert.Equal(100 + 2 + 15 + 20, puzzle.Score);
         Assert.True(game.Sees("Combo 2") && game.Sees("137") && game.Sounds.Contains("Combo 1"));
 

@@ -145,10 +145,12 @@ public class RuleTests
         var frozen = new SpawnComboShape(8, 8, new FakeTimeProvider());
         Assert.Equal(BlockPuzzlePlayer.Square, frozen.GetSpawnedShapeId(Board("###..###", "###..###"), 0)[0]);
 
-        // Each look at this clock costs 20 ms, so a search that honours its limit looks only a few hundred times.
+        Assert.Equal(3, BPController.Test().Count);
+
+        // Each look at this clock costs 20 ms, so a search that honours its limit looks only a few times.
         var slow = new FakeTimeProvider { AutoAdvanceAmount = TimeSpan.FromMilliseconds(20) };
         Assert.Equal(3, new SpawnComboShape(8, 8, slow).GetSpawnedShapeId(Board("###.....", "###.....", "###....."), 0).Count);
-        Assert.InRange((slow.GetUtcNow() - slow.Start).TotalSeconds, 0, 10);
+        Assert.InRange((slow.GetUtcNow() - slow.Start).TotalSeconds, 0, 0.5);
     });
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed class SpawnComboShape(int gridSizeX, int gridSizeY, TimeProvider? 
     readonly TimeProvider time = time ?? TimeProvider.System;
     readonly List<int> sequence = [];
     int[,] reducedMatrix = new int[0, 0];
-    bool isHorizontalCheck;
+    bool isHorizontalCheck, isOutOfTime;
     long searchStart;
     (int Lines, int[] Ids) best;
 
@@ -89,17 +89,16 @@ public sealed class SpawnComboShape(int gridSizeX, int gridSizeY, TimeProvider? 
 
     void Search(int id, int[] fitting)
     {
-        if (time.GetElapsedTime(searchStart) > TimePerFirstShape)
-            return;
+        isOutOfTime = time.GetElapsedTime(searchStart) > TimePerFirstShape;
         var shape = listShapeDataSO[id];
         sequence.Add(id);
         foreach (var (x, y) in reducedMatrix.Positions())
         {
-            if (!reducedMatrix.Fits(shape, x, y))
-                continue;
+            if (isOutOfTime) break;
+            if (!reducedMatrix.Fits(shape, x, y)) continue;
             reducedMatrix.Stamp(shape, x, y);
             KeepIfBest();
-            for (int next = 0; next < fitting.Length && sequence.Count < SetSize; next++)
+            for (int next = 0; next < fitting.Length && sequence.Count < SetSize && !isOutOfTime; next++)
                 Search(fitting[next], fitting);
             reducedMatrix.Stamp(shape, x, y, 0);
         }
