@@ -10,13 +10,15 @@ public sealed class AdCanvasHelper() : AdDispatcher<AdCanvasHelper, BaseAdCanvas
 
     public Sprite? textureDefault;
 
+    /// <summary>Only a device with enough memory is given video boards.</summary>
+    public bool isDeviceStrong;
+
     readonly Dictionary<AdCanvasSize, TTWithTypeAdcanvas> dicDefault = [];
 
     /// <summary>The video rotation: a 1 turns a 6x5 request into one for a video board.</summary>
     List<int> listVideo = [];
 
     int idxVideo;
-    bool isDeviceStrong;
 
     /// <summary>1: vendor boards show even without a loaded ad, since there is default artwork for them.</summary>
     public static int cf_adcanvas_alshow { get; private set; } = 1;
