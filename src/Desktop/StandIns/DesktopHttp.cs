@@ -18,7 +18,8 @@ public sealed class DesktopHttp : IHttp
         try
         {
             using var deadline = new CancellationTokenSource(timeout ?? DefaultTimeout);
-            using var request = new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, address) { Content = body };
+            using var request =
+                new HttpRequestMessage(body is null ? HttpMethod.Get : HttpMethod.Post, address) { Content = body };
             using var response = await Client.SendAsync(request, deadline.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode)
                 return HttpReply.Failure($"HTTP {(int)response.StatusCode} {response.ReasonPhrase}");

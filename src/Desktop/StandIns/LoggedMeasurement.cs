@@ -15,7 +15,8 @@ public sealed class LoggedMeasurement : IAnalytics, IAttribution, IPush
 
     public void Start(string devKey, string appId, bool debug, IConversionListener? listener) => Log.Info("attribution: started");
 
-    public void LogEvent(string name, IReadOnlyDictionary<string, string> parameters) => Write($"attribution: {name}", parameters);
+    public void LogEvent(string name, IReadOnlyDictionary<string, string> parameters) =>
+        Write($"attribution: {name}", parameters);
 
     public void LogAdRevenue(AdRevenue revenue) =>
         Write($"attribution: revenue {revenue.Amount} {revenue.Currency} from {revenue.Network}", revenue.Parameters);

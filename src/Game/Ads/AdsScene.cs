@@ -3,7 +3,9 @@ namespace Quillow.Game.Ads;
 /// <summary>The ad stack's part of the start-up scene.</summary>
 public static class AdsScene
 {
-    /// <summary>Adds it to the root that survives scene loads. Each bridge has a node of its own, since it renames that node.</summary>
+    /// <summary>
+    /// Adds it to the root that survives scene loads. Each bridge has a node of its own, since it renames that node.
+    /// </summary>
     public static void Build(Node root) => root.Add(new Node(
         "Ads",
         Own<AdsAdmobMyBridge>(), Own<AdsAdmobMyLowBridge>(), Own<AdsMaxMyBridge>(), Own<AdsMyTargetBridge>(),
@@ -20,7 +22,8 @@ public static class AdsScene
             adsApplovinMaxMy = new AdsMaxMy(),
             adsIron = new AdsBase(networkNumber: 3),
         };
-        return ads.On(nameof(AdsHelper), ads.adsAdmobMy, ads.adsAdmobMyLower, ads.adsApplovinMax, ads.adsApplovinMaxMy, ads.adsIron);
+        return ads
+            .On(nameof(AdsHelper), ads.adsAdmobMy, ads.adsAdmobMyLower, ads.adsApplovinMax, ads.adsApplovinMaxMy, ads.adsIron);
     }
 
     static T Own<T>() where T : Component, new() => new T().On(typeof(T).Name);

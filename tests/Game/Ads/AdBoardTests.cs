@@ -12,7 +12,8 @@ public sealed class AdBoardTests
     {
         List<string> asked = [];
         AdCanvasHelper.Instance!.Node.DestroyImmediate();
-        var dispatcher = Scene.Add(AdCanvasHelper.Of([.. Enumerable.Range(0, 3).Select(type => new Asked(type, asked).On("Asked"))]));
+        var dispatcher =
+            Scene.Add(AdCanvasHelper.Of([.. Enumerable.Range(0, 3).Select(type => new Asked(type, asked).On("Asked"))]));
         game.Step();
         dispatcher.isDeviceStrong = true;
         Assert.Equal([0, 1, 0], dispatcher.ListTypeAdUse);
@@ -47,7 +48,8 @@ public sealed class AdBoardTests
         var boards = Enumerable.Range(0, 15).Select(i => AdCanvasHelper.GenAd(Size6x5, $"p{i}", new(i, 2, 3), i == 14)!).ToList();
         Assert.Same(test.getPrefab(Size6x5), boards[0]);
         Assert.Equal(15, boards.Distinct().Count(board => board.Node.ActiveInHierarchy));
-        Assert.Equal((new Vector3(14, 2, 3), false, true), (boards[14].transform.Position, boards[14].listObBoard[0].Active, boards[1].listObBoard[0].Active));
+        Assert.Equal((new Vector3(14, 2, 3), false, true),
+            (boards[14].transform.Position, boards[14].listObBoard[0].Active, boards[1].listObBoard[0].Active));
         Assert.Null(AdCanvasHelper.GenAd(Size6x5, "p", Vector3.Zero));
         AdCanvasHelper.FreeAd(boards[4]);
         AdCanvasHelper.FreeAd(boards[4]);
@@ -74,7 +76,8 @@ public sealed class AdBoardTests
     {
         var target = Scene.Add(new Transform3D { Position = new(5, 0, 0) }.On("Target"));
         var board = AdCanvasHelper.GenAd(Size6x5, "p", Vector3.Zero, _target: target, stateLookat: 2, isFloowY: true)!;
-        (float TargetY, int Steps, float BoardY)[] moves = [(0.8f, 30, 0), (1.5f, 4, 0.5f), (1.5f, 30, 1.5f), (0.5f, 30, 1.5f), (-1.5f, 60, -1.5f), (-1.55f, 30, -1.5f)];
+        (float TargetY, int Steps, float BoardY)[] moves =
+            [(0.8f, 30, 0), (1.5f, 4, 0.5f), (1.5f, 30, 1.5f), (0.5f, 30, 1.5f), (-1.5f, 60, -1.5f), (-1.55f, 30, -1.5f)];
         foreach (var (targetY, steps, boardY) in moves)
         {
             target.Position = target.Position with { Y = targetY };
@@ -107,7 +110,7 @@ public sealed class AdBoardTests
     });
 
     [Fact]
-    public void A_click_holds_app_open_ads_back_until_the_player_has_stayed_or_returned() => WithBoards(game =>
+    public void A_click_holds_app_open_ads_back_until_the_player_has_stayed_or_returned() => Scenario.Run(game =>
     {
         bool AllowedAfter(float seconds)
         {

@@ -66,12 +66,14 @@ public sealed class AdRequestTests
     public void A_faulty_plugin_neither_pays_nor_leaves_the_caller_waiting() => Scenario.Run(Boot.Launch, game =>
     {
         var plugin = new PluginRecorder();
-        ((DesktopJavaBridge)Java.Bridge).AddClass("mygame.plugin.myads.adsmob.AdsAdmobMy", args => plugin.Create("", plugin, args[1]));
+        ((DesktopJavaBridge)Java.Bridge).AddClass(
+            "mygame.plugin.myads.adsmob.AdsAdmobMy", args => plugin.Create("", plugin, args[1]));
         Prefs.SetString("mem_ads_config", """{"adCfPlacementGift":"gift_default,-1,high;low"}""");
         game.Wait(0.5f);
         var ads = AdsHelper.Instance;
         List<AD_State> states = [];
-        string[] Loads() => [.. plugin.Commands.Where(sent => sent.StartsWith("loadGift")).Select(sent => sent.Split(' ', ')')[1])];
+        string[] Loads() =>
+            [.. plugin.Commands.Where(sent => sent.StartsWith("loadGift")).Select(sent => sent.Split(' ', ')')[1])];
         void Report(string callback, params object[] details)
         {
             plugin.Created[0].Listener.Invoke(callback, [5, "gift_default", "id", .. details]);
@@ -91,7 +93,8 @@ public sealed class AdRequestTests
         plugin.Answer = false;
         Assert.Equal(-2, ads.showGift("shop", 1, states.Add));
         plugin.Answer = true;
-        string[][] shows = [["onShowFail"], ["onShowed", "onDesTroyAd", "onDismissed", "onRewarded", "onDismissed"], ["onShowed"]];
+        string[][] shows =
+            [["onShowFail"], ["onShowed", "onDesTroyAd", "onDismissed", "onRewarded", "onDismissed"], ["onShowed"]];
         foreach (string[] show in shows)
         {
             Report("onLoaded");
@@ -102,6 +105,15 @@ public sealed class AdRequestTests
         game.LeaveFor(TimeSpan.FromSeconds(30));
         Assert.Equal(-2, ads.showGift("shop", 1, states.Add));
         Assert.Equal([AD_SHOW_FAIL, AD_SHOW, AD_REWARD_FAIL, AD_CLOSE, AD_SHOW, AD_REWARD_FAIL, AD_CLOSE], states);
+
+        // A refusal that comes after the caller was told "yes" must reach it as a failure.
+        states.Clear();
+        plugin.Created[0].Listener.Invoke("onLoaded", 4, "full_default", "id");
+        game.Step();
+        plugin.Answer = false;
+        Assert.True(ads.adsAdmobMy.showFull("win", isShow2: false, timeDelay: 0.1f, states.Add));
+        game.Wait(0.2f);
+        Assert.Equal([AD_SHOW_FAIL], states);
     });
 
     [Fact]

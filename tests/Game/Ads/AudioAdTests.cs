@@ -54,7 +54,8 @@ public sealed class AudioAdTests
     [Fact]
     public void Providers_take_turns_within_the_pause_and_the_cap()
     {
-        using var scenario = new Scenario { Ads = AdsMode.All, Stored = { ["cf_count_show_aodiomob"] = 1, ["cf_list_adaudio"] = "1, 7,x,0" } };
+        using var scenario =
+            new Scenario { Ads = AdsMode.All, Stored = { ["cf_count_show_aodiomob"] = 1, ["cf_list_adaudio"] = "1, 7,x,0" } };
         scenario.Launch(game =>
         {
             // The volume tells who plays: the banner provider silences the game and the icon provider turns it down.

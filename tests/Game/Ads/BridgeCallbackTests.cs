@@ -6,7 +6,8 @@ namespace Quillow.Tests.Ads;
 public sealed class BridgeCallbackTests
 {
     static readonly string[] Callbacks =
-        ["onLoaded", "onLoadFail", "onShowFail", "onShowed", "onImpresstion", "onClick", "onDismissed", "onPaidEvent", "onRewarded", "onDesTroyAd"];
+        ["onLoaded", "onLoadFail", "onShowFail", "onShowed", "onImpresstion", "onClick", "onDismissed", "onPaidEvent",
+            "onRewarded", "onDesTroyAd"];
 
     // The events of a format by callback, in the order above. The rest of the callbacks, and "-", raise nothing.
     const string Banner = "Loaded LoadFail - Open Impression Click Close Paid";
@@ -44,7 +45,8 @@ public sealed class BridgeCallbackTests
                 {
                     object[] args = ["p", "id", .. column switch { 0 => loaded, 1 or 2 => ["err"], 7 => paid, _ => [] }];
                     calls.Add((callback, [code, .. args]));
-                    if (codes.Contains(code) && Formats[code].Events.Split(' ').ElementAtOrDefault(column) is not (null or "-") and var name)
+                    if (codes.Contains(code)
+                        && Formats[code].Events.Split(' ').ElementAtOrDefault(column) is not (null or "-") and var name)
                         expected.Add(Describe($"on{Formats[code].Prefix}{name}", args));
                 }
             }
@@ -76,18 +78,20 @@ public sealed class BridgeCallbackTests
 
         for (int bridge = 0; bridge < heard.Length; bridge++)
         {
-            Deliver(game, plugin.Created[bridge].Listener, [.. rows.Select(row => row.Call)], heard[bridge], rows.Select(row => row.Raised));
+            Deliver(game, plugin.Created[bridge].Listener, [.. rows.Select(row => row.Call)], heard[bridge],
+                rows.Select(row => row.Raised));
             Assert.All(heard, Assert.Empty);
         }
     });
 
     [Fact]
-    public void A_callback_needs_a_handler_when_it_comes_and_reaches_those_of_the_next_frame() => Scenario.Run(Boot.EngineOnly, game =>
+    public void A_callback_needs_a_handler_now_and_reaches_those_of_the_next_frame() => Scenario.Run(Boot.EngineOnly, game =>
     {
         var plugin = new PluginRecorder();
         var bridge = plugin.Add<AdsAdmobMyBridge>();
         List<string> heard = [];
-        AdEvent early = (placement, _) => heard.Add($"early {placement}"), late = (placement, _) => heard.Add($"late {placement}");
+        AdEvent early = (placement, _) => heard.Add($"early {placement}");
+        AdEvent late = (placement, _) => heard.Add($"late {placement}");
         void Report(string placement) => plugin.Created[0].Listener.Invoke("onLoaded", 4, placement, "id");
 
         Report("unheard");
@@ -123,14 +127,16 @@ public sealed class BridgeCallbackTests
 
             static string Names(List<string> calls) => string.Join(' ', calls.Select(call => call.Split('(')[0]));
             Assert.Equal(
-                "onInterstitialFailedToShow onRewardLoaded onRewardShowed onRewardImpresstion onRewardPaid onRewardReward onRewardDismissed",
+                "onInterstitialFailedToShow "
+                + "onRewardLoaded onRewardShowed onRewardImpresstion onRewardPaid onRewardReward onRewardDismissed",
                 Names(single));
             Assert.Equal("onOpenAdLoaded onOpenAdShowed onOpenAdImpresstion onOpenAdPaid onOpenAdDismissed", Names(mediation));
         });
     }
 
     static void Deliver(
-        GameDriver game, IJavaListener listener, List<(string Name, object[] Args)> calls, List<string> heard, IEnumerable<string> expected)
+        GameDriver game, IJavaListener listener, List<(string Name, object[] Args)> calls, List<string> heard,
+        IEnumerable<string> expected)
     {
         var pluginThread = new Thread(() => calls.ForEach(call => listener.Invoke(call.Name, call.Args)));
         pluginThread.Start();

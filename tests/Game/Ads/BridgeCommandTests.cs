@@ -56,7 +56,8 @@ public sealed class BridgeCommandTests
     [Fact]
     public void Each_bridge_creates_its_plugin_and_sends_it_the_agreed_commands() => Scenario.Run(Boot.EngineOnly, _ =>
     {
-        Check<AdsAdmobMyBridge>("adsmob", "AdsAdmobMy", [.. SharedByBothObjects, .. OpenAndNative, ("showFull p", "showFull(p, 0)")]);
+        Check<AdsAdmobMyBridge>(
+            "adsmob", "AdsAdmobMy", [.. SharedByBothObjects, .. OpenAndNative, ("showFull p", "showFull(p, 0)")]);
         Check<AdsAdmobMyLowBridge>("adsmob", "AdsAdmobMy",
             [.. SharedByBothObjects, ("showFull p 2", "showFull(p, 2)"), ("showNativeFull p", "showNativeFull(p, 5, 0)")]);
         Check<AdsMaxMyBridge>("adsmax", "AdsMaxMy",
@@ -116,7 +117,8 @@ public sealed class BridgeCommandTests
         Assert.Same(native, sender);
     });
 
-    static void Check<TBridge>(string package, string className, (string Call, string Sent)[] table) where TBridge : Component, new()
+    static void Check<TBridge>(string package, string className, (string Call, string Sent)[] table)
+        where TBridge : Component, new()
     {
         var plugin = new PluginRecorder();
         var bridge = plugin.Add<TBridge>();

@@ -28,7 +28,8 @@ sealed class PluginRecorder : IJavaBridge, IJavaObject
         int mainThread = Environment.CurrentManagedThreadId;
         Action<string, object[]> record = (name, args) =>
             heard.Add(Environment.CurrentManagedThreadId == mainThread ? Describe(name, args) : "off the main thread");
-        foreach (var source in typeof(TBridge).GetEvents(BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy))
+        var events = typeof(TBridge).GetEvents(BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy);
+        foreach (var source in events)
         {
             var type = source.EventHandlerType!;
             var args = type.GetMethod("Invoke")!.GetParameters().Select(arg => Expression.Parameter(arg.ParameterType)).ToList();

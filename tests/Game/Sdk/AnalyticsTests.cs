@@ -8,12 +8,14 @@ public sealed class AnalyticsTests
     [Fact]
     public void The_newest_early_events_follow_the_login_in_order() => Scenario.Run(Boot.Launch, game =>
     {
+        var service = new SlowAnalytics();
+        Platform.Provide<IAnalytics>(service);
         FIRhelper.logEvent("before_the_service");
         game.Find<FIRhelper>();
         for (int i = 0; i <= FIRhelper.MaxWaitingEvents; i++)
             FIRhelper.logEvent($"e{i}");
-        game.Step(2);
-        Assert.Equal(["login", .. Enumerable.Range(1, FIRhelper.MaxWaitingEvents).Select(i => $"e{i}")], Sent(game, "analytics: "));
+        service.Answer!(true);
+        Assert.Equal(["login", .. Enumerable.Range(1, FIRhelper.MaxWaitingEvents).Select(i => $"e{i}")], service.Events);
     });
 
     [Fact]
@@ -75,9 +77,22 @@ public sealed class AnalyticsTests
         game.Step(2);
         Assert.Equal((1, "second"), (Prefs.GetInt("mem_mediatype"), Prefs.GetString("mem_mediacampain")));
         Assert.EndsWith(
-            """;s;{"media_source ":"mintegral_int","campaign ":"a\"b","paid ":""}""", Assert.Single(DataFiles.ReadText("log.dat")!.Trim().Split('\n')));
+            """;s;{"media_source ":"mintegral_int","campaign ":"a\"b","paid ":""}""",
+                Assert.Single(DataFiles.ReadText("log.dat")!.Trim().Split('\n')));
     });
 
     static List<string> Sent(GameDriver game, string prefix) =>
         [.. game.LogLines.Where(line => line.StartsWith(prefix)).Select(line => line[prefix.Length..])];
+
+    sealed class SlowAnalytics : IAnalytics
+    {
+        public Action<bool>? Answer { get; private set; }
+        public List<string> Events { get; } = [];
+
+        public void CheckAvailability(Action<bool> done) => Answer = done;
+
+        public void LogEvent(string name, IReadOnlyDictionary<string, object>? parameters) => Events.Add(name);
+
+        public void SetUserProperty(string name, string value) { }
+    }
 }

@@ -11,7 +11,8 @@ public sealed class EventLogTests
     public void Refused_events_are_kept_over_a_relaunch_and_sent_in_order_once_the_server_is_back()
     {
         using var server = new LoopbackServer { Status = 500 };
-        using var scenario = new Scenario { Boot = Boot.Launch, Stored = { ["mem_url_log"] = server.Address, ["mem_countryCode"] = "a&b" } };
+        using var scenario =
+            new Scenario { Boot = Boot.Launch, Stored = { ["mem_url_log"] = server.Address, ["mem_countryCode"] = "a&b" } };
         scenario.Launch(game =>
         {
             Time.Scale = 0;
@@ -45,15 +46,18 @@ public sealed class EventLogTests
             ],
             server.Requests.Select(request => Uri.UnescapeDataString(request.Body)));
         Assert.Matches(
-            @"^/login\?gameid=\d+&deviceid=[^&]+&version=23&platform=ANDROID&country=a%26b&createTime=\d{10}$", server.Requests.First().Url);
+            @"^/login\?gameid=\d+&deviceid=[^&]+&version=23&platform=ANDROID&country=a%26b&createTime=\d{10}$",
+                server.Requests.First().Url);
     }
 
     [Fact]
     public void Loading_drops_broken_and_stale_lines_and_the_oldest_beyond_the_limit() => Scenario.Run(Boot.Launch, game =>
     {
-        static string Line(int hoursAgo, int tries, string body) => $"{Clock.UnixMilliseconds - hoursAgo * 3_600_000L};s;{tries};s;x;s;{body}\n";
+        long now = Clock.UnixMilliseconds;
+        string Line(int hoursAgo, int tries, string body) => $"{now - hoursAgo * 3_600_000L};s;{tries};s;x;s;{body}\n";
         DataFiles.WriteText("log.dat",
-            Line(0, 0, "oldest") + Line(73, 4, "stale") + Line(73, 3, "few tries") + Line(71, 4, "young") + "1;s;x;s;x;s;x\n1;s;1;s;x\n"
+            Line(0, 0, "oldest") + Line(73, 4, "stale") + Line(73, 3, "few tries") + Line(71, 4, "young")
+            + "1;s;x;s;x;s;x\n1;s;1;s;x\n"
             + string.Concat(Enumerable.Repeat(Line(0, 0, "rest"), LogEventApi.MaxQueued - 2)));
         game.Step(3);
         LogEventApi.Instance.pushMemLog();
@@ -108,7 +112,8 @@ public sealed class EventLogTests
                 answers.Add("faulty");
                 throw new InvalidOperationException();
             });
-            Assert.Single(game.CatchLogged(() => SpinWait.SpinUntil(() => { GameLoop.Step(); return answers.Count > 0; }, 30_000)));
+            Assert.Single(
+                game.CatchLogged(() => SpinWait.SpinUntil(() => { GameLoop.Step(); return answers.Count > 0; }, 30_000)));
             Assert.Single(answers);
         });
         Assert.Single(server.Requests, request => request.Url == "/a");

@@ -43,13 +43,15 @@ public sealed class RemoteConfigTests
                     .Split(' ').Select(key => Prefs.GetInt(key, -1)));
             Assert.Equal(
                 [",7,", "image", "", "", "full"],
-                "mem_lv_showrate mem_df_full_img_id mem_df0_full_id mem_df0_gift_id mem_df3_full_id".Split(' ').Select(key => Prefs.GetString(key)));
+                "mem_lv_showrate mem_df_full_img_id mem_df0_full_id mem_df0_gift_id mem_df3_full_id"
+                    .Split(' ').Select(key => Prefs.GetString(key)));
         });
     }
 
     [Theory]
     [InlineData("""{"cf_spawn_strategy": 2""", "remote-config.json is not a JSON object", 0)]
-    [InlineData("""{"ads_region_android": {"default": {"bnReload": 4, "special_con": "text"}}, "cf_spawn_strategy": 2}""", "mysdk: fir ex=", 4)]
+    [InlineData("""{"ads_region_android": {"default": {"bnReload": 4, "special_con": "text"}}, "cf_spawn_strategy": 2}""",
+        "mysdk: fir ex=", 4)]
     public void A_malformed_file_is_logged_and_the_game_starts(string file, string logged, int appliedBefore)
     {
         using var scenario = new Scenario();
@@ -57,7 +59,8 @@ public sealed class RemoteConfigTests
         scenario.Launch(game =>
         {
             Assert.Contains(game.LogLines, line => line.StartsWith(logged));
-            Assert.Equal((appliedBefore, -1), (AdsHelper.Instance.currConfig.timeReloadBanner, Prefs.GetInt("cf_spawn_strategy", -1)));
+            Assert.Equal(
+                (appliedBefore, -1), (AdsHelper.Instance.currConfig.timeReloadBanner, Prefs.GetInt("cf_spawn_strategy", -1)));
         });
     }
 
@@ -92,7 +95,8 @@ public sealed class RemoteConfigTests
             return Prefs.GetInt("update_status") == 0;
         }
 
-        Assert.Equal([false, true, false, true], [IsOfferedAfter(0), IsOfferedAfter(1440), IsOfferedAfter(1800), IsOfferedAfter(1)]);
+        Assert.Equal(
+            [false, true, false, true], [IsOfferedAfter(0), IsOfferedAfter(1440), IsOfferedAfter(1800), IsOfferedAfter(1)]);
     });
 
     static void Apply(GameDriver game, string file)

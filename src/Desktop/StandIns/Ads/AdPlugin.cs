@@ -2,7 +2,9 @@ using mygame.sdk;
 
 namespace Quillow.Desktop.StandIns;
 
-/// <summary>Stands in for an ad plugin: it loads, shows and reports as one does. Subclasses speak the plugins' dialects.</summary>
+/// <summary>
+/// Stands in for an ad plugin: it loads, shows and reports as one does. Subclasses speak the plugins' dialects.
+/// </summary>
 public abstract class AdPlugin(IJavaListener listener, AdsMode fill) : IJavaObject
 {
     /// <summary>The loaded ads' units.</summary>

@@ -7,7 +7,9 @@ public static class AudioAdIcon
 {
     public const float Seconds = 5;
 
-    /// <summary>Plays under <paramref name="parent"/>. Destroying the returned node ends it without a call to <paramref name="ended"/>.</summary>
+    /// <summary>
+    /// Plays under <paramref name="parent"/>. Destroying the returned node ends it without a call to <paramref name="ended"/>.
+    /// </summary>
     public static Node Play(Node parent, Tone tone, Color progressColor, Action ended)
     {
         var progress = Kit.Capsule(progressColor, 80, 12).At(Anchor.Bottom, 0, 30).Set(bar => bar.FillAmount = 0);

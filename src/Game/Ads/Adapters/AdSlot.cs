@@ -2,7 +2,9 @@ namespace Quillow.Game.Ads;
 
 enum AdSlotState { Idle, Loading, Ready, Showing }
 
-/// <summary>The one ad of a format that a plugin holds. It walks its ad units until one fills, and tries again later if none does.</summary>
+/// <summary>
+/// The one ad of a format that a plugin holds. It walks its ad units until one fills, and tries again later if none does.
+/// </summary>
 abstract class AdSlot(string placement, Action<string, string> load)
 {
     const float FirstRetrySeconds = 5, LongestRetrySeconds = 120;

@@ -3,7 +3,9 @@ using Bridge = mygame.sdk.AdsAdmobMyBridge;
 
 namespace mygame.sdk;
 
-/// <summary>The adapter of the main ad plugin: one slot each for banner, collapsible banner, interstitial and rewarded ad.</summary>
+/// <summary>
+/// The adapter of the main ad plugin: one slot each for banner, collapsible banner, interstitial and rewarded ad.
+/// </summary>
 public sealed class AdsAdmobMy() : AdsBase(networkNumber: 0)
 {
     // The format codes of the revenue report.

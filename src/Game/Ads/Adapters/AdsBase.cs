@@ -15,7 +15,9 @@ public class AdsBase(int networkNumber) : Component
 
     public void setGiftId(string? adid) => StoreId("gift", adid);
 
-    /// <summary>True when an interstitial starts, after <paramref name="timeDelay"/> seconds; only then is <paramref name="cb"/> called.</summary>
+    /// <summary>
+    /// True when an interstitial starts, after <paramref name="timeDelay"/> seconds; only then is <paramref name="cb"/> called.
+    /// </summary>
     public virtual bool showFull(string placement, bool isShow2, float timeDelay, AdCallBack? cb) => false;
 
     /// <summary>The five numbers of a native full-screen setting, or null when the text does not have five parts.</summary>

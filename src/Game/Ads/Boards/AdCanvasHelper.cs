@@ -36,7 +36,8 @@ public sealed class AdCanvasHelper() : AdDispatcher<AdCanvasHelper, BaseAdCanvas
         AdMyHelper.Build()).Node;
 
     public static AdCanvasHelper Of(params BaseAdCanvas[] providers) =>
-        new AdCanvasHelper { listAdRes = [.. providers], textureDefault = Sprite.Load("Ui/card") }.On(nameof(AdCanvasHelper), providers);
+        new AdCanvasHelper { listAdRes = [.. providers], textureDefault = Sprite.Load("Ui/card") }
+            .On(nameof(AdCanvasHelper), providers);
 
     /// <summary>Places a board, or returns null when no provider has one.</summary>
     /// <param name="type">The size to ask for.</param>
@@ -49,7 +50,8 @@ public sealed class AdCanvasHelper() : AdDispatcher<AdCanvasHelper, BaseAdCanvas
     /// <param name="isFloowY">Follows the target's height.</param>
     /// <param name="typeExcluse">The number of a provider to pass over.</param>
     public static BaseAdCanvasObject? GenAd(AdCanvasSize type, string placement, Vector3 pos, bool isDisableObj = false,
-        Vector3 forward = default, Transform3D? _target = null, int stateLookat = 0, bool isFloowY = false, int typeExcluse = -1) =>
+        Vector3 forward = default, Transform3D? _target = null, int stateLookat = 0, bool isFloowY = false,
+        int typeExcluse = -1) =>
         Instance?._genAd(new(type, placement, pos, isDisableObj, forward, _target, stateLookat, isFloowY), typeExcluse);
 
     public static void FreeAd(BaseAdCanvasObject? adrm)
@@ -80,7 +82,8 @@ public sealed class AdCanvasHelper() : AdDispatcher<AdCanvasHelper, BaseAdCanvas
         if (Prefs.GetString("adcanvas_v1_6x5", "") is { Length: > 0 } stored)
         {
             var artwork = stored.Split('#').Select(record => record.Split(';'))
-                .Select(parts => new TTAdCanvas { urlImgs = [.. parts[0].Split(',')], urlStore = parts is [_, var page] ? page : "" })
+                .Select(
+                    parts => new TTAdCanvas { urlImgs = [.. parts[0].Split(',')], urlStore = parts is [_, var page] ? page : "" })
                 .ToList();
             int turn = Prefs.GetInt(ArtworkTurnKey, 0);
             dicDefault[AdCanvasSize.Size6x5] = new() { list = artwork, idx = turn >= 0 && turn < artwork.Count ? turn : 0 };
@@ -129,7 +132,9 @@ public sealed class AdCanvasHelper() : AdDispatcher<AdCanvasHelper, BaseAdCanvas
         for (int tries = listAdUse.Count; tries > 0; tries--)
         {
             var provider = TakeTurn();
-            if (provider.TypeNumber != typeExcluse && provider.genAd(request with { Size = SizeFor(provider, request.Size) }) is { } board)
+            if (provider.TypeNumber == typeExcluse)
+                continue;
+            if (provider.genAd(request with { Size = SizeFor(provider, request.Size) }) is { } board)
                 return board;
         }
 

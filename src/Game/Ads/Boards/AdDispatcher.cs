@@ -19,7 +19,9 @@ public abstract class AdProvider : Component
     public virtual void onCMPOK(string iABTCv2String) { }
 }
 
-/// <summary>Owns the providers of one kind of ad, passes the player's consent on to them, and gives them turns in a rotation.</summary>
+/// <summary>
+/// Owns the providers of one kind of ad, passes the player's consent on to them, and gives them turns in a rotation.
+/// </summary>
 public abstract class AdDispatcher<TSelf, TProvider>(string enableKey) : Component
     where TSelf : AdDispatcher<TSelf, TProvider>
     where TProvider : AdProvider

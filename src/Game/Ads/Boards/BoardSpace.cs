@@ -32,7 +32,8 @@ public sealed record BoardCamera(Matrix4x4 View, Matrix4x4 Projection)
     /// <summary>The game's camera, looking at the plane z = 0 from in front.</summary>
     public static BoardCamera Main => new(
         Matrix4x4.CreateTranslation(new Vector3(-Camera.ScreenToWorld(Screen.Size / 2), Distance)),
-        Matrix4x4.CreateOrthographicLeftHanded(Screen.Width * Camera.UnitsPerPixel, Screen.Height * Camera.UnitsPerPixel, 0, Far));
+        Matrix4x4.CreateOrthographicLeftHanded(
+            Screen.Width * Camera.UnitsPerPixel, Screen.Height * Camera.UnitsPerPixel, 0, Far));
 
     /// <summary>x and y run from 0 to 1 across the view; z is the distance in front of the camera.</summary>
     public Vector3 WorldToViewport(Vector3 point)

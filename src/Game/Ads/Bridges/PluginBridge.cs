@@ -53,7 +53,10 @@ public delegate void AdEvent(string placement, string adsId);
 public delegate void AdDetailEvent(string placement, string adsId, string detail);
 
 /// <summary>The codes with which a plugin's callbacks name the format that they are about.</summary>
-public enum AdTypeCode { Banner, CollapsibleBanner, RectangleBanner, NativeFull, Interstitial, Rewarded, NativeCollapsible, OpenAd }
+public enum AdTypeCode
+{
+    Banner, CollapsibleBanner, RectangleBanner, NativeFull, Interstitial, Rewarded, NativeCollapsible, OpenAd,
+}
 
 /// <summary>The relays of one format; a callback that the format does not have is dropped.</summary>
 public sealed record FormatRelays<TLoaded, TPaid>(

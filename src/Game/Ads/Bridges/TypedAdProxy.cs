@@ -38,6 +38,8 @@ public abstract class TypedAdProxy<TLoaded, TPaid>(string interfaceName) : JavaP
     {
     }
 
-    /// <summary>The live bridge's relays for a code, or null when there is no such bridge or it does not serve that format.</summary>
+    /// <summary>
+    /// The live bridge's relays for a code, or null when there is no such bridge or it does not serve that format.
+    /// </summary>
     protected abstract FormatRelays<TLoaded, TPaid>? To(int typeAds);
 }

@@ -36,7 +36,9 @@ public sealed partial class AdsHelper
             adsAdmobMy.loadGift(cb);
     }
 
-    /// <summary>Shows an interstitial when every rule allows one; true when its states will reach <paramref name="cb"/>.</summary>
+    /// <summary>
+    /// Shows an interstitial when every rule allows one; true when its states will reach <paramref name="cb"/>.
+    /// </summary>
     public bool showFull(string placement, int level, int typeShowImg = 0, int typeShowOnPlaying = 0, bool isShowLoad = true,
         bool ischecknumover = true, AdCallBack? cb = null, bool isCheckDeltaTime = true, bool isAllowShow2 = true)
     {
@@ -68,7 +70,8 @@ public sealed partial class AdsHelper
     /// Shows a rewarded ad. 0: it shows, or its reward was bought and is granted at once; -1: the daily total or the
     /// pause between ads forbids it; -2: none is loaded; -3: another ad is showing; -4: rewarded ads are off.
     /// </summary>
-    public int showGift(string placement, int lv, AdCallBack? cb, bool isAllowShow2 = true, bool isautoClosentfullwhenClick = true)
+    public int showGift(
+        string placement, int lv, AdCallBack? cb, bool isAllowShow2 = true, bool isautoClosentfullwhenClick = true)
     {
         if (isRemoveAds(true))
         {

@@ -26,7 +26,9 @@ public sealed partial class AdsHelper : Component
 
     public App_Open_ad_Orien bnOrien { get; private set; }
 
-    /// <summary>Whether ads were bought off; with <paramref name="flagCheckGift"/>, whether that covers rewarded ads too.</summary>
+    /// <summary>
+    /// Whether ads were bought off; with <paramref name="flagCheckGift"/>, whether that covers rewarded ads too.
+    /// </summary>
     public static bool isRemoveAds(bool flagCheckGift)
     {
         int removed = Prefs.GetInt(RemoveAdsKey, 0);
@@ -121,14 +123,18 @@ public sealed partial class AdsHelper : Component
         checkChangeSpecialCon();
     }
 
-    /// <summary>Takes the rules of a JSON object such as <c>{"full_repeat":{"flagShow":0}}</c>; unreadable text is ignored.</summary>
+    /// <summary>
+    /// Takes the rules of a JSON object such as <c>{"full_repeat":{"flagShow":0}}</c>; unreadable text is ignored.
+    /// </summary>
     public void parserConfigAdsPlacement(string data)
     {
         if (Json.Read<Dictionary<string, AdCfPlacement>>(data) is { } rules)
             placements = rules;
     }
 
-    /// <summary>The rule of a placement. An unknown one is made from <paramref name="dfValue"/> unless that is negative.</summary>
+    /// <summary>
+    /// The rule of a placement. An unknown one is made from <paramref name="dfValue"/> unless that is negative.
+    /// </summary>
     public AdCfPlacement? getCfAdsPlacement(string pl, int dfValue)
     {
         if (placements.GetValueOrDefault(pl) is { } rule)

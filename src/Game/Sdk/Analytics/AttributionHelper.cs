@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Myapi;
 
 namespace mygame.sdk;
@@ -35,7 +36,8 @@ public sealed class AttributionHelper : Component, IConversionListener
 
     protected override void OnWake() => Instance ??= this;
 
-    protected override void OnStart() => Platform.Get<IAttribution>().Start(devKey, appID, isDebug, getConversionData ? this : null);
+    protected override void OnStart() =>
+        Platform.Get<IAttribution>().Start(devKey, appID, isDebug, getConversionData ? this : null);
 
     public void onConversionDataSuccess(string conversionData)
     {
@@ -73,7 +75,7 @@ public sealed class AttributionHelper : Component, IConversionListener
 
     void Report(List<(string Key, string Value)> entries)
     {
-        var report = new System.Text.Json.Nodes.JsonObject();
+        var report = new JsonObject();
         foreach (var (key, value) in entries)
         {
             Log.Info($"mysdk: AF data conversion key={key}, value={value}");
@@ -81,7 +83,7 @@ public sealed class AttributionHelper : Component, IConversionListener
             report[key + " "] = value;
         }
 
-        LogEventApi.Instance.LogEvent(MyEventLog.AdsMaxConversionData, report.ToJsonString(), isFoceLog: true);
+        LogEventApi.Instance.LogEvent(MyEventLog.AdsMaxConversionData, Json.Write(report), isFoceLog: true);
         isLogCon--;
     }
 }

@@ -19,20 +19,23 @@ public sealed partial class FIRhelper
     // A divisor of 0 from remote configuration would report every impression as infinite.
     static double Divisor => AdmobRevenewDivide > 0 ? AdmobRevenewDivide : DefaultDivisor;
 
-    public static void logEventAdsPaidAdmob(int typeAds, string adunitId, int precisionType, string currencyCode, long rvalueMicros)
+    public static void logEventAdsPaidAdmob(
+        int typeAds, string adunitId, int precisionType, string currencyCode, long rvalueMicros)
     {
         Log.Info($"mysdk: fir logEventAdsPaidAdmob typeAds={typeAds}, adunitId={adunitId}, precisionType={precisionType}, "
             + $"currencyCode={currencyCode} valueMicros={rvalueMicros}");
         string format = typeAds switch
         {
-            0 => "banner", 1 => "cl", 2 => "rect", 3 => "ntfull", 4 => "full", 5 => "gift", 10 => "openad", 11 => "native", _ => "",
+            0 => "banner", 1 => "cl", 2 => "rect", 3 => "ntfull", 4 => "full", 5 => "gift",
+            10 => "openad", 11 => "native", _ => "",
         };
         long scaled = rvalueMicros * perPostAdVa / 100;
         try
         {
             var parameters = new Dictionary<string, string> { ["ad_unit"] = adunitId, ["ad_type"] = format };
             if (isLogAdmobRevenueAttribution == 1)
-                Platform.Get<IAttribution>().LogAdRevenue(new(MainNetwork, MainMediation, scaled / Divisor, currencyCode, parameters));
+                Platform.Get<IAttribution>().LogAdRevenue(
+                    new(MainNetwork, MainMediation, scaled / Divisor, currencyCode, parameters));
             else
                 Log.Info("mysdk: fir logEventAdsPaidAdmob not post to AF");
         }
@@ -41,7 +44,8 @@ public sealed partial class FIRhelper
             Log.Warning($"mysdk: fir logEventAdsPaidAdmob post to AF Exception={error.Message}");
         }
 
-        ReportImpression(new Impression(MainMediation, MainMediation, adunitId, format, scaled / Divisor), MicrosTotalKey, scaled);
+        ReportImpression(
+            new Impression(MainMediation, MainMediation, adunitId, format, scaled / Divisor), MicrosTotalKey, scaled);
     }
 
     public static void logEventAdsPaidMax(string adunitId, string adUnitIdentifier, string adSource, string adformat,
@@ -75,7 +79,8 @@ public sealed partial class FIRhelper
     }
 
     public static void logEventTroasAdrevenue(double ltv) =>
-        Platform.Get<IAnalytics>().LogEvent("Daily_Ads_Revenue", new Dictionary<string, object> { ["value"] = ltv, ["currency"] = Dollars });
+        Platform.Get<IAnalytics>().LogEvent(
+            "Daily_Ads_Revenue", new Dictionary<string, object> { ["value"] = ltv, ["currency"] = Dollars });
 
     static void LoadRevenueSettings()
     {
@@ -105,7 +110,9 @@ public sealed partial class FIRhelper
                 logEventAdsPaid(impression.Parameters, AddToTotal(totalKey, amount));
         });
 
-    /// <summary>Adds to one of the three running totals and returns their sum in dollars; at the threshold all start again.</summary>
+    /// <summary>
+    /// Adds to one of the three running totals and returns their sum in dollars; at the threshold all start again.
+    /// </summary>
     static double AddToTotal(string totalKey, double amount)
     {
         double Total(string key) => Prefs.GetFloat(key, 0) + (key == totalKey ? amount : 0);

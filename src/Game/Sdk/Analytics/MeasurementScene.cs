@@ -7,5 +7,6 @@ public static class MeasurementScene
 {
     /// <summary>Adds it to the root that survives scene loads.</summary>
     public static void Build(Node root) => root.Add(new Node(
-        "Measurement", new ApiManager(), new FIRhelper(), new AttributionHelper(), new SocialShareHelper().On("SocialShareHelper")));
+        "Measurement",
+        new ApiManager(), new FIRhelper(), new AttributionHelper(), new SocialShareHelper().On("SocialShareHelper")));
 }

@@ -37,13 +37,15 @@ public sealed class ApiManager : Component
 
     /// <summary>Posts a text in form encoding.</summary>
     public void postRequest(
-        string urlpost, string data, Action<bool, string>? result, int timeout = -1, bool isgetCache = false, bool isCache = false) =>
+        string urlpost, string data, Action<bool, string>? result,
+        int timeout = -1, bool isgetCache = false, bool isCache = false) =>
         Run(Request(urlpost, () => Body(Encoding.ASCII.GetBytes(Uri.EscapeDataString(data)), "application/x-www-form-urlencoded"),
             result, timeout, isgetCache, isCache));
 
     /// <summary>Posts raw JSON.</summary>
     public void postRequest(
-        string urlpost, byte[] bytes, Action<bool, string>? result, int timeout = -1, bool isgetCache = false, bool isCache = false) =>
+        string urlpost, byte[] bytes, Action<bool, string>? result,
+        int timeout = -1, bool isgetCache = false, bool isCache = false) =>
         Run(Request(urlpost, () => Body(bytes, "application/json"), result, timeout, isgetCache, isCache));
 
     /// <summary>Posts a form of text fields and of files, which are given by their paths.</summary>
@@ -68,7 +70,8 @@ public sealed class ApiManager : Component
     static IEnumerator<Wait> Request(
         string url, Func<HttpContent?> makeBody, Action<bool, string>? result, int timeout, bool isgetCache, bool isCache)
     {
-        if (isgetCache && Platform.Get<IHttp>().IsReachable && DataFiles.ReadText(CacheFile(url)) is { Length: > TooShortToCache } cached)
+        if (isgetCache && Platform.Get<IHttp>().IsReachable
+            && DataFiles.ReadText(CacheFile(url)) is { Length: > TooShortToCache } cached)
         {
             yield return Wait.Seconds(0.2f);
             result?.Invoke(true, cached);

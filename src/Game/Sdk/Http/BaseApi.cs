@@ -13,10 +13,12 @@ public abstract class BaseApi
     public void PostRequest(long idRequest, string url, int timeout = -1, bool isgetCache = false, bool isCache = false) =>
         ApiManager.Instance.postRequest(url, Outcome(idRequest), timeout, isgetCache, isCache);
 
-    public void PostRequest(long idRequest, string url, string data, int timeout = -1, bool isgetCache = false, bool isCache = false) =>
+    public void PostRequest(
+        long idRequest, string url, string data, int timeout = -1, bool isgetCache = false, bool isCache = false) =>
         ApiManager.Instance.postRequest(url, data, Outcome(idRequest), timeout, isgetCache, isCache);
 
-    public void PostRequest(long idRequest, string url, byte[] bytes, int timeout = -1, bool isgetCache = false, bool isCache = false) =>
+    public void PostRequest(
+        long idRequest, string url, byte[] bytes, int timeout = -1, bool isgetCache = false, bool isCache = false) =>
         ApiManager.Instance.postRequest(url, bytes, Outcome(idRequest), timeout, isgetCache, isCache);
 
     public void PostRequest(long idRequest, string url, Dictionary<string, string>? field, Dictionary<string, string>? dicfiles,

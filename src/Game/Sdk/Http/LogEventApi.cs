@@ -35,7 +35,8 @@ public sealed partial class LogEventApi
         });
 
     /// <summary>The purchase token is a credential and is never sent.</summary>
-    public void logInApp(string productId, string transactionId, string purchaseToken, string currencyCode, float price, string where) =>
+    public void logInApp(
+        string productId, string transactionId, string purchaseToken, string currencyCode, float price, string where) =>
         Post(MyEventLog.logInApp, new()
         {
             ["level"] = GameRes.LevelCommon(), ["productId"] = productId, ["transactionId"] = transactionId,
@@ -116,7 +117,7 @@ public sealed partial class LogEventApi
     static void Send(string url, string body, Action<bool> done) =>
         ApiManager.Instance.postRequest(url, body, (ok, text) => done(ok && Accepted.IsMatch(text)));
 
-    void Post(MyEventLog name, JsonObject body) => LogEvent(name, body.ToJsonString());
+    void Post(MyEventLog name, JsonObject body) => LogEvent(name, Json.Write(body));
 
     void saveLog(string url, string json)
     {

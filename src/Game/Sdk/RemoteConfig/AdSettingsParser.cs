@@ -20,7 +20,8 @@ sealed class AdSettingsParser(AdsHelper ads, string country)
         foreach (var format in RemoteObject.Fetch("cf_ids_placement")?.Members ?? [])
             ApplyPlacements(format.Name, new RemoteObject(format.Value));
         foreach (var (_, entry) in Regions("mytarget_ad_placement", "parserConfig mytarget ecpm floor"))
-            ApplyFloors(entry, ref cf.mytargetStepFloorECPMBanner, ref cf.mytargetStepFloorECPMFull, ref cf.mytargetStepFloorECPMGift);
+            ApplyFloors(
+                entry, ref cf.mytargetStepFloorECPMBanner, ref cf.mytargetStepFloorECPMFull, ref cf.mytargetStepFloorECPMGift);
         foreach (var (_, entry) in Regions("yandex_ad_placement", "parserConfig yandex ecpm floor"))
             ApplyFloors(entry, ref cf.yandexStepFloorECPMBanner, ref cf.yandexStepFloorECPMFull, ref cf.yandexStepFloorECPMGift);
         return hasApplied;
@@ -138,7 +139,8 @@ sealed class AdSettingsParser(AdsHelper ads, string country)
             {
                 var name when name.Contains("cf_banner") => adapter.setBannerId,
                 var name when name.Contains("cf_open") => id => Prefs.SetString(openIdKey, id),
-                var name when name.Contains("cf_full_img") && network == "admob" => id => Prefs.SetString("mem_df_full_img_id", id),
+                var name when name.Contains("cf_full_img") && network == "admob" => id =>
+                    Prefs.SetString("mem_df_full_img_id", id),
                 var name when name.Contains("cf_full") => adapter.setFullId,
                 var name when name.Contains("cf_gift") => adapter.setGiftId,
                 _ => null,

@@ -29,7 +29,7 @@ public sealed partial class FIRhelper
         var stored = new JsonObject { ["games"] = new JsonArray([.. games.Select(StoredPromoForm)]) };
         if (known.Count > 0 && games.All(game => known.Contains(game.RequiredText("pkg"))))
             return;
-        Prefs.SetString(StoredPromoKey, stored.ToJsonString());
+        Prefs.SetString(StoredPromoKey, Json.Write(stored));
         gamePromoCurr = null;
         getGamePromo();
     }

@@ -6,7 +6,9 @@ public sealed partial class FIRhelper
     const int NoUpdate = 0, OptionalUpdate = 1;
     const int MinutesBetweenUpdateOffers = 1800;
 
-    /// <summary>Opens the update popup when the stored announcement is due: a forced one always, an optional one rarely.</summary>
+    /// <summary>
+    /// Opens the update popup when the stored announcement is due: a forced one always, an optional one rarely.
+    /// </summary>
     public void checkUpdate()
     {
         int version = Prefs.GetInt("update_ver", AppConfig.verapp);

@@ -3,7 +3,9 @@ using System.Text.Json;
 
 namespace Quillow.Game.Sdk;
 
-/// <summary>A JSON object from remote configuration. Reading a member as something it is not throws, which stops the parse.</summary>
+/// <summary>
+/// A JSON object from remote configuration. Reading a member as something it is not throws, which stops the parse.
+/// </summary>
 readonly struct RemoteObject
 {
     public RemoteObject(JsonElement element) =>

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Quillow.Game.Sdk;
 
-/// <summary>The active remote values, and their mirroring into the store. A value that is not set is null and changes nothing.</summary>
+/// <summary>
+/// The active remote values, and their mirroring into the store. A value that is not set is null and changes nothing.
+/// </summary>
 static class RemoteValues
 {
     public static string? Text(string key) => Platform.Get<IRemoteConfig>().GetText(key) is { Length: > 0 } text ? text : null;

@@ -14,11 +14,14 @@ public static partial class AddTrackingStatic
     /// <summary>The level reached in a pair-matching mode.</summary>
     public static Func<EMenu, int> CurrentLevel { get; set; } = _ => 0;
 
-    static MenuBase? OpenMenu => MenuManager.Instance?.currentGameMenu.IfAlive();
+    // Asking for the instance would create one while the game scene is not there yet.
+    static MenuManager? Menus => Scene.Find<MenuManager>();
+
+    static MenuBase? OpenMenu => Menus?.currentGameMenu.IfAlive();
 
     static EMenu Menu => OpenMenu?.GetMenuType() ?? EMenu.MainMenu;
 
-    static ETopicImage Topic => MenuManager.Instance?.currentTopic ?? default;
+    static ETopicImage Topic => Menus?.currentTopic ?? default;
 
     static string Level => LevelOf(Menu);
 

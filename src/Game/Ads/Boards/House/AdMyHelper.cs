@@ -1,6 +1,8 @@
 namespace mygame.sdk;
 
-/// <summary>The provider of the publisher's own boards: 6x5 boards that stand high above their spot and face their target.</summary>
+/// <summary>
+/// The provider of the publisher's own boards: 6x5 boards that stand high above their spot and face their target.
+/// </summary>
 public sealed class AdMyHelper() : ClickableAdCanvas(AdCanvasType.AdMy, "cvgd_default", "AdMy")
 {
     static readonly Vector3 Lift = new(0, 7, 0);

@@ -21,7 +21,8 @@ public sealed class GoogleHelper() : ClickableAdCanvas(AdCanvasType.Google, "cvg
     public override void onStart() => initListIds(Prefs.GetString("mem_list_immirsive", AdIdsConfig.AdmobImmirsive));
 
     /// <summary>Takes groups joined by "#", each a ";"-separated list of ad units.</summary>
-    public void initListIds(string slist) => listIds = [.. slist.Split('#').Select(group => new GooglePlacementId(group.Split(';')))];
+    public void initListIds(string slist) =>
+        listIds = [.. slist.Split('#').Select(group => new GooglePlacementId(group.Split(';')))];
 
     public override BaseAdCanvasObject? getAdsWithType(BoardRequest request) =>
         base.getAdsWithType(request with { Size = AdCanvasSize.Size6x5, StateLookat = 1 });

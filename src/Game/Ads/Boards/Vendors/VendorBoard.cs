@@ -1,6 +1,8 @@
 namespace mygame.sdk;
 
-/// <summary>A board that an outside service fills. It shows once a surface is loaded, or at once when there is default artwork.</summary>
+/// <summary>
+/// A board that an outside service fills. It shows once a surface is loaded, or at once when there is default artwork.
+/// </summary>
 public abstract class VendorBoard : MeshBoard
 {
     public override void initAds(BaseAdCanvas adhelper, string placement, Sprite? ttdf)

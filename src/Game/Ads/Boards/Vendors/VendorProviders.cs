@@ -27,7 +27,8 @@ public sealed class BidstackHelper() : BaseAdCanvas(AdCanvasType.Bidstack, "cvbt
 
     public override void onShowCmpNative() => Log.Info("mysdk: adcv Bidstack onShowCmpiOS");
 
-    public override void onCMPOK(string iABTCv2String) => Log.Info($"mysdk: adcv Bidstack onCMPOK=({iABTCv2String.Length} characters)");
+    public override void onCMPOK(string iABTCv2String) =>
+        Log.Info($"mysdk: adcv Bidstack onCMPOK=({iABTCv2String.Length} characters)");
 
     /// <summary>The next placement id of a type, in turn, or null when it has none.</summary>
     public string? getPlacementId(BidstackPlacementType type)

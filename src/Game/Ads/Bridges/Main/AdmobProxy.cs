@@ -1,6 +1,9 @@
 namespace mygame.plugin.Android;
 
-/// <summary>Speaks the main ad plugin's protocol for one object of that plugin, whose callbacks reach <typeparamref name="TBridge"/> only.</summary>
+/// <summary>
+/// Speaks the main ad plugin's protocol for one object of that plugin, whose callbacks reach <typeparamref name="TBridge"/>
+/// only.
+/// </summary>
 public abstract class AdmobProxy<TBridge> : TypedAdProxy<AdEvent, AdPaidEvent>, AdsAdmobMyIF where TBridge : AdmobBridge<TBridge>
 {
     public const string AdsAdmobMyName = "mygame.plugin.myads.adsmob.AdsAdmobMy";
@@ -50,7 +53,8 @@ public abstract class AdmobProxy<TBridge> : TypedAdProxy<AdEvent, AdPaidEvent>, 
 
     public void onLoaded(int typeAds, string placement, string adId) => To(typeAds)?.Loaded(placement, adId);
 
-    public void onPaidEvent(int typeAds, string placement, string adId, int precisionType, string currencyCode, long valueMicros) =>
+    public void onPaidEvent(
+        int typeAds, string placement, string adId, int precisionType, string currencyCode, long valueMicros) =>
         To(typeAds)?.Paid(placement, adId, precisionType, currencyCode, valueMicros);
 
     protected override FormatRelays<AdEvent, AdPaidEvent>? To(int typeAds) =>

@@ -1,6 +1,8 @@
 namespace mygame.plugin.Android;
 
-/// <summary>Speaks the mediation plugin's protocol, whose load and revenue reports also name the network that filled the ad.</summary>
+/// <summary>
+/// Speaks the mediation plugin's protocol, whose load and revenue reports also name the network that filled the ad.
+/// </summary>
 public sealed class AdsMaxMyAndroid : TypedAdProxy<AdDetailEvent, MediatedPaidEvent>, AdsMaxMyIF
 {
     public const string AdsMaxMyName = "mygame.plugin.myads.adsmax.AdsMaxMy";
@@ -8,7 +10,8 @@ public sealed class AdsMaxMyAndroid : TypedAdProxy<AdDetailEvent, MediatedPaidEv
 
     public AdsMaxMyAndroid() : base(IFAdsMaxMyName) => Connect(AdsMaxMyName);
 
-    public void onLoaded(int typeAds, string placement, string adId, string netName) => To(typeAds)?.Loaded(placement, adId, netName);
+    public void onLoaded(int typeAds, string placement, string adId, string netName) =>
+        To(typeAds)?.Loaded(placement, adId, netName);
 
     public void onPaidEvent(int typeAds, string placement, string adsId, string netName, string format, string adPlacement,
         string netPlacement, double value) =>

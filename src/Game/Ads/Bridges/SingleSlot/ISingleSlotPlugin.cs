@@ -1,6 +1,8 @@
 namespace mygame.sdk;
 
-/// <summary>The commands of a plugin that holds one banner, one interstitial and one rewarded ad, and so needs no placements.</summary>
+/// <summary>
+/// The commands of a plugin that holds one banner, one interstitial and one rewarded ad, and so needs no placements.
+/// </summary>
 public interface ISingleSlotPlugin
 {
     void Initialize();
