@@ -25,7 +25,7 @@ public sealed partial class Grid : Component
     {
         var grid = new Grid();
         float frame = Side + (2 * BlockArt.FrameMargin / Sprite.PixelsPerUnit / Pitch);
-        var pulse = new Clip("pulse", 0.7f) { Loops = true }.Alpha("", (0, 1), (0.35f, 0.6f), (0.7f, 1));
+        var pulse = new Clip("pulse", 0.7f) { Loops = true }.Alpha("", (0, 1), (0.35f, 0.75f), (0.7f, 1));
         grid.On(
             "Grid",
             SpriteRenderer.Of(BlockArt.Frame, new Vector2(frame * Pitch)),

@@ -15,7 +15,7 @@ public sealed class SpawnStrategyConfigurable : Component
             Kit.Text("", 44, Palette.Gold).At(-500, 0).As(out panel.currentStrategy),
             LayoutGroup.Row(10, [.. buttons]).At(-280, 0),
             Kit.Text("", 32, Color.White).At(200, 22).As(out panel.textSpawnType),
-            Kit.Text("", 32, Color.White).At(200, -22).As(out panel.textDuation)).At(Anchor.Bottom, 0, 90);
+            Kit.Text("", 32, Color.White).At(200, -22).As(out panel.textDuation)).At(Anchor.Bottom, 0, 60);
     }
 
     protected override void OnWake()

@@ -85,6 +85,8 @@ public abstract class PopupBase(EPopup type) : PanelBase
     /// <summary>Whether the player has been here for enough days to see rectangle banners.</summary>
     protected static bool IsRectDay => BPDataManager.PlayDayCount >= DataManager.ConfigDayShowRectPopup;
 
+    protected static void TellNoAd() => Kit.Toast("No ad is ready. Please try again later.");
+
     protected void ShowBottomBanner()
     {
         AddTrackingStatic.hideRectBanner();

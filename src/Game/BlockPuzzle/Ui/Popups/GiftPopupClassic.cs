@@ -104,11 +104,12 @@ public sealed class GiftPopupClassic() : PopupBase(EPopup.Gift)
     void Claim()
     {
         if (!isOpenOffer) return;
-        AdsHelper.Instance.showGift("gift", GameRes.LevelCommon(), state =>
+        int result = AdsHelper.Instance.showGift("gift", GameRes.LevelCommon(), state =>
         {
             // However many ads were asked for, a gift pays once.
             if (state == AD_State.AD_REWARD_OK && this.IsAlive() && isOpenOffer) Run(Grant());
         });
+        if (result != 0) TellNoAd();
     }
 
     IEnumerator<Wait> Grant()

@@ -103,5 +103,6 @@ public sealed class PopupRevive() : PopupBase(EPopup.Revive)
         {
             isShowAds = showing && isCountDown;
             ShowBottomBanner();
+            if (!showing) TellNoAd();
         });
 }
