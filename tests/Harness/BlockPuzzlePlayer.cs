@@ -25,11 +25,14 @@ public static class BlockPuzzlePlayer
             {
                 var grid = game.Puzzle.grid;
                 var side = Enumerable.Range(0, Grid.Side);
-                return [.. side.Select(y => string.Concat(side.Select(x => grid[x, y].IsOccupied ? $"{grid[x, y].CurrentSpriteId}" : ".")))];
+                return [.. side.Select(
+                    y => string.Concat(side.Select(x => grid[x, y].IsOccupied ? $"{grid[x, y].CurrentSpriteId}" : ".")))];
             }
         }
 
-        /// <summary>Stores a game in progress, past the tutorial. The rows are the bottom ones, as <c>PuzzleBoard</c> writes them.</summary>
+        /// <summary>
+        /// Stores a game in progress, past the tutorial. The rows are the bottom ones, as <c>PuzzleBoard</c> writes them.
+        /// </summary>
         public void StorePuzzle(string[] rows, int[] shapes, int score = 100)
         {
             string cells = string.Concat(rows).PadLeft(Grid.Side * Grid.Side, '.');
@@ -39,13 +42,16 @@ public static class BlockPuzzlePlayer
                 listGridSquare =
                 [
                     .. cells.Select(cell =>
-                        cell == '.' ? default : new GridSquareData { squareState = ESquareState.Occupied, spriteId = cell - '0' }),
+                        cell == '.'
+                            ? default : new GridSquareData { squareState = ESquareState.Occupied, spriteId = cell - '0' }),
                 ],
                 matrix = [.. cells.Select(cell => cell == '.' ? 0 : 1)],
-                shapeSpawnerData = [.. shapes.Select((id, slot) => new ShapeSpawnerData { slotId = slot, shapeId = id, spriteId = 5 - slot })],
+                shapeSpawnerData =
+                    [.. shapes.Select((id, slot) => new ShapeSpawnerData { slotId = slot, shapeId = id, spriteId = 5 - slot })],
             });
             BPDataManager.BlockPuzzScore = score;
-            BPDataManager.BlockPuzzPrevHighScore = BPDataManager.BlockPuzzHighScore = Math.Max(score, BPDataManager.BlockPuzzHighScore);
+            BPDataManager.BlockPuzzPrevHighScore = BPDataManager.BlockPuzzHighScore =
+                Math.Max(score, BPDataManager.BlockPuzzHighScore);
             game.SkipPuzzleTutorial();
         }
 
@@ -83,7 +89,8 @@ public static class BlockPuzzlePlayer
         {
             var piece = game.PieceIn(slot);
             game.Press(GameDriver.PointOf(piece));
-            game.MoveTo(Camera.WorldToScreen(game.Puzzle.grid[toColumn, toRow].Node.WorldPosition - piece.ProbeOffset), frames: 2);
+            game.MoveTo(
+                Camera.WorldToScreen(game.Puzzle.grid[toColumn, toRow].Node.WorldPosition - piece.ProbeOffset), frames: 2);
         }
 
         /// <summary>Drops a piece and waits until it has landed, or is back in its slot.</summary>
@@ -111,7 +118,9 @@ public static class BlockPuzzlePlayer
             game.Check(puzzle.ShapeSpawner.GetShapeSpawnerData().Count != before || before == 3, "the piece was placed");
         }
 
-        /// <summary>Plays until an end popup opens, taking or refusing whatever is offered. Returns the number of moves.</summary>
+        /// <summary>
+        /// Plays until an end popup opens, taking or refusing whatever is offered. Returns the number of moves.
+        /// </summary>
         public int PlayPuzzleToTheEnd(bool takeOffers)
         {
             var puzzle = game.Puzzle;
@@ -137,7 +146,8 @@ public static class BlockPuzzlePlayer
             game.Wait(4.5f);
             for (int prompts = 0; prompts < 10 && !game.CanClick(button); prompts++)
             {
-                if (game.Buttons.Count > 0) game.Click(game.Buttons.Find(other => other.Node.Name == "close") ?? game.Buttons[^1]);
+                if (game.Buttons.Count > 0)
+                    game.Click(game.Buttons.Find(other => other.Node.Name == "close") ?? game.Buttons[^1]);
                 game.Wait(1);
             }
             game.Click(button);

@@ -34,6 +34,7 @@ static class BlockPuzzlePlaytest
                 game.LeavePuzzleEnd("Play again");
             }
         });
-        return $"strategy {strategy}: scores {scores.Min()} to {scores.Max()}, {scores.Average():0} in {moves.Average():0} moves on average";
+        return $"strategy {strategy}: scores {scores.Min()} to {scores.Max()}, "
+            + $"{scores.Average():0} in {moves.Average():0} moves on average";
     }
 }

@@ -66,7 +66,8 @@ public sealed partial class BPController
     /// <summary>Whether the set that is being dealt should hold a gift. Saying yes starts the wait anew.</summary>
     public bool checkShowGift()
     {
-        if (isGift || PlayerPrefsUtil.checkShowGift != 0 || (PlayerPrefsUtil.showGift1Time != 0 && countShowGift != 0)) return false;
+        if (isGift || PlayerPrefsUtil.checkShowGift != 0 || (PlayerPrefsUtil.showGift1Time != 0 && countShowGift != 0))
+            return false;
         if ((Clock.UnixMilliseconds - lastGiftTime) / 1000 <= PlayerPrefsUtil.timeShowGift) return false;
         lastGiftTime = Clock.UnixMilliseconds;
         return true;

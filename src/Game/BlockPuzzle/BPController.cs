@@ -55,7 +55,9 @@ public sealed partial class BPController : Component
         ConfigScoreToKill();
         BPDataManager.StartTimeOnNewSession = GameHelper.CurrentTimeMilisReal();
 
-        var saved = BPDataManager.InTutorial ? SaveLoadGame.LoadTutorial(BPDataManager.ShownTutorial) : SaveLoadGame.LoadGameData();
+        var saved = BPDataManager.InTutorial
+            ? SaveLoadGame.LoadTutorial(BPDataManager.ShownTutorial)
+            : SaveLoadGame.LoadGameData();
         if (saved is null)
         {
             BPDataManager.RefreshDataOnNewGame();

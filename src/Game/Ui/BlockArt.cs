@@ -8,7 +8,9 @@ public static class BlockArt
 {
     public const int ColourCount = 6;
 
-    /// <summary>How far <see cref="Frame"/> reaches beyond the cells on each side, its shadow included, in logical pixels.</summary>
+    /// <summary>
+    /// How far <see cref="Frame"/> reaches beyond the cells on each side, its shadow included, in logical pixels.
+    /// </summary>
     public const float FrameMargin = 64;
 
     /// <summary>How far <see cref="Line"/> reaches beyond the cells on each side, its glow included, in logical pixels.</summary>

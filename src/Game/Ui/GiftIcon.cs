@@ -10,7 +10,8 @@ public sealed class GiftIcon : Component
     [Template("BlockPuzle/Block GamePlay/Gift")]
     public static GiftIcon Build()
     {
-        var wiggle = new Clip("wiggle", 1.8f) { Loops = true }.Rotation("", (0, 0), (0.1f, 9), (0.25f, -9), (0.4f, 6), (0.55f, 0));
+        var wiggle =
+            new Clip("wiggle", 1.8f) { Loops = true }.Rotation("", (0, 0), (0.1f, 9), (0.25f, -9), (0.4f, 6), (0.55f, 0));
         var icon = new GiftIcon { picture = new SpriteRenderer { Sprite = BlockArt.Gift(1) } };
         return icon.On("Gift", icon.picture, new ClipPlayer(wiggle) { AutoPlay = "wiggle" });
     }

@@ -44,7 +44,8 @@ public class PlayTests
         foreach (var (slot, column, row) in new[] { (2, 7, 7), (0, 0, 0), (1, 3, 3) })
         {
             game.WaitForPieces();
-            if (slot == 0) puzzle.ShapeSpawner.SpawnShapeOnContinueGame([new() { spriteId = 1 }, new() { slotId = 1, spriteId = 1 }]);
+            if (slot == 0)
+                puzzle.ShapeSpawner.SpawnShapeOnContinueGame([new() { spriteId = 1 }, new() { slotId = 1, spriteId = 1 }]);
             game.WaitForPieces();
             game.DragPiece(slot, column, row);
             streaks.Add(BPDataManager.StreakCount);
@@ -220,6 +221,19 @@ public class PlayTests
         game.Wait(5);
         Assert.Single(game.Sounds, sound => sound is "Coin" or "GetItem");
         Assert.Equal((false, 116), (puzzle.isGift, puzzle.Score));
+    });
+
+    [Fact]
+    public void The_revive_offer_waits_for_an_open_gift() => Scenario.Run(game =>
+    {
+        game.StorePuzzle([.. Crowded[..7], "2333444."], [Dot, BigSquare]);
+        game.OpenPuzzle();
+        game.PieceIn(0).GetGift();
+        game.DragPiece(0, 7, 7);
+        game.Wait(10);
+        Assert.True(game.CanClick("Claim"));
+        game.Click("No, thanks");
+        game.WaitUntil(() => game.CanClick("Revive"));
     });
 
     [Fact]

@@ -23,7 +23,8 @@ public class RuleTests
         Assert.Equal(1, shapes[0].shapeCount);
         Assert.All(shapes, shape => Assert.Equal(
             (0, 0, shape.columns - 1, shape.rows - 1, true),
-            (shape.cells.Min(c => c.X), shape.cells.Min(c => c.Y), shape.cells.Max(c => c.X), shape.cells.Max(c => c.Y), shape.rows <= 5)));
+            (shape.cells.Min(c => c.X), shape.cells.Min(c => c.Y), shape.cells.Max(c => c.X),
+                shape.cells.Max(c => c.Y), shape.rows <= 5)));
     });
 
     [Fact]
@@ -48,7 +49,8 @@ public class RuleTests
     [InlineData("........", 3, 0, 4, 4)]
     [InlineData("........", 3, 3, 1, 1)]
     [InlineData("..######", 0, 7, 8, 9)]
-    public void A_bar_scores_by_contact_and_lines(string bottom, int x, int y, int plain, int early) => Scenario.Run(Boot.EngineOnly, _ =>
+    public void A_bar_scores_by_contact_and_lines(
+        string bottom, int x, int y, int plain, int early) => Scenario.Run(Boot.EngineOnly, _ =>
     {
         var (bar, board) = (new ShapeDataSO("##"), new PaddedBoard(8, 8));
         board.RasterizeMatrixWithPadding(Board(bottom));
@@ -78,7 +80,8 @@ public class RuleTests
     {
         var firsts = Enumerable.Range(0, 30).Select(_ => new SpawnOptimizedShape(8, 8).GetSpawnedShapeId(Board(), 10)[0]);
         Assert.True(firsts.Distinct().Count() > 1);
-        Assert.Subset(new HashSet<int> { 1, 2, 3, 4, 5, 9, 14, 31 }, new SpawnOptimizedShape1(8, 8).GetSpawnedShapeId(Board(), 0).ToHashSet());
+        Assert.Subset(new HashSet<int> { 1, 2, 3, 4, 5, 9, 14, 31 },
+            new SpawnOptimizedShape1(8, 8).GetSpawnedShapeId(Board(), 0).ToHashSet());
     });
 
     [Fact]
@@ -86,8 +89,10 @@ public class RuleTests
     {
         SpawnShapeType[] dealers =
         [
-            new SpawnOptimizedShape(8, 8), new SpawnOptimizedShape1(8, 8), new SpawnOptimizedShape2(8, 8), new SpawnOptimizedShape3(8, 8),
-            new SpawnOptimizedShape4(8, 8), new SpawnDuplicatedShape(8, 8), new SpawnRandomShape(8, 8), new SpawnRandomShape(8, 8) { isKill = true },
+            new SpawnOptimizedShape(8, 8), new SpawnOptimizedShape1(8, 8), new SpawnOptimizedShape2(8, 8),
+            new SpawnOptimizedShape3(8, 8),
+            new SpawnOptimizedShape4(8, 8), new SpawnDuplicatedShape(8, 8), new SpawnRandomShape(8, 8),
+            new SpawnRandomShape(8, 8) { isKill = true },
         ];
         SpawnShapeType[] mayPass = [new SpawnStreakShape(8, 8), new SpawnComboShape(8, 8), new SpawnDeadShape(8, 8)];
         foreach (var board in new[] { FullBoard(), Board(BlockPuzzlePlayer.Crowded) })
@@ -95,7 +100,8 @@ public class RuleTests
             var before = board.Copy();
             foreach (int score in new[] { 300, 1600, 2400, 12000 })
             {
-                Assert.All(dealers, generator => Assert.Equal(3, generator.GetSpawnedShapeId(board, score).Count(id => id is >= 0 and <= 40)));
+                Assert.All(dealers,
+                    generator => Assert.Equal(3, generator.GetSpawnedShapeId(board, score).Count(id => id is >= 0 and <= 40)));
                 Assert.All(mayPass, generator => Assert.True(generator.GetSpawnedShapeId(board, score).Count is 0 or 3));
             }
             Assert.Equal(before, board);
@@ -109,16 +115,19 @@ public class RuleTests
         (int Strategy, int Record, int Games, int Score, float Roll, string Mix)[] cases =
         [
             (1, 0, 0, 999, 0, "FFF"), (1, 0, 0, 1000, 0.7f, "AHH"), (1, 0, 0, 1500, 0.7f, "AAH"), (1, 8000, 0, 2999, 0.7f, "BAA"),
-            (2, 0, 0, 1800, 0, "FFF"), (2, 0, 0, 1801, 0.7f, "BBH"), (2, 5000, 0, 3650, 0.1f, "BBA"), (2, 5000, 0, 3651, 0.15f, "BAH"),
+            (2, 0, 0, 1800, 0, "FFF"), (2, 0, 0, 1801, 0.7f, "BBH"), (2, 5000, 0, 3650, 0.1f, "BBA"),
+            (2, 5000, 0, 3651, 0.15f, "BAH"),
             (2, 5000, 0, 7001, 0.55f, "AAH"), (2, 5000, 0, 7000, 0.55f, "AHH"),
-            (3, 0, 0, 1500, 0, "FFF"), (3, 0, 0, 1501, 0, "BAH"), (3, 0, 0, 4000, 0, "FFF"), (3, 0, 0, 7001, 0, "BAA"), (3, 0, 0, 30000, 1, "AHH"),
+            (3, 0, 0, 1500, 0, "FFF"), (3, 0, 0, 1501, 0, "BAH"), (3, 0, 0, 4000, 0, "FFF"),
+            (3, 0, 0, 7001, 0, "BAA"), (3, 0, 0, 30000, 1, "AHH"),
             (4, 0, 2, 700, 0, "BAH"), (4, 0, 3, 700, 0, "FFF"), (4, 0, 45, 9999, 0, "FFF"), (4, 0, 45, 12000, 0.4f, "AHH"),
         ];
         foreach (var row in cases)
         {
             (BPDataManager.BlockPuzzHighScore, BPDataManager.TotalMatchPlayed) = (row.Record, row.Games);
             StagedSpawnShape[] strategies =
-                [new SpawnOptimizedShape1(8, 8), new SpawnOptimizedShape2(8, 8), new SpawnOptimizedShape3(8, 8), new SpawnOptimizedShape4(8, 8)];
+                [new SpawnOptimizedShape1(8, 8), new SpawnOptimizedShape2(8, 8),
+                    new SpawnOptimizedShape3(8, 8), new SpawnOptimizedShape4(8, 8)];
             string mix = string.Concat(strategies[row.Strategy - 1].Mix(row.Score, row.Roll).Select(pick => $"{pick}"[0]));
             Assert.Equal(row, row with { Mix = mix });
         }
@@ -137,7 +146,8 @@ public class RuleTests
 
     [Fact]
     public void Every_weighted_table_covers_a_hundred_rolls() => Assert.All<RandomRate>(
-        [new RandomRate500(), new RandomRate2000(), new RandomRate5000(), new RandomRate10000()], table => Assert.Equal(100, table.idByRoll.Length));
+        [new RandomRate500(), new RandomRate2000(), new RandomRate5000(), new RandomRate10000()], table =>
+            Assert.Equal(100, table.idByRoll.Length));
 
     [Fact]
     public void The_combo_search_finds_the_clearing_piece_and_stops_at_its_time_limit() => Scenario.Run(Boot.EngineOnly, _ =>
@@ -155,14 +165,16 @@ public class RuleTests
 
     [Fact]
     public void An_emptied_board_pays_extra_from_300_points() =>
-        Assert.Equal([15, 515, 15], new[] { (true, 299), (true, 300), (false, 300) }.Select(c => ScoreTables.Bonus(1, 1, c.Item1, c.Item2)));
+        Assert.Equal([15, 515, 15],
+            new[] { (true, 299), (true, 300), (false, 300) }.Select(c => ScoreTables.Bonus(1, 1, c.Item1, c.Item2)));
 
     [Theory]
     [InlineData("03/02/2027 00:00:00", 5)]
     [InlineData("02/27/2027 00:00:00", 6)]
     [InlineData("03/09/2027 00:00:00", 5)]
     [InlineData("27.02.2027 г. 0:00", 5)]
-    public void A_later_day_counts_once_and_an_unreadable_date_does_no_harm(string last, int days) => Scenario.Run(Boot.EngineOnly, _ =>
+    public void A_later_day_counts_once_and_an_unreadable_date_does_no_harm(
+        string last, int days) => Scenario.Run(Boot.EngineOnly, _ =>
     {
         (BPDataManager.LastOnlineDate, BPDataManager.PlayDayCount) = (last, 5);
         BPDataManager.SaveDateTimeData();

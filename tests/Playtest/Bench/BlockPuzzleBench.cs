@@ -23,7 +23,8 @@ static class BlockPuzzleBench
             game.Step(10);
         }
         double median = Figures.Percentile(times, 0.5), slow = Figures.Percentile(times, 0.9);
-        Console.WriteLine($"{"blocks deal",-18} {median:0.00} ms, 90% {slow:0.00} ms, frame x{slow / BenchCommand.BareFrame:0.##}");
+        Console.WriteLine(
+            $"{"blocks deal",-18} {median:0.00} ms, 90% {slow:0.00} ms, frame x{slow / BenchCommand.BareFrame:0.##}");
         game.Check(median < BenchCommand.BareFrame, "a deal takes less than a bare frame");
 
         game.HoldPiece(0, 3, 2);

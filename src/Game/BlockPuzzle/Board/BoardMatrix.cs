@@ -27,7 +27,9 @@ public static class BoardMatrix
         return filled;
     }
 
-    /// <summary>Whether the shape's whole box, its top left corner at (x, y), is on the board with every block on a free cell.</summary>
+    /// <summary>
+    /// Whether the shape's whole box, its top left corner at (x, y), is on the board with every block on a free cell.
+    /// </summary>
     public static bool Fits(this int[,] matrix, ShapeDataSO shape, int x, int y)
     {
         if (x < 0 || y < 0 || x + shape.columns > matrix.Width() || y + shape.rows > matrix.Height())

@@ -34,7 +34,9 @@ public sealed partial class Grid
         if (!wasTutorial) bpController.TestWaitingPieces(delay: lines.Count > 0 ? 0.5f : 0);
     }
 
-    /// <summary>Frees the squares outside the lesson, which a tutorial board marks as taken so that the piece fits only its gap.</summary>
+    /// <summary>
+    /// Frees the squares outside the lesson, which a tutorial board marks as taken so that the piece fits only its gap.
+    /// </summary>
     static void MaskTutorial(int[,] matrix)
     {
         int step = BPDataManager.ShownTutorial;

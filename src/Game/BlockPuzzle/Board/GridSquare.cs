@@ -1,6 +1,8 @@
 namespace BlockPuzzle;
 
-/// <summary>One square of the board. What it shows differs from what it holds during previews and the board's animations.</summary>
+/// <summary>
+/// One square of the board. What it shows differs from what it holds during previews and the board's animations.
+/// </summary>
 public sealed class GridSquare : Component
 {
     const float PreviewAlpha = 0.5f, WaveAlpha = 0.4f;
@@ -22,7 +24,8 @@ public sealed class GridSquare : Component
     public static GridSquare Build(int x, int y)
     {
         var square = new GridSquare { xPos = x, yPos = y, blockSpriteRenderer = SpriteRenderer.Of(sprite: null).Sorted(10) };
-        return square.On($"Square {x}_{y}", SpriteRenderer.Of(BlockArt.Cell(x, y)), square.blockSpriteRenderer).Scaled(Grid.Pitch);
+        return square.On($"Square {x}_{y}", SpriteRenderer.Of(BlockArt.Cell(x, y)), square.blockSpriteRenderer)
+            .Scaled(Grid.Pitch);
     }
 
     public void SetUpOnContinue(ESquareState state, int colour)

@@ -30,6 +30,7 @@ public sealed partial class BPDataManager
     static Color[] ClearFxColorsOf(int theme) =>
     [
         Color.White,
-        .. Enumerable.Range(1, BlockArt.ColourCount).Select(id => Color.Lerp(ToneOf(id).Face, Color.Hex(DustByTheme[theme]), 0.25f)),
+        .. Enumerable.Range(1, BlockArt.ColourCount)
+            .Select(id => Color.Lerp(ToneOf(id).Face, Color.Hex(DustByTheme[theme]), 0.25f)),
     ];
 }

@@ -3,7 +3,9 @@ using Qv.Utils;
 
 namespace BlockPuzzle;
 
-/// <summary>What the Block Puzzle remembers between games. It lives in the game scene, as the shell and the ads read it too.</summary>
+/// <summary>
+/// What the Block Puzzle remembers between games. It lives in the game scene, as the shell and the ads read it too.
+/// </summary>
 public sealed partial class BPDataManager : Singleton<BPDataManager>
 {
     public const int RevivesPerGame = 2;
@@ -171,7 +173,8 @@ public sealed partial class BPDataManager : Singleton<BPDataManager>
     protected override void OnQuit()
     {
         // Before the first game there is no start to measure from.
-        if (StartTimeOnNewSession > 0) SessionTimePreviousUnfinishedLevel += GameHelper.CurrentTimeMilisReal() - StartTimeOnNewSession;
+        if (StartTimeOnNewSession > 0)
+            SessionTimePreviousUnfinishedLevel += GameHelper.CurrentTimeMilisReal() - StartTimeOnNewSession;
     }
 
     static long GetLong(string key) => long.TryParse(Prefs.GetString(key), out long value) ? value : 0;

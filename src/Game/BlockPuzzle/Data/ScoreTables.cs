@@ -7,7 +7,8 @@ public static class ScoreTables
     const int EmptyBoardFromScore = 300;
 
     // Both by lines cleared, less one.
-    static readonly int[] baseScoreForClearRows = [10, 30, 60, 100, 150, 210, 280, 360, 450, 550, 660, 780, 910, 1050, 1200, 1360];
+    static readonly int[] baseScoreForClearRows =
+        [10, 30, 60, 100, 150, 210, 280, 360, 450, 550, 660, 780, 910, 1050, 1200, 1360];
     static readonly int[] comboMultiplier = [5, 10, 20, 30, 40, 50, 60, 70, 80, 90, 100, 110, 120, 130, 140, 150];
 
     // The score limit from a number of games on, and from an amount of experience on.

@@ -19,7 +19,8 @@ public sealed class ClearFx : Component
                 .TweenScale(0, 0.24f).Eased(Ease.InBack).Delayed(Math.Abs(offset) * 0.035f);
         }
 
-        var beam = Node.Add(SpriteRenderer.Of("BlockPuzzle/beam", new(Length + 1, 2 * Grid.Pitch)).Sorted(31).Rotated(vertical ? 90 : 0));
+        var beam = Node.Add(
+            SpriteRenderer.Of("BlockPuzzle/beam", new(Length + 1, 2 * Grid.Pitch)).Sorted(31).Rotated(vertical ? 90 : 0));
         (beam.Color, beam.Additive, beam.Node.Scale) = (Color.Lerp(tint, Color.White, 0.25f).WithAlpha(0.8f), true, new(0.2f, 1));
         Tween.Sequence(beam.Node)
             .Append(beam.Node.TweenScale(1, 0.12f))
@@ -30,12 +31,15 @@ public sealed class ClearFx : Component
             "Debris",
             new Particles
             {
-                Sprite = Sprite.Load("Fx/shard"), Colors = [tint, tint, Color.Lerp(tint, Color.White, 0.5f)], Area = area, Burst = 28,
-                Speed = (1.5f, 6), Direction = (10, 170), Gravity = 16, Size = (0.2f, 0.42f), Life = (0.5f, 0.95f), Spin = (-400, 400),
+                Sprite = Sprite.Load("Fx/shard"), Colors = [tint, tint, Color.Lerp(tint, Color.White, 0.5f)],
+                Area = area, Burst = 28,
+                Speed = (1.5f, 6), Direction = (10, 170), Gravity = 16, Size = (0.2f, 0.42f),
+                Life = (0.5f, 0.95f), Spin = (-400, 400),
             },
             new Particles
             {
-                Sprite = Sprite.Load("Fx/spark"), Color = Color.Lerp(tint, Color.White, 0.6f), Additive = true, Area = area, Burst = 16,
+                Sprite = Sprite.Load("Fx/spark"), Color = Color.Lerp(tint, Color.White, 0.6f),
+                Additive = true, Area = area, Burst = 16,
                 Speed = (0.4f, 2), Drag = 2, Size = (0.3f, 0.7f), Life = (0.4f, 0.9f),
             }).Sorted(32)));
         Node.Destroy(1.5f);

@@ -18,7 +18,9 @@ public sealed class ComboDisplay : Component
         _ => null,
     };
 
-    /// <summary>Calls back once the bonus has popped up. Each call has texts of its own, so quick clears never cut each other short.</summary>
+    /// <summary>
+    /// Calls back once the bonus has popped up. Each call has texts of its own, so quick clears never cut each other short.
+    /// </summary>
     public void DisplayText(Vector2 world, int bonus, int lines, bool boardEmpty, int colour, int streak, Action onShown)
     {
         var group = Node.Add(new Node("Clear").At(Camera.WorldToScreen(world) - (Screen.Size / 2)));

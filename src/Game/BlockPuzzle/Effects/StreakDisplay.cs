@@ -1,6 +1,8 @@
 namespace BlockPuzzle;
 
-/// <summary>The streak around the score: a glow that heats up with its length, and a badge with the moves left to extend it.</summary>
+/// <summary>
+/// The streak around the score: a glow that heats up with its length, and a badge with the moves left to extend it.
+/// </summary>
 public sealed class StreakDisplay : Component
 {
     static readonly Tone[] LevelTones = [Tone.Blue, Tone.Green, Tone.Pink, Tone.Orange, Tone.Red];

@@ -1,6 +1,8 @@
 namespace BlockPuzzle;
 
-/// <summary>The first game's teaching: a hand carries a ghost of the piece to its gap, again and again, until the player takes over.</summary>
+/// <summary>
+/// The first game's teaching: a hand carries a ghost of the piece to its gap, again and again, until the player takes over.
+/// </summary>
 public sealed class Tutorial : Component
 {
     /// <summary>Where the fingertip lies in the picture of the hand.</summary>
@@ -21,7 +23,8 @@ public sealed class Tutorial : Component
             "Tutorial",
             new Node("Ghost").Sorted(110).Tinted(Color.White.WithAlpha(0.6f)).As(out tutorial.ghost),
             SpriteRenderer.Of("Icons/hand").Pivoted(Fingertip).Sorted(120).Hidden().As(out tutorial.hand),
-            Canvas.Of("Lesson", Kit.Title("", 56).Sized(980, 80).At(Anchor.Bottom, 0, 66).As(out tutorial.caption).Named("Caption")));
+            Canvas.Of(
+                "Lesson", Kit.Title("", 56).Sized(980, 80).At(Anchor.Bottom, 0, 66).As(out tutorial.caption).Named("Caption")));
     }
 
     public void HandMove(bool newStep)
@@ -70,7 +73,8 @@ public sealed class Tutorial : Component
             yield return Wait.For(hand.Node.TweenY(originalPos.Y + 0.9f, 0.8f));
             ghost.At(hand.Node.Position + lift).SetActive(hand.Node.Active);
             yield return Wait.For(
-                hand.Node.TweenMove(target - lift, 1.5f).Eased(Ease.OutQuart).OnUpdate(() => ghost.Position = hand.Node.Position + lift));
+                hand.Node.TweenMove(target - lift, 1.5f).Eased(Ease.OutQuart)
+                    .OnUpdate(() => ghost.Position = hand.Node.Position + lift));
             yield return Wait.Seconds(0.5f);
         }
     }

@@ -24,7 +24,8 @@ public sealed class PaddedBoard(int sizeX, int sizeY)
     public bool IsPlacement(ShapeDataSO shape, int place) =>
         place % width + shape.columns <= sizeX && place / width + shape.rows <= sizeY;
 
-    public bool Fits(ShapeDataSO shape, int place) => IsPlacement(shape, place) && Convolve(shape, shape.overlapKernel, place) == 0;
+    public bool Fits(ShapeDataSO shape, int place) =>
+        IsPlacement(shape, place) && Convolve(shape, shape.overlapKernel, place) == 0;
 
     /// <summary>One more than the number of the shape's edges that would touch a block or a wall.</summary>
     public int Contact(ShapeDataSO shape, int place) => 1 + Convolve(shape, shape.scoreKernel, place);

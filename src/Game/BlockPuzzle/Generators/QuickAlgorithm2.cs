@@ -1,6 +1,8 @@
 namespace BlockPuzzle;
 
-/// <summary>Selection by rank in expected linear time. Pivots are random, so which of several equals wins is random too.</summary>
+/// <summary>
+/// Selection by rank in expected linear time. Pivots are random, so which of several equals wins is random too.
+/// </summary>
 public static class QuickAlgorithm2
 {
     public interface IRefComparer<T>
@@ -8,7 +10,9 @@ public static class QuickAlgorithm2
         int Compare(in T x, in T y);
     }
 
-    /// <summary>The element that would stand at index k if the first <paramref name="count"/> were sorted. Reorders them.</summary>
+    /// <summary>
+    /// The element that would stand at index k if the first <paramref name="count"/> were sorted. Reorders them.
+    /// </summary>
     public static T SmallestKRefCompare<T, TComparer>(T[] array, int count, int k, TComparer comparer)
         where TComparer : struct, IRefComparer<T>
     {

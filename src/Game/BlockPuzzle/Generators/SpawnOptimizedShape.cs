@@ -109,7 +109,8 @@ public class SpawnOptimizedShape : SpawnShapeType
     }
 
     /// <summary>A big shape that could clear the fewest lines, whether or not it fits.</summary>
-    protected internal int GetNextUnoptimizedShape() => PickLeastUseful("hard constraint", minBlocks: 5, best: 99, mustFit: false);
+    protected internal int GetNextUnoptimizedShape() =>
+        PickLeastUseful("hard constraint", minBlocks: 5, best: 99, mustFit: false);
 
     /// <summary>The shape that could clear the fewest lines but some; failing that, any that fits.</summary>
     protected internal int GetNextUnoptimizedShapeWithLoseConstraint() =>

@@ -62,7 +62,8 @@ public abstract class StagedSpawnShape(int gridSizeX, int gridSizeY) : SpawnOpti
     int HoldBack(int id, int score)
     {
         var shape = listShapeDataSO[id];
-        _frequencyLimiterArray[id] += Math.Clamp(shape.repetitionLimiter - score * shape.repetitionLimiterModifierByScore / 1000, 0, 10);
+        _frequencyLimiterArray[id] += Math.Clamp(
+            shape.repetitionLimiter - score * shape.repetitionLimiterModifierByScore / 1000, 0, 10);
         return id;
     }
 }

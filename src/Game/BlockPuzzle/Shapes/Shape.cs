@@ -3,7 +3,9 @@ namespace BlockPuzzle;
 /// <summary>A waiting piece: it floats above the pointer while dragged, then lands on the board or returns to its slot.</summary>
 public sealed class Shape : PointerTarget
 {
-    /// <summary>The logical pixels that the pointer must travel before a preview shows, so that a plain click never places a piece.</summary>
+    /// <summary>
+    /// The logical pixels that the pointer must travel before a preview shows, so that a plain click never places a piece.
+    /// </summary>
     const float DragThreshold = 16;
 
     Block[] listBlock = [];

@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace BlockPuzzle;
 
-/// <summary>The waiting box under the board: three slots, filled by the configured generator whenever they are all empty.</summary>
+/// <summary>
+/// The waiting box under the board: three slots, filled by the configured generator whenever they are all empty.
+/// </summary>
 public sealed class ShapeSpawner : Component
 {
     /// <summary>In world units.</summary>
@@ -144,7 +146,8 @@ public sealed class ShapeSpawner : Component
         generator.isKill = false;
 
         SpawnShapeOnContinueGame(
-            [.. ids.Select((id, slot) => new ShapeSpawnerData { slotId = slot, shapeId = id, spriteId = BPDataManager.RandomColour() })]);
+            [.. ids.Select(
+                (id, slot) => new ShapeSpawnerData { slotId = slot, shapeId = id, spriteId = BPDataManager.RandomColour() })]);
         BPController.SaveGameData();
         // No placement can follow a set that fits nowhere, so the test cannot wait for one.
         if (!box.Values.Any(piece => piece.Shape.isActive)) BPController.TestWaitingPieces(delay: 0.5f);

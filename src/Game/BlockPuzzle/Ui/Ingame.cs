@@ -26,7 +26,8 @@ public sealed class Ingame() : ScreenBase(EScreen.Ingame)
             new Node(
                 "Top bar",
                 Kit.Pill("Icons/crown", out hud.textHighScore, 300).At(-334, 0).As(out hud.crown),
-                Kit.Button("Themes", Tone.Indigo, hud.OpenTheme, 112, 118, Kit.Icon("Icons/palette", 80).At(0, Kit.Lip / 2)).At(300, 0)
+                Kit.Button("Themes", Tone.Indigo, hud.OpenTheme, 112, 118, Kit.Icon("Icons/palette", 80).At(0, Kit.Lip / 2))
+                    .At(300, 0)
                     .As(out hud.btnTheme),
                 Kit.IconButton("gear", Tone.Indigo, hud.OpenSetting).At(436, 0).As(out hud.btnSetting)).At(Anchor.Top, 0, -26),
             hud.ComboDisplay,

@@ -40,7 +40,8 @@ public sealed class UIController : Component
 
     public void SetActiveScreen(EScreen type) => SetActiveScreen<ScreenBase>(type);
 
-    public T? SetActiveScreen<T>(EScreen type) where T : ScreenBase => OpenOnly(screenBases, screen => screen.screenType == type) as T;
+    public T? SetActiveScreen<T>(EScreen type) where T : ScreenBase =>
+        OpenOnly(screenBases, screen => screen.screenType == type) as T;
 
     public void SetActivePopup(EPopup type) => SetActivePopup<PopupBase>(type);
 

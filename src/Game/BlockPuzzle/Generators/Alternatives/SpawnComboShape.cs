@@ -2,8 +2,11 @@ namespace BlockPuzzle;
 
 public enum EDensityLevel { Level1, Level2, Level3, Level4, Level5, Level6 }
 
-/// <summary>Deals the set that clears the most lines in the fullest band of the board, as far as a time limit lets it look.</summary>
-public sealed class SpawnComboShape(int gridSizeX, int gridSizeY, TimeProvider? time = null) : TableSpawnShape(gridSizeX, gridSizeY)
+/// <summary>
+/// Deals the set that clears the most lines in the fullest band of the board, as far as a time limit lets it look.
+/// </summary>
+public sealed class SpawnComboShape(int gridSizeX, int gridSizeY, TimeProvider? time = null)
+    : TableSpawnShape(gridSizeX, gridSizeY)
 {
     static readonly TimeSpan TimePerFirstShape = TimeSpan.FromMilliseconds(50);
 
@@ -26,7 +29,8 @@ public sealed class SpawnComboShape(int gridSizeX, int gridSizeY, TimeProvider? 
         foreach (var (x, y) in reducedMatrix.Positions())
             reducedMatrix[x, y] = isHorizontalCheck ? matrix[x, band.First + y] : matrix[band.First + x, y];
 
-        int[] fitting = [.. Enumerable.Range(1, maxShapeIdNumber).Where(id => reducedMatrix.FirstFit(listShapeDataSO[id]) != null)];
+        int[] fitting =
+            [.. Enumerable.Range(1, maxShapeIdNumber).Where(id => reducedMatrix.FirstFit(listShapeDataSO[id]) != null)];
         best = (0, []);
         foreach (int first in fitting.Take(FirstShapesToTry()))
         {
@@ -73,7 +77,8 @@ public sealed class SpawnComboShape(int gridSizeX, int gridSizeY, TimeProvider? 
     {
         int FreeIn(int line) => Enumerable.Range(0, length).Count(i => isFree(line, i));
         bool IsCandidate(int line) => line >= 0 && line < lines && FreeIn(line) <= 5;
-        bool Touches(int line, int other) => IsCandidate(other) && Enumerable.Range(0, length).Any(i => isFree(line, i) && isFree(other, i));
+        bool Touches(int line, int other) =>
+            IsCandidate(other) && Enumerable.Range(0, length).Any(i => isFree(line, i) && isFree(other, i));
 
         int first = 0, count = 0;
         for (int line = 0, run = 0; line < lines; line++)

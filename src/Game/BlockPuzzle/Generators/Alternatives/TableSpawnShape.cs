@@ -3,7 +3,9 @@ namespace BlockPuzzle;
 /// <summary>Base of the simpler generators, which draw ids from a weighted table and try them on a copy of the board.</summary>
 public abstract class TableSpawnShape(int gridSizeX, int gridSizeY) : SpawnShapeType(gridSizeX, gridSizeY)
 {
-    /// <summary>A table may hold no id that a crowded board accepts, so every search by drawing gives up after this many.</summary>
+    /// <summary>
+    /// A table may hold no id that a crowded board accepts, so every search by drawing gives up after this many.
+    /// </summary>
     protected const int MaxDraws = 200;
 
     static readonly (int UpToScore, IRandomShape Table)[] Tables =

@@ -51,7 +51,8 @@ public abstract class EndPopup(EPopup type) : PopupBase(type)
                 30,
                 Kit.IconButton("home", Tone.Indigo, () => Controller.BackToHome(), 128),
                 Kit.Button("Play again", Tone.Green, Replay, 440),
-                Kit.Button("Adventure", Tone.Orange, () => popupPromote.Open(), 128, 134, Kit.Icon("Icons/flag", 92).At(0, Kit.Lip / 2)))
+                Kit.Button(
+                    "Adventure", Tone.Orange, () => popupPromote.Open(), 128, 134, Kit.Icon("Icons/flag", 92).At(0, Kit.Lip / 2)))
                 .Node.As(out buttons));
         dialog.Named(GetType().Name).With(
             this,
@@ -78,12 +79,14 @@ public abstract class EndPopup(EPopup type) : PopupBase(type)
         });
     }
 
-    protected void ShowQuests() => questVisualizerHolder.Initialize(QuestManager.Instance.questObject.mainQuestList, popupReceiveReward, true);
+    protected void ShowQuests() =>
+        questVisualizerHolder.Initialize(QuestManager.Instance.questObject.mainQuestList, popupReceiveReward, true);
 
     /// <summary>Claims the finished quests one by one, each when the reward of the last has been seen.</summary>
     void TrackFinishedQuest()
     {
-        if (QuestManager.Instance.questObject.mainQuestList.Find(quest => quest.current >= quest.require) is not { } finished) return;
+        if (QuestManager.Instance.questObject.mainQuestList.Find(quest => quest.current >= quest.require) is not { } finished)
+            return;
         QuestManager.Instance.ClaimQuest(finished);
         popupReceiveReward.Initialize(finished, TrackFinishedQuest);
         ShowQuests();
@@ -135,7 +138,8 @@ public sealed class PopupHighScore() : EndPopup(EPopup.HighScore)
             new Node("Trophy", Fx.Rays(420), Kit.Icon("Icons/trophy", 220)).Sized(220).As(out popup.trophy),
             LayoutGroup.Column(
                 10,
-                Kit.Title("0", 150, Tone.Orange.Dark).Sized(700, 170).Set(label => label.Color = Palette.Gold).As(out popup.textScore),
+                Kit.Title("0", 150, Tone.Orange.Dark).Sized(700, 170).Set(label => label.Color = Palette.Gold)
+                    .As(out popup.textScore),
                 RecordPill(out popup.textLastHighScore)).Node.As(out popup.highScore)).Node);
         return popup;
     }

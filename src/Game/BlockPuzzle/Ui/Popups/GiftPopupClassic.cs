@@ -146,7 +146,8 @@ public sealed class GiftPopupClassic() : PopupBase(EPopup.Gift)
         Controller.Resume();
         bool shown = AdsHelper.Instance.showFull("gift", GameRes.LevelCommon(), cb: state =>
         {
-            if (state is AD_State.AD_SHOW_FAIL or AD_State.AD_CLOSE or AD_State.AD_SHOW_FAIL2 or AD_State.AD_CLOSE2) Controller.ResetGift();
+            if (state is AD_State.AD_SHOW_FAIL or AD_State.AD_CLOSE or AD_State.AD_SHOW_FAIL2 or AD_State.AD_CLOSE2)
+                Controller.ResetGift();
         });
         if (!shown) Controller.ResetGift();
     }

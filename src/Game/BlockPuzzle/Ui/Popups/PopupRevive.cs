@@ -17,7 +17,8 @@ public sealed class PopupRevive() : PopupBase(EPopup.Revive)
     public static PopupRevive Build()
     {
         var popup = new PopupRevive();
-        popup.timeProgress = Image.Of("BlockPuzzle/dial").Set(dial => (dial.Color, dial.FillMode) = (Tone.Orange.Face, FillMode.Clockwise));
+        popup.timeProgress = Image.Of("BlockPuzzle/dial")
+            .Set(dial => (dial.Color, dial.FillMode) = (Tone.Orange.Face, FillMode.Clockwise));
         popup.dialog = Kit.Dialog(
             "Continue?", null,
             Image.Of("BlockPuzzle/dial").Set(dial => dial.Color = Palette.Inset)
@@ -69,7 +70,8 @@ public sealed class PopupRevive() : PopupBase(EPopup.Revive)
         yield return Wait.For(dialog.Dim.TweenAlpha(0.6f, NoticeSeconds));
 
         outOfSpaceNoti.SetActive(false);
-        (stepsLeft, textTime.Text, timeProgress.FillAmount) = ((int)CountDownSeconds * Time.StepsPerSecond, $"{CountDownSeconds}", 1);
+        (stepsLeft, textTime.Text, timeProgress.FillAmount) =
+            ((int)CountDownSeconds * Time.StepsPerSecond, $"{CountDownSeconds}", 1);
         dialog.Panel.SetActive(true);
         yield return Wait.For(dialog.Panel.TweenY(0, Const.DURATION_SHOW_UP));
 

@@ -9,7 +9,8 @@ public sealed class PopupTheme() : PopupBase(EPopup.Theme)
     public static PopupTheme Build()
     {
         var popup = new PopupTheme();
-        popup.dialog = Kit.Dialog("Themes", popup.ReturnToGame, TabShopClassic.Build().As(out popup.tabShop)).Named("PopupTheme").With(popup);
+        popup.dialog = Kit.Dialog("Themes", popup.ReturnToGame, TabShopClassic.Build().As(out popup.tabShop))
+            .Named("PopupTheme").With(popup);
         return popup;
     }
 
