@@ -1,0 +1,218 @@
+using Qv.Utils;
+
+namespace Quillow.Game.PairMatch;
+
+// The life of a built board: pairs, reshuffles, removals, shifts and the end.
+public abstract partial class Map
+{
+    protected const int PointsPerPair = 10;
+
+    const int MostReshuffles = 1000;
+
+    Tween? removal;
+
+    /// <summary>Whether the next hint costs one; showing the same hint again is free.</summary>
+    public bool AbleFind { get; set; }
+
+    /// <summary>Whether tiles are shrinking away that the board has yet to take off.</summary>
+    public bool IsRemoving => removal is { IsActive: true };
+
+    protected virtual float DurationToMove => 0.4f;
+
+    protected bool IsEmpty => !Tiles.Any();
+
+    /// <summary>The line between two tiles, or null when they are no pair or nothing joins them.</summary>
+    public Cell[]? FindRoute(InteroperableBlock first, InteroperableBlock second) =>
+        first.CompareOtherBlock(second) ? FindPathVer3.FindRoute(mapData, first.Cell, second.Cell) : null;
+
+    /// <summary>Every pair that can be joined: by its first tile, then by its second, in the order of <see cref="Blocks"/>.</summary>
+    public IEnumerable<InteroperableBlock[]> JoinablePairs()
+    {
+        InteroperableBlock[] tiles = [.. Tiles.Where(tile => !tile.isRemoved)];
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            for (int j = i + 1; j < tiles.Length; j++)
+                if (FindRoute(tiles[i], tiles[j]) is not null) yield return [tiles[i], tiles[j]];
+        }
+    }
+
+    /// <summary>The first pair that can be joined, or nothing.</summary>
+    public InteroperableBlock[] FindBlock() => JoinablePairs().FirstOrDefault([]);
+
+    public void ClearEffectBlockNonClicked()
+    {
+        foreach (var tile in Tiles) tile.KillTweenEffect();
+    }
+
+    /// <summary>Removes up to that many pairs at once, with a star for each tile. Bombs are left to the player.</summary>
+    public bool RemoveBlocks(int pairs)
+    {
+        List<InteroperableBlock> chosen = [];
+        foreach (var pair in JoinablePairs().TakeWhile(_ => chosen.Count < 2 * pairs))
+            if (pair[0] is not ItemBlock && !pair.Any(chosen.Contains)) chosen.AddRange(pair);
+        if (chosen.Count == 0) return false;
+
+        GameManager.Instance.gameController.ClearListClickedBlock();
+        GameManager.Instance.SpawnStar([.. chosen.Select(tile => tile.Node.WorldPosition)]);
+        TakeOff(chosen, 0.4f);
+        return true;
+    }
+
+    /// <summary>Lets tiles shrink away, and takes them off the board after a delay.</summary>
+    public void TakeOff(IReadOnlyList<InteroperableBlock> tiles, float delay)
+    {
+        foreach (var tile in tiles) GameManager.Instance.spawner.RemoveBlock(tile, withEffect: true);
+        removal = Later(delay, () => RemoveBlockInMap(tiles)).Unscaled();
+    }
+
+    /// <summary>The refresh booster.</summary>
+    public void PlayRefreshMapAnim()
+    {
+        RefreshMap();
+        if (Reshuffle()) GatherAndSpread();
+    }
+
+    /// <summary>The board is won: on to the result and the next map.</summary>
+    public virtual void OnFinishMap()
+    {
+        Halt();
+        GameManager.Instance.currentState = EGameState.Win;
+        if (menuType is not (EMenu.PeloraChallenge or EMenu.PeloraHider or EMenu.PeloraButterfly) || Menu is not { } menu)
+        {
+            MapManager.Instance.LoadNextMap(menuType);
+            return;
+        }
+
+        menu.SetEnableButtonOnFinish(false);
+        menu.ConvertTimeToStar(() =>
+        {
+            MapManager.Instance.LoadNextMap(menuType);
+            menu.SetEnableButtonOnFinish(true);
+        });
+    }
+
+    /// <summary>The board is lost: nothing on it moves any more.</summary>
+    protected void Lose()
+    {
+        Halt();
+        Timer?.Pause();
+        GameManager.Instance.currentState = EGameState.Lose;
+        PopupManager.Instance.LoadPopup(EPopup.Lose);
+    }
+
+    /// <summary>Does now what a removal is waiting to do, so that a move of the whole board leaves the removed tiles out.</summary>
+    protected void CompleteRemoval() => removal?.Kill(complete: true);
+
+    /// <summary>What follows when tiles have left the model: the score, then the end or the closing up.</summary>
+    protected virtual void OnRemoveBlock(IReadOnlyList<InteroperableBlock> tiles)
+    {
+        AddPairScore();
+        if (IsEmpty) OnFinishMap();
+        else CloseUp(tiles);
+    }
+
+    protected virtual void AddPairScore()
+    {
+        MapManager.Instance.connectCount++;
+        ProcessItemData.AddScore(menuType, PointsPerPair);
+    }
+
+    protected virtual void CloseUp(IReadOnlyList<InteroperableBlock> removed) =>
+        MoveBlock(isRowMove: true, () => MoveBlock(isRowMove: false, OnRemoveBlockDone));
+
+    /// <summary>Shifts all rows or all columns by their rules.</summary>
+    protected void MoveBlock(bool isRowMove, Action onDone)
+    {
+        var slides = LineShift.Shift(mapData, isRowMove, randMove: Rng.Range(0, 2) == 0);
+        foreach (var (from, to) in slides) MoveOneBlock(blockMap.First(block => block.Cell == from), to, DurationToMove);
+        MapManager.Instance.isMapMoving = slides.Count > 0;
+        if (slides.Count > 0) Later(DurationToMove, onDone);
+        else onDone();
+    }
+
+    /// <summary>The board has come to rest: it is saved and, after a notice, reshuffled when no pair is left.</summary>
+    protected void OnRemoveBlockDone()
+    {
+        AbleFind = true;
+        SaveCurrentMapData();
+        bool stuck = !HasPair();
+        MapManager.Instance.isMapMoving = stuck;
+        if (!stuck) return;
+
+        Track(MapManager.Instance.Notice.Show()).OnComplete(() =>
+        {
+            MapManager.Instance.isMapMoving = false;
+            Reshuffle();
+        });
+    }
+
+    /// <summary>Deals the pictures on the board anew. Bombs have no picture, so they trade places with other tiles.</summary>
+    protected virtual void RefreshMap()
+    {
+        AbleFind = true;
+        List<InteroperableBlock> tiles = [.. Tiles];
+        foreach (var bomb in tiles.OfType<ItemBlock>()) Swap(bomb, Rng.Pick(tiles));
+
+        tiles.RemoveAll(tile => tile is ItemBlock);
+        List<int> pictures = [.. tiles.Select(tile => tile.ImageId)];
+        pictures.Shuffle();
+        foreach (var (tile, picture) in tiles.Zip(pictures)) tile.SetImage(picture, topic);
+    }
+
+    /// <summary>Reshuffles until a pair can be joined, and saves. False when that is hopeless and the map was built afresh.</summary>
+    protected virtual bool Reshuffle()
+    {
+        GameManager.Instance.gameController.ClearListClickedBlock();
+        ClearEffectBlockNonClicked();
+        if (ReshuffleUntilPair())
+        {
+            SaveCurrentMapData();
+            return true;
+        }
+
+        Log.Warning($"No reshuffle leaves a pair on map {mapData.MapId} of {menuType}; it starts again.");
+        SpawnBlocks();
+        return false;
+    }
+
+    bool HasPair() => JoinablePairs().Any();
+
+    bool ReshuffleUntilPair()
+    {
+        for (int tries = 0; tries < MostReshuffles; tries++)
+        {
+            if (HasPair()) return true;
+            RefreshMap();
+        }
+
+        return false;
+    }
+
+    void Swap(BlockBase a, BlockBase b)
+    {
+        (a.Cell, b.Cell) = (b.Cell, a.Cell);
+        (a.Node.Position, b.Node.Position) = (b.Node.Position, a.Node.Position);
+        (a.Node.Order, b.Node.Order) = (b.Node.Order, a.Node.Order);
+        (mapData[a.Cell], mapData[b.Cell]) = (a.GetTypeOfBlock(), b.GetTypeOfBlock());
+    }
+
+    void RemoveBlockInMap(IReadOnlyList<InteroperableBlock> tiles)
+    {
+        foreach (var tile in tiles)
+        {
+            mapData[tile.Cell] = EBlockType.NotBlock;
+            blockMap.Remove(tile);
+        }
+
+        OnRemoveBlock(tiles);
+    }
+
+    void Halt()
+    {
+        DropWorkUnderWay();
+        Line.EraserLine();
+        MapManager.Instance.isMapMoving = false;
+        GameManager.Instance.gameController.ClearListClickedBlock();
+        GameManager.Instance.LandStars();
+    }
+}

@@ -1,0 +1,178 @@
+using Ostrel;
+
+namespace Quillow.Game.PairMatch;
+
+/// <summary>The board of every pair-matching mode. This file builds, saves and rebuilds it; the modes replace single steps.</summary>
+public abstract partial class Map(EMenu menuType) : MapBase(menuType)
+{
+    const int LastVersionWithOldSaves = 22, Backgrounds = 5;
+
+    protected readonly List<BlockBase> blockMap = [];
+    protected MapData mapData = new();
+    protected ETopicImage topic;
+    protected int backgroundBlockId;
+
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>The tiles and obstacles on the board, in the order in which pairs are searched.</summary>
+    public IReadOnlyList<BlockBase> Blocks => blockMap;
+
+    protected static MenuBase? Menu => MenuManager.Instance.currentGameMenu.IfAlive();
+    protected static TimerBase? Timer => Menu?.GetTimer();
+
+    protected IEnumerable<InteroperableBlock> Tiles => blockMap.OfType<InteroperableBlock>();
+    protected int Level => MapManager.Instance.GetCurrentLevel(menuType);
+    protected int PictureCount => GameManager.Instance.GetNumberOfSprite(topic);
+
+    /// <summary>The live board; null while there is none.</summary>
+    public MapData? GetMapData() => IsLoaded ? mapData : null;
+
+    /// <summary>Continues the mode's saved board, or builds a new one when there is none to continue.</summary>
+    public void PlayContinueMap()
+    {
+        topic = MenuManager.Instance.currentTopic;
+        if (MayContinue() && MapManager.GetSavedBoard(menuType) is { ImageData.Count: > 0 } saved && CanContinue(saved))
+            SpawnCurrentMapData(saved);
+        else
+            SpawnBlocks();
+    }
+
+    /// <summary>Builds a new board from the mode's next map. Without a playable map the player is sent back to the main menu.</summary>
+    public void SpawnBlocks()
+    {
+        if (TryBuild(MapManager.Instance.LoadMapId(menuType)) || TryBuild(1)) return;
+        After(0, () => Btn_Menu.Open(EMenu.MainMenu), unscaled: true);
+    }
+
+    public virtual void ClearMap()
+    {
+        Halt();
+        foreach (var block in Node.GetAll<BlockBase>()) GameManager.Instance.spawner.RemoveBlock(block, withEffect: false);
+        blockMap.Clear();
+        IsLoaded = false;
+    }
+
+    /// <summary>Writes the timer into the saved board, which otherwise stays as it was after the last pair.</summary>
+    public void SaveTime()
+    {
+        if (MapManager.GetSavedBoard(menuType) is { } saved) Save(saved);
+    }
+
+    /// <summary>Fills a new board, whose map has been read. False when the map cannot be played.</summary>
+    protected virtual bool Fill()
+    {
+        DealBlocks();
+        RefreshMap();
+        if (!ReshuffleUntilPair()) return false;
+        Begin(null);
+        SaveCurrentMapData();
+        PerformSpawningAnim();
+        return true;
+    }
+
+    /// <summary>Starts the clock and the score of a new board, or of one continued from <paramref name="saved"/>.</summary>
+    protected virtual void Begin(MapImageData? saved)
+    {
+        if (saved is null) ProcessItemData.ResetScore(menuType);
+    }
+
+    /// <summary>Places the map's tiles and gives them pictures two by two, so that each has a partner.</summary>
+    protected void DealBlocks()
+    {
+        foreach (var cell in mapData.FilledCells().ToList()) AddBlock(cell, mapData[cell]);
+        var pictures = GetListDifferentImageId();
+        foreach (var (index, tile) in Tiles.Where(tile => tile is not ItemBlock).Index())
+            Deal(tile, pictures[index / 2 % pictures.Count], isSecond: index % 2 == 1);
+    }
+
+    protected virtual List<int> GetListDifferentImageId() =>
+        Pictures.Choose(ImageLevel.GetNumOfDifferentImageId(menuType, Level), PictureCount);
+
+    protected virtual void Deal(InteroperableBlock tile, int picture, bool isSecond) => tile.SetImage(picture, topic);
+
+    protected virtual BlockBase AddBlock(Cell cell, EBlockType kind, int picture = 0)
+    {
+        var block = GameManager.Instance.spawner.GetAvailableBlock(kind, Node);
+        block.Cell = cell;
+        block.Node.Position = PositionOf(cell);
+        block.SetupBlock(topic, picture, backgroundBlockId);
+        block.SetOrderLayer(OrderOf(cell));
+        (block as ItemBlock)?.SetUpItemBlock(ItemBlockSO.GetSpriteByLevel(Level), menuType);
+        mapData[cell] = kind;
+        if (block is not (CharacterBlock or DestinationBlock)) blockMap.Add(block);
+        return block;
+    }
+
+    protected virtual bool CanContinue(MapImageData saved)
+    {
+        if (Timer is not null && !(saved.TimeValue > 0 && saved.TimeMax >= saved.TimeValue)) return false;
+        if (SavedBoardCheck.IsConsistent(saved, LoadHiderValues(), PictureCount)) return true;
+        Log.Error($"The saved board of {menuType} cannot be played to its end and is given up.");
+        return false;
+    }
+
+    protected virtual DataHiderValue? LoadHiderValues() => null;
+
+    /// <summary>Puts the tiles of a saved board back.</summary>
+    protected virtual void LoadImageFromCurrentData(MapImageData saved)
+    {
+        foreach (var cell in mapData.FilledCells().ToList())
+            AddBlock(cell, mapData[cell], saved.ImageData.Find(tile => tile.P == mapData.IndexOf(cell)).I);
+    }
+
+    protected virtual void SaveCurrentMapData() => Save(Snapshot());
+
+    protected MapImageData Snapshot() => new(mapData.Clone())
+    {
+        BackgroundBlockId = backgroundBlockId,
+        ImageData = [.. Tiles.Select(tile => new ImageData(mapData.IndexOf(tile.Cell), tile is ItemBlock ? 0 : tile.ImageId))],
+    };
+
+    protected static void Save(MapImageData saved)
+    {
+        if (Timer is { } timer) (saved.TimeValue, saved.TimeMax) = (timer.GetTimeValue(), timer.GetTimeMaxValue());
+        SaveLoadMap.SetMapImageData(saved);
+        Menu?.DisplayItem();
+    }
+
+    // Boards saved by versions up to 22 are in another form, so whoever installed one of those starts afresh once.
+    static bool MayContinue()
+    {
+        if (Prefs.GetInt("FirstCheck", 1) != 1) return true;
+        Prefs.SetInt("FirstCheck", 0);
+        return Prefs.GetInt("mem_ver_app_ins", LastVersionWithOldSaves + 1) > LastVersionWithOldSaves;
+    }
+
+    bool TryBuild(int mapId)
+    {
+        if (SaveLoadMap.LoadMapData(mapId, menuType, GameManager.Instance.diffMode) is { } map)
+        {
+            // The saved board goes to the file that its map names.
+            (map.MapId, map.MenuType) = (mapId, menuType);
+            Adopt(map, Rng.Range(0, Backgrounds));
+            GameData.SetCurrentShowGift(menuType, 0);
+            Menu?.ClearMapStar();
+            if (Fill()) return true;
+            ClearMap();
+        }
+
+        Log.Error($"Map {mapId} of {menuType} is missing or cannot be played.");
+        return false;
+    }
+
+    void SpawnCurrentMapData(MapImageData saved)
+    {
+        Adopt(saved.CurrentMapData, Math.Clamp(saved.BackgroundBlockId, 0, Backgrounds - 1));
+        LoadImageFromCurrentData(saved);
+        Begin(saved);
+        if (HasPair() || Reshuffle()) PerformSpawningAnim();
+    }
+
+    void Adopt(MapData map, int background)
+    {
+        ClearMap();
+        (mapData, backgroundBlockId, topic) = (map, background, MenuManager.Instance.currentTopic);
+        IsLoaded = AbleFind = true;
+        ConfigSizeMap();
+    }
+}

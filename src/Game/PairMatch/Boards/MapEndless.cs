@@ -1,0 +1,63 @@
+using Qv.Utils;
+
+namespace Quillow.Game.PairMatch;
+
+/// <summary>The endless board: the columns advance on a line of obstacles, and the rows that they leave are refilled.</summary>
+public sealed class MapEndless() : MapTurns(EMenu.PeloraEndless)
+{
+    int[] posObs = [];
+    EndlessBand band;
+
+    protected override Cell Border => new(EndlessRules.FirstRow, EndlessRules.FirstColumn);
+    protected override float TurnTime => EndlessRules.BaseTurnTime(mapData, posObs) * band.Pace;
+
+    protected override bool Fill()
+    {
+        if (mapData.MaxRow < 2 * (EndlessRules.FirstRow + EndlessRules.Step) || !EndlessRules.Columns(mapData).Any()) return false;
+        Begin(null);
+        (posObs, band) = (EndlessRules.ObstacleLines(mapData), EndlessRules.BandOf(Score));
+        DealBlocks();
+        RefreshMap();
+        StartTurnTimer();
+        return true;
+    }
+
+    protected override BlockBase AddBlock(Cell cell, EBlockType kind, int picture = 0)
+    {
+        var block = base.AddBlock(cell, kind, picture);
+        if (block is InteroperableBlock) Track(block.GrowIn());
+        return block;
+    }
+
+    protected override float Advance()
+    {
+        foreach (var tile in Tiles) MoveOneBlock(tile, EndlessRules.Advance(mapData, tile.Cell), band.Pace);
+        return IsEmpty ? 0 : band.Pace;
+    }
+
+    protected override bool CheckFinish() => Tiles.Any(tile => EndlessRules.HasReachedLine(mapData, posObs, tile.Cell));
+
+    protected override bool IsInDanger(InteroperableBlock tile) =>
+        EndlessRules.HasReachedLine(mapData, posObs, EndlessRules.Advance(mapData, tile.Cell));
+
+    protected override void PrepareNextTurn()
+    {
+        List<Cell> cells = [];
+        List<int> pictures = [];
+        foreach (int row in EndlessRules.RefillRows(mapData))
+        {
+            var free = EndlessRules.Columns(mapData).Select(column => new Cell(row, column))
+                .Where(cell => mapData[cell] == EBlockType.NotBlock).ToList();
+            if (free.Count == 0) continue;
+
+            free.Shuffle();
+            int count = EndlessRules.RefillCount(free.Count, band.Dense);
+            cells.AddRange(free.Take(count));
+            pictures.AddRange(TakePictures(count, band.Supply, band.Different));
+        }
+
+        pictures.Shuffle();
+        foreach (var (cell, picture) in cells.Zip(pictures)) AddBlock(cell, EBlockType.ClassicBlock, picture);
+        band = EndlessRules.BandOf(Score);
+    }
+}

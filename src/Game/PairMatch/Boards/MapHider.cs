@@ -1,0 +1,39 @@
+using Qv.Utils;
+
+namespace Quillow.Game.PairMatch;
+
+/// <summary>The hider board: every picture is there as often hidden as shown, and a pair is one of each.</summary>
+public sealed class MapHider() : MapTimed(EMenu.PeloraHider, timePerPair: 8)
+{
+    IEnumerable<HideBlock> Hiders => blockMap.OfType<HideBlock>();
+
+    protected override void Deal(InteroperableBlock tile, int picture, bool isSecond)
+    {
+        (tile as HideBlock)?.IsHider = isSecond;
+        base.Deal(tile, picture, isSecond);
+    }
+
+    // A picture takes its hidden state with it, which keeps the two sides even.
+    protected override void RefreshMap()
+    {
+        List<(int Picture, bool IsHider)> faces = [.. Hiders.Select(tile => (tile.ImageId, tile.IsHider))];
+        faces.Shuffle();
+        foreach (var (tile, face) in Hiders.Zip(faces)) Deal(tile, face.Picture, face.IsHider);
+    }
+
+    protected override DataHiderValue? LoadHiderValues() => SaveLoadMap.GetHiderValue(menuType);
+
+    protected override void LoadImageFromCurrentData(MapImageData saved)
+    {
+        base.LoadImageFromCurrentData(saved);
+        var hidden = LoadHiderValues()?.HiderValues ?? [];
+        foreach (var tile in Hiders) Deal(tile, tile.ImageId, hidden.Find(entry => entry.P == mapData.IndexOf(tile.Cell)).IsHider);
+    }
+
+    protected override void SaveCurrentMapData()
+    {
+        var hidden = Hiders.Select(tile => new ImageHiderData(mapData.IndexOf(tile.Cell), tile.IsHider));
+        SaveLoadMap.SetHiderValue(new() { HiderValues = [.. hidden] }, menuType);
+        base.SaveCurrentMapData();
+    }
+}

@@ -1,0 +1,48 @@
+using Master.SaveLoad;
+
+namespace Quillow.Game.PairMatch;
+
+/// <summary>The names of the board files and saved boards, and every read and write of them. What is damaged counts as absent.</summary>
+public static class SaveLoadMap
+{
+    public static MapData? LoadMapData(int mapId, EMenu menu) =>
+        SaveLoadHandler.LoadJsonFromResources<MapData>(MapPath(mapId, menu)) is { } map && map.IsWellFormed() ? map : null;
+
+    /// <summary>The map as it is played: only <see cref="EMenu.PeloraClassic"/> is cut to the difficulty.</summary>
+    public static MapData? LoadMapData(int mapId, EMenu menu, EDiffMode difficulty)
+    {
+        var map = LoadMapData(mapId, menu);
+        return map is not null && menu == EMenu.PeloraClassic ? ClassicCut.Cut(map, difficulty) : map;
+    }
+
+    public static void SaveMapData(MapData map) => SaveLoadHandler.SaveToJSON(map, "/" + MapPath(map.MapId, map.MenuType));
+
+    public static PathData? LoadPathData(int pathId) => SaveLoadHandler.LoadJsonFromResources<PathData>($"Path/path_{pathId}");
+
+    public static void SavePathData(PathData path) => SaveLoadHandler.SaveToJSON(path, $"/Path/path_{path.PathId}");
+
+    /// <summary>The mode's saved board; only <see cref="EMenu.PeloraClassic"/> keeps one per difficulty.</summary>
+    public static MapImageData? GetMapImageData(EMenu menu, EDiffMode difficulty = EDiffMode.noDiffMode)
+    {
+        string file = BoardFile(menu, difficulty);
+        if (S_BinaryU.LoadClassData<MapImageData>(file) is not { } saved) return null;
+
+        // A board names the file that it is written to, so one of another mode would never be replaced.
+        if (saved.CurrentMapData.IsWellFormed() && BoardFile(saved.CurrentMapData) == file) return saved;
+        Log.Error($"'{file}' does not hold a board of its mode.");
+        return null;
+    }
+
+    public static void SetMapImageData(MapImageData saved) => S_BinaryU.SaveClassData(saved, BoardFile(saved.CurrentMapData));
+
+    public static DataHiderValue? GetHiderValue(EMenu menu) => S_BinaryU.LoadClassData<DataHiderValue>($"Hider_value_{menu}");
+
+    public static void SetHiderValue(DataHiderValue hidden, EMenu menu) => S_BinaryU.SaveClassData(hidden, $"Hider_value_{menu}");
+
+    static string MapPath(int mapId, EMenu menu) => $"Map/map_{menu}_{mapId}";
+
+    static string BoardFile(MapData map) => BoardFile(map.MenuType, map.DiffMode);
+
+    static string BoardFile(EMenu menu, EDiffMode difficulty) =>
+        menu == EMenu.PeloraClassic ? $"MapImageData_{menu}_{difficulty}" : $"MapImageData_{menu}";
+}

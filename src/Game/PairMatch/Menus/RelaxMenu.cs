@@ -1,0 +1,27 @@
+namespace Quillow.Game.PairMatch;
+
+/// <summary>The list of the two modes without a clock, with the day's quests and a suggestion of another mode.</summary>
+public static class RelaxMenu
+{
+    public static MenuGeneral Build() => new MenuGeneral().On(
+        "MenuRelax",
+        Kit.IconButton("back", Tone.Indigo, null).With(new Btn_Menu(EMenu.MainMenu)).At(-436, 857),
+        Kit.Title("Relax", 84).At(0, PairLayout.Top),
+        LayoutGroup.Column(
+            36,
+            Kit.Text("No clock, no hurry", 46, Palette.Lavender).Sized(900, 60),
+            Mode("Calm", "The tiles stay where they are", Tone.Pink, EMenu.PeloraRelaxClassic, picture: 4),
+            Mode("Drift", "The tiles slide after each pair", Tone.Teal, EMenu.PeloraRelaxMove, picture: 6),
+            Kit.Text("Daily quests", 46, Palette.Lavender).Sized(900, 60),
+            BtnQuest.Build(0),
+            BtnQuest.Build(1),
+            Btn_Promote.Build(),
+            Kit.Button("More games", Tone.Indigo, null).With(new Btn_OpenPopup(EPopup.OtherGames))).At(0, -50)).Stretched();
+
+    static Button Mode(string title, string text, Tone tone, EMenu mode, int picture) => Kit.Button(
+        title, tone, null, 920, 224,
+        PairModeCards.Pair(PairModeCards.Animal(picture), PairModeCards.Animal(picture)).At(Anchor.Left, 150, 6),
+        Kit.Title(title, 78, tone.Dark).At(Anchor.Left, 290, 35).Set(label => label.Align = Anchor.Left),
+        Kit.Title(text, 38, tone.Dark).At(Anchor.Left, 292, -41).Set(label => label.Align = Anchor.Left))
+        .With(new Btn_Type2_play_randomTopic(mode));
+}

@@ -1,0 +1,75 @@
+using BlockPuzzle;
+using Ostrel;
+
+namespace Quillow.Game.PairMatch;
+
+/// <summary>An on/off switch with captions, which takes no click while it slides.</summary>
+public abstract class SlidingSwitch : Component
+{
+    const float SlideTime = 0.25f, Travel = 100;
+
+    Button btn = null!;
+    Node moving = null!;
+    Image bgOn = null!;
+
+    protected abstract bool IsOn { get; set; }
+
+    /// <summary>Puts the switch on a row of a settings panel.</summary>
+    public Image Row(string glyph, string text)
+    {
+        // The parts are placed as they are when it is on, and move together.
+        moving = new Node(
+            "Parts",
+            Kit.Capsule(Tone.Green.Face, 164, 84).At(-13, 0).As(out bgOn),
+            Kit.Text("ON", 32, Color.White).At(-31, 0),
+            Kit.Text("OFF", 32, Color.White).At(135, 0),
+            Image.Of("Ui/knob").At(50, 0));
+        var track = Kit.Capsule(Tone.Stone.Face, 190, 84).With(new Node("Window", moving) { Masks = true }.Sized(190, 110));
+        btn = Button.Of(text, Onclick, track).Sized(190, 84).Set(button => button.DimsWhenOff = false).With(this);
+        return Kit.SettingRow(glyph, text, btn);
+    }
+
+    public void Onclick()
+    {
+        IsOn = !IsOn;
+        AnimSwitch(SlideTime);
+    }
+
+    protected override void OnEnable() => AnimSwitch(0).Kill(complete: true);
+
+    Tween AnimSwitch(float duration)
+    {
+        KillTweens();
+        btn.Interactable = false;
+        return Tween.Sequence(this).Append(moving.TweenX(IsOn ? 0 : -Travel, duration)).Join(bgOn.TweenAlpha(IsOn ? 1 : 0, duration))
+            .Unscaled().OnComplete(() => btn.Interactable = true);
+    }
+}
+
+/// <summary>The vibration switch.</summary>
+public sealed class Btn_Vibration : SlidingSwitch
+{
+    protected override bool IsOn { get => GameData.UseVibration != 0; set => GameData.UseVibration = value ? 1 : 0; }
+}
+
+/// <summary>The switch of the music or of the sound effects.</summary>
+public sealed class Btn_Volumn(int volumnType) : SlidingSwitch
+{
+    protected override bool IsOn
+    {
+        get => (volumnType == VolumnHandle.Music ? GameData.GetSoundVolumeBG() : GameData.GetSoundVolumeEffect()) > 0;
+        set
+        {
+            if (volumnType != VolumnHandle.Music)
+            {
+                AudioManager.Instance.ChangeEffectSound(value ? 1 : 0);
+                return;
+            }
+
+            // The music plays on the game's own player, which the topic player's volume does not reach.
+            AudioManager.Instance.ChangeSound(value ? 1 : 0);
+            if (value) AudioController.Instance.ResumeMusic();
+            else AudioController.Instance.StopAllMusic();
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using BlockPuzzle;
+
+namespace Quillow.Game.PairMatch;
+
+/// <summary>Turns tile clicks into moves, on whichever board is open.</summary>
+public sealed class PeloraController : Component
+{
+    const float RemovalDelay = 0.3f, ItemLockTime = 0.4f;
+
+    readonly List<InteroperableBlock> listOfClickedBlocks = [];
+
+    /// <summary>True from a match until the board has taken the pair off; tiles ignore clicks meanwhile.</summary>
+    public bool IsDrawing => MapManager.Instance.CurrentMap is { IsRemoving: true };
+
+    public void OnClickInteroperableBlock(InteroperableBlock clickedBlock)
+    {
+        listOfClickedBlocks.Add(clickedBlock);
+        if (listOfClickedBlocks is not [var first, var second] || MapManager.Instance.CurrentMap is not { } board) return;
+
+        if (board.FindRoute(first, second) is { } route)
+        {
+            // The pair stays lit while it shrinks away.
+            listOfClickedBlocks.Clear();
+            Match(board, first, second, route);
+            return;
+        }
+
+        AudioController.Instance.PlayOneShot("ChooseWrongBlock");
+        first.ActionOnPunch();
+        second.ActionOnPunch();
+        ClearListClickedBlock();
+    }
+
+    public void ClearListClickedBlock()
+    {
+        foreach (var block in listOfClickedBlocks) block.IsClick = false;
+        listOfClickedBlocks.Clear();
+    }
+
+    static void Match(Map board, InteroperableBlock first, InteroperableBlock second, Cell[] route)
+    {
+        AudioController.Instance.PlayOneShot("ChooseCorrectBlock");
+        board.Line.DrawLine(route.Distinct().Select(board.LinePointOf));
+        QuestManager.Instance.UpdateTask(EQuestType.ConnectBlock, 2, false);
+        GameManager.Instance.DisableItemOnBlockMove(ItemLockTime);
+        DataManager.Instance.AddExp(1);
+        board.TakeOff([first, second], RemovalDelay);
+        if (board.menuType != EMenu.PeloraUnblock)
+            GameManager.Instance.SpawnStar([.. FindPathVer3.CellsAlong(route).Select(cell => board.Node.ToWorld(board.LinePointOf(cell)))]);
+    }
+}

@@ -1,0 +1,130 @@
+using BlockPuzzle;
+using Ostrel;
+
+namespace Quillow.Game.PairMatch;
+
+/// <summary>A tile that the player can click and pair. Its look follows from its state: selected, hinted, warned or plain.</summary>
+public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock) : BlockBase(kind)
+{
+    const float HintTime = 3.2f, HoverScale = 1.08f;
+
+    readonly SpriteRenderer glow = SpriteRenderer.Of("Fx/glow", new(3.3f, 3.6f)).Tinted(Palette.Gold).Sorted(Map.GlowOrder).Hidden();
+    Tween? hint, punch, warning;
+    Sprite? face;
+    float warningStrength, pictureScale = 1;
+
+    public int ImageId { get; private set; }
+
+    /// <summary>Whether the tile is selected.</summary>
+    public bool IsClick
+    {
+        get;
+        set
+        {
+            field = value;
+            Redraw();
+        }
+    }
+
+    public bool IsHinted => hint is { IsActive: true };
+    public bool IsWarned => warning is { IsActive: true };
+
+    protected SpriteRenderer Picture { get; } = SpriteRenderer.Of((Sprite?)null).Named("Picture");
+
+    /// <summary>What replaces the topic's face while the tile is not lit.</summary>
+    protected virtual Sprite? OwnFace => null;
+
+    public override BlockBase Build() => base.Build().Sized(GameManager.OffsetX, GameManager.OffsetY).With(
+        glow,
+        Picture,
+        new PointerEvents
+        {
+            Click = OnClickBlock,
+            Enter = () => Picture.Node.SetScale(pictureScale * HoverScale),
+            Exit = () => Picture.Node.SetScale(pictureScale),
+        });
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        warningStrength = 0;
+        IsClick = false;
+    }
+
+    public override void SetupBlock(ETopicImage topic, int imageId, int backgroundId)
+    {
+        face = GameManager.Instance.GetBackgroundBlock(topic);
+        SetImage(imageId, topic);
+    }
+
+    public virtual void SetImage(int imageId, ETopicImage topic)
+    {
+        (ImageId, TopicImage) = (imageId, topic);
+        float scale = topic switch { ETopicImage.Animal => 1.1f, ETopicImage.PeloraClassic => 1.2f, _ => 1 };
+        ShowPicture(GameManager.Instance.GetBlockImage(imageId, topic), scale);
+    }
+
+    /// <summary>Whether the two tiles are a pair, wherever they stand.</summary>
+    public virtual bool CompareOtherBlock(InteroperableBlock other) => false;
+
+    public void OnClickBlock()
+    {
+        var controller = GameManager.Instance.gameController;
+        if (!IsInteractive || MapManager.Instance.isMapMoving || controller.IsDrawing) return;
+        if (IsClick)
+        {
+            controller.ClearListClickedBlock();
+            return;
+        }
+
+        IsClick = true;
+        AudioController.Instance.PlayOneShot("ClickBlockPl");
+        MapManager.Instance.CurrentMap?.ClearEffectBlockNonClicked();
+        controller.OnClickInteroperableBlock(this);
+    }
+
+    /// <summary>The shake of a wrong pair.</summary>
+    public void ActionOnPunch()
+    {
+        if (punch is { IsActive: true }) return;
+        punch = Node.PunchRotation(20, 0.5f, vibrato: 8).OnKill(() => Node.Rotation = 0);
+        if (GameData.UseVibration == 1) GameHelper.Instance.Vibrate(Type_vibreate.Vib_Min);
+    }
+
+    /// <summary>Lights the tile for a few seconds as one half of a hint.</summary>
+    public void TweenOnFindBlock()
+    {
+        KillTweenEffect();
+        AudioController.Instance.PlayOneShot("ClickFindBlock");
+        hint = Tween.Value(this, 0, 4 * MathF.Tau, HintTime, angle => Picture.Node.Rotation = 9 * MathF.Sin(angle))
+            .Eased(Ease.Linear).OnKill(() => Picture.Node.Rotation = 0).OnKill(Redraw);
+        Redraw();
+    }
+
+    /// <summary>Ends the hint; a warning goes on.</summary>
+    public void KillTweenEffect() => hint?.Kill();
+
+    /// <summary>Pulses red until the tile leaves the board.</summary>
+    public void ActionTweenWarning()
+    {
+        if (!IsWarned) warning = Tween.Value(this, 0, 1, 0.5f, t => warningStrength = t).Looped(yoyo: true).OnUpdate(Redraw);
+    }
+
+    protected bool IsSameKindAndTopic(InteroperableBlock other) =>
+        other.GetTypeOfBlock() == GetTypeOfBlock() && other.TopicImage == TopicImage;
+
+    protected void ShowPicture(Sprite? sprite, float scale)
+    {
+        Picture.Sprite = sprite;
+        Picture.Node.SetScale(pictureScale = scale);
+        Redraw();
+    }
+
+    void Redraw()
+    {
+        bool lit = IsClick || IsHinted;
+        glow.SetActive(lit);
+        Background.Sprite = lit ? face : OwnFace ?? face;
+        Background.Color = lit ? ColorSO.Selected : Color.Lerp(ColorSO.Normal, ColorSO.Red, warningStrength);
+    }
+}

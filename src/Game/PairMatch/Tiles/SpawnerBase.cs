@@ -1,0 +1,45 @@
+using Pelora;
+
+namespace Quillow.Game.PairMatch;
+
+/// <summary>The one pool of tiles that all boards share.</summary>
+public sealed class SpawnerBase : Component
+{
+    readonly NodePool pool = new();
+
+    public static SpawnerBase Build()
+    {
+        var spawner = new SpawnerBase();
+        return spawner.On("Spawner", spawner.pool);
+    }
+
+    /// <summary>A fresh tile of the kind, under <paramref name="board"/>.</summary>
+    public BlockBase GetAvailableBlock(EBlockType kind, Node board)
+    {
+        var block = pool.Spawn(kind.ToString(), () => Template(kind).Build(), board);
+        block.Initialize();
+        return block;
+    }
+
+    /// <summary>Takes a tile back, at once or when it has shrunk away. Either way it takes no more clicks.</summary>
+    public void RemoveBlock(BlockBase block, bool withEffect)
+    {
+        block.isRemoved = true;
+        block.KillAllTween();
+        if (withEffect) block.ActionTweenScale(() => pool.Despawn(block));
+        else pool.Despawn(block);
+    }
+
+    static BlockBase Template(EBlockType kind) => kind switch
+    {
+        EBlockType.ClassicBlock => new ClassicBlock(),
+        EBlockType.CoupleBlock => new CoupleBlock(),
+        EBlockType.HideBlock => new HideBlock(),
+        EBlockType.ItemBlock => new ItemBlock(),
+        EBlockType.Character => new CharacterBlock(),
+        EBlockType.Destination => new DestinationBlock(),
+        EBlockType.StaticBlock or EBlockType.ObstacleBlock => new ObstacleBlock(kind),
+        EBlockType.InteroperableBlock => new InteroperableBlock(),
+        _ => new DirectionalBlock(kind),
+    };
+}

@@ -1,0 +1,58 @@
+using Pelora;
+using Quillow.Game.PairMatch;
+
+namespace Quillow.Game.Shell;
+
+/// <summary>The head-up display of a board with a time limit.</summary>
+public sealed class MenuGameModeTime : MenuGameMode
+{
+    readonly Timer timer = new();
+
+    public static new MenuGameModeTime Build()
+    {
+        var menu = new MenuGameModeTime();
+        menu.BuildFrame(new Btn_FindBlock(), new Btn_RefreshMap(), new Btn_Destroy(), new Btn_AddTime());
+        return menu.WithTimer(textX: 370).With(menu.BuildStarBar(600).Placed(new(-170, 656), new(-150, PairLayout.TopOnSide), 360));
+    }
+
+    /// <summary>The maze has no use for a booster that removes a pair of its own choosing.</summary>
+    public static MenuGameModeTime BuildForMaze()
+    {
+        var menu = new MenuGameModeTime();
+        menu.BuildFrame(new Btn_FindBlock(), new Btn_RefreshMap(), new Btn_AddTime());
+        menu.CountMoves();
+        return menu.WithTimer(textX: 0);
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        timer.Pause();
+        timer.ResetTimer();
+    }
+
+    public override TimerBase GetTimer() => timer;
+
+    public override void ConvertTimeToStar(Action? onComplete)
+    {
+        timer.ConvertTimeToStar(onComplete);
+        int seconds = (int)timer.GetTimeValue();
+        DataManager.Instance.TweenInt(
+            starCount, starCount + seconds, 1, 0, false, Count, () => QuestManager.Instance.UpdateTask(EQuestType.CollectStar, seconds), this);
+
+        void Count(int stars)
+        {
+            starCount = stars;
+            UpdateStarProgress();
+        }
+    }
+
+    public override void SetEnableButtonOnFinish(bool enabled) => buttons.ForEach(button => button.Interactable = enabled);
+
+    MenuGameModeTime WithTimer(float textX)
+    {
+        timer.sliderTimer = Kit.Bar(940, 44, Tone.Yellow).Named("Time").Placed(new(0, 738), new(340, PairLayout.TopOnSide), 500);
+        timer.textTime = Kit.Title("", 48).Placed(new(textX, 658), new(700, PairLayout.TopOnSide));
+        return this.With(timer, timer.sliderTimer, timer.textTime);
+    }
+}

@@ -1,0 +1,97 @@
+using BlockPuzzle;
+using Ostrel;
+using Quillow.Game.PairMatch;
+
+namespace Quillow.Game.Shell;
+
+/// <summary>Sells one booster in the middle of a board, for gold or for a rewarded ad.</summary>
+public sealed class PopupPurchaseItem : DialogPopup
+{
+    const float RefusalTime = 0.8f;
+
+    /// <summary>The booster on offer; set it before the popup opens.</summary>
+    public EItemData itemData;
+
+    Button btnBuy = null!;
+    Image icon = null!;
+    Label textGold = null!, textUse = null!, textOwned = null!;
+    NotEnoughGold notEnoughGold = null!;
+
+    (string Title, int Price, string Use) Offer => itemData switch
+    {
+        EItemData.Refresh => ("Refresh", DataManager.ITEM_REFRESH_PRICE, "Shuffles the tiles"),
+        EItemData.Hint => ("Hint", DataManager.ITEM_HINT_PRICE, "Shows you a pair"),
+        EItemData.Destroy => ("Destroy", DataManager.ITEM_DESTROY_PRICE, "Removes a pair"),
+        _ => ("Add Time", DataManager.ITEM_ADDTIME_PRICE, $"Gives you {Btn_AddTime.ExtraTime} seconds back"),
+    };
+
+    public static PopupPurchaseItem Build()
+    {
+        var popup = new PopupPurchaseItem();
+        popup.BuildFrame(
+            EPopup.PurchaseItem, "",
+            ShopLayout.Wallet(out popup.textGold),
+            new Node("Item", Fx.Rays(400), Kit.Icon("Icons/item_hint", 220).As(out popup.icon), Kit.Badge("", Tone.Green, out popup.textOwned))
+                .Sized(250),
+            Kit.Paragraph("", 700, 60, 46).As(out popup.textUse),
+            LayoutGroup.Row(
+                24,
+                Kit.Button("Free", "Ui/Glyphs/video", Tone.Orange, popup.WatchAds, 338),
+                Kit.Button("Buy", "Icons/coin", Tone.Green, popup.Buy, 338).As(out popup.btnBuy)));
+        return popup.With(NotEnoughGold.Build().As(out popup.notEnoughGold));
+    }
+
+    public override void Open()
+    {
+        base.Open();
+        GameManager.Instance.currentState = EGameState.Paused;
+        PopupBanners.Show(Node.Name, "rect_purchase_item");
+        (Frame.Title.Text, btnBuy.Caption().Text, textUse.Text) = (Offer.Title, $"{Offer.Price}", Offer.Use);
+        (icon.Sprite, textOwned.Text) = (Sprite.Load(Btn_Item.IconOf(itemData)), $"{GameData.GetItem(itemData)}");
+        textGold.KillTweens();
+        ShowGold(DataManager.Gold);
+        btnBuy.Interactable = true;
+        DropIn(0.8f);
+    }
+
+    public override void Close()
+    {
+        GameManager.Instance.currentState = EGameState.Playing;
+        AddTrackingStatic.hideRectBanner();
+        AddTrackingStatic.ShowBanner(Node.Name);
+    }
+
+    void Buy()
+    {
+        int gold = DataManager.Gold, price = Offer.Price;
+        if (gold < price)
+        {
+            btnBuy.Interactable = false;
+            After(RefusalTime, () => btnBuy.Interactable = true, unscaled: true);
+            notEnoughGold.OnSpawn();
+            return;
+        }
+
+        DataManager.Instance.AddGold(-price, "buy_item");
+        Grant(itemData);
+        DataManager.Instance.TweenInt(gold, gold - price, 1, 0, killPrevious: true, ShowGold, owner: textGold);
+        AddTrackingStatic.AT_BuySkillInGame(price, itemData);
+    }
+
+    void WatchAds()
+    {
+        var item = itemData;
+        AddTrackingStatic.ShowAdsGift("purchase_item", () => Grant(item));
+    }
+
+    void Grant(EItemData item)
+    {
+        GameData.AddItem(item, 1);
+        textOwned.Text = $"{GameData.GetItem(itemData)}";
+        Fx.Bump(icon.Node);
+        AudioController.Instance.PlayOneShot("GetItem");
+        MenuManager.Instance.currentGameMenu?.DisplayItem();
+    }
+
+    void ShowGold(int gold) => textGold.Text = GameManager.FormatNumberText(gold);
+}

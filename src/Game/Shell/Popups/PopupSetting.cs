@@ -1,0 +1,30 @@
+using BlockPuzzle;
+using Quillow.Game.PairMatch;
+
+namespace Quillow.Game.Shell;
+
+/// <summary>The settings of the main menu.</summary>
+public sealed class PopupSetting : DialogPopup
+{
+    public static PopupSetting Build()
+    {
+        var popup = new PopupSetting();
+        popup.BuildFrame(
+            EPopup.Setting, "Settings",
+            new Btn_Volumn(VolumnHandle.Music).Row("music", "Music"),
+            new Btn_Volumn(VolumnHandle.Effects).Row("sound", "Sound"),
+            new Btn_Vibration().Row("vibrate", "Vibration"),
+            Platform.Dev ? Kit.Button("Fill wallet", Tone.Stone, null).With(new BtnCheatMoney()) : null,
+            Kit.Button("OK", Tone.Green, null).With(new Btn_ClosePopup()));
+        return popup;
+    }
+
+    public override void Open()
+    {
+        base.Open();
+        PopupBanners.Show(Node.Name, "rect_setting");
+        DropIn(0.7f);
+    }
+
+    public override void Close() => PopupBanners.BackToMenu(Node.Name);
+}

@@ -1,0 +1,51 @@
+using BlockPuzzle;
+using Ostrel;
+using Pelora;
+using Quillow.Game.PairMatch;
+
+namespace Quillow.Game.Shell;
+
+/// <summary>A board is lost. A board without an end has no other result, so its score shows here.</summary>
+public sealed class PopupLose : ResultPopup
+{
+    Image icon = null!;
+    Label textLose = null!, score = null!, best = null!;
+    LayoutGroup figures = null!;
+
+    public static PopupLose Build()
+    {
+        var popup = new PopupLose();
+        popup.BuildResult(
+            EPopup.Lose, "", WaysOut("Try again", new Btn_ReplayInLose()),
+            Kit.Icon("Icons/clock", 190).As(out popup.icon),
+            Kit.Text("", 60).Sized(700, 70).As(out popup.textLose),
+            LayoutGroup.Row(24, Figure("Score", out popup.score), Figure("Best", out popup.best)).As(out popup.figures));
+        popup.Frame.Ribbon.Tone = Tone.Red;
+        return popup;
+    }
+
+    public override void Open()
+    {
+        base.Open();
+        MenuManager.Instance.isContinue = false;
+        if (Mode == EMenu.PeloraUnblock) MapManager.Instance.ResetLevel(Mode);
+        DisplayScore();
+        AudioController.Instance.StopAll();
+        AudioController.Instance.PlayOneShot("OnGameOver");
+        GameData.AddLoseCount(Mode);
+        Show(won: false, "lose");
+    }
+
+    public override void DisplayScore()
+    {
+        bool endless = Mode is EMenu.PeloraEndless or EMenu.PeloraWendo;
+        bool outOfMoves = Mode == EMenu.PeloraUnblock && MenuManager.Instance.currentGameMenu?.GetTimer()?.GetTimeValue() > 0;
+        Frame.Title.Text = endless ? MutilLanguage.getStringWithKeyNormal("EndLessTitle") : MenuGameMode.LevelText(Mode);
+        textLose.Text = MutilLanguage.getStringWithKeyNormal(outOfMoves ? "OutOfMove" : "TimeUp");
+        icon.Sprite = Sprite.Load(outOfMoves ? "Art/Image/Image_House/0" : "Icons/clock");
+        icon.SetActive(!endless);
+        figures.SetActive(endless);
+        score.Text = GameManager.FormatNumberText(ProcessItemData.TotalScore(Mode));
+        best.Text = GameManager.FormatNumberText(ProcessItemData.BestScore(Mode));
+    }
+}

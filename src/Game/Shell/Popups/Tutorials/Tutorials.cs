@@ -1,0 +1,40 @@
+namespace Quillow.Game.Shell;
+
+/// <summary>Shows the three shapes that a line can have.</summary>
+public sealed class TutorialPl() : TutorialDemo(closesAfter: 12)
+{
+    public static TutorialPl Build() => new TutorialPl().Set(
+        demo => demo.BuildDemo(EPopup.tutorialPlClassic, "Join two equal tiles with at most three straight lines", rows: 2));
+
+    protected override IEnumerator<Wait> Demonstrate()
+    {
+        float middle = (Left.X + Right.X) / 2;
+        var belowLeft = new Vector2(Left.X, Below.Y);
+        yield return Wait.For(Example("1", Animal(0, Left), Animal(0, Right), [Left, Right], Animal(3, belowLeft), Animal(2, Below)));
+        yield return Wait.For(Example("2", Animal(1, Left), Animal(1, Below), [Left, Right, Below], Animal(4, belowLeft)));
+        yield return Wait.For(Example(
+            "3", Animal(5, Left), Animal(5, Below), [Left, Left with { X = middle }, Below with { X = middle }, Below],
+            Animal(6, belowLeft), Animal(7, Right)));
+    }
+
+    static Image Animal(int id, Vector2 place) => Tile(ETopicImage.Animal, id).At(place);
+}
+
+/// <summary>Shows one right pair and two wrong ones, for the modes in which a pair is not two equal tiles.</summary>
+public sealed class TutorialWrongCouple(Func<bool, Image> half) : TutorialDemo(closesAfter: 13)
+{
+    public static TutorialWrongCouple BuildForHider() => new TutorialWrongCouple(second => Tile(ETopicImage.Animal, 0, hidden: second)).Set(
+        demo => demo.BuildDemo(EPopup.tutorialPlHider, "Join each bright tile with its hidden twin", rows: 1));
+
+    public static TutorialWrongCouple BuildForButterfly() => new TutorialWrongCouple(second => Tile(ETopicImage.Butterfly, second ? 1 : 0)).Set(
+        demo => demo.BuildDemo(EPopup.tutorialPlButterfly, "Join the left and the right half of the same butterfly", rows: 1));
+
+    protected override IEnumerator<Wait> Demonstrate()
+    {
+        Comment.Color = Tone.Green.Dark;
+        yield return Wait.For(Example("Right!", half(false).At(Left), half(true).At(Right), [Left, Right]));
+        Comment.Color = Tone.Red.Dark;
+        yield return Wait.For(Example("Wrong!", half(false).At(Left), half(false).At(Right), route: null));
+        yield return Wait.For(Example("Wrong!", half(true).At(Left), half(true).At(Right), route: null));
+    }
+}

@@ -1,0 +1,101 @@
+namespace Quillow.Game.Shell;
+
+/// <summary>A bare count-down on a bar, as between two turns of a board without an end. It runs only while the game is played.</summary>
+public class TimerEndless : TimerBase
+{
+    public override void ResetTimer() => SetCurrentTime(maxValue);
+
+    public override void CountTimer() => sliderTimer.Value = timerValue -= Time.Delta;
+
+    public override void SetMaxTimerValue(float seconds) => sliderTimer.Max = maxValue = seconds;
+
+    public override float GetTimeValue() => timerValue;
+
+    public override void SetCurrentTime(float seconds) => sliderTimer.Value = timerValue = seconds;
+
+    protected override void OnUpdate()
+    {
+        if (!isActive || GameManager.Instance.currentState != EGameState.Playing) return;
+        CountTimer();
+        if (timerValue > 0) return;
+        isActive = false;
+        OnTimeOut?.Invoke();
+    }
+}
+
+/// <summary>The time limit of a board: the count-down with a text, extra time, and stars for the time that is left.</summary>
+public sealed class Timer : TimerEndless
+{
+    const float ConversionTime = 1, StarSpeed = 1.5f;
+
+    public Label? textTime;
+
+    int shownSeconds = -1;
+
+    /// <summary>Such as "02:05s".</summary>
+    public static string Format(float seconds) => $"{(int)seconds / 60:00}:{(int)seconds % 60:00}s";
+
+    public override void CountTimer()
+    {
+        base.CountTimer();
+        ShowTime(timerValue);
+    }
+
+    public override void SetCurrentTime(float seconds)
+    {
+        base.SetCurrentTime(seconds);
+        ShowTime(seconds);
+    }
+
+    public override void AddMoreTime(float seconds) => SetCurrentTime(Math.Min(maxValue, timerValue + seconds));
+
+    public override int GetPlayingTime() => (int)(maxValue - timerValue);
+
+    /// <summary>Empties the bar in a stream of stars. The time itself keeps its value.</summary>
+    public override void ConvertTimeToStar(Action? onComplete)
+    {
+        Pause();
+        DataManager.Instance.TweenInt(
+            (int)timerValue, 0, ConversionTime, 0, false, Drain, () => After(1, () => onComplete?.Invoke(), unscaled: true), owner: this);
+    }
+
+    void Drain(int seconds)
+    {
+        sliderTimer.Value = seconds;
+        ShowTime(seconds);
+        var tip = sliderTimer.Node.ToWorld(sliderTimer.Node.Rect.PointAt(new(sliderTimer.Fraction, 0.5f)));
+        GameManager.Instance.SpawnStarOnPos(tip, 0, worth: 0, StarSpeed);
+    }
+
+    void ShowTime(float seconds)
+    {
+        if ((int)seconds != shownSeconds) textTime?.Text = Format(shownSeconds = (int)seconds);
+    }
+}
+
+/// <summary>A count-down that empties a picture, whatever the game's state.</summary>
+public sealed class TimerShowPopupBonusHeart(Image fillImage, float maxValue) : Component
+{
+    public Action? OnTimeOut;
+
+    float timerValue = maxValue;
+    bool isActive;
+
+    public void Active() => isActive = true;
+
+    public void Pause() => isActive = false;
+
+    public void ResetTimer() => timerValue = maxValue;
+
+    protected override void OnUpdate()
+    {
+        if (!isActive) return;
+        timerValue -= Time.Delta;
+        fillImage.FillAmount = timerValue / maxValue;
+        if (timerValue > 0) return;
+        isActive = false;
+        OnTimeOut?.Invoke();
+    }
+
+    protected override void OnDisable() => (isActive, OnTimeOut) = (false, null);
+}
