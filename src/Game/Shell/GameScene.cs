@@ -1,4 +1,6 @@
 using BlockPuzzle;
+using Pelora;
+using Quillow.Game.PairMatch;
 
 namespace Quillow.Game.Shell;
 
@@ -12,6 +14,19 @@ public static class GameScene
     {
         [EMenu.MainMenu] = MenuMain.Build,
         [EMenu.WinMenu] = MenuNextLevel.Build,
+        [EMenu.PeloraRelaxMenu] = RelaxMenu.Build,
+        [EMenu.PeloraRelaxClassic] = MenuGameMode.Build,
+        [EMenu.PeloraRelaxMove] = MenuGameMode.Build,
+        [EMenu.PeloraClassic] = MenuGameModeTime.Build,
+        [EMenu.PeloraClassic1] = MenuGameModeTime.Build,
+        [EMenu.PeloraClassic2] = MenuGameModeTime.Build,
+        [EMenu.PeloraClassic3] = MenuGameModeTime.Build,
+        [EMenu.PeloraChallenge] = MenuGameModeTime.Build,
+        [EMenu.PeloraHider] = MenuGameModeTime.Build,
+        [EMenu.PeloraButterfly] = MenuGameModeTime.Build,
+        [EMenu.PeloraUnblock] = MenuGameModeTime.BuildForMaze,
+        [EMenu.PeloraEndless] = MenuGameModeScoreTimer.Build,
+        [EMenu.PeloraWendo] = MenuGameModeScoreTimer.Build,
     };
 
     static List<PopupBase> Popups() =>
@@ -21,6 +36,18 @@ public static class GameScene
         PopupBlockTheme.Build(),
         PopupMainQuest.Build(),
         PopupQuest.Build(),
+        PopupSetting.Build(),
+        PopupPause.Build(),
+        PopupPurchaseItem.Build(),
+        PopupOtherGames.Build(),
+        PopupGeneral.BuildDifficulties(),
+        PopupStartClassic.Build(),
+        PopupLevelComplete.Build(),
+        PopupLose.Build(),
+        PopupWin.Build(),
+        TutorialPl.Build(),
+        TutorialWrongCouple.BuildForHider(),
+        TutorialWrongCouple.BuildForButterfly(),
     ];
 
     public static Node Build()
@@ -40,6 +67,7 @@ public static class GameScene
             new ThemeManager().On("Colour scheme"),
             new QuestManager().On("Quests"),
             new GameManager().On("Hub"),
+            MapManager.Build(gamePlay),
             gamePlay,
             new MenuManager { UI_Canvas = menus, menuBases = Menus() }.On("Menu manager", menus),
             new PopupManager { popupBases = popups, gamePlay = gamePlay }.On("Popups", [.. popups.Select(popup => popup.Hidden())]));

@@ -1,4 +1,5 @@
 using Ostrel;
+using Quillow.Game.PairMatch;
 
 namespace mygame.sdk;
 
@@ -10,9 +11,6 @@ public static partial class AddTrackingStatic
         EMenu.PeloraUnblock, EMenu.PeloraRelaxClassic, EMenu.PeloraRelaxRandomMove, EMenu.TileMap, EMenu.PeloraHider,
         EMenu.PeloraButterfly, EMenu.PeloraChallenge,
     ];
-
-    /// <summary>The level reached in a pair-matching mode.</summary>
-    public static Func<EMenu, int> CurrentLevel { get; set; } = _ => 0;
 
     // Asking for the instance would create one while the game scene is not there yet.
     static MenuManager? Menus => Scene.Find<MenuManager>();
@@ -124,6 +122,9 @@ public static partial class AddTrackingStatic
     public static void AT_NuvroUseItem(Enum itemName, int level) => Send($"reruvavuzire_useitem_{itemName}_level_{level}");
 
     public static void AT_NuvroBuyItem(Enum itemName, int level) => Send($"reruvavuzire_buyitem_{itemName}_level_{level}");
+
+    // Events are also sent from the start-up scene, which has no boards.
+    static int CurrentLevel(EMenu menu) => Scene.Find<MapManager>()?.GetCurrentLevel(menu) ?? 0;
 
     static string LevelOf(EMenu menu) => FormatLevel(CurrentLevel(menu), 3);
 

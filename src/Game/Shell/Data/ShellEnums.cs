@@ -10,6 +10,9 @@ public enum EPopup
 
     /// <summary>The shop inside the pair-matching modes.</summary>
     ShopPelora,
+
+    /// <summary>The choice of the classic pair-matching board.</summary>
+    Difficulty,
 }
 
 /// <summary>The picture sets of the pair-matching modes.</summary>

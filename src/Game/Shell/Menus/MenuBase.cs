@@ -16,7 +16,7 @@ public class MenuBase : Component, IMenu
 
     public virtual void Close() { }
 
-    public virtual void Open() { }
+    public virtual void Open() => GameManager.Instance.gameController.ClearListClickedBlock();
 
     public virtual EMenu GetMenuType() => menuType;
 

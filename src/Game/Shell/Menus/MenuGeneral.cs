@@ -1,3 +1,5 @@
+using Quillow.Game.PairMatch;
+
 namespace Quillow.Game.Shell;
 
 /// <summary>A menu without a board.</summary>
@@ -12,6 +14,7 @@ public class MenuGeneral : MenuBase
         AddTrackingStatic.ShowBanner(Node.Name, AD_BANNER_POS.BOTTOM);
         PopupManager.Instance.ClosePopup();
         GameManager.Instance.currentState = EGameState.Paused;
+        MapManager.Instance.SetOffAllMap();
         AudioManager.Instance.StopSource(isBackground: false);
     }
 }

@@ -6,6 +6,8 @@ namespace Quillow.Game.Shell;
 /// <summary>The settings of the main menu.</summary>
 public sealed class PopupSetting : DialogPopup
 {
+    static string StorePage => AppConfig.urlstorehttp.Replace("{0}", AppConfig.appid);
+
     public static PopupSetting Build()
     {
         var popup = new PopupSetting();
@@ -14,6 +16,7 @@ public sealed class PopupSetting : DialogPopup
             new Btn_Volumn(VolumnHandle.Music).Row("music", "Music"),
             new Btn_Volumn(VolumnHandle.Effects).Row("sound", "Sound"),
             new Btn_Vibration().Row("vibrate", "Vibration"),
+            StorePage.Length > 0 ? Kit.Button("Rate us", Tone.Orange, null).With(new Btn_LinkUrl(StorePage)) : null,
             Platform.Dev ? Kit.Button("Fill wallet", Tone.Stone, null).With(new BtnCheatMoney()) : null,
             Kit.Button("OK", Tone.Green, null).With(new Btn_ClosePopup()));
         return popup;

@@ -8,6 +8,15 @@ public class TimerBase : Component
     public float timerValue, maxValue;
     public bool isActive;
 
+    /// <summary>Starts counting down from <paramref name="seconds"/> on a bar of <paramref name="fullTime"/>.</summary>
+    public void Restart(float seconds, float fullTime, Action onTimeOut)
+    {
+        SetMaxTimerValue(fullTime);
+        SetCurrentTime(seconds);
+        OnTimeOut = onTimeOut;
+        Active();
+    }
+
     public virtual void ResetTimer() { }
 
     public virtual void CountTimer() { }

@@ -78,21 +78,21 @@ public sealed class TimerShowPopupBonusHeart(Image fillImage, float maxValue) : 
 {
     public Action? OnTimeOut;
 
-    float timerValue = maxValue;
+    float elapsed;
     bool isActive;
 
     public void Active() => isActive = true;
 
     public void Pause() => isActive = false;
 
-    public void ResetTimer() => timerValue = maxValue;
+    public void ResetTimer() => elapsed = 0;
 
     protected override void OnUpdate()
     {
         if (!isActive) return;
-        timerValue -= Time.Delta;
-        fillImage.FillAmount = timerValue / maxValue;
-        if (timerValue > 0) return;
+        elapsed += Time.Delta;
+        fillImage.FillAmount = 1 - (elapsed / maxValue);
+        if (elapsed < maxValue) return;
         isActive = false;
         OnTimeOut?.Invoke();
     }

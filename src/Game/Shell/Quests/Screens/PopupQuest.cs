@@ -43,10 +43,7 @@ public sealed class PopupQuest : DialogPopup
         iconQuest.Sprite = QuestViews.DailyIcon(quest);
         (textDes.Text, textProgress.Text) = (quest.description, quest.ProgressText());
         textGoldReward.Text = $"+{quest.goldReward}";
-        progressBar.Value = quest.Progress();
-        var fill = progressBar.Fill!.Require<Image>();
-        fill.Sprite = Sprite.Load("Ui/capsule");
-        fill.Color = quest.isCompleted ? DataManager.Instance.completedColor : DataManager.Instance.uncompletedColor;
+        QuestViews.ShowProgress(progressBar, quest);
         ShowButtons();
     }
 

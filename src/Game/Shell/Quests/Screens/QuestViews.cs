@@ -34,6 +34,15 @@ public static class QuestViews
     public static Slider Bar(float width, Tone tone, out Label count) =>
         Kit.Bar(width, 44, tone, Palette.Brown.WithAlpha(0.55f)).With(Kit.Title("", 32).As(out count));
 
+    /// <summary>Fills a bar as far as the quest has come, in the colour of its state.</summary>
+    public static void ShowProgress(Slider bar, QuestData quest)
+    {
+        bar.Value = quest.Progress();
+        var fill = bar.Fill!.Require<Image>();
+        fill.Sprite = Sprite.Load("Ui/capsule");
+        fill.Color = quest.isCompleted ? DataManager.Instance.completedColor : DataManager.Instance.uncompletedColor;
+    }
+
     /// <summary>The amount under a reward's picture; one of a thing needs none.</summary>
     public static string Amount(DataResource reward) => reward.amount > 1 ? GameManager.FormatNumberText(reward.amount) : "";
 }
