@@ -45,7 +45,7 @@ public static class EndlessMaps
             map.ColumnMove[column] = (int)(directions[lane] == '^' ? MoveUp : MoveDown);
             Cell[] way = [.. Enumerable.Range(0, Rows - 2 * MarginRows).Select(steps => Along(map, column, steps))];
             map.Fill(way[..StartingRows], ClassicBlock);
-            map.Fill(way[^depth..], ObstacleBlock);
+            map.Fill(way[^depth..], EBlockType.ObstacleBlock);
         }
         return map;
     }

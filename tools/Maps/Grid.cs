@@ -10,7 +10,7 @@ public static class Grid
 
     /// <summary>The cells whose tiles leave the board in pairs.</summary>
     public static Cell[] Tiles(this MapData map) =>
-        [.. map.FilledCells().Where(cell => map[cell] is not (ObstacleBlock or Character or Destination))];
+        [.. map.FilledCells().Where(cell => map[cell] is not (EBlockType.ObstacleBlock or Character or Destination))];
 
     public static Cell Mirror(this MapData map, Cell cell) => cell with { Column = map.MaxColumn - 1 - cell.Column };
 

@@ -42,11 +42,11 @@ public static class MapRules
         {
             foreach (var next in Neighbours(cell).Where(map.Contains))
             {
-                if (map[next] != ObstacleBlock && reached.Add(next))
+                if (map[next] != EBlockType.ObstacleBlock && reached.Add(next))
                     open.Enqueue(next);
             }
         }
-        return map.InnerCells().Any(cell => map[cell] != ObstacleBlock && !reached.Contains(cell));
+        return map.InnerCells().Any(cell => map[cell] != EBlockType.ObstacleBlock && !reached.Contains(cell));
     }
 
     public static Cell[] Neighbours(Cell cell) =>
@@ -73,10 +73,10 @@ public static class MapRules
         EMenu.PeloraChallenge =>
         [
             (map is { MaxRow: >= 8 and <= 13, MaxColumn: <= 10 }, "it is not of a challenge's size"),
-            .. Clearable(map, ClassicBlock, ItemBlock),
+            .. Clearable(map, ClassicBlock, EBlockType.ItemBlock),
         ],
-        EMenu.PeloraHider => Clearable(map, HideBlock),
-        EMenu.PeloraButterfly => Clearable(map, CoupleBlock),
+        EMenu.PeloraHider => Clearable(map, EBlockType.HideBlock),
+        EMenu.PeloraButterfly => Clearable(map, EBlockType.CoupleBlock),
         EMenu.PeloraUnblock => [(MazeSolver.Solve(map) is not null, "it cannot be solved")],
         EMenu.PeloraEndless => Endless(map),
         EMenu.PeloraWendo => [(map.Tiles().Length == 0, "it holds tiles")],
@@ -102,6 +102,6 @@ public static class MapRules
                 "a refill row is too narrow or too wide"),
         ];
 
-        bool IsWall(int column, int steps) => map[EndlessMaps.Along(map, column, steps)] == ObstacleBlock;
+        bool IsWall(int column, int steps) => map[EndlessMaps.Along(map, column, steps)] == EBlockType.ObstacleBlock;
     }
 }

@@ -23,7 +23,7 @@ public static class MazeMaps
             if (MapRules.HasWalledInCell(maze))
                 continue;
 
-            Cell[] floor = [.. maze.InnerCells().Where(cell => maze[cell] != ObstacleBlock)];
+            Cell[] floor = [.. maze.InnerCells().Where(cell => maze[cell] != EBlockType.ObstacleBlock)];
             int length = 0;
             for (int swap = 0; swap < SwapsPerLayout; swap++)
             {
@@ -46,10 +46,10 @@ public static class MazeMaps
     {
         var (rows, columns) = level switch { <= 4 => (5, 5), <= 10 => (6, 6), <= 20 => (7, 6), _ => (8, 7) };
         var maze = new MapData(level, EMenu.PeloraUnblock, rows + 2, columns + 2);
-        while (maze.CellsOf(ObstacleBlock).Length < rows * columns / 4)
+        while (maze.CellsOf(EBlockType.ObstacleBlock).Length < rows * columns / 4)
         {
             var wall = random.Pick(maze.CellsOf(NotBlock));
-            maze.Fill([wall, level % 2 == 0 ? maze.Mirror(wall) : maze.Flip(maze.Mirror(wall))], ObstacleBlock);
+            maze.Fill([wall, level % 2 == 0 ? maze.Mirror(wall) : maze.Flip(maze.Mirror(wall))], EBlockType.ObstacleBlock);
         }
 
         int pairs = Math.Min(MovesOf(level) + 2, MazeSolver.MaxMoves);

@@ -10,8 +10,8 @@ public sealed record Series(EMenu Mode, EBlockType Tile, int Count)
     [
         // The number of pictures falls back at level 37, and the boards take the same breath.
         new(EMenu.PeloraChallenge, ClassicBlock, 82) { MaxWidth = 8, FirstShift = 4, FirstObstacle = 8, Breather = 37 },
-        new(EMenu.PeloraHider, HideBlock, 80) { FirstShift = 7, FirstObstacle = 11 },
-        new(EMenu.PeloraButterfly, CoupleBlock, 40) { MinTiles = 32, FirstShift = 5, FirstObstacle = 8 },
+        new(EMenu.PeloraHider, EBlockType.HideBlock, 80) { FirstShift = 7, FirstObstacle = 11 },
+        new(EMenu.PeloraButterfly, EBlockType.CoupleBlock, 40) { MinTiles = 32, FirstShift = 5, FirstObstacle = 8 },
 
         // These deal all 36 pictures from the start, so a small board would hardly ever offer a pair.
         new(EMenu.PeloraRelaxClassic, ClassicBlock, 40) { MinTiles = 48, FirstObstacle = 11 },
@@ -88,7 +88,7 @@ public sealed record Series(EMenu Mode, EBlockType Tile, int Count)
         foreach (var cell in cells.OrderBy(cell => MapRules.Neighbours(cell).Any(next => map[next] == NotBlock)).ToList())
         {
             var trial = map.Clone();
-            trial.Fill([cell, map.Mirror(cell)], ObstacleBlock);
+            trial.Fill([cell, map.Mirror(cell)], EBlockType.ObstacleBlock);
             if (MapRules.HasDeadEnd(trial))
                 continue;
             map = trial;
@@ -103,10 +103,10 @@ public sealed record Series(EMenu Mode, EBlockType Tile, int Count)
         for (int pair = 0; pair < pairs; pair++)
         {
             var cell = random.Pick(LeftHalf(map));
-            map.Fill([cell, map.Mirror(cell)], ItemBlock);
+            map.Fill([cell, map.Mirror(cell)], EBlockType.ItemBlock);
         }
     }
 
     private static Cell[] LeftHalf(MapData map) =>
-        [.. map.Tiles().Where(cell => cell.Column < map.MaxColumn / 2 && map[cell] != ItemBlock)];
+        [.. map.Tiles().Where(cell => cell.Column < map.MaxColumn / 2 && map[cell] != EBlockType.ItemBlock)];
 }

@@ -21,7 +21,7 @@ public static class WendoMaps
     public static IEnumerable<(MapData Map, PathData Path)> All() => Courses.Select((course, id) =>
     {
         var map = new MapData(id, EMenu.PeloraWendo, Rows, Columns);
-        map.Fill(course.Obstacles, ObstacleBlock);
+        map.Fill(course.Obstacles, EBlockType.ObstacleBlock);
         List<int> steps =
             [.. course.Legs.Split(' ').SelectMany(leg => Enumerable.Repeat((int)StepOf(leg[0]), int.Parse(leg[1..])))];
         return (map, new PathData(id, course.Start.Row, course.Start.Column, [steps[0], .. steps]));
