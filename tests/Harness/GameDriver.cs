@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using mygame.sdk;
 using Quillow.Desktop;
 
 namespace Quillow.Harness;
@@ -21,7 +22,9 @@ public sealed partial class GameDriver : ILinkOpener
         Audio.Started += sound => Sounds.Add(sound.Name);
         Log.Written += (level, message) =>
         {
-            lock (log) (level == LogLevel.Exception ? exceptions : log).Add(message);
+            // A missing text draws nothing, so no step would notice it.
+            bool isFault = level == LogLevel.Exception || message.StartsWith(MutilLanguage.MissingText, StringComparison.Ordinal);
+            lock (log) (isFault ? exceptions : log).Add(message);
         };
     }
 

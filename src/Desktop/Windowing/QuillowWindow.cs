@@ -55,6 +55,7 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         renderer = new(GraphicsDevice);
+        StandIns.DesktopDevice.Capture = DrawAsPng;
         Window.Title = "Block Quillow";
         Sdl.SetMinimumSize(Window.Handle, SmallestSide, SmallestSide);
         Sdl.SetIcon(Window.Handle, new Pictures().Rasterise(Sprite.Load("Ui/app_icon"), IconSide, IconSide, margin: 0));
@@ -71,7 +72,7 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         renderer.DrawScene(Sdl.SizeOf(Window.Handle));
-        if (screenshot is not null) WritePng(screenshot);
+        if (screenshot is not null) File.WriteAllBytes(screenshot, EncodePng());
         screenshot = null;
     }
 
@@ -117,13 +118,19 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
         Window.Position = new(left, before.Top);
     }
 
-    void WritePng(string path)
+    byte[] DrawAsPng()
+    {
+        renderer.DrawScene(Sdl.SizeOf(Window.Handle));
+        return EncodePng();
+    }
+
+    byte[] EncodePng()
     {
         var (width, height) = (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         byte[] pixels = new byte[width * height * 4];
         GraphicsDevice.GetBackBufferData(pixels);
         using var image = SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgb888x, SKAlphaType.Opaque), pixels);
         using var png = image.Encode();
-        File.WriteAllBytes(path, png.ToArray());
+        return png.ToArray();
     }
 }

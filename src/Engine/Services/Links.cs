@@ -25,5 +25,6 @@ public static class Links
     }
 
     public static bool IsWeb(string? address, [NotNullWhen(true)] out Uri? uri) =>
-        Uri.TryCreate(address, UriKind.Absolute, out uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+        Uri.TryCreate(address, UriKind.Absolute, out uri)
+            && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }

@@ -38,6 +38,11 @@ static class SdkShots
         Settled(game, "wait");
         sdk.closeWaitShowFull();
 
+        Sprite? picture = null;
+        sdk.Screenshot(taken => picture = taken);
+        game.Step();
+        game.Check(picture is { Size.X: > 100 });
+
         PopupManager.ShowPopup<MyOpenAdsStaticCtrl>().initAds(close: true, "", "");
         game.Wait(3);
         Settled(game, "house-ad", "close");
@@ -48,7 +53,8 @@ static class SdkShots
     [Shots("widgets")]
     static void Widgets(GameDriver game)
     {
-        var games = Enumerable.Range(1, 3).Select(n => $$"""{"pkg":"game.n{{n}}","name":"","appid":"","icon":"","link":"","des":""}""");
+        var games = Enumerable.Range(1, 3)
+            .Select(n => $$"""{"pkg":"game.n{{n}}","name":"","appid":"","icon":"","link":"","des":""}""");
         Prefs.SetString("cf_game_promo", $$"""{"games":[{{string.Join(',', games)}}]}""");
         var strip = new Strip(new(Sprite.Load("Flags/us")));
         Scene.Add(Canvas.Of(

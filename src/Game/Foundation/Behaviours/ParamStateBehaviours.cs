@@ -21,7 +21,9 @@ public sealed class ParamStateBehaviour : StateBehaviour
     }
 }
 
-/// <summary>Holds a switch at a value for one stretch of its state, and at the opposite before, after and on the way out.</summary>
+/// <summary>
+/// Holds a switch at a value for one stretch of its state, and at the opposite before, after and on the way out.
+/// </summary>
 public sealed class TimedParamStateBehaviour : StateBehaviour
 {
     public string ParamName = "";

@@ -24,11 +24,13 @@ public sealed class BottomClick : Component
             BGG = new Node("Backgrounds", [.. icons.Select(_ => Kit.Well(TabWidth - 8, BarHeight))]),
             bg2 = Kit.Plate(Tone.Indigo, 2 * TabWidth, BarHeight).Node,
         };
-        var show = new Clip(ShowClip, 0.3f).Scale("Face/Icon", (0, 1), (0.3f, 1.35f, Ease.OutBack)).Y("Face/Icon", (0, 24), (0.3f, 48));
+        var show = new Clip(ShowClip, 0.3f).Scale("Face/Icon", (0, 1), (0.3f, 1.35f, Ease.OutBack))
+            .Y("Face/Icon", (0, 24), (0.3f, 48));
         var hide = new Clip(HideClip, 0.01f).Scale("Face/Icon", (0, 1)).Y("Face/Icon", (0, 24));
-        bar.On("Icons", [.. icons.Select((icon, k) => Button.Of($"Tab {k - 2}", () => bar.SetEndPos(k - 2), Kit.Icon(icon, 110).Named("Icon"))
-            .Sized(TabWidth, BarHeight).With(new ClipPlayer(show, hide)))]);
-        return new Node("BottomBar", bar.BGG, bar.bg2, bar);
+        return new Node("BottomBar", bar.BGG, bar.bg2, bar.On("Icons", [.. icons.Select((icon, k) => Tab(icon, k - 2))]));
+
+        Button Tab(string icon, int tab) => Button.Of($"Tab {tab}", () => bar.SetEndPos(tab), Kit.Icon(icon, 110).Named("Icon"))
+            .Sized(TabWidth, BarHeight).With(new ClipPlayer(show, hide));
     }
 
     public void SetEndPos(int idx)

@@ -10,6 +10,9 @@ public sealed class MutilLanguage
     /// <summary>As a default text: leave the label as it is.</summary>
     public const string KeepText = "9t3y";
 
+    /// <summary>Starts the warning about a key that would leave a label blank.</summary>
+    public const string MissingText = "mysdk: mutil lang has no text for ";
+
     const string ChoiceKey = "mem_set_lang";
     const int ShortestResource = 10;
 
@@ -80,11 +83,11 @@ public sealed class MutilLanguage
         string key, StateCapText stateCap = StateCapText.None, FormatText stateFormat = FormatText.None,
         object? obFormat = null, string defaulttxt = "")
     {
-        if (!Instance.dicStringCurr.TryGetValue(key, out var text))
-            text = defaulttxt;
-        else if (stateFormat != FormatText.None)
-            text = string.Format(text, obFormat);
-        return Capitalise(text, stateCap);
+        if (Instance.dicStringCurr.TryGetValue(key, out var text))
+            return Capitalise(stateFormat == FormatText.None ? text : string.Format(text, obFormat), stateCap);
+        if (defaulttxt.Length == 0 && key.Length > 0 && Instance.dicStringCurr.Count > 0)
+            Log.Warning(MissingText + key);
+        return Capitalise(defaulttxt, stateCap);
     }
 
     public static string getStringWithKeyNormal(string key, string defaulttxt = "") =>

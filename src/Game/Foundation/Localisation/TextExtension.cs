@@ -7,7 +7,9 @@ public static class TextExtension
     public static void SetText(this Label text, string value) =>
         (text.Node.Get<TextMutil>() ?? text.Node.Add<TextMutil>()).setText(value);
 
-    /// <summary>Shows the key with its options. Only a label that has a <see cref="TextMutil"/> follows a change of language.</summary>
+    /// <summary>
+    /// Shows the key with its options. Only a label that has a <see cref="TextMutil"/> follows a change of language.
+    /// </summary>
     public static void SetText(
         this Label text, string key, StateCapText stateCap, FormatText stateFormat = FormatText.None, object? obFormat = null)
     {

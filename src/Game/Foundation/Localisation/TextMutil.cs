@@ -10,7 +10,9 @@ public enum StateCapText
     AllLow,
 }
 
-/// <summary>Which kind of text a <see cref="TextMutil"/> writes to. Only the first switches font; the last writes nothing.</summary>
+/// <summary>
+/// Which kind of text a <see cref="TextMutil"/> writes to. Only the first switches font; the last writes nothing.
+/// </summary>
 public enum TypeText
 {
     Text_UI,

@@ -39,7 +39,8 @@ public static class S_Helper
         OnComplete?.Invoke();
     }
 
-    public static Vector3 GetPositionWithQuaternion(Quaternion quaternion, Vector3 position, float distance, Vector3 vetor3ShortHand) =>
+    public static Vector3 GetPositionWithQuaternion(
+        Quaternion quaternion, Vector3 position, float distance, Vector3 vetor3ShortHand) =>
         position + (Vector3.Transform(vetor3ShortHand, quaternion) * distance);
 
     /// <summary>Appends the T of every active node with the tag; a node without one appends null.</summary>
@@ -49,7 +50,8 @@ public static class S_Helper
     public static T? FindComponentInChildWithTag<T>(Node parent, string tag) where T : Component =>
         parent.Children.FirstOrDefault(child => HasTag(child, tag))?.Get<T>();
 
-    public static T[]? FindComponentsInChildrenWithTag<T>(Node parent, string tag, bool forceActive = false) where T : Component =>
+    public static T[]? FindComponentsInChildrenWithTag<T>(Node parent, string tag, bool forceActive = false)
+        where T : Component =>
         FindComponentsInChildrenWithTagToList<T>(parent, tag, forceActive)?.ToArray();
 
     /// <summary>Null when the subtree has no T at all; empty when it has some but none is tagged.</summary>

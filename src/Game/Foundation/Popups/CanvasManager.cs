@@ -1,17 +1,11 @@
 namespace GamePlugins;
 
-/// <summary>A type of popup or screen, and the template that builds one.</summary>
-public sealed record Prefab<TBase>(Type Type, Func<TBase> Build) where TBase : Component
-{
-    public static Prefab<TBase> Of<T>(Func<T> build) where T : TBase => new(typeof(T), () => build());
-}
-
 /// <summary>What the popup and the screen manager share: a canvas that outlives scene loads, templates and a cache.</summary>
 public abstract class CanvasManager<TView> : Component where TView : CachedView
 {
     public Node canvas = null!;
     public Node parent = null!;
-    public readonly List<Prefab<TView>> prefabs = [];
+    public readonly TemplateList<TView> prefabs = new();
 
     /// <summary>Closed views that are kept for reuse.</summary>
     protected readonly List<TView> cache = [];
@@ -29,7 +23,7 @@ public abstract class CanvasManager<TView> : Component where TView : CachedView
         return loaded;
     }
 
-    public bool Contains<T>() where T : TView => prefabs.Exists(Builds<T>);
+    public bool Contains<T>() where T : TView => prefabs.Contains<T>();
 
     public void SetSortingOrder(int order) => canvas.Order = order;
 
@@ -65,8 +59,6 @@ public abstract class CanvasManager<TView> : Component where TView : CachedView
         SetMatch();
     }
 
-    protected T CachedOrNew<T>() where T : TView => cache.OfType<T>().FirstOrDefault(view => view.IsAlive())
-        ?? (T)parent.Add((prefabs.Find(Builds<T>) ?? throw new KeyNotFoundException($"No template of {typeof(T).Name} is listed.")).Build());
-
-    static bool Builds<T>(Prefab<TView> prefab) => prefab.Type.IsAssignableTo(typeof(T));
+    protected T CachedOrNew<T>() where T : TView =>
+        cache.OfType<T>().FirstOrDefault(view => view.IsAlive()) ?? parent.Add(prefabs.Build<T>());
 }

@@ -67,7 +67,7 @@ public sealed class PopupManager : CanvasManager<BasePopup>
     static PopupManager Build()
     {
         var manager = new PopupManager { transparent = Kit.Dimmer().Hidden().Node };
-        manager.prefabs.Add(Prefab<BasePopup>.Of(MyOpenAdsStaticCtrl.Build));
+        manager.prefabs.Add(MyOpenAdsStaticCtrl.Build);
         manager.parent = new Node("Popups", manager.transparent).Stretched();
         manager.canvas = Canvas.Of("PopupManager", manager, manager.parent).Sorted(10, Layers.Overlay);
         return manager;

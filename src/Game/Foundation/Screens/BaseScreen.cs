@@ -8,7 +8,9 @@ public enum ScreenStatus
     Destroy,
 }
 
-/// <summary>A full screen under the <see cref="ScreenManager"/>. It shows itself when it starts and closes the one before.</summary>
+/// <summary>
+/// A full screen under the <see cref="ScreenManager"/>. It shows itself when it starts and closes the one before.
+/// </summary>
 public class BaseScreen : CachedView
 {
     const float SettleSeconds = 0.1f;

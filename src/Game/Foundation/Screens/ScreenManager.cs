@@ -16,7 +16,8 @@ public sealed class ScreenManager : CanvasManager<BaseScreen>
 
     public List<BaseScreen> cacheScreen => cache;
 
-    public static T ShowScreen<T>(Action? showCompletedCallback = null, Action? hideCompletedCallback = null) where T : BaseScreen =>
+    public static T ShowScreen<T>(Action? showCompletedCallback = null, Action? hideCompletedCallback = null)
+        where T : BaseScreen =>
         (T)Instance.CheckInstanceScreenPrebab<T>().Show(showCompletedCallback, hideCompletedCallback);
 
     public static bool HasScreen<T>() where T : BaseScreen => SingletonScreen<T>.Instance.IsAlive();

@@ -3,7 +3,7 @@ namespace Quillow.Game.Foundation;
 /// <summary>Keeps the screens below its node in a stack, with only the top one active.</summary>
 public sealed class ScreenManagerNew : Component
 {
-    public readonly List<GamePlugins.Prefab<BaseScreen>> listScrPrefabs = [];
+    public readonly TemplateList<BaseScreen> listScrPrefabs = new();
 
     /// <summary>The manager that woke last.</summary>
     public static ScreenManagerNew Instance { get; private set; } = null!;
@@ -60,9 +60,8 @@ public sealed class ScreenManagerNew : Component
         ResetOrder();
     }
 
-    public T checkAndInstantiatePrefab<T>() where T : BaseScreen => stack.OfType<T>().FirstOrDefault()
-        ?? (T)Node.Add((listScrPrefabs.Find(prefab => prefab.Type.IsAssignableTo(typeof(T)))
-            ?? throw new KeyNotFoundException($"No template of {typeof(T).Name} is listed.")).Build());
+    public T checkAndInstantiatePrefab<T>() where T : BaseScreen =>
+        stack.OfType<T>().FirstOrDefault() ?? Node.Add(listScrPrefabs.Build<T>());
 
     protected override void OnWake()
     {
@@ -72,5 +71,6 @@ public sealed class ScreenManagerNew : Component
             screen.SetActive(false);
     }
 
-    protected override void OnStart() => Log.Info($"mysdk: h={Screen.Height}, hs={Screen.SafeArea.Height}y={Screen.SafeArea.Min.Y}");
+    protected override void OnStart() =>
+        Log.Info($"mysdk: h={Screen.Height}, hs={Screen.SafeArea.Height}y={Screen.SafeArea.Min.Y}");
 }

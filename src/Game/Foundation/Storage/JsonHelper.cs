@@ -5,7 +5,8 @@ public static class JsonHelper
 {
     public static T[] FromJson<T>(string? json) => Json.Read<Wrapper<T>>(json)?.Items ?? [];
 
-    public static string ToJson<T>(T[] array, bool prettyPrint = false) => Json.Write(new Wrapper<T> { Items = array }, prettyPrint);
+    public static string ToJson<T>(T[] array, bool prettyPrint = false) =>
+        Json.Write(new Wrapper<T> { Items = array }, prettyPrint);
 
     /// <summary>A stored record; an empty object counts as nothing stored.</summary>
     internal static T? ReadRecord<T>(string? json) => json == "{}" ? default : Json.Read<T>(json);

@@ -16,5 +16,6 @@ public static class DateTimeUtils
 
     public static int CountMillisecond(DateTime _lastTime, DateTime _now) => (_now - _lastTime).Milliseconds;
 
-    public static DateTime ConvertStringToDateTime(string? _str) => DateTime.TryParse(_str, out var date) ? date : DateTime.MinValue;
+    public static DateTime ConvertStringToDateTime(string? _str) =>
+        DateTime.TryParse(_str, out var date) ? date : DateTime.MinValue;
 }

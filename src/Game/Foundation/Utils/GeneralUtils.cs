@@ -13,7 +13,9 @@ public static class GeneralUtils
     public static bool CheckIfListContainFullOfPair(IEnumerable<int> _list) =>
         _list.CountBy(value => value).All(group => group.Value % 2 == 0);
 
-    /// <summary>Counts to a value (at least 0) in <paramref name="_step"/> seconds, first finishing the count before it.</summary>
+    /// <summary>
+    /// Counts to a value (at least 0) in <paramref name="_step"/> seconds, first finishing the count before it.
+    /// </summary>
     public static void TweenInt(int _startValue, int _endValue, int _step, float _delayTime, Action<int> _cb) =>
         Count(ref intTween, _startValue, _endValue, _step, _delayTime, _cb);
 

@@ -1,6 +1,8 @@
 namespace mygame.sdk;
 
-/// <summary>The build's constants. Addresses ship empty and ad-unit ids are placeholders until a publisher fills them in.</summary>
+/// <summary>
+/// The build's constants. Addresses ship empty and ad-unit ids are placeholders until a publisher fills them in.
+/// </summary>
 public static class AppConfig
 {
     public const int gameID = 0;

@@ -11,7 +11,8 @@ public static class SdkUtil
 
     public static long CurrentTimeMilis() => toTimestamp(Clock.UtcNow);
 
-    public static long toTimestamp(DateTime datetime) => (datetime.Ticks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerMillisecond;
+    public static long toTimestamp(DateTime datetime) =>
+        (datetime.Ticks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerMillisecond;
 
     public static DateTime timeStamp2DateTime(long secondsUTC) => secondsUTC > LargestInSeconds
         ? DateTime.UnixEpoch.AddMilliseconds(secondsUTC)

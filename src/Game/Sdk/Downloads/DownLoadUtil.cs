@@ -54,7 +54,8 @@ public sealed class DownLoadUtil : DownloadQueue
         var request = Get(url);
         yield return Wait.Until(() => request.IsCompleted);
         var reply = request.Result;
-        var written = reply.Ok && (typeData == 0 ? DataFiles.WriteText(path, reply.Text) : DataFiles.WriteBytes(path, reply.Body));
+        var written = reply.Ok
+            && (typeData == 0 ? DataFiles.WriteText(path, reply.Text) : DataFiles.WriteBytes(path, reply.Body));
         Log.Info(written ? "mysdk: DownLoadUtil done 1"
             : reply.Ok ? $"mysdk: DownLoadUtil err write file err={typeData}"
             : $"mysdk: DownLoadUtil err={reply.Error}");

@@ -12,7 +12,8 @@ public sealed class ImageLoader : DownloadQueue
     public static ImageLoader? Instance { get; private set; }
 
     /// <summary>Fetches a picture; a failure calls nothing. The size is only a wish, as a picture keeps its own.</summary>
-    public static void loadImageTexture(string url, int w, int h, Action<Sprite>? cb) => Instance?.Enqueue(Instance.Load(url, cb));
+    public static void loadImageTexture(string url, int w, int h, Action<Sprite>? cb) =>
+        Instance?.Enqueue(Instance.Load(url, cb));
 
     /// <summary>Hands over a cached picture on a later frame, or null at once when there is no such file.</summary>
     public void loadTexttureFromCache(string name, int w, int h, Action<Sprite?>? cbLoad)

@@ -19,6 +19,8 @@ public sealed class PopupNoConnectionCtr : ServicePopup
     public void show(string? ti, string? msg)
     {
         Frame.Title.Text = ti is { Length: >= 6 } ? ti : "Warning!";
-        msgtxt.Text = msg is { Length: >= 6 } ? msg : "Can't load new levels from server. Please check the connection and try again";
+        msgtxt.Text = msg is { Length: >= 6 }
+            ? msg
+            : "Can't load new levels from server. Please check the connection and try again";
     }
 }

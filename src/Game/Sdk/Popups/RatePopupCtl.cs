@@ -48,6 +48,7 @@ public class RatePopupCtl : ServicePopup
     Button StarButton(int count)
     {
         stars[count - 1] = Kit.Icon("Icons/star", 128).Node;
-        return Button.Of($"Star {count}", () => onclickStar(count), Kit.Icon("Icons/star_empty", 124), stars[count - 1]).Sized(132);
+        return Button.Of(
+            $"Star {count}", () => onclickStar(count), Kit.Icon("Icons/star_empty", 124), stars[count - 1]).Sized(132);
     }
 }

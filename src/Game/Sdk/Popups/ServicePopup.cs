@@ -1,6 +1,8 @@
 namespace Quillow.Game.Sdk;
 
-/// <summary>A popup of the SDK. It fills a canvas of the root, draws at that canvas's height and pops in when it is shown.</summary>
+/// <summary>
+/// A popup of the SDK. It fills a canvas of the root, draws at that canvas's height and pops in when it is shown.
+/// </summary>
 public abstract class ServicePopup : Component
 {
     protected Dialog Frame { get; private set; } = null!;

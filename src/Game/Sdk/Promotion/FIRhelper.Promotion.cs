@@ -78,7 +78,8 @@ public sealed partial class FIRhelper
     }
 
     /// <summary>A game whose icon is already cached, preferably one that was not clicked.</summary>
-    public PromoGameOb? getGameHasIcon() => StoredPromoGames()?.Where(HasCachedIcon).OrderBy(ButtonMemory.WasClicked).FirstOrDefault();
+    public PromoGameOb? getGameHasIcon() =>
+        StoredPromoGames()?.Where(HasCachedIcon).OrderBy(ButtonMemory.WasClicked).FirstOrDefault();
 
     /// <summary>The games for an icon row. Each row starts where the last one ended; clicked games only fill it up.</summary>
     public List<PromoGameOb>? getListGamePromo(int num)
@@ -111,7 +112,8 @@ public sealed partial class FIRhelper
         var now = SdkUtil.CurrentTimeMilis();
         if (tMemPromo4Native < 0)
             tMemPromo4Native = now;
-        if ((gameNtPromoCurr is not null && now - tMemPromo4Native < NativePickMilliseconds) || StoredPromoGames() is not { } games)
+        var isPickFresh = gameNtPromoCurr is not null && now - tMemPromo4Native < NativePickMilliseconds;
+        if (isPickFresh || StoredPromoGames() is not { } games)
             return gameNtPromoCurr;
 
         var eligible = games.FindAll(game => (orient == MyAdNativeOrient.Horizontal ? game.imgH : game.imgV).Length > 0);
@@ -130,12 +132,14 @@ public sealed partial class FIRhelper
         return getGame4Native(MyAdNativeOrient.Horizontal);
     }
 
-    public void onClickPromoGame(PromoGameOb? game) => OnPromoClick(game, ButtonMemory, "click_promo", gamePromoCurr, nextGamePromo);
+    public void onClickPromoGame(PromoGameOb? game) =>
+        OnPromoClick(game, ButtonMemory, "click_promo", gamePromoCurr, nextGamePromo);
 
     public void onclickNativePromo(PromoGameOb? game) =>
         OnPromoClick(game, NativeMemory, "click_promont", gameNtPromoCurr, nextPromo4Native);
 
-    static void OnPromoClick(PromoGameOb? game, PromoMemory memory, string eventName, PromoGameOb? pick, Func<PromoGameOb?> moveOn)
+    static void OnPromoClick(
+        PromoGameOb? game, PromoMemory memory, string eventName, PromoGameOb? pick, Func<PromoGameOb?> moveOn)
     {
         if (game is null)
             return;

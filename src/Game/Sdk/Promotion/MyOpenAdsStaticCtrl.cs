@@ -16,7 +16,8 @@ public sealed class MyOpenAdsStaticCtrl : BasePopup
     {
         var popup = new MyOpenAdsStaticCtrl
         {
-            showAnimationClip = new Clip("show", 0.28f).Scale("Card", (0, 0.7f), (0.28f, 1, Ease.OutBack)).Alpha("Card", (0, 0), (0.15f, 1)),
+            showAnimationClip = new Clip("show", 0.28f).Scale("Card", (0, 0.7f), (0.28f, 1, Ease.OutBack))
+                .Alpha("Card", (0, 0), (0.15f, 1)),
             hideAnimationClip = new Clip("hide", 0.15f).Scale("Card", (0, 1), (0.15f, 0.8f)).Alpha("Card", (0, 1), (0.15f, 0)),
         };
         var card = HouseAdCard.Build(popup.onClickAds, popup.OnCloseClick, out popup.imgBg, out popup.btCclose);
@@ -31,7 +32,8 @@ public sealed class MyOpenAdsStaticCtrl : BasePopup
         btCclose.CancelDelays();
         if (close)
             btCclose.After(HouseAdCard.CloseDelay, () => btCclose.SetActive(true));
-        ImageLoader.loadImageTexture(imgurl, HouseAdCard.PictureWidth, HouseAdCard.PictureHeight, picture => imgBg.Sprite = picture);
+        ImageLoader.loadImageTexture(
+            imgurl, HouseAdCard.PictureWidth, HouseAdCard.PictureHeight, picture => imgBg.Sprite = picture);
     }
 
     public void onClickAds()

@@ -81,7 +81,8 @@ public sealed class PromoGame : Component
     {
         if (!isLoadOk)
             return;
-        Platform.Get<IAttribution>().LogCrossPromoImpression(gameOb!.appid, FIRhelper.CrossPromoCampaign, FIRhelper.CrossPromoParameters);
+        Platform.Get<IAttribution>().LogCrossPromoImpression(
+            gameOb!.appid, FIRhelper.CrossPromoCampaign, FIRhelper.CrossPromoParameters);
         AnimateWhenComplete();
     }
 

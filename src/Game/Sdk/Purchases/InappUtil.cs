@@ -71,5 +71,6 @@ public static class InappUtil
     static string Required(JsonObject data, string member) =>
         (string?)data[member] ?? throw new FormatException($"A product lacks \"{member}\".");
 
-    static int Number(JsonObject data, string member) => data[member] is { } value ? Convert.ToInt32(double.Parse(value.ToString())) : 0;
+    static int Number(JsonObject data, string member) =>
+        data[member] is { } value ? Convert.ToInt32(double.Parse(value.ToString())) : 0;
 }

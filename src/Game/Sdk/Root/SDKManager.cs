@@ -16,14 +16,18 @@ public sealed partial class SDKManager : Component
     /// <summary>Above 0: the splash loads that scene in the background.</summary>
     public int IndexSceneLoading = 1;
 
-    /// <summary>0: no splash. 1: the splash popup. Anything else: someone else calls <see cref="onSplashFinishLoding"/>.</summary>
+    /// <summary>
+    /// 0: no splash. 1: the splash popup. Anything else: someone else calls <see cref="onSplashFinishLoding"/>.
+    /// </summary>
     public int flagShowSplashLoading = 1;
 
     public bool isDisableLog;
     public Node CanvasLoading = null!;
     public Node canvasUpdate = null!;
 
-    /// <summary>The overlay around full-screen ads. Its second child is a loading indicator; its parent takes the popups.</summary>
+    /// <summary>
+    /// The overlay around full-screen ads. Its second child is a loading indicator; its parent takes the popups.
+    /// </summary>
     public Node PopupShowFirstAds = null!;
 
     /// <summary>The font, and the factor for its size, of the languages that need another.</summary>

@@ -79,7 +79,8 @@ public sealed class SplashLoadingCtr : Component
         for (var i = 0; i < colours.Length; i++)
         {
             var (name, start) = ($"Block {i}", i * Stagger);
-            row.Add(Image.Of(BlockArt.Block(0, colours[i])).Named(name).Sized(112).Pivoted(Anchor.Bottom).At((i - 2.5f) * Pitch, 0));
+            row.Add(Image.Of(BlockArt.Block(0, colours[i])).Named(name).Sized(112).Pivoted(Anchor.Bottom)
+                .At((i - 2.5f) * Pitch, 0));
             wave.Y(name, (start, -56), (start + 0.24f, 14, Ease.OutQuad), (start + 0.48f, -56, Ease.InQuad))
                 .ScaleY(name, (start + 0.46f, 1), (start + 0.54f, 0.84f), (start + 0.7f, 1));
         }

@@ -40,7 +40,8 @@ public static class StartupScene
         for (var i = 0; i < Dots; i++)
         {
             var (sin, cos) = MathF.SinCos(MathF.Tau * i / Dots);
-            indicator.Add(Image.Of(Sprite.Disc).Sized(18 + (3 * i)).At(70 * sin, 70 * cos).Tinted(Palette.Gold.WithAlpha((i + 1f) / Dots)));
+            indicator.Add(Image.Of(Sprite.Disc).Sized(18 + (3 * i)).At(70 * sin, 70 * cos)
+                .Tinted(Palette.Gold.WithAlpha((i + 1f) / Dots)));
         }
 
         var spin = new Clip("spin", 1) { Loops = true }.Rotation("", (0, 0), (1, -360, Ease.Linear));
