@@ -36,8 +36,9 @@ static class ShellShots
         Click("Quests", "quests");
         Click("Claim", "quest-reward");
         game.Click("GET REWARD");
-        PopupManager.Instance.LoadPopup<PopupQuest>(EPopup.Quest)!.SetUpInfo(game.DailyQuests[0], 0);
-        Shot("daily-quest");
+        Click("Daily quest 1", "daily-quest");
+        game.Click("close");
+        Click("Settings", "settings");
         game.Click("close");
 
         game.OpenQuestChest();

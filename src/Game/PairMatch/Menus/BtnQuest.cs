@@ -9,15 +9,17 @@ public sealed class BtnQuest(int id) : Component
 
     QuestData questData => QuestManager.Instance.questObject.listQuest[id];
 
-    public static BtnQuest Build(int id)
+    /// <summary>A card for the dark ground, or a hollow as wide as the other quest rows for a popup.</summary>
+    public static BtnQuest Build(int id, bool inPopup = false)
     {
         var row = new BtnQuest(id);
-        Button.Of($"Daily quest {id + 1}", row.Open, Kit.Card(
-            920, 156,
-            Kit.Icon("Icons/quest", 100).At(Anchor.Left, 84, 6).As(out row.icon),
-            Kit.Text("", 38).Sized(700, 48).At(60, 38).Set(label => label.Align = Anchor.Left).As(out row.textDes),
-            QuestViews.Bar(700, Tone.Stone, out row.textProgress).At(60, -20).As(out row.progressBar),
-            Kit.Badge("!", Tone.Red, out _).As(out row.notice))).Sized(920, 156).With(row);
+        float width = inPopup ? QuestViews.RowWidth : 920, lift = inPopup ? 0 : 6;
+        Button.Of($"Daily quest {id + 1}", row.Open, (inPopup ? Kit.Inset(width, 156) : Kit.Card(width, 156)).With(
+            Kit.Icon("Icons/quest", 100).At(Anchor.Left, 84, lift).As(out row.icon),
+            Kit.Text("", 38).Sized(width - 220, 48).At(60, 32 + lift)
+                .Set(label => label.Align = Anchor.Left).As(out row.textDes),
+            QuestViews.Bar(width - 220, Tone.Stone, out row.textProgress).At(60, lift - 26).As(out row.progressBar),
+            Kit.Badge("!", Tone.Red, out _).As(out row.notice))).Sized(width, 156).With(row);
         return row;
     }
 

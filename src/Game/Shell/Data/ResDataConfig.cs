@@ -22,7 +22,7 @@ public sealed class ResDataConfig
         (RES_type.ITEM_IRONHAMMER, "Hammer", "item_hammer"),
         (RES_type.ITEM_SNOWRAKE, "Rake", "item_rake"),
         (RES_type.ITEM_MAGNET, "Magnet", "item_magnet"),
-        (RES_type.ITEM_TNTBOOM, "TNT", "item_tnt"),
+        (RES_type.ITEM_TNTBOOM, "Bomb", "item_tnt"),
     ];
 
     public List<ResData> resDatas = [];

@@ -11,7 +11,8 @@ public sealed partial class MenuMain
             "MenuMain",
             Kit.Pill("Icons/coin", out menu.textGold_dark).At(Anchor.TopLeft, 196, -96),
             PlayerLevelProgress.Build().At(Anchor.Top, 92, -96),
-            Kit.IconButton("gear", Tone.Indigo, OpenSettings).Named("Settings").At(Anchor.TopRight, -104, -103),
+            Kit.IconButton("gear", Tone.Indigo, null).Named("Settings").With(new Btn_OpenPopup(EPopup.Setting))
+                .At(Anchor.TopRight, -104, -103),
             GameLogo.Build().At(0, 550),
             LayoutGroup.Column(
                 36,
@@ -44,12 +45,6 @@ public sealed partial class MenuMain
             .At(cell.X * BlockSide, cell.Y * BlockSide))]);
 
     static Button PopupButton(string text, EPopup popup) =>
-        Kit.Button(text, Tone.Indigo, () => PopupManager.Instance.LoadPopup(popup), ColumnWidth, 138)
+        Kit.Button(text, Tone.Indigo, null, ColumnWidth, 138).With(new Btn_OpenPopup(popup))
             .Set(button => (button.Caption().FontSize, button.Caption().Outline) = (48, Palette.Ink));
-
-    static void OpenSettings()
-    {
-        PopupManager.Instance.LoadPopup(EPopup.Setting);
-        AddTrackingStatic.AT_OnClickSetting();
-    }
 }

@@ -19,8 +19,7 @@ public static class PairModeCards
             .With(new Btn_PlayRandomTopic(EMenu.PeloraUnblock)),
         Card("Endless", Tone.Indigo, Pair(Animal(6), "Icons/clock")).With(new Btn_PlayRandomTopic(EMenu.PeloraEndless)),
         Card("Wendo", Tone.Red, Pair(Animal(2), "Icons/flag")).With(new Btn_PlayRandomTopic(EMenu.PeloraWendo)),
-        Card("Tile Shop", Tone.Yellow, Kit.Icon("Icons/shop", 180))
-            .Set(card => card.OnClick = () => PopupManager.Instance.LoadPopup(EPopup.ShopPelora)),
+        Card("Tile Shop", Tone.Yellow, Kit.Icon("Icons/shop", 180)).With(new Btn_OpenPopup(EPopup.ShopPelora)),
     ];
 
     static Button Card(string title, Tone tone, SceneObject picture) => Kit.Button(
@@ -28,7 +27,8 @@ public static class PairModeCards
 
     public static string Animal(int id) => $"Art/Theme/Theme_Animal/Atlas/{id}";
 
-    public static Node Pair(string left, string right) => new("Pair", OnTile(left).At(-42, -2).Rotated(9), OnTile(right).At(42, 0).Rotated(-8));
+    public static Node Pair(string left, string right) =>
+        new("Pair", OnTile(left).At(-42, -2).Rotated(9), OnTile(right).At(42, 0).Rotated(-8));
 
     static Image OnTile(string picture) => Image.Of(Tile).Sized(116, 138).With(Image.Of(picture).Sized(108, 120).At(0, 2));
 }

@@ -1,3 +1,5 @@
+using Quillow.Game.PairMatch;
+
 namespace Quillow.Game.Shell;
 
 /// <summary>The main menu's list of quests.</summary>
@@ -12,7 +14,9 @@ public sealed class PopupMainQuest : DialogPopup
         popup.BuildFrame(
             EPopup.MainQuest, "Quests",
             Heading("Block quests"),
-            QuestVisualizerHolder.Build().As(out popup.questVisualizerHolder));
+            QuestVisualizerHolder.Build().As(out popup.questVisualizerHolder),
+            Heading("Daily pair quests"),
+            LayoutGroup.Column(14, BtnQuest.Build(0, inPopup: true), BtnQuest.Build(1, inPopup: true)));
         return popup.With(PopupReceiveReward.Build().As(out popup.popupReceiveReward));
     }
 
