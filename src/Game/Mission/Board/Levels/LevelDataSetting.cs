@@ -1,0 +1,100 @@
+namespace ReruvAvuzire;
+
+/// <summary>The level counter, the reading of level files and the progress from one level to the next.</summary>
+public sealed class LevelDataSetting
+{
+    public const string levelKey = "LevelNumber";
+
+    /// <summary>The side of the box in which a piece shape is drawn.</summary>
+    public const int blockSize = 5;
+
+    const string ModeKey = "Mode";
+
+    // Both lie beyond the last level: the Change power belongs to the classic game, and the compass has no effect to offer.
+    public int levelUnlockChange = 101, levelUnlockRainbow = 101;
+
+    /// <summary>The runtime level that was made last.</summary>
+    public LevelData? levelData;
+
+    /// <summary>The record that was read last.</summary>
+    public SerializedLevelData objectToWriteDataTo = new();
+
+    public int levelModeIndex;
+    bool isOutLevel;
+
+    public static LevelDataSetting Instance { get; } = new();
+
+    public int NextLevelToPlayIndex
+    {
+        get => Prefs.GetInt(levelKey, 1);
+        set => Prefs.SetInt(levelKey, value);
+    }
+
+    public string NextLevelToPlay => NextLevelToPlayIndex.ToString();
+
+    public bool IsFirstLevel => NextLevelToPlayIndex == 1;
+
+    public bool IsUnlockedChange => LevelController.IsLevelMode && NextLevelToPlayIndex >= levelUnlockChange;
+
+    public bool IsUnlockedRainbow => LevelController.IsLevelMode && NextLevelToPlayIndex >= levelUnlockRainbow;
+
+    public bool IsTutableChange => LevelController.IsLevelMode && NextLevelToPlayIndex == levelUnlockChange;
+
+    public bool IsTutableRainbow => LevelController.IsLevelMode && NextLevelToPlayIndex == levelUnlockRainbow;
+
+    int PieceListCount => objectToWriteDataTo.listContainListBlockController.Count;
+
+    /// <summary>The stored replacement of a level, else its built-in text, else "".</summary>
+    public static string GetLevelText(string id) =>
+        Prefs.GetString("lv_" + id) is { Length: > 0 } stored ? stored
+        : id.Contains('{') ? ""
+        : FunctionCommon.LoadTextAssetValue("Levels/", id + ".json");
+
+    /// <summary>Whether the last load failed.</summary>
+    public bool IsOutOfLevel() => isOutLevel;
+
+    /// <summary>Reads a level and hooks its stage clear.</summary>
+    /// <param name="id">A level's name, or a whole level text.</param>
+    /// <returns>The record, or null when there is no such level or it is malformed.</returns>
+    public SerializedLevelData? SetupSerializedDataFromResource(string id)
+    {
+        string text = GetLevelText(id) is { Length: > 0 } found ? found : id;
+        var record = text.Contains('{') ? Json.Read<SerializedLevelData>(text) : null;
+        string? fault = record is null ? "there is no such level" : record.FindFault();
+        isOutLevel = fault is not null;
+        objectToWriteDataTo = isOutLevel ? new() : record!;
+        NuvroController.Current.IfAlive()?.mainControl.OutOfLevel(isOutLevel);
+        IngameStageClear.ClearEvent();
+        if (isOutLevel)
+        {
+            Log.Error($"Out of Level Or Something: {id} _ {text} _ {fault}");
+            return null;
+        }
+
+        levelModeIndex = Prefs.GetInt(ModeKey);
+        if (levelModeIndex >= PieceListCount) Prefs.SetInt(ModeKey, levelModeIndex = PieceListCount);
+        IngameStageClear.OnClearStage += ProceedClearLevel;
+        IngameStageClear.OnClearStage += static () => AchievementProgressTracker.instance.IfAlive()?.UpdateLevelAchievement();
+        return record;
+    }
+
+    public LevelData DeserializedLevelData(SerializedLevelData? record = null) => levelData = new(record ?? objectToWriteDataTo);
+
+    public int[,] DeserializeArrCellDataToMatrix(int[]? cells = null) => LevelData.ToMatrix(cells ?? objectToWriteDataTo.listCellInLevel);
+
+    public int[,] DeserializeArrBlockDataToMatrix(int[]? blocks = null) => LevelData.ToMatrix(blocks ?? objectToWriteDataTo.listBlockInLevel);
+
+    public List<QuestData> DeserializeQuestData(int[]? goals = null) => LevelData.ToGoals(goals ?? objectToWriteDataTo.listQuestData);
+
+    public LevelReward DeserializeLevelRewardData(int gold, int[]? items = null) =>
+        LevelData.ToReward(gold, items ?? objectToWriteDataTo.listRewardItem);
+
+    public void ProceedClearLevel()
+    {
+        int next = ++NextLevelToPlayIndex;
+        NuvroDataManager.LevelName = NextLevelToPlay;
+        if (DataManager.HighestLevel < next) DataManager.HighestLevel = next;
+        QuestManager.Instance.UpdateTask(EQuestType.PassXLevelAdventure, DataManager.HighestLevel, true);
+        if (levelModeIndex < PieceListCount - 1) Prefs.SetInt(ModeKey, ++levelModeIndex);
+    }
+}

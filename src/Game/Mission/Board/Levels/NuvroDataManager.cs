@@ -1,0 +1,34 @@
+namespace ReruvAvuzire;
+
+/// <summary>The name of the level in play and the list of shape names.</summary>
+public sealed class NuvroDataManager : Component
+{
+    public static NuvroDataManager? instance;
+
+    public static BlockName blockNames
+    {
+        get => field ??= ReadNames();
+        private set;
+    }
+
+    /// <summary>The level being played: its number, or a whole level text while the editor tries one out.</summary>
+    public static string LevelName
+    {
+        get => Prefs.GetString("CurrentLoadedLevel");
+        set => Prefs.SetString("CurrentLoadedLevel", value);
+    }
+
+    /// <summary>For the shape editor: appends a name and writes the whole list to a file of the content folder.</summary>
+    public static void AddBlockName(string name, string path)
+    {
+        blockNames.names.Add(name);
+        (Content.Overrides ?? Content.Root).WriteText(path, Json.Write(blockNames));
+    }
+
+    public void LoadItemData() => ItemDataManager.Instance.InitDictionary();
+
+    protected override void OnWake() => (instance, blockNames) = (this, ReadNames());
+
+    static BlockName ReadNames() =>
+        Json.Read<BlockName>(FunctionCommon.LoadTextAssetValue(ObjectDataHandler.ShapeFolder, ObjectDataHandler.NameList + ".json")) ?? new();
+}

@@ -1,0 +1,17 @@
+namespace ReruvAvuzire;
+
+/// <summary>A goal type with the icon that stands for it.</summary>
+public sealed record QuestScript(QuestData.QuestType questType, Sprite customSprite);
+
+/// <summary>The goal types that bring an icon of their own.</summary>
+public sealed class QuestScriptManager
+{
+    public static QuestScriptManager Instance => field ??= new();
+
+    public Dictionary<QuestData.QuestType, QuestScript> questScriptDict { get; } = new QuestScript[]
+    {
+        new(QuestData.QuestType.MagicBox, BoardArt.BoxIcon),
+        new(QuestData.QuestType.HiddenStatue, BoardArt.StatueIcon),
+        new(QuestData.QuestType.ClearStrawBlock, BoardArt.Straws[1]),
+    }.ToDictionary(script => script.questType);
+}

@@ -1,0 +1,49 @@
+using static ReruvAvuzire.CellModel;
+
+namespace ReruvAvuzire;
+
+/// <summary>The board's cells, and the searches among them.</summary>
+public sealed class CellGridData(int mapSize)
+{
+    public readonly BoardLayer<CellObj> cellObjs = new(mapSize, static _ => true);
+    public readonly List<CellObj> listCellObjs = [];
+
+    public IEnumerable<CellModel> listCellModel => listCellObjs.Select(cell => cell.Model);
+
+    /// <summary>How many clear walks, and second looks at cleared lines, are still under way.</summary>
+    public int RunningClears { get; internal set; }
+
+    public void SetCellDatasAtPosition(int x, int y, CellObj cell)
+    {
+        cellObjs[x, y] = cell;
+        listCellObjs.Add(cell);
+    }
+
+    public int[] GetCellDataInGrid() => cellObjs.ToArray(cell => cell.Model.GetValueAsInt());
+
+    public int[,] GetMatrixCellDataInGrid() => LevelData.ToMatrix(GetCellDataInGrid());
+
+    public List<CellObj> GetCellsEmpty() => listCellObjs.FindAll(cell => !cell.HasBlockOnCell());
+
+    /// <summary>A random cell that still has a panel of the kind.</summary>
+    public CellObj? GetCellByType(CellStatus status)
+    {
+        FunctionCommon.Shuffle(listCellObjs);
+        return listCellObjs.Find(cell => cell.Model.cellStatus == status && cell.pannelEffect.IfAlive() is { isDestroyed: false });
+    }
+
+    public CellObj? GetCellObjByQuest(QuestData.QuestType goal) => goal switch
+    {
+        QuestData.QuestType.ClearIce => GetCellByType(CellStatus.Ice),
+        QuestData.QuestType.HiddenStatue => GetCellByType(CellStatus.Sand),
+        _ => null,
+    };
+
+    /// <summary>The cell of the block with the most blocks around it; of equals, the one that was placed first.</summary>
+    public CellObj? GetCellForRainBow()
+    {
+        var blocks = NuvroController.Current.gridData.BlockGridData.listBlockObj;
+        var densest = blocks.Where(block => block.Model.blockStatus != BlockModel.BlockStatus.Hole).MaxBy(block => block.CalculateNearbyBlock());
+        return densest is null ? null : cellObjs[densest.Model.BlockPosition];
+    }
+}

@@ -1,0 +1,58 @@
+namespace ReruvAvuzire;
+
+/// <summary>Shows where a held piece would land, and outlines the lines that it would fill.</summary>
+public sealed class PlacementPreview(GridManager grid) : Component
+{
+    readonly List<CellObj> cells = [];
+
+    /// <summary>The cell for each of the piece's blocks, in block order; empty unless every block has one.</summary>
+    public IReadOnlyList<CellObj> Cells => cells;
+
+    public static PlacementPreview Build(GridManager grid) => new PlacementPreview(grid).On("Preview").Sorted(MissionOrder.Marker);
+
+    public void Show(BlockController piece)
+    {
+        var landing = FindLanding(piece);
+        if (landing.SequenceEqual(cells)) return;
+        Hide();
+        cells.AddRange(landing);
+        foreach (var (cell, block) in cells.Zip(piece.lst_BlockObj)) cell.ShowHint(block);
+        OutlineFullLines();
+    }
+
+    public void Hide()
+    {
+        foreach (var cell in cells) cell.HideHint();
+        cells.Clear();
+        Node.DestroyChildren();
+    }
+
+    List<CellObj> FindLanding(BlockController piece)
+    {
+        if (grid.GetCellAtPosition(piece.lst_BlockObj[0].Node.WorldPosition) is not { } anchor) return [];
+        List<CellObj> landing = [];
+        for (int i = 0; i < piece.lst_BlockObj.Count; i++)
+        {
+            var cell = grid._gridData.CellGridData.cellObjs[anchor.Model.CellPosition + piece.OffsetOf(i)];
+            if (cell is null || cell.HasBlockOnCell()) return [];
+            landing.Add(cell);
+        }
+        return landing;
+    }
+
+    void OutlineFullLines()
+    {
+        var board = grid._gridData;
+        var along = Enumerable.Range(0, GridData.mapSize);
+        bool Filled(int x, int y) => board.BlockGridData.FillsLineAt(x, y) || board.CellGridData.cellObjs[x, y] is { HintActive: true };
+
+        Vector2 centre = MissionLayout.BoardCentre, column = new(MissionLayout.CellSize, MissionLayout.BoardSide);
+        foreach (int x in cells.Select(cell => cell.Model.CellPosition.x).Distinct().Where(x => along.All(y => Filled(x, y))))
+            Outline(centre with { X = MissionLayout.CellCentre(x, 0).X }, column);
+        foreach (int y in cells.Select(cell => cell.Model.CellPosition.y).Distinct().Where(y => along.All(x => Filled(x, y))))
+            Outline(centre with { Y = MissionLayout.CellCentre(0, y).Y }, new(column.Y, column.X));
+    }
+
+    void Outline(Vector2 centre, Vector2 size) =>
+        Node.Add(SpriteRenderer.Of(BlockArt.Line, size + new Vector2(2 * BlockArt.LineMargin / Sprite.PixelsPerUnit)).At(centre));
+}

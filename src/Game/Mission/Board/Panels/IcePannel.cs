@@ -1,0 +1,51 @@
+namespace ReruvAvuzire;
+
+/// <summary>Ice, which breaks with the first hit on the block that stands on it.</summary>
+public sealed class IcePannel() : BasePannelEffect(CellModel.CellStatus.Ice), IOnCellCrashHandle
+{
+    const int score = 100;
+
+    static readonly EffectColor Frost = EffectColor.Hex(0xB5ECFB);
+
+    SpriteRenderer blockFreezeState = null!;
+    ObjectClearQuest? targetQuest;
+
+    public static IcePannel Build()
+    {
+        var ice = new IcePannel();
+        return ice.On(
+            "Ice",
+            SpriteRenderer.Of(BoardArt.Ice).Tinted(Color.White.WithAlpha(0.62f)).As(out ice.spriteRenderer),
+            SpriteRenderer.Of(BoardArt.Load("IceFrozen")).Sorted(MissionOrder.Frozen).Hidden().As(out ice.blockFreezeState));
+    }
+
+    public override void Setup(CellObj cell)
+    {
+        base.Setup(cell);
+        targetQuest = IceClearQuest.Instance;
+        Subscribe(() => BlockGridData.OnBlockDataAdd += FreezeBlock, () => BlockGridData.OnBlockDataAdd -= FreezeBlock);
+        Subscribe(() => BlockGridData.OnBlockDataRemove += FreezeBlock, () => BlockGridData.OnBlockDataRemove -= FreezeBlock);
+    }
+
+    public override void OnCellCrashHandleData()
+    {
+        // One sheet of ice is one unit of its goal, even when two hits reach it before it is seen to break.
+        if (isDestroyed) return;
+        isDestroyed = true;
+        Root.starManager.UpdateScoreData(score);
+        targetQuest.IfAlive()?.OnChangeQuestObjNumberData(-1);
+        targetQuest.IfAlive()?.OnUpdateValueQuestObjView();
+    }
+
+    public override void OnCellCrashHandleView()
+    {
+        Root.starManager.UpdateScoreView(score);
+        cellObj.PlayEffect(Frost.GetColor());
+        BlockPuzzle.AudioController.Instance.PlayOneShot("IceClear");
+        DiscardEffect();
+    }
+
+    public EffectColor GetEffectSprite() => Frost;
+
+    void FreezeBlock() => blockFreezeState.SetActive(cellObj.HasBlockOnCell());
+}

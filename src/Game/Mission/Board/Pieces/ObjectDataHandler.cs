@@ -1,0 +1,100 @@
+namespace ReruvAvuzire;
+
+/// <summary>Reads the shape files and makes a level's list of pieces to deal.</summary>
+public sealed class ObjectDataHandler
+{
+    public const string ShapeFolder = "BlockPuzle/Block GamePlay/", NameList = "blockNames";
+    public const int blockSize = LevelDataSetting.blockSize;
+
+    const int ChainGroup = 3;
+
+    public static ObjectDataHandler Instance { get; } = new();
+
+    /// <summary>What is left to deal in the running level.</summary>
+    public List<BlockControllerData> blockControllerDatas { get; private set; } = [];
+
+    public static GridPosition ConvertArrayIndexToGridPos(int index) => new(index % blockSize, index / blockSize);
+
+    /// <summary>The shape array of a name; empty, which is logged, when there is no such shape.</summary>
+    public static int[] ReadShapeFile(string name)
+    {
+        var shape = Json.Read<BlockControllerArray>(FunctionCommon.LoadTextAssetValue(ShapeFolder, name + ".json"));
+        if (shape is null) Log.Error($"No piece shape '{name}'.");
+        return shape?.blockArr ?? [];
+    }
+
+    public static int[] ReadShapeById(int id) => ReadShapeFile(NuvroDataManager.blockNames.names.ElementAtOrDefault(id) ?? $"#{id}");
+
+    /// <summary>Every shape of the folder, which also holds the list of their names.</summary>
+    public static List<int[]> ReadShapeFolder() =>
+        [.. Content.List(ShapeFolder).Select(path => Path.GetFileName(path)).Where(name => name != NameList).Select(ReadShapeFile)];
+
+    /// <summary>Chains random blocks of each group of three pieces.</summary>
+    /// <param name="chains">The hardness to give, then the least and the most blocks to chain in a group.</param>
+    public static void AddChainToBlocks(List<int> chains, List<BlockControllerData> datas)
+    {
+        if (chains is [] or [0, ..]) return;
+        if (chains is not [var hardness, var least, var most, ..])
+        {
+            Log.Error("ObjectDataHandler AddChainToBlock: the list needs three entries");
+            return;
+        }
+        foreach (var group in datas.Chunk(ChainGroup))
+        {
+            // Each piece draws a number, and the largest draw holds for the group.
+            int count = group.Max(_ => FunctionCommon.Random(least, most));
+            foreach (var block in ShuffledBlocks(group).Take(count)) block.blockHardness = hardness;
+        }
+    }
+
+    public static void AddStarToBlocks(int levelStar, List<BlockControllerData> datas)
+    {
+        foreach (var block in ShuffledBlocks(datas).Take(levelStar)) block.ChangeValue(status: (int)BlockModel.BlockStatus.Star);
+    }
+
+    /// <summary>The data of a shape array; null when it holds no block.</summary>
+    public BlockControllerData? ConvertArrayToBlockControllerData(int[] shape)
+    {
+        List<BlockModel> blocks =
+        [
+            .. shape.Take(blockSize * blockSize).Index().Where(entry => entry.Item != 0)
+                .Select(entry => new BlockModel(ConvertArrayIndexToGridPos(entry.Index), entry.Item)),
+        ];
+        return blocks.Count > 0 ? new(shape, blockControllerDatas.Count, blocks) : null;
+    }
+
+    public BlockControllerData? GetBlockControllerDataFromResouce(int id) => ConvertArrayToBlockControllerData(ReadShapeById(id));
+
+    /// <summary>A fresh list of the level's pieces: those of its first list, or every shape when that names none.</summary>
+    public List<BlockControllerData> GetBlockControllerDataFromResouces(LevelData levelData)
+    {
+        var lists = levelData.ListContainlistBlockControllerIds;
+        BuildBlockList(lists.Count > 0 ? lists[0].Select(ReadShapeById) : [], levelData.blockChains);
+        return blockControllerDatas.Count > 0 ? blockControllerDatas : BuildBlockList(ReadShapeFolder(), levelData.blockChains);
+    }
+
+    public List<BlockControllerData> BuildBlockList(IEnumerable<int[]> shapes, List<int> chains)
+    {
+        blockControllerDatas = [];
+        foreach (int[] shape in shapes)
+            if (ConvertArrayToBlockControllerData(shape) is { } piece) blockControllerDatas.Add(piece);
+        AddChainToBlocks(chains, blockControllerDatas);
+        return blockControllerDatas;
+    }
+
+    /// <summary>A piece outside the tray, which goes when the level is torn down.</summary>
+    public BlockController CreateBlockController(BlockControllerData data) =>
+        BlockController.Create(data, NuvroController.Current.nuvroGameManager.trans_delOnReset);
+
+    /// <summary>A single block of a random colour.</summary>
+    public BlockController InitRandomColorBlockOne() => CreateBlockController(GetBlockControllerDataFromResouce(Rng.Range(0, 5))!);
+
+    public void ClearData() => blockControllerDatas.Clear();
+
+    static List<BlockModel> ShuffledBlocks(IEnumerable<BlockControllerData> pieces)
+    {
+        List<BlockModel> blocks = [.. pieces.SelectMany(piece => piece.listChildBlockData)];
+        FunctionCommon.Shuffle(blocks);
+        return blocks;
+    }
+}

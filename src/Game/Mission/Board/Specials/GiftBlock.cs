@@ -1,0 +1,45 @@
+namespace ReruvAvuzire;
+
+/// <summary>A parcel that the clears beside it unwrap. It sends out bombs, each of which costs a move.</summary>
+public sealed class GiftBlock() : NeighbourHitBlock(BlockModel.BlockStatus.GiftBlock, score: 50, BoardArt.Gifts, EffectColor.Hex(0x3AD6C2))
+{
+    const int giftAmount = 2;
+    const float FlightSeconds = 0.6f, FuseSeconds = 0.8f;
+
+    public static GiftBlock Build() => new GiftBlock().On("Gift");
+
+    protected override void Break()
+    {
+        SendGift();
+        blockBase.RemoveBlock();
+    }
+
+    /// <summary>Aims at plain blocks, and at empty cells when those run short.</summary>
+    void SendGift()
+    {
+        var blocks = Root.gridData.BlockGridData.GetBlocksWithSameType(BlockModel.BlockStatus.Default);
+        var emptyCells = Root.gridData.CellGridData.GetCellsEmpty();
+        FunctionCommon.Shuffle(blocks);
+        FunctionCommon.Shuffle(emptyCells);
+        var targets = blocks.Select(block => block.GetCellObj()!).Concat(emptyCells).Take(giftAmount);
+        foreach (var bomb in targets.Select(Launch).ToList())
+        {
+            bomb.BoomData(null);
+            bomb.After(FuseSeconds, () => bomb.BoomView(null));
+        }
+    }
+
+    BombEffect Launch(CellObj cell)
+    {
+        var target = cell.GetBlockObj();
+        var bomb = BombEffect.Create(cell);
+        bomb.Setup(Node.WorldPosition, cell, FlightSeconds, () =>
+        {
+            // A chained block outlives the blast, so it must stay in sight.
+            if (target.IfAlive() is { isDestroyed: true }) target!.Node.TweenScale(0, 0.2f);
+            bomb.ShowBoom();
+        });
+        if (MoveManager.Instance is { MoveLeft: > 0 } moves) moves.AddMove(-1, false);
+        return bomb;
+    }
+}

@@ -1,0 +1,71 @@
+namespace ReruvAvuzire;
+
+public sealed partial class ChangeController
+{
+    const int ChoiceColumns = 5;
+    const float ChoiceSide = 164, ChoicePitch = 178, ChoiceBlock = 34;
+
+    static readonly Clip Bob = new Clip("bob", 0.8f) { Loops = true }.Y("Arrow", (0, 0), (0.4f, 24), (0.8f, 0));
+
+    readonly List<Node> _arrow = [];
+    readonly List<Toggle> lst_TogglesBoardChange = [];
+    Node _contentHolder = null!;
+    Label prompt = null!;
+    Button btn_SelectBlock = null!;
+
+    public static ChangeController Build(BlockSpawner tray)
+    {
+        var change = new ChangeController(tray);
+        foreach (var slot in tray.prepareButtons)
+        {
+            slot.thisBtn.OnClick = () => change.ShowBoard(slot);
+            var place = (MissionLayout.SlotCentre(slot.PrepareCount) * Sprite.PixelsPerUnit) + new Vector2(0, 170);
+            change._arrow.Add(new Node("Pointer", new ClipPlayer(Bob) { AutoPlay = Bob.Name }, Image.Of(BoardArt.Load("Arrow"))).At(place));
+        }
+        change.lst_TogglesBoardChange.AddRange(lst_ChangeBlocks.Select((_, index) => change.BuildChoice(index)));
+        change._contentHolder = Kit.Panel(
+            980, 730,
+            Kit.Ribbon("Pick a shape", Tone.Pink, out _).At(Anchor.Top, 0, -8),
+            new Node("Choices", [.. change.lst_TogglesBoardChange]).At(0, 68),
+            Kit.Button("Swap", Tone.Green, change.ChangeBlock).At(Anchor.Bottom, 0, 140).As(out change.btn_SelectBlock)).At(0, -40).Hidden();
+        Canvas.Of(
+            "ChangeController",
+            change,
+            Kit.Dimmer(),
+            new Node("Arrows", [.. change._arrow]),
+            Kit.Title("Pick a piece to change", 60).At(0, -300).As(out change.prompt),
+            change._contentHolder).Sorted(MissionOrder.Overlay - 1).Hidden();
+        return change;
+    }
+
+    Toggle BuildChoice(int index)
+    {
+        var highlight = Kit.Plate(Tone.Yellow, ChoiceSide + 8, ChoiceSide + 12).Node;
+        var face = new Node("Face", Kit.Inset(ChoiceSide, ChoiceSide), highlight, new Node("Picture"));
+        var toggle = new Toggle { Face = face, Show = highlight.SetActive, OnChanged = _ => SelectBlock(index) };
+        var place = new Vector2((index % ChoiceColumns) - ((ChoiceColumns - 1) / 2f), 0.5f - (index / ChoiceColumns)) * ChoicePitch;
+        return toggle.On($"Shape {index}", face).Sized(ChoiceSide).At(place);
+    }
+
+    /// <summary>Shows the panel, with the shapes drawn as the piece would look.</summary>
+    void ShowChoices(BlockModel.BlockColor color)
+    {
+        foreach (var (toggle, id) in lst_TogglesBoardChange.Zip(lst_ChangeBlocks))
+        {
+            var shape = ObjectDataHandler.Instance.GetBlockControllerDataFromResouce(id)!;
+            var centre = new Vector2(shape.blockWidth - 1, shape.blockHeight - 1) / 2;
+            float side = Math.Max(shape.blockWidth, shape.blockHeight) > 3 ? ChoiceBlock : ChoiceBlock * 1.3f;
+            var picture = toggle.Face!.Find("Picture")!;
+            picture.DestroyChildren();
+            foreach (var block in shape.listChildBlockData)
+            {
+                var star = block.blockStatus == BlockModel.BlockStatus.Star ? Image.Of(BoardArt.Load("Star")).Sized(side) : null;
+                picture.Add(Image.Of(BoardArt.Block(color)).Sized(side).At((block.BlockPosition.ToVector() - centre) * side).With(star));
+            }
+        }
+        _contentHolder.TakesPointer = true;
+        _contentHolder.SetActive(true);
+        _contentHolder.TweenAlpha(1, 0.15f);
+        _contentHolder.Alpha = 0;
+    }
+}
