@@ -1,0 +1,102 @@
+using Quillow.Game.Shell;
+using ReruvAvuzire;
+
+namespace Quillow.Harness;
+
+/// <summary>Plays on the mission board. A piece is placed by the bottom left corner of the box around its shape.</summary>
+public static class MissionPlayer
+{
+    /// <summary>A level on which moves are counted, all items are unlocked and nothing is taught.</summary>
+    public const int FixtureLevel = 20;
+
+    extension(GameDriver game)
+    {
+        public NuvroController Mission => NuvroController.Current;
+
+        /// <summary>Whether a piece could be lifted now.</summary>
+        public bool CanPlace =>
+            BlockMoveController.GameStarted && game.Mission.blockMoveController is { Disabled: false, _isTouch: true }
+            && !LevelController.IsCrashing && !LevelController.IsUsingItem;
+
+        /// <summary>Plays a fixture as a level, from the main menu or from within the mode. Its pieces are dealt as listed.</summary>
+        public void StartLevel(LevelFixture fixture, int level = FixtureLevel, bool waitForTurn = true)
+        {
+            game.Scenario.WriteContent($"Levels/{level}.json", Json.Write(fixture.ToRecord()));
+            game.StartLevel(level, adaptive: false, waitForTurn);
+        }
+
+        /// <summary>Goes straight into a level, past the home screen.</summary>
+        public void StartLevel(int level, bool adaptive = true, bool waitForTurn = true)
+        {
+            LevelDataSetting.Instance.NextLevelToPlayIndex = level;
+            NuvroDataManager.LevelName = $"{level}";
+            if (!game.Mission.IsAlive()) GameManager.Instance.PlayNuvro();
+            game.Step(2);
+            game.Mission.aiChan.useAI = adaptive;
+            game.Mission.levelController.SwitchLevel($"{level}");
+            game.Mission.nuvroGameManager.LoadLevel(toPlayScreen: true);
+            game.WaitUntil(() => BlockMoveController.GameStarted);
+            game.Wait(0.5f);
+            if (waitForTurn) game.WaitForTurn();
+        }
+
+        public void WaitForTurn() => game.WaitUntil(() => game.CanPlace, what: "the next turn");
+
+        public BlockController? PieceIn(int slot) => game.Mission.blockSpawner.prepareButtons[slot].BlockController;
+
+        public BlockObj? BlockAt(int x, int y) => game.Mission.gridData.BlockGridData.blockObjs[x, y];
+
+        public CellObj CellAt(int x, int y) => game.Mission.gridData.CellGridData.cellObjs[x, y]!;
+
+        /// <summary>The screen point in the middle of a cell.</summary>
+        public Vector2 PointOfCell(int x, int y) => Camera.WorldToScreen(MissionLayout.CellCentre(x, y));
+
+        /// <summary>Lifts a slot's piece and holds it over the board.</summary>
+        public void HoldPiece(int slot, int x, int y)
+        {
+            game.Press(Camera.WorldToScreen(MissionLayout.SlotCentre(slot)));
+            var piece = game.Mission.blockMoveController.HeldPiece ?? throw game.Failure($"The piece of slot {slot} cannot be lifted");
+            game.MoveTo(Pointer.Position + game.PointOfCell(x + piece.IndexX[0], y + piece.IndexY[0]) - piece.lst_BlockObj[0].Node.ScreenPosition, 2);
+        }
+
+        /// <summary>Drags a piece to the board and lets go; tells whether it was taken.</summary>
+        public bool DropPiece(int slot, int x, int y)
+        {
+            var piece = game.PieceIn(slot);
+            game.HoldPiece(slot, x, y);
+            game.Release();
+            return !piece.IsAlive();
+        }
+
+        /// <summary>Waits for the turn, places a piece and lets the move play out.</summary>
+        public void PlacePiece(int slot, int x, int y)
+        {
+            bool done = false;
+            void OnDone() => done = true;
+
+            game.WaitForTurn();
+            BlockMoveController.onPutBlockDownDone += OnDone;
+            game.Check(game.DropPiece(slot, x, y), $"the piece of slot {slot} can be put at ({x}, {y})");
+            game.WaitUntil(() => done, what: "the move to play out");
+            BlockMoveController.onPutBlockDownDone -= OnDone;
+            game.Step(4);
+        }
+
+        /// <summary>Places the first piece that waits.</summary>
+        public void PlaceNext(int x, int y) => game.PlacePiece(Array.IndexOf(game.Mission.blockSpawner.LisBlock, 0), x, y);
+
+        /// <summary>Waits until nothing flies to a goal any more.</summary>
+        public void WaitForRest() => game.WaitUntil(() => game.Mission.gridData.IsSettled && !LevelController.AnyFlying, what: "the board to rest");
+
+        /// <summary>A row of the board in the letters of <see cref="LevelFixture"/>; a capital still has hardness or chains.</summary>
+        public string BoardRow(int y) => string.Concat(Enumerable.Range(0, GridData.mapSize).Select(x => LetterOf(game.BlockAt(x, y))));
+    }
+
+    static char LetterOf(BlockObj? block)
+    {
+        if (block is null) return '.';
+        var model = block.Model;
+        char letter = model.blockStatus == BlockModel.BlockStatus.Default ? "?bgorpy"[(int)model.color] : "?*hasctmwf"[(int)model.blockStatus];
+        return block.isHasObstacle || model.blockHardness > 0 ? char.ToUpperInvariant(letter) : letter;
+    }
+}
