@@ -1,4 +1,5 @@
 using BlockPuzzle;
+using NuvroController = ReruvAvuzire.NuvroController;
 
 namespace Quillow.Game.Shell;
 
@@ -10,6 +11,9 @@ public sealed partial class GameManager
     /// <summary>The running Block Puzzle, if any.</summary>
     public BPController? bpController { get => field.IfAlive(); private set; }
 
+    /// <summary>The running mission mode, if any.</summary>
+    public NuvroController? nuvroController { get => field.IfAlive(); private set; }
+
     public void PlayBlockPuzzle()
     {
         var mode = Launch<BPController>("BlockPuzzle", root => bpController = root);
@@ -17,10 +21,7 @@ public sealed partial class GameManager
         mode.StartGame();
     }
 
-    public void PlayNuvro()
-    {
-        Launch<Component>("BlockPuzzleMissionMode");
-    }
+    public void PlayNuvro() => Launch<NuvroController>(NuvroController.TemplatePath, root => nuvroController = root).Initialize();
 
     public void BackToMain()
     {

@@ -56,12 +56,12 @@ public static partial class Kit
         Ui.Dialog.Build(title, onClose, content);
 
     /// <summary>A short notice that rises over everything and fades. It replaces the one before.</summary>
-    public static void Toast(string text)
+    public static void Toast(string text, float y = 0)
     {
         Scene.Root.Find("Toast")?.DestroyImmediate();
         var label = Text(text, 44, Color.White).Sized(Screen.ShortSide - 180, 150).Set(label => label.Wrap = true);
         var card = Rounded("Ui/rounded", Palette.Ink.WithAlpha(0.94f), label.TextSize.X + 100, label.TextSize.Y + 64).With(label).Scaled(0.7f).Node;
-        var toast = Canvas.Of("Toast", card).Sorted(10_000, Layers.Overlay);
+        var toast = Canvas.Of("Toast", card).At(0, y).Sorted(10_000, Layers.Overlay);
         Scene.Keep(toast);
         Tween.Sequence(toast)
             .Append(card.TweenScale(1, 0.2f).Eased(Ease.OutBack))

@@ -1,0 +1,45 @@
+namespace ReruvAvuzire;
+
+/// <summary>
+/// A running goal. It keeps two counts: the data's, lowered at once, which wins the level, and the widget's, lowered when
+/// the animation arrives, which starts the stage clear.
+/// </summary>
+public abstract class BaseQuest : Component
+{
+    QuestController questManager = null!;
+
+    public QuestData questData { get; private set; } = null!;
+    public QuestUI questUI { get; private set; } = null!;
+
+    /// <summary>How many are still to be cleared in the data.</summary>
+    public int questStatus { get; private set; }
+
+    protected bool isClearData { get; private set; }
+    protected bool isClearView { get; private set; }
+
+    public virtual void InitializeQuest(QuestController controller, QuestData data, QuestUI widget)
+    {
+        (questManager, questData, questUI, questStatus) = (controller, data, widget, data.missionReq);
+        widget.UpdateProgress(data.missionReq);
+    }
+
+    protected void CountData(int change)
+    {
+        if (isClearData) return;
+        questStatus = Math.Max(0, questStatus + change);
+        if (questStatus > 0) return;
+        isClearData = true;
+        questManager.UpdateClearQuest();
+    }
+
+    protected void CountView(int change)
+    {
+        if (isClearView) return;
+        questUI.DoPunchScale();
+        questUI.UpdateProgress(change);
+        if (!questUI.IsClear()) return;
+        isClearView = true;
+        questUI.SetUIState(true);
+        questManager.TriggerStageClear();
+    }
+}

@@ -1,0 +1,98 @@
+using static ReruvAvuzire.QuestData;
+
+namespace ReruvAvuzire;
+
+/// <summary>The goal board: builds a level's goals and declares the level won when the last of them is met.</summary>
+public sealed class QuestController : Component
+{
+    public readonly List<BaseQuest> listQuests = [];
+    public readonly List<QuestData> listQuestData = [];
+    public readonly List<QuestUI> listQuestUI = [];
+
+    LayoutGroup questUISpawnParent = null!;
+    int numberOfDoneQuests;
+
+    bool IsAllDone => numberOfDoneQuests == listQuests.Count;
+
+    public static QuestController Build(float width)
+    {
+        var board = new QuestController();
+        return board.On("GoalBoard", LayoutGroup.Row(10).As(out board.questUISpawnParent)).Sized(width, 90);
+    }
+
+    public void SetupLevelQuestsFromLevelData(LevelData level)
+    {
+        Node.SetActive(!LevelController.IsClassicMode);
+        if (LevelController.IsClassicMode) return;
+
+        foreach (var data in level.listQuestData) AddNewQuest(data);
+        questUISpawnParent.Rebuild();
+        questUISpawnParent.Node.SetScale(Math.Min(1, Node.Size.X / questUISpawnParent.Node.Size.X));
+    }
+
+    public void DeleteOldQuest()
+    {
+        foreach (var quest in listQuests) quest.Node.DestroyImmediate();
+        foreach (var widget in listQuestUI) widget.Node.DestroyImmediate();
+        listQuests.Clear();
+        listQuestData.Clear();
+        listQuestUI.Clear();
+        numberOfDoneQuests = 0;
+    }
+
+    /// <summary>One more goal is met in the data.</summary>
+    public void UpdateClearQuest()
+    {
+        numberOfDoneQuests++;
+        if (IsAllDone) NuvroController.Current.levelController.Win();
+    }
+
+    /// <summary>A goal's widget has counted down to nothing.</summary>
+    public void TriggerStageClear()
+    {
+        if (IsAllDone) NuvroController.Current.levelController.ClearThisStage();
+    }
+
+    public bool HasColorQuest(BlockModel.BlockColor color) => OpenGoal(color) is not null;
+
+    /// <summary>Books a block's flight to the goal of its colour and gives its target; null when no such goal is open.</summary>
+    public Node? GetQuestTrans(BlockModel.BlockColor color)
+    {
+        if (OpenGoal(color) is not { } goal) return null;
+        goal.questStatusView--;
+        return goal.questUI.questIcon.Node;
+    }
+
+    static BaseQuest? GetQuestObject(QuestData data) => data.missionType switch
+    {
+        QuestType.ColorMatching => new ColorMatchingQuest(),
+        QuestType.ClearIce => new IceClearQuest(),
+        QuestType.ClearBetong => new BeTongClearQuest(),
+        QuestType.ClearDevelopableBlock => new DevelopableBlockClearQuest(),
+        QuestType.ClearCountdownBomb => new CountDownBombClearQuest(),
+        QuestType.MagicBox => new MagicBoxClearQuest(),
+        QuestType.HiddenStatue => new HiddenStatueClearQuest(),
+        QuestType.ClearStrawBlock => new StrawBlockClearQuest(),
+        _ => null,
+    };
+
+    ColorMatchingQuest? OpenGoal(BlockModel.BlockColor color) =>
+        listQuests.OfType<ColorMatchingQuest>().FirstOrDefault(goal => goal.colorToMatch == (int)color && goal.questStatusView > 0);
+
+    void AddNewQuest(QuestData data)
+    {
+        if (data.missionReq == 0 || GetQuestObject(data) is not { } quest)
+        {
+            Log.Error($"Level goal {data.missionType} × {data.missionReq} cannot be played and is left out.");
+            return;
+        }
+
+        var widget = questUISpawnParent.Node.Add(QuestUI.Build());
+        widget.SetIcon(QuestIconManager.GetQuestIcon(data));
+        quest.InitializeQuest(this, data, widget);
+        NuvroController.Current.nuvroGameManager.trans_delOnReset.Add(quest.On($"{data.missionType} goal"));
+        listQuests.Add(quest);
+        listQuestData.Add(data);
+        listQuestUI.Add(widget);
+    }
+}

@@ -1,0 +1,102 @@
+namespace ReruvAvuzire;
+
+/// <summary>The rake: one hit on every cell of a straight line that the player drags.</summary>
+public sealed class SnowRake : BaseUserItem
+{
+    const float SecondsPerCell = 0.0424f;
+
+    static readonly GridPosition startCellDemo = new(4, 9), endCellDemo = new(4, 0);
+
+    List<CellObj> lst_cellsSelecting = [];
+
+    public override string Hint => "Drag along a row or a column";
+
+    protected override AIVar DifficultyEvent => AIVar.itemRake;
+
+    /// <summary>The straight line from a cell that comes closest to another; a tie lies along the row.</summary>
+    public static List<GridPosition> Line(GridPosition start, GridPosition towards)
+    {
+        var (dx, dy) = towards - start;
+        (dx, dy) = Math.Abs(dx) >= Math.Abs(dy) ? (dx, 0) : (0, dy);
+        return [.. Enumerable.Range(0, Math.Abs(dx + dy) + 1).Select(k => start + new GridPosition(k * Math.Sign(dx), k * Math.Sign(dy)))];
+    }
+
+    public override void DeActiveItem()
+    {
+        Highlight([]);
+        base.DeActiveItem();
+    }
+
+    protected override bool MeetUseCondition() => base.MeetUseCondition()
+        || Root.gridData.CellGridData.listCellObjs.Exists(cell => cell.Model.cellStatus is CellModel.CellStatus.Ice or CellModel.CellStatus.Sand);
+
+    protected override IEnumerator<Wait> OnActivating()
+    {
+        List<GridPosition> line;
+        do
+        {
+            if (CanDoTut) DoTut();
+            yield return Wait.Until(() => PressedCell is { } cell && (!CanDoTut || cell.Model.CellPosition == startCellDemo));
+
+            line = [];
+            var start = PressedCell!.Model.CellPosition;
+            for (GridPosition? last = null; Pointer.Held;)
+            {
+                if (PressedCell?.Model.CellPosition is { } over && over != last) Highlight(line = Line(start, (last = over).Value));
+                yield return Wait.Frame;
+            }
+
+            Highlight([]);
+        }
+        while (CanDoTut && line[^1] != endCellDemo);
+
+        if (CanDoTut) DoneTut();
+        DamageLine([.. line.Select(CellAt)]);
+    }
+
+    static void DoTut()
+    {
+        Vector2 from = CellAt(startCellDemo).Node.WorldPosition, to = CellAt(endCellDemo).Node.WorldPosition;
+        Overlay.DisableAll();
+        Overlay.SetActive(true);
+        Overlay.SetTargetMask(true, (from + to) / 2, true, 1, GridData.mapSize);
+        Overlay.SetHandDrag(true, 0.6f, from, to);
+    }
+
+    void Highlight(List<GridPosition> line)
+    {
+        foreach (var cell in lst_cellsSelecting) cell.IfAlive()?.SelectCell(false);
+        lst_cellsSelecting = [.. line.Select(CellAt)];
+        foreach (var cell in lst_cellsSelecting) cell.SelectCell(true);
+    }
+
+    void DamageLine(List<CellObj> cells)
+    {
+        if (!cells.Exists(cell => Breakable(cell).IsAlive() || cell.GetChildCrashHandler() is not null))
+        {
+            UseFail();
+            return;
+        }
+
+        // The end of the tutorial has just freed the input.
+        Root.inputBlock.BlockInput(true);
+        Commit();
+        Root.itemController.DoRakeAnim(
+            cells[0].Node.WorldPosition, cells[^1].Node.WorldPosition, cells.Count * SecondsPerCell,
+            () => Root.nuvroGameManager.DoStartCoroutine(Damage(cells)));
+    }
+
+    IEnumerator<Wait> Damage(List<CellObj> cells)
+    {
+        // Timed from the start, so that rounding to frames doesn't leave the hits behind the rake.
+        double due = Time.Now;
+        foreach (var cell in cells)
+        {
+            Hit(cell);
+            due += SecondsPerCell;
+            yield return Wait.Seconds((float)(due - Time.Now));
+        }
+
+        Finish();
+    }
+}

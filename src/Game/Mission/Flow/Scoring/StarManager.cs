@@ -1,0 +1,127 @@
+namespace ReruvAvuzire;
+
+/// <summary>A level's star bar. Every hit earns points, and a star lights at each of the level's three thresholds.</summary>
+public sealed class StarManager : Component
+{
+    /// <summary>The points for each move left at the end.</summary>
+    public const int MoveScore = 300;
+
+    const int GoalUnitScore = 100, StarCount = 3;
+    const float CountUpTime = 1.8f, BarHeight = 34, LitScale = 1.15f;
+
+    readonly Image[] lst_Stars = new Image[StarCount];
+    readonly float[] levelScoreStar = new float[StarCount];
+    Slider bar = null!;
+    Label txt_LevelScore = null!, txt_Values = null!;
+    int shownScore;
+    bool isActive;
+
+    /// <summary>The lines cleared by the last placement that cleared any; every gain counts that many times.</summary>
+    public int multiply { get; private set; } = 1;
+
+    public float score { get; private set; }
+
+    /// <summary>The stars reached so far.</summary>
+    public int pointUnlocked => levelScoreStar.Count(threshold => score >= threshold);
+
+    public float QuestTotalPoint { get; private set; }
+
+    float maxScore => levelScoreStar[^1];
+
+    static Sprite LitStar => Sprite.Load("Icons/star");
+
+    public static StarManager Build(float width)
+    {
+        var stars = new StarManager();
+        stars.On(
+            "StarBar",
+            Kit.Bar(width, BarHeight, Tone.Green, Color.Hex(0xD9BD8C)).As(out stars.bar),
+            Kit.Title("0", 32, Tone.Green.Dark).Pivoted(Anchor.Left).At(Anchor.Left, 14, 2).As(out stars.txt_LevelScore)
+                .Set(label => label.Align = Anchor.Left),
+            Kit.Title("", 32).At(0, -76).As(out stars.txt_Values)).Sized(width, BarHeight);
+        stars.txt_Values.SetActive(Platform.Dev);
+        for (int i = 0; i < StarCount; i++) stars.lst_Stars[i] = stars.Node.Add(Kit.Icon("Icons/star_empty", 66));
+        return stars;
+    }
+
+    public void Setup(LevelData? level)
+    {
+        if (LevelController.IsClassicMode || isActive) return;
+        isActive = level is { levelScores.Count: >= StarCount };
+        Node.SetActive(isActive);
+        score = bar.Value = 0;
+        ShowScore(0);
+        Array.Fill(levelScoreStar, float.PositiveInfinity);
+        if (level is null || !isActive) return;
+
+        for (int i = 0; i < StarCount; i++) levelScoreStar[i] = Math.Max(1, level.levelScores[i]);
+        for (int i = 0; i < StarCount; i++)
+        {
+            lst_Stars[i].Node.KillTweens();
+            lst_Stars[i].At(Anchor.Left, Node.Size.X * Math.Min(1, levelScoreStar[i] / maxScore), 2).Scaled(1);
+            lst_Stars[i].Sprite = Sprite.Load("Icons/star_empty");
+        }
+
+        int moves = level.turnMove * MoveScore;
+        int goals = level.listQuestData
+            .Where(goal => goal.missionType != QuestData.QuestType.ClearStrawBlock).Sum(goal => goal.missionReq * GoalUnitScore);
+        QuestTotalPoint = goals;
+        txt_Values.Text = $"MAX: {FunctionCommon.SetDot(moves + goals)}  Q: {FunctionCommon.SetDot(goals)}  M: {FunctionCommon.SetDot(moves)}";
+    }
+
+    public void ResetVariable()
+    {
+        isActive = false;
+        KillTweens();
+    }
+
+    public void UpdateScore(float points)
+    {
+        UpdateScoreData(points);
+        UpdateScoreView(points);
+    }
+
+    public void UpdateScoreData(float points)
+    {
+        if (isActive) score += multiply * points;
+    }
+
+    /// <summary>Lets the bar and its number catch up with the whole score, of which the points are a part.</summary>
+    public void UpdateScoreView(float points)
+    {
+        if (!isActive) return;
+        KillTweens();
+        Tween.Value(this, shownScore, (int)score, CountUpTime, value => ShowScore((int)MathF.Round(value)));
+        Tween.Value(this, bar.Value * maxScore, score, 1, ShowFill);
+    }
+
+    /// <summary>Stores the stars of the level just cleared, unless an earlier try earned more.</summary>
+    public void SaveStars()
+    {
+        int level = LevelDataSetting.Instance.NextLevelToPlayIndex;
+        if (pointUnlocked > DataManager.GetLevelStar(level)) DataManager.SetLevelStar(level, pointUnlocked);
+    }
+
+    protected override void OnEnable() => BlockMoveController.OnHVCrash += SetMultiplyCombo;
+
+    protected override void OnDisable() => BlockMoveController.OnHVCrash -= SetMultiplyCombo;
+
+    void SetMultiplyCombo(int count) => multiply = count;
+
+    void ShowScore(int value) => txt_LevelScore.Text = FunctionCommon.SetDot(shownScore = value);
+
+    void ShowFill(float points)
+    {
+        bar.Value = points / maxScore;
+        for (int i = 0; i < StarCount; i++)
+        {
+            var star = lst_Stars[i];
+            if (points < levelScoreStar[i] || star.Sprite == LitStar) continue;
+            star.Sprite = LitStar;
+            star.Node.TweenScale(0.7f, 0.15f);
+            star.Node.TweenScale(LitScale, 1.5f).Delayed(0.2f).Eased(Ease.OutElastic);
+            Fx.Sparkle(this, star.Node.WorldPosition);
+            MissionSound.Play($"Star{i + 1}");
+        }
+    }
+}
