@@ -34,13 +34,13 @@ public sealed class BoosterItem : Component
     {
         data = booster;
         Node.Name = booster.boosterType.ToString();
-        if (booster.IsUnlocked()) img_item.Sized(136).Sprite = booster.avatar;
+        if (booster.IsUnlocked) img_item.Sized(136).Sprite = booster.avatar;
         Refresh();
     }
 
     void ActiveBooster(bool isOn)
     {
-        if (!data.IsUnlocked()) notice.Show(Node, data.showName, data.tutIndex);
+        if (!data.IsUnlocked) notice.Show(Node, data.showName, data.tutIndex);
         else if (itemAmount > 0) isActive = isOn;
         else if (DataManager.Gold < data.price) NuvroController.Current.nuvroGameManager.ShowNotEnoughCoin(Node.WorldPosition.Y);
         else BuyBooster.Instance.Show(data, null, true, () => ActiveBooster(true), null);
@@ -49,7 +49,7 @@ public sealed class BoosterItem : Component
 
     void Refresh()
     {
-        bool unlocked = data.IsUnlocked();
+        bool unlocked = data.IsUnlocked;
         tg_Active.IsOn = isActive;
         tg_Active.SetTone(!unlocked ? Tone.Stone : isActive ? Tone.Yellow : Tone.Indigo);
         txt_Number.Text = itemAmount.ToString();

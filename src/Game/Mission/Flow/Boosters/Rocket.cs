@@ -28,6 +28,7 @@ public sealed class Rocket : Component
         return rocket.On(
             "Rocket",
             rocket.trail,
+            new PlaneParticles { particles = rocket.trail.Node, boneName = rocket.body.Name },
             new ClipPlayer(Flights).On("Flight", rocket.body).As(out rocket.anim),
             SpriteRenderer.Of("Mission/Flow/BoosterRocket").Hidden().As(out rocket.icon)).Sorted(MissionOrder.Raised);
     }
@@ -57,8 +58,6 @@ public sealed class Rocket : Component
 
     protected override void OnUpdate()
     {
-        trail.Node.WorldPosition = body.WorldPosition;
-
         // A conveyor or the magnet may carry the block off.
         if (HasBlock) Node.WorldPosition = blockContains!.Node.WorldPosition;
     }

@@ -1,3 +1,5 @@
+using BlockPuzzle;
+
 namespace ReruvAvuzire;
 
 /// <summary>The rocket booster's launcher. Rockets that land in one line take off again and clear it.</summary>
@@ -51,7 +53,7 @@ public sealed class RocketCombo : Component
         var rocket = Node.Add(Rocket.Build());
         if (block.IsAlive()) lst_Rocket.Add(rocket);
         inFlight.Add(rocket.Node);
-        MissionSound.Play("Whoosh");
+        AudioController.Instance.PlayOneShot("Whoosh");
         rocket.Shoot(block, block.IsAlive() && cell.Model.CellPosition.x > 4, cell.Node.WorldPosition, () =>
         {
             inFlight.Remove(rocket.Node);
@@ -69,7 +71,7 @@ public sealed class RocketCombo : Component
             where (gap.x == 0) != (gap.y == 0)
             select (rocket, Towards: new GridPosition(Math.Sign(gap.x), Math.Sign(gap.y)))).ToList();
         foreach (var (rocket, towards) in pairs) StartPlane(rocket, towards);
-        if (pairs.Count > 0) BlockPuzzle.AudioController.Instance.PlayExplode(1);
+        if (pairs.Count > 0) AudioController.Instance.PlayExplode(1);
         return pairs.Count > 0;
     }
 

@@ -1,3 +1,5 @@
+using BlockPuzzle;
+
 namespace ReruvAvuzire;
 
 /// <summary>A gift's bomb, which flies to a cell and hits the 3 by 3 square around it.</summary>
@@ -48,7 +50,7 @@ public sealed class BombEffect : Component
         After(BlastTime, () =>
         {
             hit.ApplyView();
-            MissionSound.Play("Sound_bom");
+            AudioController.Instance.PlayOneShot("Sound_bom");
             onDone?.Invoke();
             Node.Destroy();
         });

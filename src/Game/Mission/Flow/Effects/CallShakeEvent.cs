@@ -1,3 +1,5 @@
+using BlockPuzzle;
+
 namespace ReruvAvuzire;
 
 /// <summary>Shakes a popup for a moment when its chest bursts open.</summary>
@@ -10,7 +12,7 @@ public sealed class CallShakeEvent(Node popup) : Component
 
     public void Shake()
     {
-        MissionSound.Play("GetItemAdChest");
+        AudioController.Instance.PlayOneShot("GetItemAdChest");
         if (ShakeIntensity <= 0) origin = popup.WorldPosition;
         ShakeIntensity = FullIntensity;
     }

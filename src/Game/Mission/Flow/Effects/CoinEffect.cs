@@ -1,3 +1,5 @@
+using BlockPuzzle;
+
 namespace ReruvAvuzire;
 
 /// <summary>A burst of coins that drop a little and then fly to a gold counter. It belongs on a canvas.</summary>
@@ -46,6 +48,6 @@ public sealed class CoinEffect : Component
             coin.After(delay + Whole - 0.1f, () => clips.Play("ScaleUp"));
         }
 
-        MissionSound.Play("GetCoin");
+        AudioController.Instance.PlayOneShot("GetCoin");
     }
 }

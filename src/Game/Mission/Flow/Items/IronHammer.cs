@@ -1,3 +1,5 @@
+using BlockPuzzle;
+
 namespace ReruvAvuzire;
 
 /// <summary>The hammer: one hit on one block.</summary>
@@ -36,7 +38,7 @@ public sealed class IronHammer : BaseUserItem
         Root.itemController.DoHammerAnim(block, () =>
         {
             block.IfAlive()?.DamageBlock();
-            BlockPuzzle.AudioController.Instance.PlayExplode(1);
+            AudioController.Instance.PlayExplode(1);
             Finish(endsTutorial: false);
         });
     }

@@ -1,3 +1,5 @@
+using BlockPuzzle;
+
 namespace ReruvAvuzire;
 
 // The tools at work on the board. Each is made for one use and goes with the game, and its clip's events time the effect.
@@ -60,7 +62,7 @@ public sealed partial class ItemController
         rake.Node.Rotation = float.RadiansToDegrees(MathF.Atan2(direction.X, -direction.Y));
         rake.Play("active", onComplete: () =>
         {
-            MissionSound.Play("Whoosh");
+            AudioController.Instance.PlayOneShot("Whoosh");
             onStart();
             rake.Node.TweenMoveWorld(end + (direction * RakeOverrun), duration).Eased(Ease.Linear)
                 .OnComplete(() => rake.Play("return", onComplete: rake.Node.Destroy));

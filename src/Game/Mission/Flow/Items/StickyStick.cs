@@ -1,3 +1,5 @@
+using BlockPuzzle;
+
 namespace ReruvAvuzire;
 
 /// <summary>The magnet: pulls the blocks two cells away from a chosen block one cell towards it.</summary>
@@ -52,7 +54,7 @@ public sealed class StickyStick : BaseUserItem
         var moves = PullBlocks(centre.Model.CellPosition, CanMove, IsFree)
             .ConvertAll(move => (Block: CellAt(move.From).GetBlockObj()!, move.From, move.To));
         foreach (var move in moves) move.Block.SortingOrder(true);
-        MissionSound.Play("Sound_nam_cham");
+        AudioController.Instance.PlayOneShot("Sound_nam_cham");
 
         Root.itemController.DoMagnetAnim(centre.Node.WorldPosition, () =>
         {

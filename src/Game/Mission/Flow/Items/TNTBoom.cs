@@ -1,3 +1,5 @@
+using BlockPuzzle;
+
 namespace ReruvAvuzire;
 
 /// <summary>The TNT: one hit on every cell of a 3 by 3 square.</summary>
@@ -35,7 +37,7 @@ public sealed class TNTBoom : BaseUserItem
         foreach (var cell in cells) cell.SelectCell(true);
         centre.Node.Add(AutoBoomBlockItem.Build()).TriggerDamageBlock(centre.Model.CellPosition, Range, () =>
         {
-            MissionSound.Play("Sound_bom");
+            AudioController.Instance.PlayOneShot("Sound_bom");
             foreach (var cell in cells)
             {
                 Hit(cell);

@@ -1,3 +1,5 @@
+using BlockPuzzle;
+
 namespace ReruvAvuzire;
 
 // How a game ends. It has one outcome: until the board starts to vanish a win overrules a loss, and after that nothing does.
@@ -102,8 +104,8 @@ public sealed partial class LevelController
     IEnumerator<Wait> DelayGameOver()
     {
         isLost = true;
-        BlockPuzzle.AudioController.Instance.StopAllMusic();
-        MissionSound.Play("over");
+        AudioController.Instance.StopAllMusic();
+        AudioController.Instance.PlayOneShot("over");
         BlockMoveController.IsInitGame = true;
         yield return Wait.Seconds(1.5f);
 

@@ -1,3 +1,5 @@
+using BlockPuzzle;
+
 namespace ReruvAvuzire;
 
 /// <summary>The Change power's button. Star blocks give it mana, and ten buy the swap of one waiting piece.</summary>
@@ -61,7 +63,7 @@ public sealed class ChangeBtn : Component
     {
         count -= maxCount;
         UpdateManaView();
-        MissionSound.Play("Sound_doi_khoi");
+        AudioController.Instance.PlayOneShot("Sound_doi_khoi");
     }
 
     public void ResetValue()

@@ -1,3 +1,5 @@
+using BlockPuzzle;
+
 namespace ReruvAvuzire;
 
 /// <summary>A meter charged by clearing lines. When full, a tap throws a bomb at the most crowded spot of the board.</summary>
@@ -102,7 +104,7 @@ public sealed class RainbowBomb : Component
         hit.ApplyView();
         foreach (var cell in cells) cell.ShowHelp2(false);
         bomb.Destroy();
-        MissionSound.Play("Sound_bom");
+        AudioController.Instance.PlayOneShot("Sound_bom");
         target.Node.Add(Blast.Build().Scaled(1.5f));
         for (int i = 0; i < Waves.Length; i++) Fx.Ring(this, at, Waves[i].Face, 1000 - (120 * i));
         Root.blockMoveController.CheckEndGame();
@@ -118,7 +120,7 @@ public sealed class RainbowBomb : Component
         bomb.TweenMoveWorld(to, FlightTime).Eased(Ease.OutCubic).OnComplete(() =>
         {
             fuse.Play(Fuse.Name);
-            MissionSound.Play("RainbowBomb");
+            AudioController.Instance.PlayOneShot("RainbowBomb");
         });
         return bomb;
     }

@@ -39,7 +39,6 @@ public sealed partial class NuvroController : Component
     public void Initialize()
     {
         nuvroGameManager.Initialize(this);
-        changeBtn.Initialize(this);
         levelController.Initialize(this);
 
         btnBackHome.OnClick = BackToHome;

@@ -1,3 +1,5 @@
+using BlockPuzzle;
+
 namespace ReruvAvuzire;
 
 /// <summary>The mode's entry points, and the owner of the routines and objects that last for one game.</summary>
@@ -79,7 +81,7 @@ public sealed class NuvroGameManager : Component
     {
         AddTrackingStatic.HideBanner();
         if (Screen.Height / Screen.Width < 2) return;
-        BlockPuzzle.BPDataManager.FirstTouch = false;
+        BPDataManager.FirstTouch = false;
         AddTrackingStatic.ShowCollapseBanner("cl_nuvro", 0);
     }
 
@@ -116,7 +118,7 @@ public sealed class NuvroGameManager : Component
         onDone?.Invoke();
     }
 
-    static void PlayMusic() => BlockPuzzle.AudioController.Instance.PlayMusic("BGMusic6", 0.5f);
+    static void PlayMusic() => AudioController.Instance.PlayMusic("BGMusic6", 0.5f);
 
     bool StartHeldLevel()
     {

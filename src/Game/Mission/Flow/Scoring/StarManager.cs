@@ -1,3 +1,5 @@
+using BlockPuzzle;
+
 namespace ReruvAvuzire;
 
 /// <summary>A level's star bar. Every hit earns points, and a star lights at each of the level's three thresholds.</summary>
@@ -121,7 +123,7 @@ public sealed class StarManager : Component
             star.Node.TweenScale(0.7f, 0.15f);
             star.Node.TweenScale(LitScale, 1.5f).Delayed(0.2f).Eased(Ease.OutElastic);
             Fx.Sparkle(this, star.Node.WorldPosition);
-            MissionSound.Play($"Star{i + 1}");
+            AudioController.Instance.PlayOneShot($"Star{i + 1}");
         }
     }
 }
