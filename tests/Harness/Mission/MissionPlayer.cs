@@ -42,7 +42,7 @@ public static class MissionPlayer
 
         public void WaitForTurn() => game.WaitUntil(() => game.CanPlace, what: "the next turn");
 
-        public BlockController? PieceIn(int slot) => game.Mission.blockSpawner.prepareButtons[slot].BlockController;
+        public BlockController? TrayPiece(int slot) => game.Mission.blockSpawner.prepareButtons[slot].BlockController;
 
         public BlockObj? BlockAt(int x, int y) => game.Mission.gridData.BlockGridData.blockObjs[x, y];
 
@@ -52,7 +52,7 @@ public static class MissionPlayer
         public Vector2 PointOfCell(int x, int y) => Camera.WorldToScreen(MissionLayout.CellCentre(x, y));
 
         /// <summary>Lifts a slot's piece and holds it over the board.</summary>
-        public void HoldPiece(int slot, int x, int y)
+        public void CarryPiece(int slot, int x, int y)
         {
             game.Press(Camera.WorldToScreen(MissionLayout.SlotCentre(slot)));
             var piece = game.Mission.blockMoveController.HeldPiece ?? throw game.Failure($"The piece of slot {slot} cannot be lifted");
@@ -62,8 +62,8 @@ public static class MissionPlayer
         /// <summary>Drags a piece to the board and lets go; tells whether it was taken.</summary>
         public bool DropPiece(int slot, int x, int y)
         {
-            var piece = game.PieceIn(slot);
-            game.HoldPiece(slot, x, y);
+            var piece = game.TrayPiece(slot);
+            game.CarryPiece(slot, x, y);
             game.Release();
             return !piece.IsAlive();
         }

@@ -14,9 +14,15 @@ public sealed class CoinEffect : Component
         new Clip("ScaleUp", 0.3f).Scale("", (0, 1), (0.3f, 1.5f)).Alpha("", (0.1f, 1), (0.3f, 0)).Shown("Glint", 0),
     ];
 
-    public Node? startPos, endPos;
+    public readonly Node startPos = new("Start"), endPos = new("End");
 
-    public static CoinEffect Build() => new CoinEffect().On("Coins");
+    readonly Node coins = new("Coins");
+
+    public static CoinEffect Build()
+    {
+        var effect = new CoinEffect();
+        return effect.On("CoinEffect", effect.startPos, effect.endPos, effect.coins);
+    }
 
     public IEnumerator<Wait> PlayEffect(Action? onDone)
     {
@@ -27,18 +33,18 @@ public sealed class CoinEffect : Component
 
     protected override void OnUpdate()
     {
-        if (Keys.Cheat(Key.C) && startPos.IsAlive()) Fly(Node.ToLocal(startPos.WorldPosition));
+        if (Keys.Cheat(Key.C)) Fly(startPos.Position);
     }
 
     void Fly(Vector2 from)
     {
         const float Whole = speed * 2;
-        var to = endPos.IsAlive() ? Node.ToLocal(endPos.WorldPosition) : from;
-        Node.DestroyChildren();
+        var to = endPos.Position;
+        coins.DestroyChildren();
         for (int i = 0; i < CoinCount; i++)
         {
             float delay = i * delayOffset;
-            var clips = Node.Add(new ClipPlayer(Clips).On("Coin", Kit.Icon("Icons/coin", 84), Kit.Icon("Fx/spark", 130).Named("Glint")));
+            var clips = coins.Add(new ClipPlayer(Clips).On("Coin", Kit.Icon("Icons/coin", 84), Kit.Icon("Fx/spark", 130).Named("Glint")));
             var coin = clips.Node.At(from);
             clips.Play("ScaleUp_Idle");
             coin.TweenY(from.Y - Rng.Range(randomDistanceMin, randomDistanceMax), Whole * 0.3f).Eased(Ease.InOutSine).Delayed(delay)
