@@ -1,3 +1,4 @@
+using ReruvAvuzire;
 using Myapi;
 using Ostrel;
 
@@ -137,6 +138,10 @@ public static class GameRes
             case RES_type.BLOCK_THEME: DataManager.UnlockBlockTheme(reward.id); break;
             case RES_type.BACKGROUND_THEME: DataManager.UnlockBackgroundTheme(reward.id); break;
             case RES_type.TOPIC_THEME: DataManager.SetUnlockTopic(reward.id); break;
+            case RES_type.ITEM_IRONHAMMER: PlayerInfo.SetItemAmount(ItemData.ItemName.ItemIronHammer, 1); break;
+            case RES_type.ITEM_SNOWRAKE: PlayerInfo.SetItemAmount(ItemData.ItemName.ItemSnowRake, 1); break;
+            case RES_type.ITEM_MAGNET: PlayerInfo.SetItemAmount(ItemData.ItemName.ItemMagnet, 1); break;
+            case RES_type.ITEM_TNTBOOM: PlayerInfo.SetItemAmount(ItemData.ItemName.ItemTNTBoom, 1); break;
             case RES_type.ITEM_REFRESH: GameData.ItemRefresh++; break;
             case RES_type.ITEM_HINT: GameData.ItemHint++; break;
             case RES_type.ITEM_DESTROY: GameData.ItemDestroy++; break;

@@ -1,0 +1,62 @@
+namespace ReruvAvuzire;
+
+/// <summary>The home screen's buttons. It sends a new player straight into the first level.</summary>
+public sealed class MainControl : Component
+{
+    public const int ClassicUnlockLevel = 14;
+
+    internal Button btn_PlayLevel = null!;
+    internal Node go_ComingSoon = null!;
+
+    static NuvroController nuvroController => NuvroController.Current;
+
+    public void UpdatePlayLevelText() => btn_PlayLevel.Caption().Text = PopupParts.LevelTitle();
+
+    public void OutOfLevel(bool isOut)
+    {
+        go_ComingSoon.SetActive(isOut);
+        btn_PlayLevel.SetActive(!isOut);
+    }
+
+    public void SetupLevel() => nuvroController.levelController.SetupLevelData();
+
+    public void OnClickPlayLevel()
+    {
+        MissionSound.Play("ClickBtn1");
+        nuvroController.popupManagerNew.LoadPopup<SelectLevel_ctr>(EPopup.SelectLevel)?.Show(PopupSelectType.level);
+    }
+
+    public void OnChangeClassicMode()
+    {
+        if (LevelDataSetting.Instance.NextLevelToPlayIndex < ClassicUnlockLevel)
+            ComingSoonPopup.Instance.Show("Classic Mode", $"Unlock At Level {ClassicUnlockLevel}");
+        else
+            ClassicModePopup.Instance.Show();
+    }
+
+    protected override void OnWake()
+    {
+        Subscribe(() => ScreenManager.OnShowMenu += UpdatePlayLevelText, () => ScreenManager.OnShowMenu -= UpdatePlayLevelText);
+        UpdatePlayLevelText();
+    }
+
+    protected override void OnStart()
+    {
+        if (LevelDataSetting.Instance.IsFirstLevel && !LevelController.IsTestMode) nuvroController.screenManager.toPlayScreen();
+        SetupLevel();
+    }
+}
+
+/// <summary>Shows the top bar on the home screen only.</summary>
+public sealed class Top_ctr(Node go_TopView) : Component
+{
+    public void ShowTop() => go_TopView.SetActive(true);
+
+    public void HideTop() => go_TopView.SetActive(false);
+
+    protected override void OnWake()
+    {
+        Subscribe(() => ScreenManager.OnShowMenu += ShowTop, () => ScreenManager.OnShowMenu -= ShowTop);
+        Subscribe(() => ScreenManager.OnShowGamePlay += HideTop, () => ScreenManager.OnShowGamePlay -= HideTop);
+    }
+}

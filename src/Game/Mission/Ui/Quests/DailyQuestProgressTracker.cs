@@ -1,0 +1,146 @@
+namespace ReruvAvuzire;
+
+/// <summary>Turns what happens in play into progress of the daily quests.</summary>
+public sealed class DailyQuestProgressTracker : Singleton<DailyQuestProgressTracker>
+{
+    public readonly List<TaskOb> newCompletedDailyQuests = [], newCompletedAchievements = [];
+
+    Routine? notice;
+
+    public void UpdateIngameBoosterMissions(ItemData.ItemName item) => ReportBooster(item switch
+    {
+        ItemData.ItemName.ItemIronHammer => MisstionType.HammerItemUsed,
+        ItemData.ItemName.ItemSnowRake => MisstionType.SnowRakeItemUsed,
+        ItemData.ItemName.ItemMagnet => MisstionType.StickyStickItemUsed,
+        ItemData.ItemName.ItemTNTBoom => MisstionType.TNTItemUsed,
+        _ => null,
+    });
+
+    public void UpdatePrepareBoosterMissions(BoosterData.BoosterType booster) => ReportBooster(booster switch
+    {
+        BoosterData.BoosterType.MoveAdd => MisstionType.AddMove,
+        BoosterData.BoosterType.RocketShoot => MisstionType.DoublePlane,
+        BoosterData.BoosterType.RainbowFill => MisstionType.CompassBlast,
+        _ => null,
+    });
+
+    public void UpdateLoginMission() => MissionCtr.Instance.updateDailyMissions(MisstionType.Login, 1, skipLock: true);
+
+    public void UpdateStarMission(int starTotal) => Report(MisstionType.LevelStars, starTotal);
+
+    /// <summary>Stops the banners that are running, when there is something newer to tell.</summary>
+    public void DisplayNotif()
+    {
+        if (newCompletedDailyQuests.Count + newCompletedAchievements.Count > 0) notice?.Stop();
+    }
+
+    /// <summary>Shows a banner for each new completion, one after the other.</summary>
+    public void Announce(MissionNotify banner) => notice = Run(Announcing(banner));
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        Subscribe(() => BlockObj.OnBlockDestroyData += UpdateBlockMissions, () => BlockObj.OnBlockDestroyData -= UpdateBlockMissions);
+        Subscribe(() => CellObj.OnCellDestroy += UpdateCellMissions, () => CellObj.OnCellDestroy -= UpdateCellMissions);
+    }
+
+    void Report(MisstionType type, int value = 1)
+    {
+        MissionCtr.Instance.updateDailyMissions(type, value);
+        DisplayNotif();
+    }
+
+    void ReportBooster(MisstionType? type)
+    {
+        if (type is null)
+        {
+            Log.Error("Parse missionType error: BaseUserItem");
+            return;
+        }
+
+        Report(type.Value);
+        Report(MisstionType.Boosters);
+    }
+
+    void UpdateBlockMissions(BlockModel block, bool isCustomTargetQuest)
+    {
+        MisstionType? type = (block.color, block.blockStatus) switch
+        {
+            (BlockModel.BlockColor.Blue, _) => MisstionType.BlueBlock,
+            (BlockModel.BlockColor.Green, _) => MisstionType.GreenBlock,
+            (BlockModel.BlockColor.Orange, _) => MisstionType.OrangeBlock,
+            (BlockModel.BlockColor.Red, _) => MisstionType.RedBlock,
+            (BlockModel.BlockColor.Pink, _) => MisstionType.PinkBlock,
+            (BlockModel.BlockColor.Yellow, _) => MisstionType.YellowBlock,
+            (_, BlockModel.BlockStatus.Protected) => MisstionType.ProtectedBlock,
+            (_, BlockModel.BlockStatus.Cancer) => MisstionType.CancerBlock,
+            (_, BlockModel.BlockStatus.CountDownBomb) => MisstionType.BombBlock,
+            _ => null,
+        };
+        if (!isCustomTargetQuest && type is not null) Report(type.Value);
+    }
+
+    void UpdateCellMissions(BasePannelEffect panel) =>
+        Report(panel.pannelEffect == CellModel.CellStatus.Ice ? MisstionType.IceBlock : MisstionType.None);
+
+    IEnumerator<Wait> Announcing(MissionNotify banner)
+    {
+        yield return Wait.Seconds(1);
+        foreach (var completed in new[] { newCompletedDailyQuests, newCompletedAchievements })
+        {
+            while (completed is [var task, ..])
+            {
+                completed.RemoveAt(0);
+                yield return Wait.For(banner.Show(task));
+            }
+        }
+    }
+}
+
+/// <summary>Passes the moments at which an achievement could complete on to the notices.</summary>
+public sealed class AchievementProgressTracker : Component
+{
+    public static AchievementProgressTracker instance { get; private set; } = null!;
+
+    public void UpdateLevelAchievement() => DailyQuestProgressTracker.Instance.DisplayNotif();
+
+    protected override void OnWake()
+    {
+        instance = this;
+        Subscribe(() => ScoreManager.OnUpdateScore += OnFinalScore, () => ScoreManager.OnUpdateScore -= OnFinalScore);
+    }
+
+    void OnFinalScore(int score) => UpdateLevelAchievement();
+}
+
+/// <summary>A banner that slides in from the top to tell of a completed task.</summary>
+public sealed class MissionNotify : Component
+{
+    const float showPos = -130, hidePos = 130, SlideTime = 0.2f;
+
+    Label txt_title = null!, txt_info = null!, txt_progress = null!;
+    Image Img_icon = null!;
+
+    /// <summary>For a canvas.</summary>
+    public static MissionNotify Build()
+    {
+        var banner = new MissionNotify();
+        Kit.Card(
+            960, 170, banner,
+            Image.Of(sprite: null).Sized(120).At(-390, 4).As(out banner.Img_icon),
+            Kit.Text("", 44).Sized(560, 56).At(-20, 34).As(out banner.txt_title),
+            Kit.Text("", 34, Palette.Brown).Sized(560, 50).At(-20, -24).As(out banner.txt_info),
+            Kit.Text("", 44, Tone.Green.Dark).Sized(190, 60).At(370, 4).As(out banner.txt_progress)).At(Anchor.Top, 0, hidePos);
+        return banner;
+    }
+
+    public IEnumerator<Wait> Show(TaskOb task)
+    {
+        int target = task.Requirement.requireValue;
+        (txt_title.Text, txt_info.Text, txt_progress.Text) = (task.Title, task.Description, $"{target}/{target}");
+        Img_icon.Sprite = task.Prize[0].Avatar;
+        Node.TweenY(showPos, SlideTime);
+        yield return Wait.Seconds(2.5f);
+        yield return Wait.For(Node.TweenY(hidePos, SlideTime));
+    }
+}

@@ -1,0 +1,177 @@
+namespace ReruvAvuzire;
+
+/// <summary>
+/// The layer through which every tutorial speaks: a dimmer with lit areas, a text, an arrow, a hand and two ways to tap.
+/// Positions are in the world, and the size of a mask or a button is in board cells.
+/// </summary>
+public sealed class ItemTutorial : Component
+{
+    /// <summary>Over the game's input blocker, under whatever a tutorial lifts.</summary>
+    public const int Order = 350;
+
+    const float BoxHeight = 230, Gap = 26, ArrowReach = 170, HandReach = 150;
+
+    readonly Spotlight dim = new() { Color = Palette.Dim.WithAlpha(0.62f) };
+    readonly List<Rect> subjects = [];
+    Node rect_description = null!, trans_desArrow = null!;
+    Node[] masks = [];
+    Label txt_description = null!;
+    Button btn_overlay = null!, btn_clickBtn = null!;
+    TutorialHand hand = null!;
+    Vector2 wantedBoxPosition;
+
+    static float CellPixels => MissionLayout.CellSize / Camera.UnitsPerPixel;
+
+    public static ItemTutorial Build()
+    {
+        var overlay = new ItemTutorial { masks = [Mask(), Mask(), Mask()] };
+        var bob = new Clip("bob", 0.9f) { Loops = true }.Y("Arrow", (0, -100), (0.45f, -126), (0.9f, -100));
+        overlay.trans_desArrow = new Node(
+            "Pointer", new ClipPlayer(bob) { AutoPlay = "bob" }, Kit.Icon("Mission/Board/Arrow", 110).Named("Arrow").Rotated(180));
+        overlay.rect_description = Kit.Card(
+            960, BoxHeight, Kit.Paragraph("", 880, BoxHeight - 44, 44).At(0, 5).As(out overlay.txt_description)).Named("Description").Node;
+
+        Canvas.Of("Tutorial", overlay, overlay.dim).With(overlay.masks).With(
+            overlay.trans_desArrow.Hidden(),
+            overlay.rect_description.Hidden(),
+            Button.Of("Tutorial tap", null, Kit.Title("Tap to continue", 44).At(Anchor.Bottom, 0, 324))
+                .Stretched().Hidden().As(out overlay.btn_overlay),
+            Button.Of("Tutorial target", null).Hidden().As(out overlay.btn_clickBtn),
+            TutorialHand.Build().As(out overlay.hand)).Sorted(Order).Hidden();
+        overlay.btn_overlay.Face = null;
+        return overlay;
+    }
+
+    public static string Coloured(string text) => text.Replace("$c_", "<color=#BD0070>").Replace("$d", "</color>");
+
+    public void DisableAll()
+    {
+        if (LevelController.IsTestMode) return;
+        foreach (var part in Node.Children) part.SetActive(false);
+        Node.SetActive(false);
+    }
+
+    public void SetActive(bool active)
+    {
+        Node.SetActive(active);
+        if (active) NuvroController.Current.blockMoveController.DropCurrentHoldingBlock();
+        else DisableAll();
+    }
+
+    /// <summary>Shows a text, in which "$c_" and "$d" enclose key words. Its box gives way to what the step is about.</summary>
+    public void SetNotify(bool active, string description = "", Vector2? position = null)
+    {
+        rect_description.SetActive(active && description.Length > 0);
+        if (!active) return;
+        txt_description.Text = Coloured(description);
+        wantedBoxPosition = position ?? wantedBoxPosition;
+        rect_description.KillTweens();
+        rect_description.Scaled(0.85f).TweenScale(1, 0.25f).Eased(Ease.OutBack);
+    }
+
+    /// <summary>Unturned, the arrow points up at the position.</summary>
+    public void SetNotifyArrow(bool active, Vector2 position = default, float degrees = 0)
+    {
+        trans_desArrow.SetActive(active);
+        (trans_desArrow.WorldPosition, trans_desArrow.Rotation) = (position, degrees);
+    }
+
+    public void SetMask(bool active, Vector2 position = default, bool customScale = false, float sx = 1, float sy = 1) =>
+        Place(masks[0], active, position, customScale, sx, sy);
+
+    public void SetTargetMask(bool active, Vector2 position = default, bool customScale = false, float sx = 1, float sy = 1) =>
+        Place(masks[1], active, position, customScale, sx, sy);
+
+    public void SetTargetMask2(bool active, Vector2 position = default, bool customScale = false, float sx = 1, float sy = 1) =>
+        Place(masks[2], active, position, customScale, sx, sy);
+
+    public void SetButtonOverlay(bool active, Action? onClick = null)
+    {
+        btn_overlay.SetActive(active);
+        btn_overlay.OnClick = onClick;
+    }
+
+    public void SetButton(
+        bool active, Vector2 position = default, Action? onClick = null, bool customScale = false, float sx = 1, float sy = 1)
+    {
+        Place(btn_clickBtn.Node, active, position, customScale, sx, sy);
+        btn_clickBtn.OnClick = onClick;
+    }
+
+    public void SetHand(bool active, Vector2 position = default)
+    {
+        if (active) hand.Rest(position);
+        else hand.SetActive(false);
+    }
+
+    public void SetHandTouch(bool active, Vector2 position = default)
+    {
+        if (active) hand.Tap(position);
+        else hand.SetActive(false);
+    }
+
+    /// <summary>The hand drags from one point to the other in <paramref name="handSpd"/> seconds.</summary>
+    public void SetHandDrag(bool active, float handSpd = 1, Vector2 start = default, Vector2 drop = default)
+    {
+        if (active) hand.Drag(start, drop, handSpd);
+        else hand.SetActive(false);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        dim.Holes.Clear();
+        foreach (var mask in masks)
+            if (mask.Active) dim.Holes.Add(Rect.Around(mask.Position, mask.Size));
+        if (rect_description.Active) PlaceDescription();
+    }
+
+    static Node Mask()
+    {
+        const float Rim = -BlockArt.LineMargin;
+        return new Node("Mask", Image.Of(BlockArt.Line).Stretched(Rim, Rim, Rim, Rim)).Hidden();
+    }
+
+    // Cells are measured on every use, since the levels and the classic game have boards of different sizes.
+    void Place(Node part, bool active, Vector2 position, bool customScale, float sx, float sy)
+    {
+        part.SetActive(active);
+        var area = Rect.Around(Node.ToLocal(position), CellPixels * (customScale ? new(sx, sy) : Vector2.One));
+        var board = Rect.Around(Node.ToLocal(MissionLayout.BoardCentre), new(CellPixels * GridData.mapSize));
+        if (board.Contains(area.Center)) area = area.Intersect(board);
+        (part.Position, part.Size) = (area.Center, area.Size);
+    }
+
+    void PlaceDescription()
+    {
+        subjects.Clear();
+        subjects.AddRange(dim.Holes);
+        if (trans_desArrow.Active)
+        {
+            var tail = Node.ToLocal(trans_desArrow.ToWorld(new(0, -ArrowReach)));
+            subjects.Add(Span(trans_desArrow.Position, tail, CellPixels / 4));
+            subjects.Add(Span(trans_desArrow.Position, trans_desArrow.Position, CellPixels));
+        }
+
+        if (hand.Node.Active) subjects.Add(Span(Node.ToLocal(hand.Track.From), Node.ToLocal(hand.Track.To), HandReach));
+
+        float limit = ((Screen.Height - BoxHeight) / 2) - Gap, wanted = Math.Clamp(wantedBoxPosition.Y, -limit, limit);
+        for (int i = 0; i < 400; i++)
+        {
+            float y = wanted + (i / 2 * (i % 2 == 0 ? 10 : -10));
+            if (Math.Abs(y) > limit || Covers(y)) continue;
+            wanted = y;
+            break;
+        }
+
+        rect_description.Position = wantedBoxPosition with { Y = wanted };
+    }
+
+    static Rect Span(Vector2 a, Vector2 b, float margin) => new(Vector2.Min(a, b) - new Vector2(margin), Vector2.Max(a, b) + new Vector2(margin));
+
+    bool Covers(float boxY)
+    {
+        foreach (var subject in subjects)
+            if (Math.Abs(subject.Center.Y - boxY) < ((subject.Height + BoxHeight) / 2) + Gap) return true;
+        return false;
+    }
+}

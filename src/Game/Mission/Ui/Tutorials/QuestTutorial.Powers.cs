@@ -1,0 +1,120 @@
+namespace ReruvAvuzire;
+
+// The lessons of the items, the compass and the Change power. A script explains and points at the button; the power itself
+// then marks its target on the board and ends the lesson, or comes back to a later step.
+public sealed partial class QuestTutorial
+{
+    const string CompassText = "$c_The Rainbow Compass$d charge a little when you create 1 or more lines at the same time. "
+        + "Fully charge it to see what happen.";
+
+    const string CompassReadyText = "The Rainbow Compass is ready to be used. Tap on it and then tap a block to "
+        + "$c_remove all blocks of the same color$d as that block.";
+
+    const int CompassFullStep = 3;
+
+    public void StartTutorial(ItemData.ItemName itemName, BaseUserItem baseUser, int step)
+    {
+        if (!Begin()) return;
+        switch (itemName)
+        {
+            case ItemData.ItemName.ItemIronHammer: DoStepTutHammer(step, baseUser); break;
+            case ItemData.ItemName.ItemSnowRake: DoStepTutRake(step, baseUser); break;
+            case ItemData.ItemName.ItemMagnet: DoStepTutMagnet(step, baseUser); break;
+            case ItemData.ItemName.ItemTNTBoom: DoStepTutBoom(step, baseUser); break;
+        }
+    }
+
+    public void StartTutorial(RainbowFillBtn rainBow, int step)
+    {
+        if (step == CompassFullStep && LevelController.IsLevelMode)
+        {
+            AnnounceFullCompass(rainBow);
+        }
+        else if (step == 0 && Begin())
+        {
+            Play(
+                step,
+                Tap(Say(CompassText, 600) + Lift(rainBow.SetOverOverlay) + (() => rainBow.UpdateManaCollect(50, null))),
+                Drag(0, Cell(5, 1), Cells((5, 2), (5, 1), (5, 0), (6, 0))),
+                Pause(2.7f));
+        }
+    }
+
+    public void StartTutorial(ChangeBtn changeBtn)
+    {
+        if (!Begin()) return;
+        var at = changeBtn.Node.WorldPosition;
+        Present(Say(changeBtn.instructions[0], Tall) + Arrow(at, 180) + Point(at));
+        changeBtn.SetOverOverlay(true);
+    }
+
+    public void DoStepTutChange(int step) => Play(
+        step,
+        Drag(2, Cell(2.5f, 1), Cells((2, 2), (2, 1), (2, 0), (3, 0))),
+        Pause(2),
+        Drag(1, Cell(5, 0), Area(4, 0, 3, 1)),
+        next =>
+        {
+            next();
+            nuvroController.changeBtn.isTutDone = true;
+        });
+
+    static Action Point(Vector2 at) => () => Overlay.SetHandTouch(true, at);
+
+    /// <summary>Points at the item's button; the item takes over when it is tapped.</summary>
+    static Step Offer(BaseUserItem item) => _ =>
+    {
+        Present(Point(item.itemUI!.Node.WorldPosition));
+        item.itemUI.SetOverOverlay(true);
+    };
+
+    /// <summary>Without the block that it is shown on, a lesson could never be finished; it ends instead.</summary>
+    static Step OnBlock(int x, int y, BaseUserItem item, Step step) => next =>
+    {
+        if (BlockAt(x, y).IsAlive()) step(next);
+        else item.DoneTut();
+    };
+
+    void DoStepTutHammer(int step, BaseUserItem item) => Play(
+        step,
+        OnBlock(7, 5, item, Tap(Light(Cell(7, 5), 1, 1) + Arrow(Cell(7, 5))
+            + Say("$c_The hammer$d clear any tiles you want without spending a move.", 300))),
+        Offer(item),
+        OnBlock(7, 4, item, Tap(Light(Cell(7, 4), 1, 1) + Arrow(Cell(7, 4)))),
+        Offer(item),
+        _ => item.DoneTut());
+
+    void DoStepTutRake(int step, BaseUserItem item) => Play(
+        step,
+        Tap(Light(Cell(4, 4.5f), 1, 10) + Say("Rake will delete rows or columns", Tall) + Arrow(Cell(4, 0))),
+        Offer(item));
+
+    void DoStepTutMagnet(int step, BaseUserItem item) => Play(
+        step,
+        OnBlock(5, 4, item, Tap(Mark(Cell(4, 4)) + Arrow(Cell(4, 4)) + Say("Magnets will help attract the blocks together", 300))),
+        Offer(item));
+
+    void DoStepTutBoom(int step, BaseUserItem item) => Play(
+        step,
+        Tap(Light(Cell(7, 4), 3, 3) + Arrow(Cell(7, 4))
+            + Say("$c_The bomb$d clear any 3x3 area you want without spending a move.", 400)),
+        Offer(item));
+
+    void AnnounceFullCompass(RainbowFillBtn compass)
+    {
+        Run(DelayTime(0.3f, () =>
+        {
+            Input.BlockInput(true);
+            nuvroController.blockMoveController.DropCurrentHoldingBlock();
+        }));
+
+        // A tap on the lifted compass has to reach the overlay too, or it would not end the step.
+        void Raise(bool lifted)
+        {
+            compass.SetOverOverlay(lifted);
+            compass.Node.TakesPointer = !lifted;
+        }
+
+        Run(DelayTime(2.7f, () => Play(0, Tap(Lift(Raise) + Say(CompassReadyText, 500) + Point(compass.Node.WorldPosition)))));
+    }
+}

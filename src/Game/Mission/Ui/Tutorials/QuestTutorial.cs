@@ -1,0 +1,142 @@
+namespace ReruvAvuzire;
+
+/// <summary>
+/// Plays the first-time tutorials. A script is a list of steps; each sets the overlay up, narrows the input to one target
+/// and goes on when the player has done that one thing. Nothing is stored, so a level that is played again teaches again.
+/// </summary>
+public sealed partial class QuestTutorial : Component
+{
+    Action? onTurnComplete, undo;
+
+    delegate void Step(Action next);
+
+    static NuvroController nuvroController => NuvroController.Current;
+    static ItemTutorial Overlay => nuvroController.tutorialHandler.ItemTutorial;
+    static InputBlock Input => nuvroController.inputBlock;
+
+    /// <summary>The height of a text that moves up on a tall screen.</summary>
+    static float Tall => Screen.Height / Screen.Width >= 2 ? 170 : 0;
+
+    public void DoneTut()
+    {
+        Overlay.DisableAll();
+        Restore();
+        if (nuvroController.levelController.GameEnded) return;
+        Input.BlockInput(false);
+        nuvroController.tutorialHandler.isCurrentTut = false;
+    }
+
+    /// <summary>Drops the running script, so that none of it reaches into the next game.</summary>
+    public void Abandon()
+    {
+        StopRoutines();
+        Restore();
+    }
+
+    public IEnumerator<Wait> DelayTime(float time, Action? onDone)
+    {
+        yield return Wait.Seconds(time);
+        onDone?.Invoke();
+    }
+
+    protected override void OnDestroy() => BlockMoveController.OnCompleteCustomizedTurn -= onTurnComplete;
+
+    static bool Begin()
+    {
+        if (!LevelController.IsLevelMode) return false;
+        Input.BlockInput(true);
+        return nuvroController.tutorialHandler.isCurrentTut = true;
+    }
+
+    /// <summary>A point on the board in cells; a half lies on the line between two.</summary>
+    static Vector2 Cell(float x, float y) => MissionLayout.CellCentre(0, 0) + (new Vector2(x, y) * MissionLayout.CellSize);
+
+    static GridPosition[] Area(int x, int y, int width, int height) => [.. GridPosition.Range(x, x + width - 1, y, y + height - 1)];
+
+    static GridPosition[] Cells(params (int X, int Y)[] cells) => [.. cells.Select(cell => new GridPosition(cell.X, cell.Y))];
+
+    static BlockObj? BlockAt(int x, int y) => nuvroController.gridData.BlockGridData.blockObjs[x, y].IfAlive();
+
+    static Action Say(string text, float y) => () => Overlay.SetNotify(true, text, new(0, y));
+
+    static Action Light(Vector2 at, float width, float height) => () => Overlay.SetTargetMask(true, at, true, width, height);
+
+    static Action LightAlso(Vector2 at, float width, float height) => () => Overlay.SetTargetMask2(true, at, true, width, height);
+
+    static Action Mark(Vector2 at) => () => Overlay.SetMask(true, at);
+
+    static Action Arrow(Vector2 at, float degrees = 0) => () => Overlay.SetNotifyArrow(true, at, degrees);
+
+    static Action Highlight(GridPosition[] cells) => () =>
+    {
+        foreach (var (x, y) in cells) BlockAt(x, y)?.SetAnim(BlockObj.BlockState.highlight, null);
+    };
+
+    static void Present(Action? scene)
+    {
+        Overlay.DisableAll();
+        Overlay.SetActive(true);
+        scene?.Invoke();
+    }
+
+    /// <summary>Shows something until the player taps anywhere.</summary>
+    static Step Tap(Action scene) => next =>
+    {
+        Present(scene);
+        Overlay.SetButtonOverlay(true, next);
+    };
+
+    /// <summary>Lets the player place one piece, and only on these cells.</summary>
+    Step Drag(int slot, Vector2 to, GridPosition[] allowed, Action? scene = null) => next =>
+    {
+        Present(scene);
+        Overlay.SetHandDrag(true, 1, MissionLayout.SlotCentre(slot), to);
+        Input.GridBlockInput(false);
+
+        var slots = nuvroController.blockSpawner.prepareButtons.ToList();
+        foreach (var (index, each) in slots.Index()) each.isDragable = index == slot;
+        BlockMoveController.lst_CellsTut.Clear();
+        BlockMoveController.lst_CellsTut.AddRange(allowed);
+        BlockMoveController.ShowCellTutMask(true);
+        var piece = slots[slot].BlockController;
+        piece.IfAlive()?.SetMaskCellActive(true);
+
+        undo += () =>
+        {
+            BlockMoveController.ShowCellTutMask(false);
+            piece.IfAlive()?.SetMaskCellActive(false);
+            slots.ForEach(each => each.isDragable = true);
+        };
+        BlockMoveController.OnCompleteCustomizedTurn += onTurnComplete = next;
+    };
+
+    Step Pause(float seconds) => next =>
+    {
+        Overlay.DisableAll();
+        Run(DelayTime(seconds, next));
+    };
+
+    /// <summary>Runs a script from a step on. It ends after its last step, or with the level.</summary>
+    void Play(int step, params Step[] script)
+    {
+        Restore();
+        if (step >= script.Length || nuvroController.levelController.GameEnded) DoneTut();
+        else script[step](() => Play(step + 1, script));
+    }
+
+    /// <summary>Takes back what the last step lifted, lit or locked.</summary>
+    void Restore()
+    {
+        BlockMoveController.OnCompleteCustomizedTurn -= onTurnComplete;
+        var steps = undo;
+        (undo, onTurnComplete) = (null, null);
+        steps?.Invoke();
+    }
+
+    /// <summary>Raises a control over the overlay for the length of a step.</summary>
+    Action Lift(Action<bool> setOverOverlay) => () =>
+    {
+        setOverOverlay(true);
+        undo += () => setOverOverlay(false);
+    };
+}
