@@ -1,0 +1,136 @@
+using Quillow.Game.Shell;
+using ReruvAvuzire;
+using static ReruvAvuzire.ItemData;
+
+namespace Quillow.Tests.Game.Mission;
+
+public class ItemTests
+{
+    [Theory]
+    [InlineData(ItemName.ItemIronHammer, 2, 1, 2, 1, "rrrrr.t...|gg.gg.....|ooooo.....")]
+    [InlineData(ItemName.ItemSnowRake, 1, 1, 4, 2, "rrrrr.t...|g.........|ooooo.....")]
+    [InlineData(ItemName.ItemSnowRake, 3, 4, 3, 1, "rrr.r.t...|ggg.g.....|ooooo.....")]
+    [InlineData(ItemName.ItemTNTBoom, 0, 0, 0, 0, "rrrrr.t...|..ggg.....|..ooo.....")]
+    public void An_item_hits_its_target_and_is_spent_but_is_no_move(ItemName item, int x, int y, int toX, int toY, string expected) => Scenario.Run(game =>
+    {
+        Start(game, item, "rrrrr.t", "ggggg", "ooooo");
+        game.Click(item.ToString());
+        game.Drag(game.PointOfCell(x, y), game.PointOfCell(toX, toY));
+        game.WaitUntil(() => PlayerInfo.GetItemAmount(item) == 1);
+        game.WaitForTurn();
+
+        Assert.Equal(expected, $"{game.BoardRow(2)}|{game.BoardRow(1)}|{game.BoardRow(0)}");
+        Assert.Equal(30, MoveManager.Instance.MoveLeft);
+        game.Wait(1);
+        Assert.True(game.CanPlace);
+    });
+
+    [Fact]
+    public void The_magnet_pulls_plain_blocks_into_free_cells() => Scenario.Run(game =>
+    {
+        Start(game, ItemName.ItemMagnet, "...s.p", "...B", "gggg.ggggg");
+        game.PlaceNext(5, 1);
+        game.WaitForTurn();
+        game.Click("ItemMagnet");
+        game.ClickAt(game.PointOfCell(5, 0));
+        game.WaitUntil(() => PlayerInfo.GetItemAmount(ItemName.ItemMagnet) == 1);
+        game.WaitForTurn();
+
+        // The stone and the chained block stay, the pink block's way is barred, and a green one slides into the gap.
+        Assert.Equal("...s.p....|...B.b....|ggg.gggggg", $"{game.BoardRow(2)}|{game.BoardRow(1)}|{game.BoardRow(0)}");
+    });
+
+    [Fact]
+    public void An_item_without_effect_costs_nothing() => Scenario.Run(game =>
+    {
+        Start(game, ItemName.ItemSnowRake, "hh.g");
+        game.Click("ItemSnowRake");
+        Assert.False(game.CanPlace);
+        game.Click("ItemSnowRake");
+        Assert.True(game.CanPlace);
+
+        game.Click("ItemSnowRake");
+        game.Drag(game.PointOfCell(0, 0), game.PointOfCell(2, 0));
+        game.WaitForTurn();
+        Assert.Equal(2, PlayerInfo.GetItemAmount(ItemName.ItemSnowRake));
+        Assert.Equal("hh.g......", game.BoardRow(0));
+    });
+
+    [Fact]
+    public void A_locked_item_explains_itself_and_one_out_of_stock_is_offered_for_gold() => Scenario.Run(game =>
+    {
+        DataManager.Instance.AddGold(299 - DataManager.Gold, "test");
+        game.StartLevel(new LevelFixture { Blocks = ["g"] }, level: 6);
+        game.Click("ItemMagnet");
+        Assert.True(game.Sees("Magnet</color> will be unlocked at <color=#11B73B>level 9"));
+        Assert.True(game.CanPlace);
+
+        game.Click("Buy ItemIronHammer");
+        Assert.False(game.Sees("will be unlocked"));
+        Assert.True(game.Sees("Not enough coins"));
+
+        DataManager.Instance.AddGold(1, "test");
+        game.Click("Buy ItemIronHammer");
+        game.Click("300");
+        game.Click("ItemIronHammer");
+        game.ClickAt(game.PointOfCell(0, 0));
+        game.WaitUntil(() => game.BlockAt(0, 0) is null);
+        Assert.Equal(0, DataManager.Gold);
+    });
+
+    [Fact]
+    public void The_three_boosters_act_at_the_start() => Scenario.Run(game =>
+    {
+        string[] boosters = ["MoveAdd", "RocketShoot", "RainbowFill"];
+        foreach (string booster in boosters) Prefs.SetInt(booster, 2);
+        game.OpenMission(new() { Blocks = ["h.g..s.g.s"] });
+        game.PlayNextLevel(boosters);
+        game.WaitUntil(() => game.BoardRow(0) == "h.........");
+        game.WaitForTurn();
+
+        Assert.Equal(35, MoveManager.Instance.MoveLeft);
+        Assert.Equal(100, game.Mission.rainbowBomb.percent);
+        Assert.True(game.Mission.starManager.score >= 600);
+        Assert.All(boosters, booster => Assert.Equal(1, Prefs.GetInt(booster)));
+    });
+
+    [Fact]
+    public void Clears_charge_the_rainbow_bomb_which_then_blasts_the_crowd() => Scenario.Run(game =>
+    {
+        const string Line = "ggggggggg.";
+        game.StartLevel(new LevelFixture { Blocks = ["rrr......o", "rrr", "rrr", "", Line, Line, Line, Line, Line], Pieces = ["Blue_Column4", "Blue_Dot"] });
+        game.Click("Rainbow Bomb");
+        game.PlaceNext(9, 0);
+        game.WaitForTurn();
+        Assert.Equal(90, game.Mission.rainbowBomb.percent);
+        game.PlaceNext(9, 4);
+        game.WaitForTurn();
+
+        float score = game.Mission.starManager.score;
+        game.Click("Rainbow Bomb");
+        Assert.False(game.CanPlace);
+        game.WaitForTurn();
+        Assert.Equal(".........o|..........", $"{game.BoardRow(8)}|{game.BoardRow(6)}");
+        Assert.Equal((0, score), (game.Mission.rainbowBomb.percent, game.Mission.starManager.score));
+    });
+
+    [Fact]
+    public void The_compass_charges_with_clears_and_runs_empty_when_full() => Scenario.Run(game =>
+    {
+        const string Line = "ggggggggg.";
+        LevelDataSetting.Instance.levelUnlockRainbow = 2;
+        game.StartLevel(new LevelFixture { Blocks = [Line, Line, Line, Line, Line, Line], Pieces = ["Blue_Column4", "Blue_Column2"] });
+        game.PlaceNext(9, 0);
+        game.WaitForTurn();
+        Assert.Equal(70, game.Mission.rainbowFillBtn.count);
+        game.PlaceNext(9, 4);
+        game.WaitForTurn();
+        Assert.Equal((0, false), (game.Mission.rainbowFillBtn.count, game.Mission.levelController.HasEndGameDelayFactor));
+    });
+
+    static void Start(GameDriver game, ItemName item, params string[] blocks)
+    {
+        Prefs.SetInt(item.ToString(), 2);
+        game.StartLevel(new LevelFixture { Blocks = blocks });
+    }
+}

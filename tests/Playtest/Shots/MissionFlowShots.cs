@@ -1,0 +1,136 @@
+using ReruvAvuzire;
+using static ReruvAvuzire.BlockModel;
+using static ReruvAvuzire.QuestData;
+
+namespace Quillow.Playtest;
+
+/// <summary>A level and the classic game in play, with every item, booster and meter at work.</summary>
+static class MissionFlowShots
+{
+    static LevelFixture Level => new()
+    {
+        Blocks = [".bb....gg.", ".b......g.", "....ss....", ".yy.s...p.", "rrrrr...bb", "oo...g....", "o...ggg.pp", "bb.......p", "bbb.yyyy.p"],
+        Pieces = ["Yellow_TDown", "Red_Row3", "Pink_L0"],
+        Goals = [Pack(QuestType.ColorMatching, 12, BlockColor.Red), Pack(QuestType.ColorMatching, 18, BlockColor.Blue), Pack(QuestType.ClearBetong, 3)],
+        Moves = 17,
+    };
+
+    [Shots("mission-level")]
+    static void LevelInPlay(GameDriver game)
+    {
+        Stock();
+        game.StartLevel(Level);
+        game.Shot("start");
+        game.PlacePiece(1, 5, 4);
+        Shoot(game, "goals-flying", 0.3f);
+        Shoot(game, "first-star", 1.5f);
+
+        game.StartLevel(Level, level: 6);
+        game.Click("ItemMagnet");
+        Shoot(game, "locked-item", 0.4f);
+    }
+
+    [Shots("mission-items")]
+    static void Items(GameDriver game)
+    {
+        Stock();
+        Prefs.SetInt("ItemTNTBoom", 1);
+        game.StartLevel(Level);
+        game.Click("ItemIronHammer");
+        Shoot(game, "hammer-armed", 0.5f);
+        game.ClickAt(game.PointOfCell(4, 5));
+        Shoot(game, "hammer", 0.35f);
+
+        game.Click("ItemSnowRake");
+        game.Press(game.PointOfCell(0, 0));
+        game.MoveTo(game.PointOfCell(7, 0));
+        Shoot(game, "rake-aimed", 0.3f);
+        game.Release();
+        Shoot(game, "rake", 0.48f);
+
+        game.Click("ItemMagnet");
+        game.ClickAt(game.PointOfCell(5, 3));
+        Shoot(game, "magnet", 0.65f);
+
+        game.Click("ItemTNTBoom");
+        game.ClickAt(game.PointOfCell(2, 4));
+        Shoot(game, "tnt-fuse", 0.5f);
+        Shoot(game, "tnt", 0.35f);
+    }
+
+    [Shots("mission-boosters")]
+    static void Boosters(GameDriver game)
+    {
+        Stock();
+        game.OpenMission(Level);
+        game.Click("Play level");
+        game.Click("RocketShoot");
+        game.Click("RainbowFill");
+        Shoot(game, "chosen", 0.3f);
+        game.Click("Play");
+        game.WaitUntil(() => BlockMoveController.GameStarted);
+        Shoot(game, "rockets", 0.8f);
+        Shoot(game, "planes", 0.85f);
+        Shoot(game, "meter-full", 1.5f);
+        game.Click("Rainbow Bomb");
+        Shoot(game, "rainbow-fuse", 1.1f);
+        Shoot(game, "rainbow-blast", 0.65f);
+    }
+
+    [Shots("mission-classic")]
+    static void Classic(GameDriver game)
+    {
+        Prefs.SetInt("HighScore1", 1240);
+        game.OpenMission(Level);
+        game.PlayClassic();
+        for (int move = 0; move < 17; move++) PlayClassicMove(game);
+        Shoot(game, "play", 0.4f);
+
+        ChangeBtn.Instance.count += 13;
+        ChangeBtn.Instance.UpdateManaView();
+        game.Mission.rainbowBomb.Fill();
+        Shoot(game, "powers-ready", 1.2f);
+    }
+
+    /// <summary>A crowded level that loses four lines, with the rainbow bomb lit, over and over.</summary>
+    [Bench("mission")]
+    static void FourLines(GameDriver game)
+    {
+        Stock();
+        game.StartLevel(new LevelFixture
+        {
+            Blocks = [.. Enumerable.Range(0, 9).Select(y => y < 5 ? "sRw.ybmGo." : "rbrbgyopr.")],
+            Panels = [.. Enumerable.Repeat("ii22ii11ii", 9)],
+            Pieces = ["Red_Column4"],
+            Goals = [Pack(QuestType.ColorMatching, 99, BlockColor.Red), Pack(QuestType.ColorMatching, 99, BlockColor.Blue)],
+        });
+        game.Mission.rainbowBomb.Fill();
+        game.DropPiece(0, 9, 0);
+    }
+
+    // Filling up from the bottom left clears lines often enough for a picture.
+    static void PlayClassicMove(GameDriver game)
+    {
+        game.WaitForTurn();
+        var (slot, at) = (
+            from origin in GridPosition.Range(0, 7, 0, 7).OrderBy(cell => cell.y)
+            from index in Enumerable.Range(0, 3)
+            let piece = game.TrayPiece(index)
+            where piece.IsAlive() && piece.IndexX.Zip(piece.IndexY, (x, y) => origin + new GridPosition(x, y))
+                .All(cell => cell.IsOnBoard && game.BlockAt(cell.x, cell.y) is null)
+            select (index, origin)).First();
+        game.PlacePiece(slot, at.x, at.y);
+    }
+
+    static void Stock()
+    {
+        foreach (var (key, count) in new[] { ("ItemIronHammer", 3), ("ItemSnowRake", 1), ("ItemMagnet", 2), ("RocketShoot", 2), ("RainbowFill", 1) })
+            Prefs.SetInt(key, count);
+    }
+
+    static void Shoot(GameDriver game, string name, float afterSeconds)
+    {
+        game.Wait(afterSeconds);
+        game.Shot(name);
+    }
+}
