@@ -5,10 +5,12 @@ public abstract partial class Map
 {
     public const int LineOrder = 400, GlowOrder = 450;
 
-    const int MostColumnsUpright = 10;
+    const int FloorOrder = 1, MostColumnsUpright = 10;
 
     /// <summary>How far from the outer tiles' centres, in cells, a line runs that goes round them.</summary>
     const float LineMargin = 0.68f;
+
+    readonly Node floor = new Node("Floor").Sorted(FloorOrder);
 
     public DrawLineController Line { get; } = DrawLineController.Build();
 
@@ -32,7 +34,15 @@ public abstract partial class Map
         return Vector2.Clamp(PositionOf(cell), -reach, reach);
     }
 
-    protected override void OnWake() => Node.Add(Line);
+    protected override void OnWake() => Node.With(floor, Line);
+
+    /// <summary>What lies under the tiles, on a board whose empty cells matter.</summary>
+    protected virtual IEnumerable<SceneObject> BuildFloor() => [];
+
+    /// <summary>A hollow in the ground that spans the cells from one corner to the other.</summary>
+    protected SpriteRenderer Hollow(Cell from, Cell to) =>
+        SpriteRenderer.Of("Ui/rounded", Vector2.Abs(PositionOf(to) - PositionOf(from)) + Pitch - new Vector2(0.07f))
+            .Set(hollow => hollow.Color = Palette.Ink.WithAlpha(0.2f)).At((PositionOf(from) + PositionOf(to)) / 2);
 
     protected virtual void PerformSpawningAnim() => PerformSpawningAnim((EAnimSpawnType)Rng.Range(0, 4));
 
@@ -78,6 +88,7 @@ public abstract partial class Map
         var fit = Room.Size * Camera.UnitsPerPixel / (CellsShown * Pitch);
         Node.SetScale(Math.Min(BoardScale.Of(mapData, menuType), Math.Min(fit.X, fit.Y)));
         Node.Position = Room.Center * Camera.UnitsPerPixel;
+        floor.With([.. BuildFloor()]);
     }
 
     /// <summary>Gathers the tiles in the middle and deals them out to their cells again.</summary>

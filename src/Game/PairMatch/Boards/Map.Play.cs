@@ -159,7 +159,7 @@ public abstract partial class Map
         foreach (var (tile, picture) in tiles.Zip(pictures)) tile.SetImage(picture, topic);
     }
 
-    /// <summary>Reshuffles until a pair can be joined, and saves. False when that is hopeless and the map was built afresh.</summary>
+    /// <summary>Reshuffles until a pair can be joined, and saves. False when that was hopeless and the map began again.</summary>
     protected virtual bool Reshuffle()
     {
         GameManager.Instance.gameController.ClearListClickedBlock();

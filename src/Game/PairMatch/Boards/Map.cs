@@ -49,6 +49,7 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
         Halt();
         foreach (var block in Node.GetAll<BlockBase>()) GameManager.Instance.spawner.RemoveBlock(block, withEffect: false);
         blockMap.Clear();
+        floor.DestroyChildren();
         IsLoaded = false;
     }
 

@@ -52,6 +52,9 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
         Timer?.Restart(timeValue, saved?.TimeMax ?? FullTime, Lose);
     }
 
+    protected override IEnumerable<SceneObject> BuildFloor() =>
+        Enumerable.Range(0, mapData.BitMap.Length).Select(mapData.CellAt).Where(mapData.IsInsideFrame).Select(cell => Hollow(cell, cell));
+
     protected override bool CanContinue(MapImageData saved) => MovesLeft > 0 && base.CanContinue(saved);
 
     protected override void LoadImageFromCurrentData(MapImageData saved) => PlaceAll();
@@ -64,7 +67,7 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
     protected override bool Reshuffle()
     {
         SpawnBlocks();
-        return false;
+        return IsLoaded;
     }
 
     protected override void OnRemoveBlock(IReadOnlyList<InteroperableBlock> tiles)

@@ -22,6 +22,21 @@ public sealed class MapEndless() : MapTurns(EMenu.PeloraEndless)
         return true;
     }
 
+    // A lane per column, with arrows that show which way its tiles are heading.
+    protected override IEnumerable<SceneObject> BuildFloor()
+    {
+        int bottom = EndlessRules.FirstRow, top = mapData.MaxRow - 1 - bottom;
+        foreach (int column in EndlessRules.Columns(mapData))
+        {
+            yield return Hollow(new(bottom, column), new(top, column));
+            for (int row = bottom; row <= top; row += EndlessRules.Step)
+            {
+                yield return SpriteRenderer.Of("Ui/Glyphs/next", new(0.7f)).Tinted(Color.White.WithAlpha(0.2f))
+                    .At(PositionOf(new(row, column))).Rotated(EndlessRules.MovesUp(mapData, column) ? 90 : -90);
+            }
+        }
+    }
+
     protected override BlockBase AddBlock(Cell cell, EBlockType kind, int picture = 0)
     {
         var block = base.AddBlock(cell, kind, picture);

@@ -102,7 +102,7 @@ public class MenuGameMode : MenuBase
         foreach (var (index, item) in items.Index())
         {
             float offset = (index - ((items.Length - 1) / 2f)) * 200;
-            buttons.Add(Node.Add(item.Build().Placed(new(offset, -836), new(870, -65 - offset))));
+            buttons.Add(Node.Add(item.Build().Placed(new(offset, -836), new(856, -55 - offset))));
         }
     }
 

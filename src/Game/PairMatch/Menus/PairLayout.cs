@@ -9,9 +9,9 @@ public static class PairLayout
     /// <summary>The height of the top row.</summary>
     public const float Top = 864, TopOnSide = 466;
 
-    public static Rect BoardWithBoosters => Screen.Landscape ? new(-910, -505, 770, 375) : new(-500, -712, 500, 590);
+    public static Rect BoardWithBoosters => Screen.Landscape ? new(-900, -486, 750, 376) : new(-500, -712, 500, 590);
 
-    public static Rect BoardAlone => Screen.Landscape ? new(-920, -515, 920, 385) : new(-500, -880, 500, 640);
+    public static Rect BoardAlone => Screen.Landscape ? new(-920, -496, 920, 384) : new(-500, -880, 500, 640);
 
     /// <summary>The picture behind the board; its menu picks one each time that it opens.</summary>
     public static void ShowTopic(Image backdrop) =>
@@ -25,7 +25,7 @@ public static class PairLayout
     }
 
     public static Button PauseButton() => Kit.IconButton("pause", Tone.Indigo, null).With(new Btn_OpenPopup(EPopup.Pause))
-        .Placed(new(436, Top - 7), new(870, TopOnSide - 4));
+        .Placed(new(436, Top - 7), new(856, TopOnSide - 4));
 
     /// <summary>Gives a part one place, and perhaps one width, for each way that the screen can lie.</summary>
     public static T Placed<T>(this T part, Vector2 upright, Vector2 onSide, float? widthOnSide = null) where T : SceneObject =>

@@ -83,5 +83,5 @@ public static class EndlessRules
         return Rng.Pick(lots);
     }
 
-    static bool MovesUp(MapData map, int column) => map.ColumnMove[column] == (int)EBlockMoveType.MoveUp;
+    public static bool MovesUp(MapData map, int column) => map.ColumnMove[column] == (int)EBlockMoveType.MoveUp;
 }

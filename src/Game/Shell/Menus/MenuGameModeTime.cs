@@ -51,8 +51,8 @@ public sealed class MenuGameModeTime : MenuGameMode
 
     MenuGameModeTime WithTimer(float textX)
     {
-        timer.sliderTimer = Kit.Bar(940, 44, Tone.Yellow).Named("Time").Placed(new(0, 738), new(340, PairLayout.TopOnSide), 500);
-        timer.textTime = Kit.Title("", 48).Placed(new(textX, 658), new(700, PairLayout.TopOnSide));
+        timer.sliderTimer = Kit.Bar(940, 44, Tone.Yellow).Named("Time").Placed(new(0, 738), new(330, PairLayout.TopOnSide), 500);
+        timer.textTime = Kit.Title("", 48).Placed(new(textX, 658), new(690, PairLayout.TopOnSide));
         return this.With(timer, timer.sliderTimer, timer.textTime);
     }
 }

@@ -24,7 +24,7 @@ public sealed class TutorialPl() : TutorialDemo(closesAfter: 12)
 public sealed class TutorialWrongCouple(Func<bool, Image> half) : TutorialDemo(closesAfter: 13)
 {
     public static TutorialWrongCouple BuildForHider() => new TutorialWrongCouple(second => Tile(ETopicImage.Animal, 0, hidden: second)).Set(
-        demo => demo.BuildDemo(EPopup.tutorialPlHider, "Join each bright tile with its hidden twin", rows: 1));
+        demo => demo.BuildDemo(EPopup.tutorialPlHider, "Join each bright tile\nwith its hidden twin", rows: 1));
 
     public static TutorialWrongCouple BuildForButterfly() => new TutorialWrongCouple(second => Tile(ETopicImage.Butterfly, second ? 1 : 0)).Set(
         demo => demo.BuildDemo(EPopup.tutorialPlButterfly, "Join the left and the right half of the same butterfly", rows: 1));

@@ -1,0 +1,108 @@
+using BlockPuzzle;
+using Ostrel;
+using Quillow.Game.PairMatch;
+using Quillow.Game.Shell;
+using EGameState = Quillow.Game.Shell.EGameState;
+using EPopup = Quillow.Game.Shell.EPopup;
+
+namespace Quillow.Tests.Game.Shell;
+
+public class PairPopupTests
+{
+    [Fact]
+    public void A_missing_booster_is_sold_while_the_clock_stands_still() => Scenario.Run(game =>
+    {
+        GameData.ItemHint = 0;
+        DataManager.Instance.AddGold(150 - DataManager.Gold, "test");
+        game.OpenPairs(EMenu.PeloraChallenge);
+        game.UseBooster("Hint");
+        float time = game.PairTimer.GetTimeValue();
+
+        game.Click("Buy");
+        game.Click("Buy");
+        Assert.Equal((0, 1, true), (DataManager.Gold, GameData.ItemHint, game.Sees("Not enough gold")));
+        game.Click("Free");
+        game.WaitUntil(() => GameData.ItemHint == 2);
+        Assert.Equal(time, game.PairTimer.GetTimeValue());
+
+        game.Click("close");
+        game.Wait(1);
+        Assert.True(game.PairTimer.GetTimeValue() < time);
+    });
+
+    [Fact]
+    public void New_game_from_the_list_of_modes_starts_the_chosen_board_again() => Scenario.Run(game =>
+    {
+        int tiles = game.OpenPairs(EMenu.PeloraRelaxMove).Blocks.Count;
+        game.PlayPair();
+        game.LeavePairs();
+
+        foreach (string button in (string[])["Relax", "Drift", "New game"]) game.Click(button);
+
+        Assert.Equal((EMenu.PeloraRelaxMove, tiles), (MenuManager.Instance.currentGameMenu!.menuType, game.PairBoard.Blocks.Count));
+    });
+
+    [Theory]
+    [InlineData(EMenu.PeloraClassic, 12)]
+    [InlineData(EMenu.PeloraHider, 13)]
+    public void A_tutorial_holds_the_clock_closes_itself_and_comes_once(EMenu mode, float seconds) => Scenario.Run(game =>
+    {
+        game.OpenPairs(mode, watchTutorial: true);
+        game.Wait(seconds - 0.2f);
+        Assert.NotNull(game.ShellPopup);
+        Assert.Equal(0, game.PairTimer.GetPlayingTime());
+
+        game.Wait(0.4f);
+        Assert.Equal((null, EGameState.Playing), (game.ShellPopup, GameManager.Instance.currentState));
+        game.LeavePairs();
+        game.OpenPairs(mode, watchTutorial: true);
+        Assert.Null(game.ShellPopup);
+    });
+
+    [Fact]
+    public void The_music_switch_stops_the_music_and_ignores_a_click_while_it_slides() => Scenario.Run(game =>
+    {
+        game.Click("Settings");
+        game.Click("Music");
+        game.ClickAt(Pointer.Position);
+        Assert.Null(AudioController.Instance.IsPlaying(GameManager.MenuMusic));
+        Assert.Equal(0, GameData.GetSoundVolumeBG());
+
+        game.Click("Music");
+        Assert.NotNull(AudioController.Instance.IsPlaying(GameManager.MenuMusic));
+    });
+
+    [Fact]
+    public void Closing_a_pause_lets_time_run_again() => Scenario.Run(game =>
+    {
+        var (pause, close) = (new ButtonPause().On("Pause").Sized(100), new ButtonClose().On("Close").Sized(100).At(200, 0));
+        Scene.Add(Canvas.Of("Buttons", pause, close).Sorted(0, layer: 9));
+
+        game.Click(pause);
+        Assert.Equal((0, EGameState.Paused), (Time.Scale, GameManager.Instance.currentState));
+        game.Click(close);
+        Assert.Equal((1, EGameState.Playing), (Time.Scale, GameManager.Instance.currentState));
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cheat_keys_exist_only_for_developers(bool dev)
+    {
+        using var scenario = new Scenario { Dev = dev };
+        scenario.Launch(game =>
+        {
+            game.OpenPairs(EMenu.PeloraRelaxClassic);
+            game.PressKey(Key.I);
+            game.PressKey(Key.V);
+            Assert.Equal((dev, dev), (GameData.ItemHint == 1, game.ShellPopup == EPopup.levelComplete));
+        });
+    }
+
+    [Fact]
+    public void The_table_of_records_has_five_rows_or_more_and_marks_one()
+    {
+        Assert.Equal([(90, false), (70, true), (70, false), (0, false), (0, false)], PopupWin.Rows([90, 70, 70], own: 70));
+        Assert.Equal((1, true), PopupWin.Rows([11, 10, 9, 8, 7, 6, 5, 4, 3, 2], own: 1)[10]);
+    }
+}
