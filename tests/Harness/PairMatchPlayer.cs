@@ -37,7 +37,8 @@ public static class PairMatchPlayer
 
         public List<InteroperableBlock> PairTiles => [.. game.PairBoard.Blocks.OfType<InteroperableBlock>()];
 
-        public TimerBase PairTimer => MenuManager.Instance.currentGameMenu?.GetTimer() ?? throw game.Failure("The menu has no timer");
+        public TimerBase PairTimer =>
+            MenuManager.Instance.currentGameMenu?.GetTimer() ?? throw game.Failure("The menu has no timer");
 
         public EPopup? ShellPopup => PopupManager.Instance.CurrentPopup?.popupName;
 
@@ -46,7 +47,8 @@ public static class PairMatchPlayer
         {
             string[] buttons = mode switch
             {
-                EMenu.PeloraClassic => ["Classic", difficulty switch { EDiffMode.easy => "Easy", EDiffMode.medium => "Medium", _ => "Hard" }],
+                EMenu.PeloraClassic =>
+                    ["Classic", difficulty switch { EDiffMode.easy => "Easy", EDiffMode.medium => "Medium", _ => "Hard" }],
                 EMenu.PeloraRelaxClassic => ["Relax", "Calm"],
                 EMenu.PeloraRelaxMove => ["Relax", "Drift"],
                 EMenu.PeloraUnblock => ["Maze"],

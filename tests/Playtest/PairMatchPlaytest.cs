@@ -32,7 +32,8 @@ static class PairMatchPlaytest
             foreach (var (mode, difficulty) in Modes)
             {
                 string prefix = $"Map/map_{mode}_";
-                List<int> ids = [.. Content.List("Map").Where(path => path.StartsWith(prefix)).Select(path => int.Parse(path[prefix.Length..])).Order()];
+                List<int> ids = [.. Content.List("Map").Where(path => path.StartsWith(prefix))
+                    .Select(path => int.Parse(path[prefix.Length..])).Order()];
                 foreach (int id in few ? [ids[^1]] : ids)
                 {
                     if (mode is EMenu.PeloraEndless or EMenu.PeloraWendo) PlayToTheLoss(game, mode, id);
@@ -54,7 +55,8 @@ static class PairMatchPlaytest
         game.Check(map.MapId == id, $"{mode} plays map {id}");
         if (mode == EMenu.PeloraUnblock)
         {
-            foreach (var (first, second) in MazeSolver.Solve(map)!) game.PlayPair(game.PairTileAt(first), game.PairTileAt(second));
+            foreach (var (first, second) in MazeSolver.Solve(map)!)
+                game.PlayPair(game.PairTileAt(first), game.PairTileAt(second));
         }
 
         game.PlayPairsToTheEnd();
@@ -68,9 +70,9 @@ static class PairMatchPlaytest
         for (int turn = 0; turn < TurnsPlayed; turn++)
         {
             game.Check(game.ShellPopup is null, $"map {id} of {mode} lasts until turn {turn + 1}");
-            while (game.PairTimer.GetTimeValue() > 0.5f && Urgent(board) is { } pair) game.PlayPair(pair);
-            game.WaitUntil(() => !game.PairTimer.isActive, seconds: 20);
-            game.WaitUntil(() => game.PairTimer.isActive || game.ShellPopup is not null);
+            while (game.PairTimer.GetTimeValue() > 1 && Urgent(board) is { } pair) game.PlayPair(pair);
+            game.WaitUntil(() => game.PairTimer.GetTimeValue() <= 0.5f, seconds: 20);
+            game.WaitUntil(() => game.PairTimer.GetTimeValue() > 0.5f || game.ShellPopup is not null);
             game.WaitForPairs();
         }
 

@@ -26,7 +26,8 @@ public sealed partial class GameManager
 
     public Sprite? GetBlockImage(int imageId, ETopicImage topic) => GetSpriteAtlas(topic).GetValueOrDefault($"{imageId}");
 
-    public int GetBlockImageId(int imageId, ETopicImage topic) => imageId >= 0 && imageId < GetNumberOfSprite(topic) ? imageId : 0;
+    public int GetBlockImageId(int imageId, ETopicImage topic) =>
+        imageId >= 0 && imageId < GetNumberOfSprite(topic) ? imageId : 0;
 
     public Sprite? GetBackgroundBlock(ETopicImage topic) => GetSpriteAtlas(topic).GetValueOrDefault("BG_Block");
 
@@ -62,7 +63,8 @@ public sealed partial class GameManager
     public void SpawnStar(IReadOnlyList<Vector2> positions)
     {
         QuestManager.Instance.UpdateTask(EQuestType.CollectStar, positions.Count);
-        for (int i = 0; i < positions.Count; i++) SpawnStarOnPos(positions[i], FirstStarDelay + (i * StarInterval), worth: 1, speed: 1);
+        for (int i = 0; i < positions.Count; i++)
+            SpawnStarOnPos(positions[i], FirstStarDelay + (i * StarInterval), worth: 1, speed: 1);
     }
 
     public void SpawnStarOnPos(Vector2 position, float delay, int worth, float speed)

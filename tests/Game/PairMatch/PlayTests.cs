@@ -92,7 +92,8 @@ public class PlayTests
             bombCells.UnionWith(board.Blocks.OfType<ItemBlock>().Select(bomb => bomb.Cell));
             Assert.Equal(obstacles, board.Blocks.OfType<ObstacleBlock>().Select(block => block.Cell));
             Assert.All(board.Blocks, block => Assert.Equal(block.GetTypeOfBlock(), board.GetMapData()![block.Cell]));
-            Assert.All(board.Blocks, block => Assert.Equal(0, Vector2.Distance(board.PositionOf(block.Cell), block.Node.Position), 3f / 1000));
+            Assert.All(board.Blocks,
+                block => Assert.Equal(0, Vector2.Distance(board.PositionOf(block.Cell), block.Node.Position), 3f / 1000));
         }
 
         Assert.True(bombCells.Count > 2);
@@ -159,7 +160,9 @@ public class PlayTests
         Assert.Equal(EPopup.levelComplete, game.ShellPopup);
 
         game.LeavePairResult("Next");
-        for (int move = 0; move < 8; move++) game.PlayPair(game.PairBoard.JoinablePairs().First(pair => pair[0].GetTypeOfBlock() != EBlockType.RightDirectionBlock));
+        for (int move = 0; move < 8; move++)
+            game.PlayPair(game.PairBoard.JoinablePairs()
+                .First(pair => pair[0].GetTypeOfBlock() != EBlockType.RightDirectionBlock));
         game.Wait(0.5f);
         Assert.True(game.Sees("Out of moves!"));
         game.LeavePairResult("Try again");

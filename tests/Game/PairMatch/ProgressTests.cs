@@ -10,7 +10,8 @@ public class ProgressTests
     const EMenu Classic = EMenu.PeloraClassic, Relax = EMenu.PeloraRelaxClassic;
 
     static readonly EMenu[] ModesThatSave =
-        [Classic, EMenu.PeloraChallenge, EMenu.PeloraHider, EMenu.PeloraButterfly, Relax, EMenu.PeloraRelaxMove, EMenu.PeloraUnblock];
+        [Classic, EMenu.PeloraChallenge, EMenu.PeloraHider, EMenu.PeloraButterfly, Relax, EMenu.PeloraRelaxMove,
+            EMenu.PeloraUnblock];
 
     [Fact]
     public void A_relaunch_shows_every_board_as_it_was_left()
@@ -79,13 +80,15 @@ public class ProgressTests
         GameData.SetLevelMap(Classic.ToString(), 30);
         int gold = GameData.Gold;
         FinishWith(30.9f);
-        Assert.Equal((EPopup.levelComplete, gold + 10, 270), (game.ShellPopup, GameData.Gold, ProcessItemData.TotalScore(Classic)));
+        Assert.Equal((EPopup.levelComplete, gold + 10, 270),
+            (game.ShellPopup, GameData.Gold, ProcessItemData.TotalScore(Classic)));
         game.Wait(0.5f);
         Assert.Equal(2, game.Texts.Count(text => text == "Level 8"));
 
         game.LeavePairResult("Home");
         FinishWith(100.9f);
-        Assert.Equal((EPopup.Win, "610,", 610), (game.ShellPopup, ProcessItemData.Records(Classic), ProcessItemData.BestScore(Classic)));
+        Assert.Equal((EPopup.Win, "610,", 610),
+            (game.ShellPopup, ProcessItemData.Records(Classic), ProcessItemData.BestScore(Classic)));
 
         game.Click("Play again");
         Assert.Equal((1, 0), (game.PairBoard.GetMapData()!.MapId, ProcessItemData.TotalScore(Classic)));

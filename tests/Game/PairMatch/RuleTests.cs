@@ -38,8 +38,10 @@ public class RuleTests
     [Fact]
     public void Of_two_equal_routes_the_upright_or_the_lower_one_is_drawn()
     {
-        Assert.Equal([new(1, 1), new(0, 1), new(0, 3), new(1, 3)], FindPathVer3.FindRoute(Sketch(Mode, "o#o"), new(1, 3), new(1, 1))!);
-        Assert.Equal([new(1, 1), new(1, 1), new(2, 1), new(2, 2)], FindPathVer3.FindRoute(Sketch(Mode, ".o", "o."), new(2, 2), new(1, 1))!);
+        Assert.Equal([new(1, 1), new(0, 1), new(0, 3), new(1, 3)],
+            FindPathVer3.FindRoute(Sketch(Mode, "o#o"), new(1, 3), new(1, 1))!);
+        Assert.Equal([new(1, 1), new(1, 1), new(2, 1), new(2, 2)],
+            FindPathVer3.FindRoute(Sketch(Mode, ".o", "o."), new(2, 2), new(1, 1))!);
     }
 
     [Theory]
@@ -109,7 +111,8 @@ public class RuleTests
     public void A_saved_board_counts_only_when_every_tile_has_a_partner(string row, int[] pictures, bool playable)
     {
         var saved = new MapImageData(Sketch(Mode, row));
-        saved.ImageData = [.. saved.CurrentMapData.FilledCells().Zip(pictures, (cell, id) => new ImageData(saved.CurrentMapData.IndexOf(cell), id))];
+        saved.ImageData = [.. saved.CurrentMapData.FilledCells()
+            .Zip(pictures, (cell, id) => new ImageData(saved.CurrentMapData.IndexOf(cell), id))];
         Assert.Equal(playable, SavedBoardCheck.IsConsistent(saved, hider: null, pictureCount: 36));
     }
 
@@ -147,12 +150,15 @@ public class RuleTests
         foreach (var step in legs == 0 ? [] : (Cell[])[new(0, 1), new(0, -1), new(1, 0), new(-1, 0)])
         {
             int length = 1;
-            for (var cell = from + step; map.Contains(cell) && (cell == to || map[cell] == EBlockType.NotBlock); cell += step, length++)
+            for (var cell = from + step; IsOpen(cell); cell += step, length++)
             {
-                if (length + (cell == to ? 0 : ShortestWalk(map, cell, to, legs - 1)) is { } total && !(shortest <= total)) shortest = total;
+                if (length + (cell == to ? 0 : ShortestWalk(map, cell, to, legs - 1)) is { } total && !(shortest <= total))
+                    shortest = total;
             }
         }
 
         return shortest;
+
+        bool IsOpen(Cell cell) => map.Contains(cell) && (cell == to || map[cell] == EBlockType.NotBlock);
     }
 }

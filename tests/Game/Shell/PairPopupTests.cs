@@ -39,7 +39,8 @@ public class PairPopupTests
 
         foreach (string button in (string[])["Relax", "Drift", "New game"]) game.Click(button);
 
-        Assert.Equal((EMenu.PeloraRelaxMove, tiles), (MenuManager.Instance.currentGameMenu!.menuType, game.PairBoard.Blocks.Count));
+        Assert.Equal((EMenu.PeloraRelaxMove, tiles),
+            (MenuManager.Instance.currentGameMenu!.menuType, game.PairBoard.Blocks.Count));
     });
 
     [Theory]

@@ -88,7 +88,8 @@ static class PairMatchShots
         game.Click("close");
 
         (string Name, EMenu Mode, float Moment)[] tutorials =
-            [("classic", EMenu.PeloraClassic, 10.7f), ("butterfly", EMenu.PeloraButterfly, 6.6f), ("hider", EMenu.PeloraHider, 2.6f)];
+            [("classic", EMenu.PeloraClassic, 10.7f), ("butterfly", EMenu.PeloraButterfly, 6.6f),
+                ("hider", EMenu.PeloraHider, 2.6f)];
         foreach (var (name, mode, moment) in tutorials)
         {
             game.OpenPairs(mode, watchTutorial: true);

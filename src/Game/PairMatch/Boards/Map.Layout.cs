@@ -61,7 +61,9 @@ public abstract partial class Map
         last?.OnComplete(() => MapManager.Instance.isMapMoving = false);
     }
 
-    /// <summary>Sends a tile to another cell. The caller keeps the bit map in step, so the model never waits for a view.</summary>
+    /// <summary>
+    /// Sends a tile to another cell. The caller keeps the bit map in step, so the model never waits for a view.
+    /// </summary>
     protected Tween MoveOneBlock(BlockBase block, Cell to, float duration, Vector2[]? wayPoints = null)
     {
         block.Cell = to;

@@ -25,7 +25,9 @@ public abstract partial class Map
     public Cell[]? FindRoute(InteroperableBlock first, InteroperableBlock second) =>
         first.CompareOtherBlock(second) ? FindPathVer3.FindRoute(mapData, first.Cell, second.Cell) : null;
 
-    /// <summary>Every pair that can be joined: by its first tile, then by its second, in the order of <see cref="Blocks"/>.</summary>
+    /// <summary>
+    /// Every pair that can be joined: by its first tile, then by its second, in the order of <see cref="Blocks"/>.
+    /// </summary>
     public IEnumerable<InteroperableBlock[]> JoinablePairs()
     {
         InteroperableBlock[] tiles = [.. Tiles.Where(tile => !tile.isRemoved)];
@@ -100,7 +102,9 @@ public abstract partial class Map
         PopupManager.Instance.LoadPopup(EPopup.Lose);
     }
 
-    /// <summary>Does now what a removal is waiting to do, so that a move of the whole board leaves the removed tiles out.</summary>
+    /// <summary>
+    /// Does now what a removal is waiting to do, so that a move of the whole board leaves the removed tiles out.
+    /// </summary>
     protected void CompleteRemoval() => removal?.Kill(complete: true);
 
     /// <summary>What follows when tiles have left the model: the score, then the end or the closing up.</summary>

@@ -2,7 +2,9 @@ using Ostrel;
 
 namespace Quillow.Game.PairMatch;
 
-/// <summary>The board of every pair-matching mode. This file builds, saves and rebuilds it; the modes replace single steps.</summary>
+/// <summary>
+/// The board of every pair-matching mode. This file builds, saves and rebuilds it; the modes replace single steps.
+/// </summary>
 public abstract partial class Map(EMenu menuType) : MapBase(menuType)
 {
     const int LastVersionWithOldSaves = 22, Backgrounds = 5;
@@ -37,7 +39,9 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
             SpawnBlocks();
     }
 
-    /// <summary>Builds a new board from the mode's next map. Without a playable map the player is sent back to the main menu.</summary>
+    /// <summary>
+    /// Builds a new board from the mode's next map. Without a playable map the player is sent back to the main menu.
+    /// </summary>
     public void SpawnBlocks()
     {
         if (TryBuild(MapManager.Instance.LoadMapId(menuType)) || TryBuild(1)) return;

@@ -53,7 +53,8 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
     }
 
     protected override IEnumerable<SceneObject> BuildFloor() =>
-        Enumerable.Range(0, mapData.BitMap.Length).Select(mapData.CellAt).Where(mapData.IsInsideFrame).Select(cell => Hollow(cell, cell));
+        Enumerable.Range(0, mapData.BitMap.Length).Select(mapData.CellAt).Where(mapData.IsInsideFrame)
+            .Select(cell => Hollow(cell, cell));
 
     protected override bool CanContinue(MapImageData saved) => MovesLeft > 0 && base.CanContinue(saved);
 

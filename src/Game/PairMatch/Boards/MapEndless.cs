@@ -13,7 +13,8 @@ public sealed class MapEndless() : MapTurns(EMenu.PeloraEndless)
 
     protected override bool Fill()
     {
-        if (mapData.MaxRow < 2 * (EndlessRules.FirstRow + EndlessRules.Step) || !EndlessRules.Columns(mapData).Any()) return false;
+        if (mapData.MaxRow < 2 * (EndlessRules.FirstRow + EndlessRules.Step) || !EndlessRules.Columns(mapData).Any())
+            return false;
         Begin(null);
         (posObs, band) = (EndlessRules.ObstacleLines(mapData), EndlessRules.BandOf(Score));
         DealBlocks();

@@ -27,7 +27,8 @@ public sealed class MapHider() : MapTimed(EMenu.PeloraHider, timePerPair: 8)
     {
         base.LoadImageFromCurrentData(saved);
         var hidden = LoadHiderValues()?.HiderValues ?? [];
-        foreach (var tile in Hiders) Deal(tile, tile.ImageId, hidden.Find(entry => entry.P == mapData.IndexOf(tile.Cell)).IsHider);
+        foreach (var tile in Hiders)
+            Deal(tile, tile.ImageId, hidden.Find(entry => entry.P == mapData.IndexOf(tile.Cell)).IsHider);
     }
 
     protected override void SaveCurrentMapData()

@@ -2,7 +2,9 @@ using Ostrel;
 
 namespace Quillow.Game.PairMatch;
 
-/// <summary>A board without an end: at every turn of its timer the tiles advance and new ones come, until one gets too far.</summary>
+/// <summary>
+/// A board without an end: at every turn of its timer the tiles advance and new ones come, until one gets too far.
+/// </summary>
 public abstract class MapTurns(EMenu menuType) : Map(menuType)
 {
     const int FullScore = 1500;
@@ -49,7 +51,8 @@ public abstract class MapTurns(EMenu menuType) : Map(menuType)
     /// <summary>Takes pictures from the supply, which is topped up first when it holds too few.</summary>
     protected List<int> TakePictures(int count, int supply, int different)
     {
-        if (listImageId.Count < count) Pictures.Supply(Math.Max(supply, count), different, PictureCount).ForEach(listImageId.Enqueue);
+        if (listImageId.Count < count)
+            Pictures.Supply(Math.Max(supply, count), different, PictureCount).ForEach(listImageId.Enqueue);
         return [.. Enumerable.Range(0, count).Select(_ => listImageId.Dequeue())];
     }
 

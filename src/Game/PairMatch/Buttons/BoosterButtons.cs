@@ -20,7 +20,8 @@ public abstract class Btn_Item(EItemData itemData, float lockTime, Key? cheatKey
         itemData.ToString(), Tone.Indigo, null, 146, 150,
         Kit.Icon(IconOf(itemData), 104).At(0, Kit.Lip / 2), Kit.Badge("", Tone.Green, out count)).With(this);
 
-    public void ShowCount() => count.Text = GameData.GetItem(itemData) switch { <= 0 => "+", > 99 => "99", var left => $"{left}" };
+    public void ShowCount() =>
+        count.Text = GameData.GetItem(itemData) switch { <= 0 => "+", > 99 => "99", var left => $"{left}" };
 
     protected abstract void Use(Map board);
 

@@ -54,7 +54,8 @@ public sealed class Btn_ExitMap : Btn_Base
     {
         var (menu, difficulty) = (MenuManager.Instance.currentMenuType, GameManager.Instance.diffMode);
         int level = GameData.GetLevelMap(menu);
-        GameData.SetLevelHighScore(menu, level, Math.Max(GameData.GetCurrentScore(menu), GameData.GetLevelHighScore(menu, level)));
+        GameData.SetLevelHighScore(menu, level,
+            Math.Max(GameData.GetCurrentScore(menu), GameData.GetLevelHighScore(menu, level)));
         if (menu == EMenu.PeloraClassic)
         {
             level = GameData.GetLevelMap(menu, difficulty);

@@ -10,7 +10,8 @@ public sealed class Cheat : Component
     protected override void OnUpdate()
     {
         if (Keys.Cheat(Key.V)) NextLevel();
-        if (Keys.Cheat(Key.R) && MapManager.Instance.BoardAtRest is (MapChallenge or MapEndless) and var board) board.RemoveBlocks(1);
+        if (Keys.Cheat(Key.R) && MapManager.Instance.BoardAtRest is (MapChallenge or MapEndless) and var board)
+            board.RemoveBlocks(1);
     }
 }
 

@@ -8,7 +8,9 @@ public readonly record struct Cell(int Row, int Column)
     public static Cell operator +(Cell a, Cell b) => new(a.Row + b.Row, a.Column + b.Column);
 }
 
-/// <summary>A board: what stands in each cell and how rows and columns close up. Its outermost cells are an empty frame.</summary>
+/// <summary>
+/// A board: what stands in each cell and how rows and columns close up. Its outermost cells are an empty frame.
+/// </summary>
 public sealed class MapData
 {
     public int MapId;

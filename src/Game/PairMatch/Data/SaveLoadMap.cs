@@ -2,7 +2,9 @@ using Master.SaveLoad;
 
 namespace Quillow.Game.PairMatch;
 
-/// <summary>The names of the board files and saved boards, and every read and write of them. What is damaged counts as absent.</summary>
+/// <summary>
+/// The names of the board files and saved boards, and every read and write of them. What is damaged counts as absent.
+/// </summary>
 public static class SaveLoadMap
 {
     public static MapData? LoadMapData(int mapId, EMenu menu) =>

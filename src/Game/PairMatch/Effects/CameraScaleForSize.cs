@@ -13,7 +13,9 @@ public sealed class CameraScaleForSize : Component
         return view.On("Camera", view.camera);
     }
 
-    /// <summary>Half the view's height. It keeps the width of 2160 by 1080 in view on its side, and of 1080 by 1920 upright.</summary>
+    /// <summary>
+    /// Half the view's height. It keeps the width of 2160 by 1080 in view on its side, and of 1080 by 1920 upright.
+    /// </summary>
     public static float SizeFor(Vector2 screen, float defaultSize)
     {
         float tallness = screen.Y / screen.X;

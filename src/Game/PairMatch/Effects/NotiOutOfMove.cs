@@ -2,7 +2,9 @@ using BlockPuzzle;
 
 namespace Quillow.Game.PairMatch;
 
-/// <summary>The banner that announces a reshuffle. It is not a child of a board, whose scale and clearing it must not share.</summary>
+/// <summary>
+/// The banner that announces a reshuffle. It is not a child of a board, whose scale and clearing it must not share.
+/// </summary>
 public sealed class NotiOutOfMove : Component
 {
     const float SlideTime = 0.3f, SlideOutAt = 1;

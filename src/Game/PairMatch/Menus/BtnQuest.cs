@@ -26,7 +26,8 @@ public sealed class BtnQuest(int id) : Component
     public void UpdateInfoQuest()
     {
         var quest = questData;
-        (icon.Sprite, textDes.Text, textProgress.Text) = (QuestViews.DailyIcon(quest), QuestViews.DailyText(quest), quest.ProgressText());
+        (icon.Sprite, textDes.Text, textProgress.Text) =
+            (QuestViews.DailyIcon(quest), QuestViews.DailyText(quest), quest.ProgressText());
         notice.SetActive(quest.IsReached());
         QuestViews.ShowProgress(progressBar, quest);
     }

@@ -12,7 +12,8 @@ public sealed class Btn_Promote : Component
         {
             promoteBtns =
             [
-                (MutilLanguage.getStringWithKeyNormal("Challenge"), Play(null).With(new Btn_PlayRandomTopic(EMenu.PeloraChallenge))),
+                (MutilLanguage.getStringWithKeyNormal("Challenge"),
+                    Play(null).With(new Btn_PlayRandomTopic(EMenu.PeloraChallenge))),
                 ("Block Classic", Play(() => GameManager.Instance.PlayBlockPuzzle())),
                 ("Block Quillow", Play(() => GameManager.Instance.PlayNuvro())),
             ],

@@ -94,7 +94,8 @@ public class MenuGameMode : MenuBase
         this.On(
             GetType().Name,
             Kit.Backdrop().As(out backdrop),
-            Kit.Title("", 62).Sized(400, 90).Placed(new(0, PairLayout.Top), new(-500, PairLayout.TopOnSide), 300).As(out textLevel),
+            Kit.Title("", 62).Sized(400, 90).Placed(new(0, PairLayout.Top), new(-500, PairLayout.TopOnSide), 300)
+                .As(out textLevel),
             PairLayout.StarPill(out textStar, out starPos),
             PairLayout.PauseButton().Set(buttons.Add)).Stretched();
 
@@ -108,7 +109,8 @@ public class MenuGameMode : MenuBase
 
     protected Slider BuildStarBar(float width)
     {
-        bigStars = [.. StarRequire.Select(stars => Kit.Icon("Icons/star_empty", 72).At(new((float)stars / StarRequire[^1], 0.5f), -8, 2))];
+        bigStars = [.. StarRequire.Select(stars => Kit.Icon("Icons/star_empty", 72)
+            .At(new((float)stars / StarRequire[^1], 0.5f), -8, 2))];
         return starProgress = Kit.Bar(width, 34, Tone.Green).Named("Stars").With(bigStars);
     }
 
@@ -126,7 +128,8 @@ public class MenuGameMode : MenuBase
     {
         starCount = GameData.GetCollectedStar(menuType);
         bigStarIndex = StarRequire.Count(required => starCount >= required);
-        foreach (var (index, star) in bigStars.Index()) star.Sprite = Sprite.Load(index < bigStarIndex ? "Icons/star" : "Icons/star_empty");
+        foreach (var (index, star) in bigStars.Index())
+            star.Sprite = Sprite.Load(index < bigStarIndex ? "Icons/star" : "Icons/star_empty");
         ShowStarCount();
     }
 

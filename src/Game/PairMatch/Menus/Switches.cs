@@ -41,7 +41,9 @@ public abstract class SlidingSwitch : Component
     {
         KillTweens();
         btn.Interactable = false;
-        return Tween.Sequence(this).Append(moving.TweenX(IsOn ? 0 : -Travel, duration)).Join(bgOn.TweenAlpha(IsOn ? 1 : 0, duration))
+        return Tween.Sequence(this).Append(moving.TweenX(IsOn ? 0 : -Travel, duration)).Join(bgOn.TweenAlpha(IsOn
+            ? 1
+            : 0, duration))
             .Unscaled().OnComplete(() => btn.Interactable = true);
     }
 }

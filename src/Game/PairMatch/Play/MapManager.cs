@@ -24,7 +24,8 @@ public sealed class MapManager : Singleton<MapManager>
 
     /// <summary>The board while it is being played and nothing on it moves, which is when boosters may act.</summary>
     public Map? BoardAtRest =>
-        !isMapMoving && GameManager.Instance.currentState == EGameState.Playing && CurrentMap is { IsLoaded: true, IsRemoving: false }
+        !isMapMoving && GameManager.Instance.currentState == EGameState.Playing
+            && CurrentMap is { IsLoaded: true, IsRemoving: false }
             ? CurrentMap
             : null;
 
@@ -107,6 +108,12 @@ public sealed class MapManager : Singleton<MapManager>
         GameData.SetCurrentShowGift(menu, 0);
     }
 
+    /// <summary>Ends the board in progress of every mode that keeps only one.</summary>
+    public static void ClearDataAllMap()
+    {
+        foreach (var menu in Enum.GetValues<EMenu>().Where(menu => menu != EMenu.PeloraClassic)) SetNextMap(menu);
+    }
+
     static void ShowPopup(EMenu menu)
     {
         if (!CheckIsPeloraClassic(menu) || GameData.GetLevelMap(menu, Difficulty) < LevelsOfClassicRun)
@@ -137,7 +144,8 @@ public sealed class MapManager : Singleton<MapManager>
     {
         if (GetSavedBoard(menu) is not { } saved) return;
         saved.ImageData.Clear();
-        var next = mapIds.Select(id => SaveLoadMap.LoadMapData(id, menu, Difficulty)).FirstOrDefault(map => map?.MenuType == menu);
+        var next =
+            mapIds.Select(id => SaveLoadMap.LoadMapData(id, menu, Difficulty)).FirstOrDefault(map => map?.MenuType == menu);
         saved.CurrentMapData = next ?? saved.CurrentMapData;
         SaveLoadMap.SetMapImageData(saved);
     }

@@ -45,7 +45,10 @@ public sealed class PeloraController : Component
         GameManager.Instance.DisableItemOnBlockMove(ItemLockTime);
         DataManager.Instance.AddExp(1);
         board.TakeOff([first, second], RemovalDelay);
-        if (board.menuType != EMenu.PeloraUnblock)
-            GameManager.Instance.SpawnStar([.. FindPathVer3.CellsAlong(route).Select(cell => board.Node.ToWorld(board.LinePointOf(cell)))]);
+        if (board.menuType == EMenu.PeloraUnblock) return;
+
+        // Cells outside the area shown fall together on its edge, and share one star.
+        var points = FindPathVer3.CellsAlong(route).Select(board.LinePointOf).Distinct();
+        GameManager.Instance.SpawnStar([.. points.Select(board.Node.ToWorld)]);
     }
 }

@@ -32,7 +32,9 @@ public static class ProcessItemData
         menu == EMenu.PeloraClassic ? GameData.GetBestScore(menu, Difficulty) : GameData.GetBestScore(menu);
 
     public static int LevelHighScore(EMenu menu, int mapId) =>
-        menu == EMenu.PeloraClassic ? GameData.GetLevelHighScore(menu, mapId, Difficulty) : GameData.GetLevelHighScore(menu, mapId);
+        menu == EMenu.PeloraClassic
+            ? GameData.GetLevelHighScore(menu, mapId, Difficulty)
+            : GameData.GetLevelHighScore(menu, mapId);
 
     public static string Records(EMenu menu) =>
         menu == EMenu.PeloraClassic ? GameData.GetRecordHighScore(menu, Difficulty) : GameData.GetRecordHighScore(menu);
@@ -84,7 +86,8 @@ public static class ProcessItemData
     /// <summary>Enters the total score into the top ten.</summary>
     public static void RecordHighScore(EMenu menu)
     {
-        string records = string.Concat(GameManager.ParseString($"{Records(menu)}{TotalScore(menu)},").Select(score => $"{score},"));
+        string records =
+            string.Concat(GameManager.ParseString($"{Records(menu)}{TotalScore(menu)},").Select(score => $"{score},"));
         GameData.SetRecordHighScore(menu, records);
         if (menu == EMenu.PeloraClassic) GameData.SetRecordHighScore(menu, records, Difficulty);
     }

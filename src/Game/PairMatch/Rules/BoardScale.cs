@@ -15,7 +15,8 @@ public static class BoardScale
         EMenu.PeloraRelaxMove or EMenu.PeloraRelaxClassic => 2 * 1.04f,
         EMenu.PeloraHider => 2 * 1.02f,
         EMenu.PeloraUnblock => 1.8f * 1.02f,
-        EMenu.PeloraEndless => map.EndlessMapType switch { EEndlessMapType.MoveUp => 2.15f, EEndlessMapType.MoveDown => 2.2f, _ => 2.07f },
+        EMenu.PeloraEndless =>
+            map.EndlessMapType switch { EEndlessMapType.MoveUp => 2.15f, EEndlessMapType.MoveDown => 2.2f, _ => 2.07f },
         _ => FillsTheRoom,
     };
 }

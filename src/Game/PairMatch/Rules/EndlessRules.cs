@@ -18,21 +18,28 @@ public static class EndlessRules
 
     static readonly EndlessBand[] Bands =
     [
-        new(0, 25, 10, 1, false), new(1, 30, 10, 1, true), new(21, 35, 10, 0.95f, false), new(41, 35, 11, 0.95f, true),
-        new(101, 40, 11, 0.9f, false), new(121, 42, 11, 0.9f, true), new(151, 44, 11, 0.88f, false), new(200, 44, 12, 0.88f, true),
-        new(300, 46, 12, 0.85f, false), new(400, 48, 12, 0.85f, true), new(500, 50, 12, 0.83f, false),
-        new(650, 50, 13, 0.83f, true), new(700, 52, 13, 0.8f, false), new(900, 54, 13, 0.8f, true),
-        new(1100, 56, 13, 0.78f, false), new(1300, 58, 13, 0.78f, true), new(1400, 60, 13, 0.75f, false),
-        new(1500, 62, 14, 0.75f, true), new(1800, 64, 14, 0.72f, false), new(2300, 66, 14, 0.72f, true),
-        new(2500, 68, 14, 0.7f, false), new(2800, 70, 15, 0.7f, true), new(3500, 72, 15, 0.68f, false),
-        new(4500, 74, 15, 0.68f, true), new(6500, 76, 15, 0.65f, false), new(8000, 78, 16, 0.65f, true),
-        new(9000, 80, 16, 0.62f, false), new(10000, 82, 16, 0.62f, true), new(12000, 84, 16, 0.6f, false),
-        new(15000, 86, 16, 0.6f, true), new(18000, 88, 16, 0.55f, false), new(20000, 90, 17, 0.55f, true),
+        new(0, 25, 10, 1, false), new(1, 30, 10, 1, true),
+        new(21, 35, 10, 0.95f, false), new(41, 35, 11, 0.95f, true),
+        new(101, 40, 11, 0.9f, false), new(121, 42, 11, 0.9f, true),
+        new(151, 44, 11, 0.88f, false), new(200, 44, 12, 0.88f, true),
+        new(300, 46, 12, 0.85f, false), new(400, 48, 12, 0.85f, true),
+        new(500, 50, 12, 0.83f, false), new(650, 50, 13, 0.83f, true),
+        new(700, 52, 13, 0.8f, false), new(900, 54, 13, 0.8f, true),
+        new(1100, 56, 13, 0.78f, false), new(1300, 58, 13, 0.78f, true),
+        new(1400, 60, 13, 0.75f, false), new(1500, 62, 14, 0.75f, true),
+        new(1800, 64, 14, 0.72f, false), new(2300, 66, 14, 0.72f, true),
+        new(2500, 68, 14, 0.7f, false), new(2800, 70, 15, 0.7f, true),
+        new(3500, 72, 15, 0.68f, false), new(4500, 74, 15, 0.68f, true),
+        new(6500, 76, 15, 0.65f, false), new(8000, 78, 16, 0.65f, true),
+        new(9000, 80, 16, 0.62f, false), new(10000, 82, 16, 0.62f, true),
+        new(12000, 84, 16, 0.6f, false), new(15000, 86, 16, 0.6f, true),
+        new(18000, 88, 16, 0.55f, false), new(20000, 90, 17, 0.55f, true),
     ];
 
     public static EndlessBand BandOf(int score) => Bands.LastOrDefault(band => band.FromScore <= score, Bands[1]);
 
-    public static IEnumerable<int> Columns(MapData map) => Enumerable.Range(FirstColumn, Math.Max(0, map.MaxColumn - (2 * FirstColumn)));
+    public static IEnumerable<int> Columns(MapData map) =>
+        Enumerable.Range(FirstColumn, Math.Max(0, map.MaxColumn - (2 * FirstColumn)));
 
     /// <summary>The rows that a turn refills: those at the top, then those at the bottom.</summary>
     public static IEnumerable<int> RefillRows(MapData map) =>

@@ -8,7 +8,9 @@ public readonly record struct Slide(Cell From, Cell To);
 /// <summary>Closes up rows and columns by their rules. Tiles keep their order and never pass an obstacle or the frame.</summary>
 public static class LineShift
 {
-    /// <summary>Shifts every row or every column of the map, and returns the slides in the order in which they were made.</summary>
+    /// <summary>
+    /// Shifts every row or every column of the map, and returns the slides in the order in which they were made.
+    /// </summary>
     /// <param name="randMove">Sends all the lines that move at random left or down instead of right or up.</param>
     public static List<Slide> Shift(MapData map, bool isRowMove, bool randMove)
     {

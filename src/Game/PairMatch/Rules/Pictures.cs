@@ -5,7 +5,9 @@ namespace Quillow.Game.PairMatch;
 /// <summary>The random choice of tile pictures.</summary>
 public static class Pictures
 {
-    /// <summary>That many different pictures out of the first <paramref name="available"/>, or all of them, in random order.</summary>
+    /// <summary>
+    /// That many different pictures out of the first <paramref name="available"/>, or all of them, in random order.
+    /// </summary>
     public static List<int> Choose(int count, int available)
     {
         List<int> all = [.. Enumerable.Range(0, available)];

@@ -3,12 +3,15 @@ using Ostrel;
 
 namespace Quillow.Game.PairMatch;
 
-/// <summary>A tile that the player can click and pair. Its look follows from its state: selected, hinted, warned or plain.</summary>
+/// <summary>
+/// A tile that the player can click and pair. Its look follows from its state: selected, hinted, warned or plain.
+/// </summary>
 public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock) : BlockBase(kind)
 {
     const float HintTime = 3.2f, HoverScale = 1.08f;
 
-    readonly SpriteRenderer glow = SpriteRenderer.Of("Fx/glow", new(3.3f, 3.6f)).Tinted(Palette.Gold).Sorted(Map.GlowOrder).Hidden();
+    readonly SpriteRenderer glow =
+        SpriteRenderer.Of("Fx/glow", new(3.3f, 3.6f)).Tinted(Palette.Gold).Sorted(Map.GlowOrder).Hidden();
     Tween? hint, punch, warning;
     Sprite? face;
     float warningStrength, pictureScale = 1;

@@ -44,7 +44,8 @@ public sealed class ItemBlock() : InteroperableBlock(EBlockType.ItemBlock)
 /// <summary>A tile of the maze: a picture with an arrow, which pairs with the same arrow.</summary>
 public class DirectionalBlock(EBlockType kind = EBlockType.DirectionalBlock) : InteroperableBlock(kind)
 {
-    public override BlockBase Build() => base.Build().With(SpriteRenderer.Of(DirectionImageSO.GetDirectionalImage(GetTypeOfBlock())));
+    public override BlockBase Build() =>
+        base.Build().With(SpriteRenderer.Of(DirectionImageSO.GetDirectionalImage(GetTypeOfBlock())));
 
     public override bool CompareOtherBlock(InteroperableBlock other) => other.ImageId == ImageId && IsSameKindAndTopic(other);
 }

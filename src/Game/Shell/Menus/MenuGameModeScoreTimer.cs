@@ -22,11 +22,13 @@ public sealed class MenuGameModeScoreTimer : MenuBase
         menu.topCanvas = new Node(
             "Top bar",
             PairLayout.StarPill(out menu.textStar, out menu.starPos),
-            Kit.Title("", 62).Sized(460, 90).Placed(new(30, PairLayout.Top), new(-400, PairLayout.TopOnSide)).As(out menu.textScore),
+            Kit.Title("", 62).Sized(460, 90).Placed(new(30, PairLayout.Top), new(-400, PairLayout.TopOnSide))
+                .As(out menu.textScore),
             Kit.Bar(900, 44, Tone.Yellow).Named("Time").With(Kit.Icon("Icons/clock", 84).At(Anchor.Left, -6, 2))
                 .Placed(new(24, 730), new(330, PairLayout.TopOnSide), 860).As(out menu.timer.sliderTimer),
             PairLayout.PauseButton());
-        return menu.On(nameof(MenuGameModeScoreTimer), menu.timer, Kit.Backdrop().As(out menu.backdrop), menu.topCanvas).Stretched();
+        return menu.On(nameof(MenuGameModeScoreTimer), menu.timer, Kit.Backdrop().As(out menu.backdrop), menu.topCanvas)
+            .Stretched();
     }
 
     public override void Open()

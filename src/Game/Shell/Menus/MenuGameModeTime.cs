@@ -12,7 +12,8 @@ public sealed class MenuGameModeTime : MenuGameMode
     {
         var menu = new MenuGameModeTime();
         menu.BuildFrame(new Btn_FindBlock(), new Btn_RefreshMap(), new Btn_Destroy(), new Btn_AddTime());
-        return menu.WithTimer(textX: 370).With(menu.BuildStarBar(600).Placed(new(-170, 656), new(-150, PairLayout.TopOnSide), 360));
+        return menu.WithTimer(textX: 370)
+            .With(menu.BuildStarBar(600).Placed(new(-170, 656), new(-150, PairLayout.TopOnSide), 360));
     }
 
     /// <summary>The maze has no use for a booster that removes a pair of its own choosing.</summary>
@@ -38,7 +39,8 @@ public sealed class MenuGameModeTime : MenuGameMode
         timer.ConvertTimeToStar(onComplete);
         int seconds = (int)timer.GetTimeValue();
         DataManager.Instance.TweenInt(
-            starCount, starCount + seconds, 1, 0, false, Count, () => QuestManager.Instance.UpdateTask(EQuestType.CollectStar, seconds), this);
+            starCount, starCount + seconds, 1, 0, false, Count,
+            () => QuestManager.Instance.UpdateTask(EQuestType.CollectStar, seconds), this);
 
         void Count(int stars)
         {

@@ -34,7 +34,8 @@ public sealed class PopupGeneral : DialogPopup
         var progress = Kit.Title("", 36, tone.Dark).At(Anchor.Left, 52, -36).Set(label => label.Align = Anchor.Left);
         refresh += () =>
         {
-            int level = GameData.GetLevelMap(EMenu.PeloraClassic, difficulty), best = GameData.GetBestScore(EMenu.PeloraClassic, difficulty);
+            int level = GameData.GetLevelMap(EMenu.PeloraClassic, difficulty);
+            int best = GameData.GetBestScore(EMenu.PeloraClassic, difficulty);
             progress.Text = best > 0 ? $"Level {level}    Best {GameManager.FormatNumberText(best)}" : $"Level {level}";
         };
         return Kit.Button(

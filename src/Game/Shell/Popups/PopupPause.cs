@@ -42,6 +42,7 @@ public sealed class PopupPause : DialogPopup
 
     static void ShowEndlessTopBar(bool shown)
     {
-        if (MenuManager.Instance.currentGameMenu is MenuGameModeScoreTimer { menuType: EMenu.PeloraEndless } menu) menu.EnableTopCanvas(shown);
+        if (MenuManager.Instance.currentGameMenu is MenuGameModeScoreTimer { menuType: EMenu.PeloraEndless } menu)
+            menu.EnableTopCanvas(shown);
     }
 }

@@ -31,7 +31,8 @@ public sealed class PopupPurchaseItem : DialogPopup
         popup.BuildFrame(
             EPopup.PurchaseItem, "",
             ShopLayout.Wallet(out popup.textGold),
-            new Node("Item", Fx.Rays(400), Kit.Icon("Icons/item_hint", 220).As(out popup.icon), Kit.Badge("", Tone.Green, out popup.textOwned))
+            new Node("Item", Fx.Rays(400), Kit.Icon("Icons/item_hint", 220).As(out popup.icon),
+                Kit.Badge("", Tone.Green, out popup.textOwned))
                 .Sized(250),
             Kit.Paragraph("", 700, 60, 46).As(out popup.textUse),
             LayoutGroup.Row(

@@ -1,6 +1,8 @@
 namespace Quillow.Game.Shell;
 
-/// <summary>A bare count-down on a bar, as between two turns of a board without an end. It runs only while the game is played.</summary>
+/// <summary>
+/// A bare count-down on a bar, as between two turns of a board without an end. It runs only while the game is played.
+/// </summary>
 public class TimerEndless : TimerBase
 {
     public override void ResetTimer() => SetCurrentTime(maxValue);
@@ -56,7 +58,8 @@ public sealed class Timer : TimerEndless
     {
         Pause();
         DataManager.Instance.TweenInt(
-            (int)timerValue, 0, ConversionTime, 0, false, Drain, () => After(1, () => onComplete?.Invoke(), unscaled: true), owner: this);
+            (int)timerValue, 0, ConversionTime, 0, false, Drain, () => After(1, () => onComplete?.Invoke(), unscaled: true),
+            owner: this);
     }
 
     void Drain(int seconds)

@@ -19,7 +19,8 @@ public sealed class PopupLevelComplete : ResultPopup
         var popup = new PopupLevelComplete();
         popup.BuildResult(
             EPopup.levelComplete, "Well done!", WaysOut("Next", new Btn_NextLevel()),
-            new Node("Stars", Socket(popup.stars[0], -200, -18, 10), Socket(popup.stars[1], 0, 8, 0), Socket(popup.stars[2], 200, -18, -10))
+            new Node("Stars", Socket(popup.stars[0], -200, -18, 10), Socket(popup.stars[1], 0, 8, 0),
+                Socket(popup.stars[2], 200, -18, -10))
                 .Sized(600, 200),
             Kit.Text("", 56).Sized(600, 64).As(out popup.textLevel));
         return popup;

@@ -21,7 +21,8 @@ public sealed class PopupWin : DialogPopup
             EPopup.Win, "You win!",
             LayoutGroup.Row(
                 30,
-                new Node("Prize", Fx.Rays(330), Kit.Icon("Icons/trophy", 200).As(out popup.trophy), Shooting(-1), Shooting(1)).Sized(200, 170),
+                new Node("Prize", Fx.Rays(330), Kit.Icon("Icons/trophy", 200).As(out popup.trophy), Shooting(-1), Shooting(1))
+                    .Sized(200, 170),
                 ResultPopup.Figure("Score", out popup.score).Sized(280, 140),
                 ResultPopup.Figure("Best", out popup.best).Sized(280, 140)),
             Kit.Inset(820, 0, new Node("Rows").At(Anchor.Top, 0, 0).As(out popup.tableContent)).As(out popup.table),
@@ -35,7 +36,8 @@ public sealed class PopupWin : DialogPopup
     {
         if (records.Count == 0) return [];
         int ownRow = records.IndexOf(own);
-        var rows = Enumerable.Range(0, Math.Max(records.Count, RowsPerColumn)).Select(i => (records.ElementAtOrDefault(i), i == ownRow));
+        var rows = Enumerable.Range(0, Math.Max(records.Count, RowsPerColumn))
+            .Select(i => (records.ElementAtOrDefault(i), i == ownRow));
         return [.. ownRow < 0 ? rows.Append((own, true)) : rows];
     }
 
@@ -84,9 +86,13 @@ public static class RowHighScoreUI
 {
     const int Medals = 3, PlainRow = 4, OwnRow = 5;
 
-    public static Image Build(int order, int score, bool highlight) => Image.Of(Picture(highlight ? OwnRow : PlainRow)).Named($"Row {order}").With(
-        order <= Medals ? Image.Of(Picture(order)).Sized(76).At(Anchor.Left, 60, 2) : Kit.Text($"{order}", 44, Palette.Brown).At(Anchor.Left, 60, 4),
-        Kit.Text(GameManager.FormatNumberText(Math.Max(score, 0)), 46).At(Anchor.Right, -36, 4).Set(label => label.Align = Anchor.Right));
+    public static Image Build(int order, int score, bool highlight)
+    {
+        Graphic place = order <= Medals ? Image.Of(Picture(order)).Sized(76) : Kit.Text($"{order}", 44, Palette.Brown);
+        var points = Kit.Text(GameManager.FormatNumberText(Math.Max(score, 0)), 46).Set(label => label.Align = Anchor.Right);
+        return Image.Of(Picture(highlight ? OwnRow : PlainRow)).Named($"Row {order}")
+            .With(place.At(Anchor.Left, 60, 3), points.At(Anchor.Right, -36, 4));
+    }
 
     static Sprite? Picture(int id) => GameManager.Instance.GetImage(ETopicImage.IconHighScore, id);
 }

@@ -19,7 +19,10 @@ public abstract class ResultPopup : DialogPopup
 
     /// <summary>The way home beside the way forward.</summary>
     public static Button[] WaysOut(string forward, Btn_Base onForward) =>
-        [Kit.Button("Home", Tone.Indigo, null, 270).With(new Btn_ExitMap()), Kit.Button(forward, Tone.Green, null, 426).With(onForward)];
+    [
+        Kit.Button("Home", Tone.Indigo, null, 270).With(new Btn_ExitMap()),
+        Kit.Button(forward, Tone.Green, null, 426).With(onForward),
+    ];
 
     public override void Initialize()
     {
@@ -75,7 +78,8 @@ public abstract class ResultPopup : DialogPopup
         MenuManager.Instance.ClearMapStar();
 
         yield return Wait.RealSeconds(0.5f);
-        if (QuestManager.Instance.questObject.listQuest.Exists(quest => quest.isCompleted)) openChestPopup.ShowPopup(() => EnableButtons(true));
+        if (QuestManager.Instance.questObject.listQuest.Exists(quest => quest.isCompleted))
+            openChestPopup.ShowPopup(() => EnableButtons(true));
         else EnableButtons(true);
     }
 

@@ -38,8 +38,12 @@ public abstract class TutorialDemo(float closesAfter) : DialogPopup
     /// <summary>A tile whose face is the picture itself, so that a tap can tint it alone.</summary>
     protected static Image Tile(ETopicImage topic, int imageId, bool hidden = false)
     {
-        var picture = Image.Of(GameManager.Instance.GetBlockImage(imageId, topic)).Sized(130, 144).Tinted(hidden ? ColorSO.Hidden : Color.White);
-        return Image.Of(hidden ? Sprite.Load("PairMatch/HiddenTile") : GameManager.Instance.GetBackgroundBlock(topic)).With(picture);
+        var picture = Image.Of(GameManager.Instance.GetBlockImage(imageId, topic)).Sized(130, 144).Tinted(hidden
+            ? ColorSO.Hidden
+            : Color.White);
+        return Image.Of(hidden
+            ? Sprite.Load("PairMatch/HiddenTile")
+            : GameManager.Instance.GetBackgroundBlock(topic)).With(picture);
     }
 
     /// <param name="rows">How many rows of tiles the demonstration needs room for.</param>

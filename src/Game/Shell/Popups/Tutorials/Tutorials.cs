@@ -10,7 +10,8 @@ public sealed class TutorialPl() : TutorialDemo(closesAfter: 12)
     {
         float middle = (Left.X + Right.X) / 2;
         var belowLeft = new Vector2(Left.X, Below.Y);
-        yield return Wait.For(Example("1", Animal(0, Left), Animal(0, Right), [Left, Right], Animal(3, belowLeft), Animal(2, Below)));
+        yield return Wait.For(Example("1", Animal(0, Left), Animal(0, Right), [Left, Right], Animal(3, belowLeft),
+            Animal(2, Below)));
         yield return Wait.For(Example("2", Animal(1, Left), Animal(1, Below), [Left, Right, Below], Animal(4, belowLeft)));
         yield return Wait.For(Example(
             "3", Animal(5, Left), Animal(5, Below), [Left, Left with { X = middle }, Below with { X = middle }, Below],
@@ -23,10 +24,12 @@ public sealed class TutorialPl() : TutorialDemo(closesAfter: 12)
 /// <summary>Shows one right pair and two wrong ones, for the modes in which a pair is not two equal tiles.</summary>
 public sealed class TutorialWrongCouple(Func<bool, Image> half) : TutorialDemo(closesAfter: 13)
 {
-    public static TutorialWrongCouple BuildForHider() => new TutorialWrongCouple(second => Tile(ETopicImage.Animal, 0, hidden: second)).Set(
+    public static TutorialWrongCouple BuildForHider() =>
+        new TutorialWrongCouple(second => Tile(ETopicImage.Animal, 0, hidden: second)).Set(
         demo => demo.BuildDemo(EPopup.tutorialPlHider, "Join each bright tile\nwith its hidden twin", rows: 1));
 
-    public static TutorialWrongCouple BuildForButterfly() => new TutorialWrongCouple(second => Tile(ETopicImage.Butterfly, second ? 1 : 0)).Set(
+    public static TutorialWrongCouple BuildForButterfly() =>
+        new TutorialWrongCouple(second => Tile(ETopicImage.Butterfly, second ? 1 : 0)).Set(
         demo => demo.BuildDemo(EPopup.tutorialPlButterfly, "Join the left and the right half of the same butterfly", rows: 1));
 
     protected override IEnumerator<Wait> Demonstrate()
