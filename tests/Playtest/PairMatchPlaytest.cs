@@ -8,7 +8,8 @@ namespace Quillow.Playtest;
 /// <summary><c>levels [pairs]</c>: clears every finite pair-matching map, and plays every other one on to its loss.</summary>
 static class PairMatchPlaytest
 {
-    const int TurnsPlayed = 4;
+    // Nothing reshuffles these boards, so tiles that find no partner can end a game after a few turns.
+    const int TurnsPlayed = 6, TurnsSurvived = 2;
 
     static readonly (EMenu Mode, EDiffMode Difficulty)[] Modes =
     [
@@ -67,13 +68,13 @@ static class PairMatchPlaytest
     {
         var board = game.OpenPairs(mode);
         game.RestartUntilMap(id);
-        for (int turn = 0; turn < TurnsPlayed; turn++)
+        for (int turn = 0; turn < TurnsPlayed && game.ShellPopup is null; turn++)
         {
-            game.Check(game.ShellPopup is null, $"map {id} of {mode} lasts until turn {turn + 1}");
             while (game.PairTimer.GetTimeValue() > 1 && Urgent(board) is { } pair) game.PlayPair(pair);
             game.WaitUntil(() => game.PairTimer.GetTimeValue() <= 0.5f, seconds: 20);
             game.WaitUntil(() => game.PairTimer.GetTimeValue() > 0.5f || game.ShellPopup is not null);
             game.WaitForPairs();
+            game.Check(game.ShellPopup is null || turn >= TurnsSurvived, $"map {id} of {mode} outlasts turn {turn + 1}");
         }
 
         game.WaitUntil(() => game.ShellPopup == EPopup.Lose, seconds: 600);

@@ -5,15 +5,17 @@ namespace Quillow.Engine;
 /// <summary>Draws the scene: gathers the visible graphics, sorts them and paints them back to front.</summary>
 public static class ScenePainter
 {
+    const long PlaceMask = (1 << 24) - 1;
+
     static readonly List<(Graphic Graphic, Placement Placement)> items = [];
     static readonly List<long> keys = [];
     static readonly Brush brush = new();
 
     public static void Paint(IRenderer renderer)
     {
-        const long PlaceMask = (1 << 24) - 1;
         Gather(Scene.Root, Placement.OfScreen);
         keys.Sort();
+        keys.RemoveRange(0, Math.Max(0, keys.FindLastIndex(static key => HidesAllBehind(items[(int)(key & PlaceMask)]))));
         foreach (long key in keys)
         {
             ref var item = ref CollectionsMarshal.AsSpan(items)[(int)(key & PlaceMask)];
@@ -31,6 +33,9 @@ public static class ScenePainter
         items.Clear();
         keys.Clear();
     }
+
+    static bool HidesAllBehind((Graphic Graphic, Placement Placement) item) =>
+        item is { Graphic: Image { Bleeds: true, IsOpaque: true, Sprite: not null, Alpha: >= 1, FillAmount: 1 }, Placement.Tint.A: >= 1 };
 
     static void Gather(Node node, in Placement outer)
     {

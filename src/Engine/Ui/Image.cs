@@ -12,6 +12,9 @@ public sealed class Image : SpriteGraphic
     /// <summary>Covers the whole window, also beyond the screen's edges: for backdrops and dimmers.</summary>
     public bool Bleeds { get; set; }
 
+    /// <summary>Promises that the sprite has no see-through part, so that nothing need be drawn behind one that bleeds.</summary>
+    public bool IsOpaque { get; set; }
+
     /// <summary>Scales a sliced sprite's borders.</summary>
     public float BorderScale { get; set; } = 1;
 

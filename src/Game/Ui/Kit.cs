@@ -8,7 +8,8 @@ public static partial class Kit
 
     /// <summary>A picture that fills the window behind everything; the indigo ground unless another is given.</summary>
     public static Image Backdrop(Sprite? picture = null) =>
-        Image.Of(picture ?? Sprite.Load("Ui/backdrop")).Named("Backdrop").Set(image => image.Bleeds = true).Sorted(0, Layers.Backdrop);
+        Image.Of(picture ?? Sprite.Load("Ui/backdrop")).Named("Backdrop")
+            .Set(image => image.Bleeds = image.IsOpaque = true).Sorted(0, Layers.Backdrop);
 
     /// <summary>Darkens the whole window and takes every click.</summary>
     public static Image Dimmer() => Image.Solid(Palette.Dim).Named("Dim").Set(image => image.Bleeds = true).With(new PointerTarget());

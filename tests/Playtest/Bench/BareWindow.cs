@@ -7,17 +7,19 @@ namespace Quillow.Playtest;
 /// <summary>The yardstick: a window of the game's size with nothing of ours in it, drawing 200 sprites.</summary>
 sealed class BareWindow : Microsoft.Xna.Framework.Game
 {
-    const int Width = 516, Height = 918, Sprites = 200, Side = 64;
+    const int Height = 918, Sprites = 200, Side = 64;
 
+    readonly int width;
     SpriteBatch batch = null!;
     Texture2D texture = null!;
     int frame;
 
-    BareWindow()
+    BareWindow(bool landscape)
     {
+        width = landscape ? 1632 : 516;
         _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = Width,
+            PreferredBackBufferWidth = width,
             PreferredBackBufferHeight = Height,
             SynchronizeWithVerticalRetrace = false,
         };
@@ -27,7 +29,7 @@ sealed class BareWindow : Microsoft.Xna.Framework.Game
     [Playtest("_bare")]
     static string Measure(Arguments arguments)
     {
-        using var window = new BareWindow();
+        using var window = new BareWindow(arguments.Words.Contains("landscape"));
         var frames = Enumerable.Range(0, BenchCommand.WarmFrames + BenchCommand.Frames).Select(_ => Figures.Milliseconds(window.RunOneFrame)).ToList();
         return Json.Write(Figures.OfFrames(frames[BenchCommand.WarmFrames..]));
     }
@@ -45,7 +47,7 @@ sealed class BareWindow : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(XnaColor.MidnightBlue);
         batch.Begin();
         for (int i = 0; i < Sprites; i++)
-            batch.Draw(texture, new Vector2(((i * 97) + (frame * 0.7f)) % (Width - Side), ((i * 211) + (frame * 0.3f)) % (Height - Side)), XnaColor.White);
+            batch.Draw(texture, new Vector2(((i * 97) + (frame * 0.7f)) % (width - Side), ((i * 211) + (frame * 0.3f)) % (Height - Side)), XnaColor.White);
         batch.End();
     }
 }

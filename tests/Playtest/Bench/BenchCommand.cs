@@ -4,6 +4,9 @@ namespace Quillow.Playtest;
 sealed class BenchAttribute(string name) : WindowScriptAttribute(name)
 {
     public int MostDrawCalls { get; set; } = 30;
+
+    /// <summary>A scene on its side fills three times the pixels, so it is held against a bare window of that shape.</summary>
+    public bool Landscape { get; set; }
 }
 
 /// <summary><c>bench [NAME...]</c>: the busiest scenes, as ratios to a bare window in the same run.</summary>
@@ -18,20 +21,21 @@ static class BenchCommand
     static string Run(Arguments arguments)
     {
         using var display = new VirtualDisplay();
-        var bare = Figures.From(display, "_bare");
-        Console.WriteLine($"{"bare window",-18} frame {bare.Median:0.00} ms, 99.9% {bare.Worst:0.00} ms, {bare.Megabytes:0} MB");
+        Figures upright = Bare("upright"), onSide = Bare("landscape");
         List<string> misses = [];
         var names = Marked.Scripts<BenchAttribute>(arguments.Words);
         foreach (string name in names)
         {
-            var scene = Figures.From(display, "_bench", name, $"{bare.Median}");
+            var mark = Marked.With<BenchAttribute>().Single(script => script.Mark.Name == name).Mark;
+            var bare = mark.Landscape ? onSide : upright;
+            var scene = Figures.From(display, "_bench", name, $"{upright.Median}");
             (string What, double Value, double Limit)[] rows =
             [
                 ("frame x", scene.Median / bare.Median, 2.5),
                 ("99.9% x", scene.Worst / bare.Median, 8),
                 ("logic x", scene.Logic / bare.Median, 0.25),
                 ("memory x", scene.Megabytes / bare.Megabytes, 1.6),
-                ("draw calls ", scene.DrawCalls, Marked.With<BenchAttribute>().Single(script => script.Mark.Name == name).Mark.MostDrawCalls),
+                ("draw calls ", scene.DrawCalls, mark.MostDrawCalls),
                 ("idle bytes ", scene.IdleBytes, 0),
             ];
             Console.WriteLine($"{name,-18} {string.Join(", ", rows.Select(row => $"{row.What}{row.Value:0.##}"))}");
@@ -39,6 +43,13 @@ static class BenchCommand
         }
 
         return misses.Count == 0 ? $"{names.Count} scenes are within their limits" : throw new ScenarioException(string.Join(", ", misses));
+
+        Figures Bare(string shape)
+        {
+            var bare = Figures.From(display, "_bare", shape);
+            Console.WriteLine($"{"bare " + shape,-18} frame {bare.Median:0.00} ms, 99.9% {bare.Worst:0.00} ms, {bare.Megabytes:0} MB");
+            return bare;
+        }
     }
 
     [Playtest("_bench")]

@@ -4,7 +4,14 @@ namespace Quillow.Playtest;
 
 static class PairMatchBench
 {
-    [Bench("pairs")]
+    [Bench("pairs-upright")]
+    static void LargestUprightBoard(GameDriver game)
+    {
+        PairMatchPlayer.SetNextPairMap(EMenu.PeloraHider, 80);
+        game.OpenPairs(EMenu.PeloraHider);
+    }
+
+    [Bench("pairs-hard", Landscape = true)]
     static void HardBoard(GameDriver game)
     {
         var board = game.OpenPairs(EMenu.PeloraClassic, EDiffMode.hard);
