@@ -3,7 +3,8 @@ using mygame.sdk;
 namespace Quillow.Desktop.StandIns;
 
 /// <summary>Stands in for the device plugin: it knows the language and the time, and does nothing else.</summary>
-public sealed class DevicePlugin : IJavaObject
+/// <param name="listener">Hears the country; without one it is sent as a text message.</param>
+public sealed class DevicePlugin(IJavaListener? listener = null) : IJavaObject
 {
     static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
@@ -12,13 +13,14 @@ public sealed class DevicePlugin : IJavaObject
         var plugin = new DevicePlugin();
         bridge.AddStaticMethods("mygame.plugin.util.GameUtil", plugin);
         bridge.AddStaticMethods("mygame.plugin.util.TimeUtil", plugin);
-        bridge.AddClass("mygame.plugin.util.DeviceUtil", _ => plugin);
+        bridge.AddClass("mygame.plugin.util.DeviceUtil", args => new DevicePlugin(args.OfType<IJavaListener>().Single()));
     }
 
     public object? Call(string method, params object?[] args) => method switch
     {
         "getTimeLocal" => Clock.UnixMilliseconds,
         "getLanguageCode" => Language(),
+        "getCountryCode" when listener is not null => TellLater(listener, "ongetCountry", ""),
         "getCountryCode" => AnswerLater(nameof(GameHelper.HandleGetCountryCode), ""),
         "getAdsIdentify" => AnswerLater(nameof(GameHelper.HandleGetAdsIdentify), Platform.Get<IDevice>().UniqueId),
         _ => null,
@@ -29,6 +31,12 @@ public sealed class DevicePlugin : IJavaObject
     static string AnswerLater(string handler, string text)
     {
         Java.SendMessage(nameof(GameHelper), handler, text);
+        return "";
+    }
+
+    static string TellLater(IJavaListener listener, string method, string text)
+    {
+        MainThread.Post(() => listener.Invoke(method, text));
         return "";
     }
 

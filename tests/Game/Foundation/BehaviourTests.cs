@@ -139,6 +139,57 @@ public class BehaviourTests
                 trace.Add($"{glow.Alpha:0.00}".TrimEnd('0'));
             }
         } },
+        { "a combo text rises, then sinks and fades", "Combo 12 1 1 -0.5 0", (game, trace) =>
+        {
+            var label = Scene.Add(Label.Of(""));
+            var combo = label.Node.Add(new ShowText { textCombonent = label });
+            game.Step();
+            combo.ShowCombo(12, Color.White);
+            game.Wait(0.8f);
+            trace.Add($"{label.Text} {label.Node.Y} {label.Alpha}");
+            game.Wait(1.5f);
+            trace.Add($"{label.Node.Y} {label.Alpha}");
+        } },
+        { "a background tile that has left the view comes back on the right", "9.8 -1.2", (game, trace) =>
+        {
+            Target().Add<Camera>();
+            var layers = Target().Add(new BackgroundMovement
+            {
+                BG1 = Target(), BG1_1 = Target(), BG2 = Target(), BG2_1 = Target(), sky = Target(), sky2 = Target(), speed1 = 1000,
+            });
+            game.Step(12);
+            trace.Add($"{layers.BG1.X:0.0} {layers.BG1_1.X:0.0}");
+        } },
+        { "a star starts hidden and animates only once it has grown", "False False True False", (game, trace) =>
+        {
+            var star = Target().Add(new StarEffector { animator = Target().Add(new ClipPlayer()) });
+            game.Step();
+            trace.Add($"{star.Node.Active}");
+            star.SetActive(true);
+            foreach (float seconds in new[] { 0.9f, 0.2f })
+            {
+                game.Wait(seconds);
+                trace.Add($"{star.animator.Enabled}");
+            }
+
+            star.SetActive(false);
+            game.Wait(1.1f);
+            trace.Add($"{star.Node.Active}");
+        } },
+        { "a search by tag tells no match from no component", "1 0 True", (_, trace) =>
+        {
+            var parent = Target().With(new TimerU().On("Plain"), new TimerU().On("Tagged", new NodeTag("clock")).Hidden());
+            trace.Add($"{S_Helper.FindComponentsInChildrenWithTag<TimerU>(parent, "clock", forceActive: true)!.Length}");
+            trace.Add($"{S_Helper.FindComponentsInChildrenWithTag<TimerU>(parent, "clock")!.Length}");
+            trace.Add($"{S_Helper.FindComponentsInChildrenWithTag<Label>(parent, "clock") is null}");
+        } },
+        { "the camera makes room for a notch", "10.1", (game, trace) =>
+        {
+            Screen.Insets = new(0, 100, 0, 0);
+            var camera = Target().With(new UI.ScreenFix()).Add(new Camera { Size = 9.6f });
+            game.Step();
+            trace.Add($"{camera.Size:0.0}");
+        } },
         { "the other tabs make way for the chosen one", "-450 -270 -90 180 450 180", (game, trace) =>
         {
             Scene.Add(Canvas.Of("Ui", BottomClick.Build([.. Enumerable.Repeat("Icons/coin", 5)])));

@@ -29,6 +29,19 @@ public class LocalisationTests
             "Gone {0}", MutilLanguage.getStringWithKey("extra", StateCapText.FirstCapOnly, FormatText.F_Int, 1, "gONE {0}"));
     });
 
+    [Fact]
+    public void A_late_device_language_is_taken_over_unless_one_was_chosen() => Scenario.Run(game =>
+    {
+        game.Scenario.WriteContent("Langs/de.json", """{ "ok": "Jawohl" }""");
+        foreach (var (choice, text) in new[] { ("en", "OK"), ("", "Jawohl") })
+        {
+            Prefs.SetString("mem_set_lang", choice);
+            (MutilLanguage.Instance.languageCode4mutil, GameHelper.Instance.languageCode) = ("en", "de");
+            MutilLanguage.Instance.reInitRes();
+            Assert.Equal(text, MutilLanguage.getStringWithKeyNormal("ok"));
+        }
+    });
+
     // Keys that come from data are checked as they are shown: a missing one fails any scenario.
     [Fact]
     public void Every_key_that_the_code_names_has_one_text()

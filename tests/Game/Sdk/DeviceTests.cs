@@ -37,6 +37,32 @@ public class DeviceTests
     });
 
     [Fact]
+    public void Sharing_fills_an_intent_and_releases_it() => Scenario.Run(_ =>
+    {
+        var plugin = DevicePluginRecorder.Install();
+        GameHelperAndroid.Share("body", "subject", "", null, "text/plain", chooser: false, "");
+        Assert.Equal(
+            [
+                "setAction(ACTION_SEND)", "setType(text/plain)", "putExtra(EXTRA_SUBJECT, subject)", "putExtra(EXTRA_TEXT, body)",
+                "startActivity(activity)",
+            ],
+            plugin.Calls);
+        Assert.Equal(0, plugin.References);
+    });
+
+    [Fact]
+    public void The_listening_client_hears_the_country_on_a_later_frame() => Scenario.Run(game =>
+    {
+        int answers = 0;
+        var client = new DeviceUtilClient();
+        client.onGetCountryCode += (_, _) => answers++;
+        client.getCountryCode(isRequestPermission: false);
+        Assert.Equal(0, answers);
+        game.Step();
+        Assert.Equal(1, answers);
+    });
+
+    [Fact]
     public void The_plugins_answers_are_kept_but_an_id_of_zeros_is_asked_for_again()
     {
         using var machine = new Scenario();
@@ -88,6 +114,7 @@ sealed class DevicePluginRecorder : IJavaBridge, IJavaObject
     public List<string> Calls { get; } = [];
     public int References { get; private set; }
     public bool Fails { get; set; }
+    public bool HasOpenAd { get; set; }
 
     public static DevicePluginRecorder Install()
     {
@@ -111,6 +138,7 @@ sealed class DevicePluginRecorder : IJavaBridge, IJavaObject
     public object? Call(string method, params object?[] args)
     {
         if (method == "getTimeLocal") return Clock.UnixMilliseconds;
+        if (method == "isOpenAdLoaded") return HasOpenAd;
         Calls.Add($"{method}({string.Join(", ", args.Select(arg => arg == this ? "activity" : arg))})");
         return Fails ? throw new MissingMethodException(method) : null;
     }

@@ -140,6 +140,33 @@ public class LaunchTests
         });
     }
 
+    [Fact]
+    public void The_plugins_open_ad_is_asked_for_once_it_has_loaded_and_on_a_return_unless_an_ad_was_clicked()
+    {
+        using var machine = new Scenario { Stored = { ["cf_show_first_open"] = 0 } };
+        foreach (var (key, value) in new[] { ("showat", 1), ("level_show", 0), ("show_firstopen", 2) })
+            machine.Stored["cf_open_ad_" + key] = value;
+        machine.Launch(game =>
+        {
+            var plugin = DevicePluginRecorder.Install();
+            IEnumerable<string> Requests() => plugin.Calls.Where(call => call.Contains("showAppOpenAd"));
+            game.Wait(2);
+            Assert.Empty(Requests());
+            plugin.HasOpenAd = true;
+            game.Wait(2);
+
+            SDKManager.Instance.onClickAd();
+            for (int returns = 0; returns < 2; returns++)
+            {
+                Java.SendMessage("GameAdsHelperBridge", "showOpenAd", "");
+                game.Step(2);
+            }
+
+            Assert.Equal(["showAppOpenAd(True)", "showAppOpenAd(False)"], Requests());
+            Assert.Equal(1, Time.Scale);
+        });
+    }
+
     static List<string> NetworkSocketsOf(int process)
     {
         var held = new DirectoryInfo($"/proc/{process}/fd").GetFileSystemInfos().Select(handle => handle.LinkTarget).ToHashSet();

@@ -55,12 +55,30 @@ public class ServicePopupTests
     });
 
     [Fact]
+    public void A_forced_update_that_leads_nowhere_does_not_lock_the_game()
+    {
+        using var machine = new Scenario();
+        machine.WriteData("remote-config.json", """{ "cf_game_update_android": { "version": 24, "status": 2 } }""");
+        foreach (string button in new[] { "OK", "close" })
+        {
+            machine.Launch(game =>
+            {
+                Assert.True(game.Sees("New version"));
+                game.Click(button);
+                Assert.Null(Scene.Find<ServicePopup>());
+            });
+        }
+    }
+
+    [Fact]
     public void Only_web_addresses_reach_the_systems_opener() => Scenario.Run(game =>
     {
         foreach (string link in new[] { "/usr/bin/xterm", "file:///etc/passwd", "calc.exe", "ssh://a.b", "httpx://a.b/c" })
         {
             SDKManager.Instance.showUpdate(24, 1, "", link, "", "");
-            game.Click("Update");
+            Assert.False(game.CanClick("Update"));
+            game.Click("OK");
+            GameHelper.Instance.gotoLink(link);
 
             PopupManager.ShowPopup<MyOpenAdsStaticCtrl>().initAds(close: false, "", link);
             game.Click("House ad");

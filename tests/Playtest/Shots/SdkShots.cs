@@ -28,8 +28,10 @@ static class SdkShots
         sdk.showRate();
         game.Click("Star 4");
         Settled(game, "rate", "close");
-        sdk.showUpdate(24, 1, "com.example.next", "", "", "");
+        sdk.showUpdate(24, 1, "com.example.next", "https://example.com/new", "", "");
         Settled(game, "update", "close");
+        sdk.showUpdate(24, 2, "com.example.next", "", "", "");
+        Settled(game, "update-without-link", "OK");
         sdk.showPopupNotConnection();
         Settled(game, "no-connection", "OK");
         sdk.showNotSupportIAP();

@@ -13,6 +13,19 @@ public sealed class DownLoadUtil : DownloadQueue
     /// <summary>The cache folder, within the data folder. It is made by the first write.</summary>
     public static string pathCache() => "caches";
 
+    /// <summary>Makes the cache folder ahead of that.</summary>
+    public static void checkDirecCache()
+    {
+        try
+        {
+            Directory.CreateDirectory(DataFiles.Root.PathOf(pathCache())!);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Info("mysdk: ex=" + error.Message);
+        }
+    }
+
     public static string CacheFile(string name) => $"{pathCache()}/{name}";
 
     public static void downloadText(string url, string? path, Action<int>? cb) => Request(nameof(downloadText), url, path, 0, cb);

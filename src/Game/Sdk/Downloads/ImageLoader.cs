@@ -53,6 +53,16 @@ public sealed class ImageLoader : DownloadQueue
             action(sprite);
     }
 
+    /// <summary>As a routine: the picture kept under the name or, without a name, the one at the address.</summary>
+    public static IEnumerator<Wait> LoadSprite(string path, string? name, int width, int height, Action<Sprite> action)
+    {
+        if (string.IsNullOrEmpty(name))
+            loadImageTexture(path, width, height, action);
+        else
+            LoadSprite(name, width, height, action);
+        yield break;
+    }
+
     /// <summary>Fetches a social-network user's profile picture.</summary>
     public static void LoadProfilePicture(string userId, Action<Sprite> action, int width, int height) => loadImageTexture(
         $"{GameHelper.PageOf(AppConfig.urlProfilePicture, userId)}?width={width}&height={height}", width, height, action);

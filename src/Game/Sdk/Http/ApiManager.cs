@@ -70,8 +70,7 @@ public sealed class ApiManager : Component
     static IEnumerator<Wait> Request(
         string url, Func<HttpContent?> makeBody, Action<bool, string>? result, int timeout, bool isgetCache, bool isCache)
     {
-        if (isgetCache && Platform.Get<IHttp>().IsReachable
-            && DataFiles.ReadText(CacheFile(url)) is { Length: > TooShortToCache } cached)
+        if (isgetCache && Platform.Get<IHttp>().IsReachable && getCache(url) is { Length: > TooShortToCache } cached)
         {
             yield return Wait.Seconds(0.2f);
             result?.Invoke(true, cached);
@@ -83,8 +82,23 @@ public sealed class ApiManager : Component
         var reply = sending.Result;
         string text = reply.Error ?? reply.Text;
         result?.Invoke(reply.Ok, text);
-        if (reply.Ok && isCache && url.Length > TooShortToCache && text.Length > TooShortToCache)
-            DataFiles.WriteText(CacheFile(url), text);
+        if (reply.Ok && isCache)
+            saveCache(url, text);
+    }
+
+    static string getCache(string url)
+    {
+        string file = CacheFile(url);
+        string? text = DataFiles.ReadText(file);
+        if (text is null && DataFiles.Exists(file))
+            Log.Error($"mysdk: ApiManager-getCache err={file} could not be read");
+        return text ?? "";
+    }
+
+    static void saveCache(string url, string text)
+    {
+        if (url.Length > TooShortToCache && text.Length > TooShortToCache && !DataFiles.WriteText(CacheFile(url), text))
+            Log.Error($"mysdk: ApiManager-saveCache err={CacheFile(url)} could not be written");
     }
 
     static Task<HttpReply> Send(string url, Func<HttpContent?> makeBody, int timeout)

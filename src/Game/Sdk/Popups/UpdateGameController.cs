@@ -1,48 +1,50 @@
 namespace mygame.sdk;
 
-/// <summary>Announces a newer build. A forced update has no way out but the update.</summary>
+/// <summary>Announces a newer build. A forced update has no way out but the update, if there is one to go to.</summary>
 public sealed class UpdateGameController : ServicePopup
 {
     const int Optional = 1, Forced = 2;
 
     Label txtDes = null!;
+    Button btUpdate = null!, btOk = null!;
     int statusUpdate;
-    string gameidUpdate = "";
-    string linkUpdate = "";
+    string address = "";
 
     [Template("Popup/PopupUpdate")]
     public static UpdateGameController Build()
     {
         var popup = new UpdateGameController();
         return Framed(popup, "PopupUpdate", Kit.Dialog(
-            Text("update_title"), popup.onclickClose,
+            Text("update_title"),
+            popup.onclickClose,
             Emblem("Icons/gift"),
             Kit.Paragraph(Text("update_message"), height: 200).As(out popup.txtDes),
-            Kit.Button(Text("update_button"), Tone.Green, popup.onClickUpdate))).Hidden();
+            Kit.Button(Text("update_button"), Tone.Green, popup.onClickUpdate).As(out popup.btUpdate),
+            Kit.Button(Text("ok"), Tone.Green, popup.onclickClose).As(out popup.btOk))).Hidden();
     }
 
     public void showUpdate(int verup, int status, string gameid, string link, string? title, string? des)
     {
-        if (verup < AppConfig.verapp)
-            return;
-        Frame.CloseButton!.SetActive(status != Forced);
+        if (verup < AppConfig.verapp) return;
+        statusUpdate = status;
+        address = Links.IsWeb(link, out _) ? link : GameHelper.PageOf(AppConfig.urlstorehttp, gameid);
+
+        // The announcement is stored and returns at every launch, so one that leads nowhere must not lock the game.
+        var canUpdate = Links.IsWeb(address, out _);
+        btUpdate.SetActive(canUpdate);
+        btOk.SetActive(!canUpdate);
+        Frame.CloseButton!.SetActive(status != Forced || !canUpdate);
+
         Node.Parent!.SetActive(true);
         Node.SetActive(true);
-        if (title is { Length: > 3 })
-            Frame.Title.Text = title;
-        if (des is { Length: > 3 })
-            txtDes.Text = des;
-        (statusUpdate, gameidUpdate, linkUpdate) = (status, gameid, link);
+        if (title is { Length: > 3 }) Frame.Title.Text = title;
+        if (des is { Length: > 3 }) txtDes.Text = des;
     }
 
     public void onClickUpdate()
     {
-        if (statusUpdate == Optional)
-            onclickClose();
-        if (linkUpdate.Length > 3)
-            GameHelper.Instance.gotoLink(linkUpdate);
-        else
-            GameHelper.Instance.gotoStore(gameidUpdate);
+        if (statusUpdate == Optional) onclickClose();
+        GameHelper.Instance.gotoLink(address);
     }
 
     public void onclickClose()

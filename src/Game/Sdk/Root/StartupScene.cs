@@ -23,6 +23,7 @@ public static class StartupScene
             new GameHelper(),
             new ImageLoader(),
             new DownLoadUtil(),
+            new SocialHelper(),
             subscriptions,
             new InappHelper { _handleSub = subscriptions },
             Canvas.Of("CanvasServices", sdk.PopupShowFirstAds).Sorted(50, Layers.Overlay),
