@@ -1,0 +1,52 @@
+using ReruvAvuzire;
+
+namespace Quillow.Harness;
+
+/// <summary>Does what a mission tutorial shows: taps to continue, follows the hand and drags pieces onto the lit cells.</summary>
+public static class LessonPlayer
+{
+    const string TapAnywhere = "Tutorial tap";
+    const int MostSteps = 20;
+
+    /// <summary>Longer than any script leaves the board free before it goes on.</summary>
+    const float LongestBreak = 3;
+
+    extension(GameDriver game)
+    {
+        public bool IsInLesson => game.Mission.tutorialHandler.isCurrentTut;
+
+        /// <summary>Whether a step is waiting for the player.</summary>
+        public bool LessonWaits => game.Mission.tutorialHandler.ItemTutorial.Node.Active
+            && (game.CanClick(TapAnywhere) || Scene.Find<TutorialHand>() is not null);
+
+        /// <summary>Follows the running lesson to its end, and returns the number of things that the player had to do.</summary>
+        public int FollowLesson()
+        {
+            for (int steps = 0; steps < MostSteps; steps++)
+            {
+                game.WaitUntil(() => game.LessonWaits || !game.IsInLesson, what: "the lesson's next step");
+                for (float waited = 0; waited < LongestBreak && !game.LessonWaits; waited += 0.1f) game.Wait(0.1f);
+                if (!game.LessonWaits) return steps;
+                game.FollowLessonStep();
+            }
+            throw game.Failure("The lesson does not end");
+        }
+
+        public void FollowLessonStep()
+        {
+            game.Wait(0.3f);
+            if (game.CanClick(TapAnywhere))
+            {
+                game.Click(TapAnywhere);
+                return;
+            }
+
+            var (from, to) = game.Find<TutorialHand>().Track;
+            int slot = game.Mission.blockSpawner.prepareButtons.FindIndex(each => MissionLayout.SlotCentre(each.PrepareCount) == from);
+            var lit = BlockMoveController.lst_CellsTut;
+            if (slot >= 0) game.PlacePiece(slot, lit.Min(cell => cell.x), lit.Min(cell => cell.y));
+            else game.Drag(Camera.WorldToScreen(from), Camera.WorldToScreen(to), frames: from == to ? 1 : 12);
+            game.Step(2);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+namespace Quillow.Levels;
+
+/// <summary>Turns a drawn board, top row first, into the packed arrays of a level file.</summary>
+static class Picture
+{
+    const string Colours = "bgorpy", Conveyors = "<>^v", Statues = "acAC";
+    const int Lying = 1, LyingMirrored = 2, Upright = 3;
+
+    public static BlockColor ColourOf(char initial) => (BlockColor)(Colours.IndexOf(char.ToLowerInvariant(initial)) + 1);
+
+    /// <param name="numbers">The numbers that the level lists under a setting's name.</param>
+    public static int[] Blocks(string[] rows, Func<string, int[]> numbers)
+    {
+        Dictionary<string, int> used = [];
+        int Next(string setting) => numbers(setting) is [_, ..] list
+            ? list[(used[setting] = used.GetValueOrDefault(setting, -1) + 1) % list.Length]
+            : throw new FormatException($"A picture needs the setting '{setting}'.");
+
+        return Read(rows, (letter, _, _) =>
+        {
+            int armour = char.IsUpper(letter) ? 1 : 0;
+            return char.ToLowerInvariant(letter) switch
+            {
+                '1' or '2' or '3' => Block(BlockStatus.Protected, letter - '1'),
+                '#' => Block(BlockStatus.Hole),
+                'w' => Block(BlockStatus.StrawBlock, armour),
+                'f' => Block(BlockStatus.GiftBlock, armour),
+                't' => Block(BlockStatus.CountDownBomb, armour, Next("fuse")),
+                's' => Block(BlockStatus.Cancer, 0, Next("slime")),
+                'm' => Block(BlockStatus.MagicBox, 0, Next("box")),
+                var initial when Colours.Contains(initial) => Block(BlockStatus.Default, armour, colour: ColourOf(initial)),
+                _ => throw new FormatException($"'{letter}' is no block."),
+            };
+        });
+    }
+
+    public static int[] Floor(string[] rows) => Read(rows, (letter, column, row) => letter switch
+    {
+        '*' => Cell(CellStatus.Ice),
+        '-' => Cell(CellStatus.Sand),
+        '=' => Cell(CellStatus.Sand, 1),
+        _ when Conveyors.Contains(letter) => Cell(CellStatus.Move, Conveyors.IndexOf(letter)),
+        _ when Statues.Contains(letter) => Cell(CellStatus.Sand, char.IsUpper(letter) ? 1 : 0) | StatueAt(rows, column, row),
+        _ => throw new FormatException($"'{letter}' is no floor."),
+    });
+
+    /// <summary>A statue is stored in the top left cell of its patch only. Those that lie down face the middle of the board.</summary>
+    static int StatueAt(string[] rows, int column, int row)
+    {
+        char letter = rows[row][column];
+        if ((column > 0 && rows[row][column - 1] == letter) || (row > 0 && rows[row - 1][column] == letter)) return 0;
+        int width = rows[row].Skip(column).TakeWhile(next => next == letter).Count();
+        int height = rows.Skip(row).TakeWhile(next => next[column] == letter).Count();
+        if (width != 2 * height && height != 2 * width) throw new FormatException($"No statue measures {width} by {height}.");
+        int direction = height > width ? Upright : column < Board.Size / 2 ? LyingMirrored : Lying;
+        return (direction << 16) | (Math.Min(width, height) << 24);
+    }
+
+    static int Block(BlockStatus status, int hardness = 0, int value = 0, BlockColor colour = BlockColor.Customized) =>
+        new BlockModel(default, colour, status, hardness, value).GetValueAsInt();
+
+    static int Cell(CellStatus status, int parameter = 0) => (int)status | (parameter << 8);
+
+    static int[] Read(string[] rows, Func<char, int, int, int> pack)
+    {
+        int[] packed = new int[Board.Size * Board.Size];
+        foreach (var (row, letters) in rows.Index())
+        {
+            foreach (var (column, letter) in letters.Index())
+                packed[column + (Board.Size * (Board.Size - 1 - row))] = letter == '.' ? 0 : pack(letter, column, row);
+        }
+        return packed;
+    }
+}
