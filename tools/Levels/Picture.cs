@@ -51,7 +51,8 @@ static class Picture
         if ((column > 0 && rows[row][column - 1] == letter) || (row > 0 && rows[row - 1][column] == letter)) return 0;
         int width = rows[row].Skip(column).TakeWhile(next => next == letter).Count();
         int height = rows.Skip(row).TakeWhile(next => next[column] == letter).Count();
-        if (width != 2 * height && height != 2 * width) throw new FormatException($"No statue measures {width} by {height}.");
+        if (width != 2 * height && height != 2 * width)
+            throw new FormatException($"No statue measures {width} by {height}:\n{string.Join('\n', rows)}");
         int direction = height > width ? Upright : column < Board.Size / 2 ? LyingMirrored : Lying;
         return (direction << 16) | (Math.Min(width, height) << 24);
     }

@@ -67,8 +67,12 @@ sealed record Attempt(
                 stars.score, stars.multiply, stars.QuestTotalPoint, Stars: 0);
             if (!won) return attempt;
 
-            game.WaitUntil(() => LevelDataSetting.Instance.NextLevelToPlayIndex == level + 1, what: "the level to count as cleared");
-            return attempt with { Stars = stars.pointUnlocked };
+            var result = game.Find<IngameStageClear>();
+            attempt = attempt with { Stars = stars.pointUnlocked };
+            game.Check(LevelDataSetting.Instance.NextLevelToPlayIndex == level + 1, "the level counts as cleared");
+            game.Click("Continue");
+            game.WaitUntil(() => !result.IsAlive(), what: "the result to close");
+            return attempt;
         }
         catch (ScenarioException failure)
         {

@@ -205,7 +205,7 @@ struct BoardSketch
         public byte Layers;
 
         public readonly int FloorGoal =>
-            (int)(Floor switch { CellStatus.Ice => QuestType.ClearIce, CellStatus.Sand => QuestType.HiddenStatue, _ => 0 });
+            Floor switch { CellStatus.Ice => (int)QuestType.ClearIce, CellStatus.Sand => (int)QuestType.HiddenStatue, _ => 0 };
     }
 
     [InlineArray(Size * Size)]
