@@ -1,0 +1,85 @@
+using ReruvAvuzire;
+using static Quillow.Tests.Game.Mission.Board.BoardSteps;
+using static ReruvAvuzire.QuestData;
+
+namespace Quillow.Tests.Game.Mission.Board;
+
+public class PanelTests
+{
+    [Fact]
+    public void Ice_breaks_once_under_a_hit_block_but_not_under_chains() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture
+        {
+            Blocks = [.. Column(8), EmptyRow, "S.Gggggggg"],
+            Panels = ["iii"],
+            Pieces = ["Blue_DiagonalDown"],
+            Goals = [Pack(QuestType.ClearIce, 3)],
+        });
+        game.PlaceNext(0, 0);
+        Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(x => game.CellAt(x, 0).pannelEffect.IsAlive()));
+        game.AssertGoalLeft(1);
+    });
+
+    [Fact]
+    public void A_statue_leaves_when_the_last_layer_of_its_sand_is_gone() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture
+        {
+            Blocks = [AlmostFull, AlmostFull],
+            Panels = ["U", "1"],
+            Pieces = ["Blue_Column2", "Blue_Row5", "Blue_Row5"],
+            Goals = [Pack(QuestType.HiddenStatue, 2)],
+        });
+        game.PlaceNext(9, 0);
+        game.AssertGoalLeft(2);
+
+        game.PlaceNext(0, 0);
+        game.PlaceNext(5, 0);
+        game.AssertGoalLeft(1);
+        Assert.Null(game.CellAt(0, 0).GetChildPannel());
+    });
+
+    [Fact]
+    public void Conveyors_carry_a_block_to_their_end_before_lines_are_tested() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture
+        {
+            Blocks = [AlmostFull, EmptyRow, EmptyRow, AlmostFull],
+            Panels = [".........^", EmptyRow, "<......>>v", EmptyRow],
+        });
+        game.PlaceNext(0, 1);
+        game.PlaceNext(7, 1);
+        game.PlaceNext(9, 3);
+        Assert.Equal([EmptyRow, "b.........", EmptyRow, AlmostFull, ".........b"], Enumerable.Range(0, 5).Select(game.BoardRow));
+    });
+
+    [Fact]
+    public void A_ring_of_conveyors_comes_to_rest() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Panels = [">v", "^<"] });
+        game.PlaceNext(0, 0);
+        game.PlaceNext(5, 5);
+        game.WaitForTurn();
+    });
+
+    [Fact]
+    public void A_late_ride_clears_the_line_that_it_fills_and_is_no_move() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Blocks = ["t", "rrrrr", "rrrr.rrrrr"], Panels = ["....v", EmptyRow] });
+        game.WaitUntil(() => game.BoardRow(0) == EmptyRow, seconds: 3);
+        game.PlaceNext(5, 5);
+        Assert.Equal((29, 2), (MoveManager.Instance.MoveLeft, game.Find<CountDownBomb>().turnCount));
+    });
+
+    [Fact]
+    public void A_held_piece_cannot_be_dropped_on_a_block_that_was_conveyed_under_it() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Blocks = ["r"], Panels = [">"] });
+        game.HoldPiece(0, 1, 0);
+        Assert.True(game.CellAt(1, 0).HintActive);
+        game.WaitUntil(() => game.BlockAt(1, 0) is not null);
+        game.Release();
+        Assert.Equal((".r........", 3), (game.BoardRow(0), game.Mission.blockSpawner.BlockCount));
+    });
+}

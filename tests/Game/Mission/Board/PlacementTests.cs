@@ -1,0 +1,162 @@
+using ReruvAvuzire;
+using static Quillow.Tests.Game.Mission.Board.BoardSteps;
+using static ReruvAvuzire.BlockModel;
+using static ReruvAvuzire.QuestData;
+
+namespace Quillow.Tests.Game.Mission.Board;
+
+public class PlacementTests
+{
+    [Fact]
+    public void A_piece_lands_only_where_all_of_it_fits() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Blocks = ["..r"], Pieces = ["Orange_Row3"] });
+        foreach (var (x, y) in new[] { (0, 0), (8, 4), (-1, 4), (3, 10) })
+        {
+            game.DropPiece(0, x, y);
+            game.Wait(0.3f);
+            Assert.Equal(Vector2.Zero, game.PieceIn(0)!.Node.Position);
+        }
+        Assert.Contains("BlockWrong", game.Sounds);
+
+        game.HoldPiece(0, 3, 0);
+        Assert.Equal([3, 4, 5], Enumerable.Range(0, 10).Where(x => game.CellAt(x, 0).HintActive));
+        game.Release();
+        Assert.Equal(("..rooo....", 29), (game.BoardRow(0), MoveManager.Instance.MoveLeft));
+    });
+
+    [Fact]
+    public void A_lifted_piece_follows_after_sixteen_pixels_and_goes_back_when_the_window_is_left() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture());
+        var start = Camera.WorldToScreen(MissionLayout.SlotCentre(1));
+        game.Press(start);
+        var piece = game.PieceIn(1)!.Node;
+        var lifted = piece.WorldPosition;
+        game.MoveTo(start + new Vector2(15, 0));
+        Assert.Equal(lifted, piece.WorldPosition);
+        game.MoveTo(start + new Vector2(16, 0));
+        Assert.NotEqual(lifted, piece.WorldPosition);
+
+        game.MoveTo(game.PointOfCell(4, 4));
+        game.LeaveFor(TimeSpan.FromSeconds(1));
+        game.Release();
+        Assert.Equal(3, game.Mission.blockSpawner.BlockCount);
+    });
+
+    [Fact]
+    public void Every_point_of_a_cell_picks_that_cell() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture());
+        foreach (var corner in new Vector2[] { new(-1, -1), new(1, -1), new(-1, 1), new(1, 1) })
+        {
+            var point = MissionLayout.CellCentre(4, 6) + (corner * 0.49f * MissionLayout.CellSize);
+            Assert.Same(game.CellAt(4, 6), game.Mission.gridManager.GetCellAtPosition(point));
+        }
+        Assert.Null(game.Mission.gridManager.GetCellAtPosition(MissionLayout.CellCentre(-1, 0)));
+    });
+
+    [Fact]
+    public void The_tray_deals_its_list_in_cycles_and_only_when_it_is_empty() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Pieces = ["Blue_Dot", "Green_Dot", "Orange_Dot", "Red_Dot", "Pink_Dot"] });
+        for (int x = 0; x < 7; x++)
+        {
+            Assert.Equal(3 - (x % 3), game.Mission.blockSpawner.BlockCount);
+            game.PlaceNext(x, 0);
+        }
+        Assert.Equal("bgorpbg...", game.BoardRow(0));
+    });
+
+    [Fact]
+    public void Crossing_lines_clear_once_each_and_count_their_blocks() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture
+        {
+            Blocks = [.. Column(7), EmptyRow, EmptyRow, ".ggggggggg"],
+            Pieces = ["Green_Column3"],
+            Goals = [Pack(QuestType.ColorMatching, 25, BlockColor.Green)],
+        });
+        List<string> events = [];
+        BlockMoveController.OnCrash += (x, y) => events.Add($"{x},{y}");
+        BlockMoveController.OnHVCrash += lines => events.Add($"{lines} lines");
+        game.PlaceNext(5, 5);
+        game.PlaceNext(0, 0);
+        Assert.Equal(["0,-1", "-1,0", "2 lines"], events);
+        Assert.Equal((EmptyRow, EmptyRow), (game.BoardRow(0), game.BoardRow(9)));
+        game.AssertGoalLeft(6);
+    });
+
+    [Fact]
+    public void A_clear_that_makes_room_keeps_the_game_going() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture
+        {
+            Blocks = [.. Enumerable.Repeat("hhhhhhhhhh", 9), AlmostFull],
+            Pieces = ["Blue_Dot", "Blue_Row5", "Blue_Row5"],
+            Goals = [Pack(QuestType.ColorMatching, 50, BlockColor.Green)],
+        });
+        game.PlaceNext(9, 0);
+        game.PlaceNext(0, 0);
+        Assert.Equal("bbbbb.....", game.BoardRow(0));
+        Assert.False(game.Mission.levelController.endGame);
+    });
+
+    [Fact]
+    public void A_press_held_through_a_clear_lifts_the_piece_when_it_is_over() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Blocks = [AlmostFull] });
+        game.DropPiece(0, 9, 0);
+        game.Press(Camera.WorldToScreen(MissionLayout.SlotCentre(1)));
+        Assert.Null(game.Mission.blockMoveController.HeldPiece);
+        game.WaitUntil(game.Mission.blockMoveController.IsDragging, seconds: 1);
+    });
+
+    [Fact]
+    public void A_level_restarted_in_mid_clear_inherits_nothing() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Blocks = ["t", AlmostFull] });
+        game.DropPiece(0, 9, 0);
+        game.Step(3);
+        game.Mission.levelController.ResetLevel();
+        game.WaitForTurn();
+        Assert.Equal((AlmostFull, 30, 3), (game.BoardRow(0), MoveManager.Instance.MoveLeft, game.Find<CountDownBomb>().turnCount));
+    });
+
+    [Fact]
+    public void A_tutorial_accepts_only_a_drop_that_covers_its_cells_and_can_chain_its_steps() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Pieces = ["Blue_Row2"] });
+        game.Mission.tutorialHandler.isCurrentTut = true;
+        BlockMoveController.lst_CellsTut.AddRange([new(2, 2), new(3, 2)]);
+        int steps = 0;
+        void NextStep()
+        {
+            BlockMoveController.lst_CellsTut.Clear();
+            BlockMoveController.lst_CellsTut.Add(new(5, 5 + steps++));
+            BlockMoveController.OnCompleteCustomizedTurn += NextStep;
+            game.Mission.inputBlock.BlockInput(false);
+        }
+        BlockMoveController.OnCompleteCustomizedTurn += NextStep;
+
+        game.DropPiece(0, 3, 2);
+        Assert.Equal(EmptyRow, game.BoardRow(2));
+        game.PlaceNext(2, 2);
+        game.PlaceNext(4, 5);
+        Assert.Equal(2, steps);
+    });
+
+    [Fact]
+    public void A_bomb_piece_goes_off_without_taking_its_cell_and_defuses_the_others() => Scenario.Run(game =>
+    {
+        int bomb = LevelFixture.Block(BlockStatus.AutomaticBomb, color: BlockColor.Blue);
+        game.Scenario.WriteContent(ObjectDataHandler.ShapeFolder + "Blue_Dot.json", Json.Write(new BlockControllerArray { blockArr = [bomb] }));
+        game.StartLevel(new LevelFixture { Blocks = [AlmostFull] });
+        game.PlaceNext(9, 0);
+        game.WaitForRest();
+        Assert.Equal(AlmostFull, game.BoardRow(0));
+
+        game.PlaceNext(9, 0);
+        Assert.Equal(EmptyRow, game.BoardRow(0));
+    });
+}
