@@ -1,6 +1,8 @@
 namespace Quillow.Shapes;
 
-/// <summary>One piece shape, drawn in rows from the top with "/" between them: "#" is a block and "*" a block with a star.</summary>
+/// <summary>
+/// One piece shape, drawn in rows from the top with "/" between them: "#" is a block and "*" a block with a star.
+/// </summary>
 internal sealed record Shape(string Name, string Picture);
 
 /// <summary>

@@ -19,7 +19,8 @@ foreach (var shape in Catalogue.All)
 Write("blockNames", new { names });
 Console.WriteLine($"{names.Count} shape files in {folder}");
 
-void Write(string name, object value) => File.WriteAllText(Path.Combine(folder, name + ".json"), JsonSerializer.Serialize(value) + "\n");
+void Write(string name, object value) =>
+    File.WriteAllText(Path.Combine(folder, name + ".json"), JsonSerializer.Serialize(value) + "\n");
 
 static int[] Pack(Shape shape, int colour)
 {

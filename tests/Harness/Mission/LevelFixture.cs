@@ -15,7 +15,8 @@ public sealed class LevelFixture
     /// one, "*" a star, "s" and "S" stones, "w" and "W" straw, "h" a hole, "f" a gift, "c" a slime, "t" a countdown, "m" a box.
     /// </summary>
     public Dictionary<char, int> BlockLegend { get; } = new(
-        "bgorpyBGORPY".Select((letter, i) => KeyValuePair.Create(letter, Block(BlockStatus.Default, i / 6, color: (BlockColor)((i % 6) + 1)))))
+        "bgorpyBGORPY".Select((letter, i) =>
+            KeyValuePair.Create(letter, Block(BlockStatus.Default, i / 6, color: (BlockColor)((i % 6) + 1)))))
     {
         ['*'] = Block(BlockStatus.Star, color: BlockColor.Blue),
         ['s'] = Block(BlockStatus.Protected),
@@ -71,7 +72,9 @@ public sealed class LevelFixture
         (int)status | (parameter << 8) | (statueDirection << 16) | (statueSize << 24);
 
     public static int PieceId(string name) =>
-        NuvroDataManager.blockNames.names.IndexOf(name) is >= 0 and var id ? id : throw new ArgumentException($"No shape '{name}'.");
+        NuvroDataManager.blockNames.names.IndexOf(name) is >= 0 and var id
+            ? id
+            : throw new ArgumentException($"No shape '{name}'.");
 
     public SerializedLevelData ToRecord(int size = NuvroGameManager.LevelBoardSize) => new()
     {

@@ -18,7 +18,9 @@ public static class MissionPlayer
             BlockMoveController.GameStarted && game.Mission.blockMoveController is { Disabled: false, _isTouch: true }
             && !LevelController.IsCrashing && !LevelController.IsUsingItem;
 
-        /// <summary>Plays a fixture as a level, from the main menu or from within the mode. Its pieces are dealt as listed.</summary>
+        /// <summary>
+        /// Plays a fixture as a level, from the main menu or from within the mode. Its pieces are dealt as listed.
+        /// </summary>
         public void StartLevel(LevelFixture fixture, int level = FixtureLevel, bool waitForTurn = true)
         {
             game.Scenario.WriteContent($"Levels/{level}.json", Json.Write(fixture.ToRecord()));
@@ -55,8 +57,10 @@ public static class MissionPlayer
         public void CarryPiece(int slot, int x, int y)
         {
             game.Press(Camera.WorldToScreen(MissionLayout.SlotCentre(slot)));
-            var piece = game.Mission.blockMoveController.HeldPiece ?? throw game.Failure($"The piece of slot {slot} cannot be lifted");
-            game.MoveTo(Pointer.Position + game.PointOfCell(x + piece.IndexX[0], y + piece.IndexY[0]) - piece.lst_BlockObj[0].Node.ScreenPosition, 2);
+            var piece =
+                game.Mission.blockMoveController.HeldPiece ?? throw game.Failure($"The piece of slot {slot} cannot be lifted");
+            var target = game.PointOfCell(x + piece.IndexX[0], y + piece.IndexY[0]);
+            game.MoveTo(Pointer.Position + target - piece.lst_BlockObj[0].Node.ScreenPosition, frames: 2);
         }
 
         /// <summary>Drags a piece to the board and lets go; tells whether it was taken.</summary>
@@ -86,17 +90,23 @@ public static class MissionPlayer
         public void PlaceNext(int x, int y) => game.PlacePiece(Array.IndexOf(game.Mission.blockSpawner.LisBlock, 0), x, y);
 
         /// <summary>Waits until nothing flies to a goal any more.</summary>
-        public void WaitForRest() => game.WaitUntil(() => game.Mission.gridData.IsSettled && !LevelController.AnyFlying, what: "the board to rest");
+        public void WaitForRest() =>
+            game.WaitUntil(() => game.Mission.gridData.IsSettled && !LevelController.AnyFlying, what: "the board to rest");
 
-        /// <summary>A row of the board in the letters of <see cref="LevelFixture"/>; a capital still has hardness or chains.</summary>
-        public string BoardRow(int y) => string.Concat(Enumerable.Range(0, GridData.mapSize).Select(x => LetterOf(game.BlockAt(x, y))));
+        /// <summary>
+        /// A row of the board in the letters of <see cref="LevelFixture"/>; a capital still has hardness or chains.
+        /// </summary>
+        public string BoardRow(int y) =>
+            string.Concat(Enumerable.Range(0, GridData.mapSize).Select(x => LetterOf(game.BlockAt(x, y))));
     }
 
     static char LetterOf(BlockObj? block)
     {
         if (block is null) return '.';
         var model = block.Model;
-        char letter = model.blockStatus == BlockModel.BlockStatus.Default ? "?bgorpy"[(int)model.color] : "?*hasctmwf"[(int)model.blockStatus];
+        char letter = model.blockStatus == BlockModel.BlockStatus.Default
+            ? "?bgorpy"[(int)model.color]
+            : "?*hasctmwf"[(int)model.blockStatus];
         return block.isHasObstacle || model.blockHardness > 0 ? char.ToUpperInvariant(letter) : letter;
     }
 }

@@ -11,7 +11,7 @@ static class MissionBoardShots
     {
         game.StartLevel(Gallery());
         game.Shot("obstacles");
-        game.HoldPiece(0, 4, 2);
+        game.CarryPiece(0, 4, 2);
         game.MoveTo(Pointer.Position + new Vector2(30, 30));
         game.Shot("preview");
         game.Release();
@@ -35,12 +35,13 @@ static class MissionBoardShots
     static void Busiest(GameDriver game)
     {
         game.StartLevel(Gallery());
-        game.HoldPiece(0, 4, 2);
+        game.CarryPiece(0, 4, 2);
     }
 
     static LevelFixture Gallery() => new()
     {
-        Blocks = ["sS23..wW4.", ".", "B56.h.f78.", ".", ".c.t.9..y.", "......oo..", "f.w...c.m.", "ggSy...Ppp", ".", "bb.oo..yyy"],
+        Blocks =
+            ["sS23..wW4.", ".", "B56.h.f78.", ".", ".c.t.9..y.", "......oo..", "f.w...c.m.", "ggSy...Ppp", ".", "bb.oo..yyy"],
         BlockLegend =
         {
             ['2'] = LevelFixture.Block(BlockStatus.Protected, 2),
@@ -53,13 +54,15 @@ static class MissionBoardShots
             ['9'] = LevelFixture.Block(BlockStatus.CountDownBomb, 1, 12),
         },
         Pieces = ["Red_Row3", "Yellow_TDown", "Pink_L0"],
-        Goals = [Pack(QuestType.ColorMatching, 12, BlockColor.Red), Pack(QuestType.ClearStrawBlock, 4), Pack(QuestType.MagicBox, 1)],
+        Goals =
+            [Pack(QuestType.ColorMatching, 12, BlockColor.Red), Pack(QuestType.ClearStrawBlock, 4), Pack(QuestType.MagicBox, 1)],
     };
 
     static LevelFixture Floors() => new()
     {
         Blocks = [".r", ".gS.....y.", ".", ".", ".", "......b", ".", ".", "ooooyyyy", "ggggpppp"],
-        Panels = ["iiii..>>v.", "iiii..^.v.", "......^<<.", ".", "L000.0012.", "0000.1122.", ".", ".", "..U..0012.", "..0..0012."],
+        Panels =
+            ["iiii..>>v.", "iiii..^.v.", "......^<<.", ".", "L000.0012.", "0000.1122.", ".", ".", "..U..0012.", "..0..0012."],
         PanelLegend = { ['L'] = LevelFixture.Panel(CellModel.CellStatus.Sand, 0, statueDirection: 1, statueSize: 2) },
         Pieces = ["Blue_Square2", "Green_Row5", "Orange_Dot"],
         Goals = [Pack(QuestType.ClearIce, 8), Pack(QuestType.HiddenStatue, 2)],

@@ -7,7 +7,8 @@ public static class BoardArt
     public static readonly Sprite[] Gifts = Steps("Gift", 3), Sands = Steps("Sand", 3);
 
     /// <summary>By direction: left, right, up, down.</summary>
-    public static readonly Sprite[] Conveyors = [Load("ConveyorLeft"), Load("ConveyorRight"), Load("ConveyorUp"), Load("ConveyorDown")];
+    public static readonly Sprite[] Conveyors =
+        [Load("ConveyorLeft"), Load("ConveyorRight"), Load("ConveyorUp"), Load("ConveyorDown")];
 
     public static Sprite Ice => Load("Ice");
 

@@ -1,6 +1,8 @@
 namespace ReruvAvuzire;
 
-/// <summary>Where the parts of the play screen lie, in world units: the origin is the screen's centre and a unit is 100 pixels.</summary>
+/// <summary>
+/// Where the parts of the play screen lie, in world units: the origin is the screen's centre and a unit is 100 pixels.
+/// </summary>
 public static class MissionLayout
 {
     public const float CameraSize = 9.6f;
@@ -29,7 +31,8 @@ public static class MissionLayout
     /// <summary>The side of one cell on the current board: 0.96 in a level, 1.2 in the classic game.</summary>
     public static float CellSize => BoardSide / GridData.mapSize;
 
-    public static Vector2 CellCentre(int x, int y) => BoardCentre + (new Vector2(x, y) - new Vector2((GridData.mapSize - 1) / 2f)) * CellSize;
+    public static Vector2 CellCentre(int x, int y) =>
+        BoardCentre + (new Vector2(x, y) - new Vector2((GridData.mapSize - 1) / 2f)) * CellSize;
 
     public static Vector2 SlotCentre(int slot) => TrayCentre + new Vector2((slot - 1) * SlotSpacing, 0);
 }

@@ -9,7 +9,8 @@ public class LevelFileTests
     public void A_block_keeps_its_packed_form_through_hits_but_not_through_changes()
     {
         var block = new BlockModel(default, 0x01020304);
-        Assert.Equal((BlockStatus.Protected, 3, BlockColor.Green, 1), (block.blockStatus, block.blockHardness, block.color, block.blockValue));
+        Assert.Equal((BlockStatus.Protected, 3, BlockColor.Green, 1),
+            (block.blockStatus, block.blockHardness, block.color, block.blockValue));
         block.blockHardness--;
         block.Copy().ChangeValue(color: 6);
         Assert.Equal(0x01020304, block.GetValueAsInt());
@@ -36,7 +37,8 @@ public class LevelFileTests
         var record = new LevelFixture { Pieces = [.. Enumerable.Repeat("Red_Square2", 4)], Chains = [2, 3, 3] }.ToRecord();
         record.listContainListBlockController[0].Insert(1, 9999);
         var deal = ObjectDataHandler.Instance.GetBlockControllerDataFromResouces(new(record));
-        Assert.Equal([3, 3], deal.Chunk(3).Select(group => group.Sum(piece => piece.listChildBlockData.Count(block => block.blockHardness == 2))));
+        Assert.Equal([3, 3], deal.Chunk(3).Select(group =>
+            group.Sum(piece => piece.listChildBlockData.Count(block => block.blockHardness == 2))));
 
         record.listContainListBlockController = new();
         Assert.Equal(58 * 6, ObjectDataHandler.Instance.GetBlockControllerDataFromResouces(new(record)).Count);
@@ -53,7 +55,8 @@ public class LevelFileTests
         Assert.Equal(("ItemTNTBoom", 5), (level.levelReward.items[0].itemId, level.levelReward.items[0].amount));
 
         string tooLong = $$"""{"listBlockInLevel":[{{string.Join(',', new int[101])}}]}""";
-        foreach (string id in new[] { "4711", "{}", "{\"turnMove\":", tooLong, """{"listBlockInLevel":[0],"listQuestData":[99]}""" })
+        string unknownGoal = """{"listBlockInLevel":[0],"listQuestData":[99]}""";
+        foreach (string id in new[] { "4711", "{}", "{\"turnMove\":", tooLong, unknownGoal })
         {
             Assert.Null(levels.SetupSerializedDataFromResource(id));
             Assert.True(levels.IsOutOfLevel());

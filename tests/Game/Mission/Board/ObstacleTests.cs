@@ -13,7 +13,11 @@ public class ObstacleTests
         game.StartLevel(new LevelFixture
         {
             Blocks = ["sS2B3gggg."],
-            BlockLegend = { ['2'] = LevelFixture.Block(BlockStatus.Protected, 2), ['3'] = LevelFixture.Block(BlockStatus.Default, 2, color: BlockColor.Red) },
+            BlockLegend =
+            {
+                ['2'] = LevelFixture.Block(BlockStatus.Protected, 2),
+                ['3'] = LevelFixture.Block(BlockStatus.Default, 2, color: BlockColor.Red),
+            },
             Pieces = ["Blue_Dot", "Blue_Row5", "Blue_Dot"],
             Goals = [Pack(QuestType.ClearBetong, 5)],
         });
@@ -30,7 +34,8 @@ public class ObstacleTests
     [Fact]
     public void A_line_whose_blocks_all_survive_is_walked_again() => Scenario.Run(game =>
     {
-        game.StartLevel(new LevelFixture { Blocks = ["SSSSSSSSS."], Chains = [1, 3, 3], Goals = [Pack(QuestType.ClearBetong, 10)] });
+        game.StartLevel(
+            new LevelFixture { Blocks = ["SSSSSSSSS."], Chains = [1, 3, 3], Goals = [Pack(QuestType.ClearBetong, 10)] });
         game.PlaceNext(9, 0);
         Assert.Equal(EmptyRow, game.BoardRow(0));
         game.AssertGoalLeft(1);

@@ -76,7 +76,7 @@ public class PanelTests
     public void A_held_piece_cannot_be_dropped_on_a_block_that_was_conveyed_under_it() => Scenario.Run(game =>
     {
         game.StartLevel(new LevelFixture { Blocks = ["r"], Panels = [">"] });
-        game.HoldPiece(0, 1, 0);
+        game.CarryPiece(0, 1, 0);
         Assert.True(game.CellAt(1, 0).HintActive);
         game.WaitUntil(() => game.BlockAt(1, 0) is not null);
         game.Release();

@@ -15,11 +15,11 @@ public class PlacementTests
         {
             game.DropPiece(0, x, y);
             game.Wait(0.3f);
-            Assert.Equal(Vector2.Zero, game.PieceIn(0)!.Node.Position);
+            Assert.Equal(Vector2.Zero, game.TrayPiece(0)!.Node.Position);
         }
         Assert.Contains("BlockWrong", game.Sounds);
 
-        game.HoldPiece(0, 3, 0);
+        game.CarryPiece(0, 3, 0);
         Assert.Equal([3, 4, 5], Enumerable.Range(0, 10).Where(x => game.CellAt(x, 0).HintActive));
         game.Release();
         Assert.Equal(("..rooo....", 29), (game.BoardRow(0), MoveManager.Instance.MoveLeft));
@@ -31,7 +31,7 @@ public class PlacementTests
         game.StartLevel(new LevelFixture());
         var start = Camera.WorldToScreen(MissionLayout.SlotCentre(1));
         game.Press(start);
-        var piece = game.PieceIn(1)!.Node;
+        var piece = game.TrayPiece(1)!.Node;
         var lifted = piece.WorldPosition;
         game.MoveTo(start + new Vector2(15, 0));
         Assert.Equal(lifted, piece.WorldPosition);
@@ -120,7 +120,8 @@ public class PlacementTests
         game.Step(3);
         game.Mission.levelController.ResetLevel();
         game.WaitForTurn();
-        Assert.Equal((AlmostFull, 30, 3), (game.BoardRow(0), MoveManager.Instance.MoveLeft, game.Find<CountDownBomb>().turnCount));
+        Assert.Equal(
+            (AlmostFull, 30, 3), (game.BoardRow(0), MoveManager.Instance.MoveLeft, game.Find<CountDownBomb>().turnCount));
     });
 
     [Fact]
@@ -150,7 +151,8 @@ public class PlacementTests
     public void A_bomb_piece_goes_off_without_taking_its_cell_and_defuses_the_others() => Scenario.Run(game =>
     {
         int bomb = LevelFixture.Block(BlockStatus.AutomaticBomb, color: BlockColor.Blue);
-        game.Scenario.WriteContent(ObjectDataHandler.ShapeFolder + "Blue_Dot.json", Json.Write(new BlockControllerArray { blockArr = [bomb] }));
+        game.Scenario.WriteContent(
+            ObjectDataHandler.ShapeFolder + "Blue_Dot.json", Json.Write(new BlockControllerArray { blockArr = [bomb] }));
         game.StartLevel(new LevelFixture { Blocks = [AlmostFull] });
         game.PlaceNext(9, 0);
         game.WaitForRest();

@@ -58,7 +58,9 @@ public sealed partial class BlockObj
         if (DamageBlockData(skipHardness: true)) DamageBlockView();
     }
 
-    /// <summary>Counts a hit, and tells whether the block took it. <see cref="DamageBlockView"/> must follow, for play waits for it.</summary>
+    /// <summary>
+    /// Counts a hit, and tells whether the block took it. <see cref="DamageBlockView"/> must follow, for play waits for it.
+    /// </summary>
     public bool DamageBlockData(bool skipHardness = false)
     {
         if (!IsCrashing || isDestroyed || !this.IsAlive()) return false;
@@ -104,7 +106,9 @@ public sealed partial class BlockObj
         IsCrashing = false;
     }
 
-    /// <summary>Sends a destroyed block to its colour's goal, or bursts it. A special that draws itself also removes itself.</summary>
+    /// <summary>
+    /// Sends a destroyed block to its colour's goal, or bursts it. A special that draws itself also removes itself.
+    /// </summary>
     public void DestroyBlock()
     {
         if (item is IBlockCustomSpriteHandler) return;
@@ -112,7 +116,8 @@ public sealed partial class BlockObj
         else SetAnim(BlockState.explosion, RemoveBlock);
     }
 
-    public void AnimGoToQuestBoard(Node target, float moveSpd, Action? onDone = null, bool sortOrder = true, bool autoDestroy = true)
+    public void AnimGoToQuestBoard(
+        Node target, float moveSpd, Action? onDone = null, bool sortOrder = true, bool autoDestroy = true)
     {
         if (sortOrder) SortingOrder(true);
         DisableAnimator();
@@ -143,7 +148,8 @@ public sealed partial class BlockObj
     {
         if (item is null) Root.starManager.UpdateScoreView(StarPoints);
         if (QuestOf(Model.color) is { } quest) QuestManager.Instance.UpdateTask(quest, 1, false);
-        if (item is not (ProtectedBlock or DevelopableBlock) && EffectColor is { } color) GetCellObj()?.PlayEffect(color.GetColor(), 0.1f);
+        if (item is not (ProtectedBlock or DevelopableBlock) && EffectColor is { } color)
+            GetCellObj()?.PlayEffect(color.GetColor(), 0.1f);
         panel.IfAlive()?.OnCellCrashHandleView();
         if (isGift) IngamePopup.ShowPopup(IngamePopupType.Gift);
     }

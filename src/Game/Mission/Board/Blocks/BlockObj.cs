@@ -18,8 +18,10 @@ public sealed partial class BlockObj : Component
     static readonly Clip[] Clips =
     [
         new Clip("idle", 0.05f).Scale("Body", (0, 1)).Alpha("Body/Flash", (0, 0)),
-        new Clip("release", 0.3f).Scale("Body", (0, 1), (0.1f, 0.9f), (0.3f, 1, Ease.OutBack)).Alpha("Body/Flash", (0, 0), (0.08f, 0.45f), (0.3f, 0)),
-        new Clip("explosion", 0.24f).Scale("Body", (0, 1), (0.09f, 1.16f), (0.24f, 0, Ease.InQuad)).Alpha("Body/Flash", (0, 0), (0.09f, 0.9f)),
+        new Clip("release", 0.3f).Scale("Body", (0, 1), (0.1f, 0.9f), (0.3f, 1, Ease.OutBack))
+            .Alpha("Body/Flash", (0, 0), (0.08f, 0.45f), (0.3f, 0)),
+        new Clip("explosion", 0.24f).Scale("Body", (0, 1), (0.09f, 1.16f), (0.24f, 0, Ease.InQuad))
+            .Alpha("Body/Flash", (0, 0), (0.09f, 0.9f)),
         new Clip("highlight", 0.9f) { Loops = true }.Scale("Body", (0, 1), (0.45f, 1.1f), (0.9f, 1)),
     ];
 
@@ -58,7 +60,9 @@ public sealed partial class BlockObj : Component
     public Sprite? _Sprite => item is IBlockCustomSpriteHandler handler ? handler.GetCustomSprite() : SpriteRender.Sprite;
 
     public EffectColor? EffectColor =>
-        item is IBlockCustomSpriteHandler handler ? handler.GetEffectSprite() : EffectController.effectColors.Step((int)Model.color - 1);
+        item is IBlockCustomSpriteHandler handler
+            ? handler.GetEffectSprite()
+            : EffectController.effectColors.Step((int)Model.color - 1);
 
     /// <summary>The parent of everything that is drawn on the block, one unit wide.</summary>
     public Node Face { get; private set; } = null!;
@@ -101,7 +105,8 @@ public sealed partial class BlockObj : Component
     public void SetAnim(BlockState state, Action? onDone = null)
     {
         if (state == BlockState.grab) onDone?.Invoke();
-        else if (!HasLeft || state == BlockState.explosion) animator.Play(state.ToString(), onComplete: state == BlockState.highlight ? null : onDone);
+        else if (!HasLeft || state == BlockState.explosion)
+            animator.Play(state.ToString(), onComplete: state == BlockState.highlight ? null : onDone);
     }
 
     public void SetColorSkeleton(Color color) => body.Tint = color;
@@ -147,7 +152,8 @@ public sealed partial class BlockObj : Component
     }
 
     /// <summary>Slides to a cell. The callback also runs when the slide is cut short.</summary>
-    public void MoveBlockToCell(CellObj cell, float spd, Action? onDone = null) => EnterCell(cell, spd).Eased(Ease.Linear).OnKill(() =>
+    public void MoveBlockToCell(CellObj cell, float spd, Action? onDone = null) =>
+        EnterCell(cell, spd).Eased(Ease.Linear).OnKill(() =>
     {
         onDone?.Invoke();
         if (Node.Position == Vector2.Zero) OnMoveToCell();

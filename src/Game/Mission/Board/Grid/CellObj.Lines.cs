@@ -31,7 +31,8 @@ public sealed partial class CellObj
     CellObj RowHead => cells.cellObjs[0, Y]!;
 
     public bool HasHintOrBlockAtPosition(int x, int y) =>
-        blocks.FillsLineAt(x, y) || (NuvroController.Current.tutorialHandler.isCurrentTut && cells.cellObjs[x, y] is { HintActive: true });
+        blocks.FillsLineAt(x, y)
+        || (NuvroController.Current.tutorialHandler.isCurrentTut && cells.cellObjs[x, y] is { HintActive: true });
 
     public void SetCheckX() => CheckX = Enumerable.Range(0, GridData.mapSize).All(y => HasHintOrBlockAtPosition(X, y));
 
@@ -90,7 +91,9 @@ public sealed partial class CellObj
     /// <summary>Walks the row from a column to the left edge.</summary>
     public void CrashDown(int index) => Track(Walk(new(index, Y), new(-1, 0)));
 
-    /// <summary>Hits the data of the block at a position and returns it. One that is already destroyed is not there to be hit.</summary>
+    /// <summary>
+    /// Hits the data of the block at a position and returns it. One that is already destroyed is not there to be hit.
+    /// </summary>
     public BlockObj? HandlerObjectOnCrashData(GridPosition position, GridPosition checkPos)
     {
         if (blocks.blockObjs[position] is not { isDestroyed: false } block) return null;

@@ -25,10 +25,12 @@ public sealed partial class CellObj : Component
         return cell.On(
             "Cell",
             SpriteRenderer.Of(BlockArt.Cell(x, y)).Sorted(MissionOrder.Floor).As(out cell.floor),
-            SpriteRenderer.Of((Sprite?)null).Named("Hint").Sorted(MissionOrder.Hint).Tinted(Color.White.WithAlpha(HintAlpha)).Hidden().As(out cell._hintSprite),
+            SpriteRenderer.Of((Sprite?)null).Named("Hint").Sorted(MissionOrder.Hint).Tinted(Color.White.WithAlpha(HintAlpha))
+                .Hidden().As(out cell._hintSprite),
             SpriteRenderer.Of(BoardArt.Load("Help")).Sorted(MissionOrder.Marker).Hidden().As(out cell._helpObj),
             SpriteRenderer.Of(BoardArt.Load("Selection")).Sorted(MissionOrder.Marker).Hidden().As(out cell._activeCell),
-            SpriteRenderer.Of(BoardArt.Load("Flash")).Sorted(MissionOrder.Hint).Tinted(Color.Hex(0x8E8CF0, 0)).As(out cell.blockEffectSprite));
+            SpriteRenderer.Of(BoardArt.Load("Flash")).Sorted(MissionOrder.Hint).Tinted(Color.Hex(0x8E8CF0, 0))
+                .As(out cell.blockEffectSprite));
     }
 
     public void CreateCellModel(GridData board, int x, int y, int encodedValue)

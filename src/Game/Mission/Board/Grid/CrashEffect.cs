@@ -12,7 +12,8 @@ public sealed class EffectColor(params Color[] par_colors)
 public static class EffectController
 {
     /// <summary>Entry c - 1 serves colour c.</summary>
-    public static readonly EffectColor[] effectColors = [.. Enumerable.Range(1, 6).Select(color => new EffectColor(BlockArt.ToneOf(color).Face))];
+    public static readonly EffectColor[] effectColors =
+        [.. Enumerable.Range(1, 6).Select(color => new EffectColor(BlockArt.ToneOf(color).Face))];
 }
 
 /// <summary>The burst of a hit: a glow, flying chips and sparks. It is one cell large and removes itself.</summary>
@@ -32,7 +33,8 @@ public static class CrashEffect
         };
         var chips = new Particles
         {
-            Sprite = BoardArt.Load("Chip"), Colors = [color, color, Color.Lerp(color, Color.White, 0.45f)], DestroyWhenDone = true,
+            Sprite =
+                BoardArt.Load("Chip"), Colors = [color, color, Color.Lerp(color, Color.White, 0.45f)], DestroyWhenDone = true,
             Burst = 7, Speed = (2, 5.5f), Direction = (10, 170), Life = (0.55f, 0.8f), Size = (0.2f, 0.38f), Spin = (-400, 400),
             Area = new(0.6f), Gravity = 18, EndScale = 0.5f,
         };

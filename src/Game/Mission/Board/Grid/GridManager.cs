@@ -21,7 +21,8 @@ public sealed class GridManager : Component
     public static GridManager Build()
     {
         var grid = new GridManager();
-        var frame = SpriteRenderer.Of(BlockArt.Frame, new(MissionLayout.BoardSide + (2 * BlockArt.FrameMargin / Sprite.PixelsPerUnit)));
+        var frame =
+            SpriteRenderer.Of(BlockArt.Frame, new(MissionLayout.BoardSide + (2 * BlockArt.FrameMargin / Sprite.PixelsPerUnit)));
         return grid.On("Grid", grid._gridData, frame.At(MissionLayout.BoardCentre).Sorted(MissionOrder.Frame), grid._parent);
     }
 
@@ -39,7 +40,8 @@ public sealed class GridManager : Component
     {
         InitMapOrigin();
         _gridData.SetupMatriceData();
-        construction = NuvroController.Current.nuvroGameManager.Run(ConstructBlocksAndCells(level.listBlockInLevel, level.listCellInLevel, onDone));
+        construction = NuvroController.Current.nuvroGameManager
+            .Run(ConstructBlocksAndCells(level.listBlockInLevel, level.listCellInLevel, onDone));
     }
 
     public CellObj CreateCellBycodedData(int x, int y, int packed)
@@ -69,11 +71,15 @@ public sealed class GridManager : Component
     public BlockObj? GetBlockAtPosition(Vector2 point) => GetCellAtPosition(point)?.GetBlockObj();
 
     public List<BlockObj>? GetBlockWithSameColor(Vector2 point) =>
-        GetBlockAtPosition(point) is { Model.color: not BlockModel.BlockColor.Customized } block ? GetBlockWithSameColor(block) : null;
+        GetBlockAtPosition(point) is { Model.color: not BlockModel.BlockColor.Customized } block
+            ? GetBlockWithSameColor(block)
+            : null;
 
-    public List<BlockObj>? GetBlockWithSameColor(BlockObj? block) => block.IsAlive() ? Blocks.GetBlocksWithSameColor(block.Model.color) : null;
+    public List<BlockObj>? GetBlockWithSameColor(BlockObj? block) =>
+        block.IsAlive() ? Blocks.GetBlocksWithSameColor(block.Model.color) : null;
 
-    public List<BlockObj>? GetBlockWithSameType(BlockObj? block) => block.IsAlive() ? Blocks.GetBlocksWithSameType(block.Model.blockStatus) : null;
+    public List<BlockObj>? GetBlockWithSameType(BlockObj? block) =>
+        block.IsAlive() ? Blocks.GetBlocksWithSameType(block.Model.blockStatus) : null;
 
     public void SpawnCellEffectFromModel(CellModel model)
     {

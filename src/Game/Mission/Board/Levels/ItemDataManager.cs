@@ -38,12 +38,13 @@ public sealed class ItemDataManager
         new()
         {
             itemName = ItemData.ItemName.ItemSnowRake, showName = "Rake", price = 400, tutIndex = 7,
-            avatar = Sprite.Load("Icons/item_rake"), itemMethod = new SnowRake(), descriptions = ["Sweeps along a row or column."],
+            avatar =
+                Sprite.Load("Icons/item_rake"), itemMethod = new SnowRake(), descriptions = ["Sweeps along a row or column."],
         },
         new()
         {
             itemName = ItemData.ItemName.ItemMagnet, showName = "Magnet", price = 400, tutIndex = 9,
-            avatar = Sprite.Load("Icons/item_magnet"), itemMethod = new StickyStick(), descriptions = ["Pulls nearby blocks together."],
+            avatar = Sprite.Load("Icons/item_magnet"), itemMethod = new StickyStick(), descriptions = ["Pulls blocks together."],
         },
         new()
         {

@@ -46,7 +46,7 @@ public sealed class LevelData(SerializedLevelData source)
     public static List<QuestData> ToGoals(int[] packed) => [.. packed.Select(goal => new QuestData(goal))];
 
     public static LevelReward ToReward(int gold, int[] packed) =>
-        new(gold, [.. packed.Select(item => new ItemInventoryData(((ItemData.ItemName)(byte)item).ToString(), (byte)(item >> 8)))]);
+        new(gold, [.. packed.Select(item => new ItemInventoryData($"{(ItemData.ItemName)(byte)item}", (byte)(item >> 8)))]);
 
     /// <summary>Draws the index of a piece list; none comes twice before all have come.</summary>
     public int GetAvailableIndexOfListOfListBlock()

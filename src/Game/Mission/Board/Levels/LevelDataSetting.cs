@@ -80,11 +80,14 @@ public sealed class LevelDataSetting
 
     public LevelData DeserializedLevelData(SerializedLevelData? record = null) => levelData = new(record ?? objectToWriteDataTo);
 
-    public int[,] DeserializeArrCellDataToMatrix(int[]? cells = null) => LevelData.ToMatrix(cells ?? objectToWriteDataTo.listCellInLevel);
+    public int[,] DeserializeArrCellDataToMatrix(int[]? cells = null) =>
+        LevelData.ToMatrix(cells ?? objectToWriteDataTo.listCellInLevel);
 
-    public int[,] DeserializeArrBlockDataToMatrix(int[]? blocks = null) => LevelData.ToMatrix(blocks ?? objectToWriteDataTo.listBlockInLevel);
+    public int[,] DeserializeArrBlockDataToMatrix(int[]? blocks = null) =>
+        LevelData.ToMatrix(blocks ?? objectToWriteDataTo.listBlockInLevel);
 
-    public List<QuestData> DeserializeQuestData(int[]? goals = null) => LevelData.ToGoals(goals ?? objectToWriteDataTo.listQuestData);
+    public List<QuestData> DeserializeQuestData(int[]? goals = null) =>
+        LevelData.ToGoals(goals ?? objectToWriteDataTo.listQuestData);
 
     public LevelReward DeserializeLevelRewardData(int gold, int[]? items = null) =>
         LevelData.ToReward(gold, items ?? objectToWriteDataTo.listRewardItem);

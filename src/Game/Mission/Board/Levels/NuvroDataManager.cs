@@ -30,5 +30,5 @@ public sealed class NuvroDataManager : Component
     protected override void OnWake() => (instance, blockNames) = (this, ReadNames());
 
     static BlockName ReadNames() =>
-        Json.Read<BlockName>(FunctionCommon.LoadTextAssetValue(ObjectDataHandler.ShapeFolder, ObjectDataHandler.NameList + ".json")) ?? new();
+        Json.Read<BlockName>(Content.Text(ObjectDataHandler.ShapeFolder + ObjectDataHandler.NameList)) ?? new();
 }

@@ -15,7 +15,9 @@ public sealed class SerializedLevelData
     /// <summary>Lists of piece ids. The tray deals from the first.</summary>
     public lst2 listContainListBlockController = new();
 
-    /// <summary>The hardness of chains on dealt pieces, then the least and most chained blocks in a group of three pieces.</summary>
+    /// <summary>
+    /// The hardness of chains on dealt pieces, then the least and most chained blocks in a group of three pieces.
+    /// </summary>
     public List<int> blockChains = [];
 
     public List<int> levelStars = [];

@@ -15,7 +15,9 @@ public sealed class BlockGridData(int mapSize)
 
     public static event Action OnBlockDataRemove = delegate { };
 
-    /// <summary>A block gives up its place as soon as its last hit is shown, however long it then takes to burst or fly away.</summary>
+    /// <summary>
+    /// A block gives up its place as soon as its last hit is shown, however long it then takes to burst or fly away.
+    /// </summary>
     public BoardLayer<BlockObj> blockObjs { get; private set; } = NewLayer(mapSize);
 
     public IEnumerable<BlockModel> listBlockModel => listBlockObj.Select(block => block.Model);
@@ -23,7 +25,8 @@ public sealed class BlockGridData(int mapSize)
     public int NumberAvailableBlocks => listBlockObj.Count;
 
     // A magic box shows its hits only as the blocks enter it, seconds later; play need not wait for that.
-    public bool HasUnshownHits => listBlockObj.Exists(static block => block.IsAlive() && block.HasUnshownHit && !block.isImmortal);
+    public bool HasUnshownHits =>
+        listBlockObj.Exists(static block => block.IsAlive() && block.HasUnshownHit && !block.isImmortal);
 
     public void SetBlockDatasAtPosition(int x, int y, BlockObj block)
     {
@@ -51,7 +54,8 @@ public sealed class BlockGridData(int mapSize)
 
     public List<BlockObj> GetBlocksWithSameColor(BlockColor color) => [.. Standing().Where(block => block.Model.color == color)];
 
-    public List<BlockObj> GetBlocksWithSameType(BlockStatus status) => [.. Standing().Where(block => block.Model.blockStatus == status)];
+    public List<BlockObj> GetBlocksWithSameType(BlockStatus status) =>
+        [.. Standing().Where(block => block.Model.blockStatus == status)];
 
     public BlockObj? GetRandomBlockColor(BlockColor color)
     {
@@ -114,7 +118,8 @@ public sealed class BlockGridData(int mapSize)
         FunctionCommon.Shuffle(positions);
         foreach (var position in positions.SelectMany(_ => taken).Where(position => !positions.Contains(position)))
         {
-            if (candidates.Count(other => other.x == position.x) >= 2 || candidates.Count(other => other.y == position.y) >= 2) continue;
+            if (candidates.Count(other => other.x == position.x) >= 2 || candidates.Count(other => other.y == position.y) >= 2)
+                continue;
             candidates.Add(position);
             if (positions.Exists(rocket => rocket.x == position.x || rocket.y == position.y)) aligned.Add(position);
         }

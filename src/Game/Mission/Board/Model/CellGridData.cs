@@ -29,7 +29,8 @@ public sealed class CellGridData(int mapSize)
     public CellObj? GetCellByType(CellStatus status)
     {
         FunctionCommon.Shuffle(listCellObjs);
-        return listCellObjs.Find(cell => cell.Model.cellStatus == status && cell.pannelEffect.IfAlive() is { isDestroyed: false });
+        return listCellObjs.Find(cell =>
+            cell.Model.cellStatus == status && cell.pannelEffect.IfAlive() is { isDestroyed: false });
     }
 
     public CellObj? GetCellObjByQuest(QuestData.QuestType goal) => goal switch
@@ -43,7 +44,8 @@ public sealed class CellGridData(int mapSize)
     public CellObj? GetCellForRainBow()
     {
         var blocks = NuvroController.Current.gridData.BlockGridData.listBlockObj;
-        var densest = blocks.Where(block => block.Model.blockStatus != BlockModel.BlockStatus.Hole).MaxBy(block => block.CalculateNearbyBlock());
+        var densest = blocks.Where(block => block.Model.blockStatus != BlockModel.BlockStatus.Hole)
+            .MaxBy(block => block.CalculateNearbyBlock());
         return densest is null ? null : cellObjs[densest.Model.BlockPosition];
     }
 }

@@ -1,6 +1,8 @@
 namespace ReruvAvuzire;
 
-/// <summary>One cell's record. Files and saves hold it as an int whose bytes are status, parameter and the statue's two values.</summary>
+/// <summary>
+/// One cell's record. Files and saves hold it as an int whose bytes are status, parameter and the statue's two values.
+/// </summary>
 public sealed class CellModel(GridPosition position, int packed)
 {
     public enum CellStatus

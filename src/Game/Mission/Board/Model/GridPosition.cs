@@ -13,7 +13,8 @@ public readonly record struct GridPosition(int x, int y)
     public bool IsNextTo(GridPosition other) => Math.Abs(x - other.x) + Math.Abs(y - other.y) == 1;
 
     /// <summary>Whether the column (x, -1) or the row (-1, y) runs directly alongside this position.</summary>
-    public bool IsBeside(GridPosition line) => line.x != -1 ? Math.Abs(line.x - x) == 1 : line.y != -1 && Math.Abs(line.y - y) == 1;
+    public bool IsBeside(GridPosition line) =>
+        line.x != -1 ? Math.Abs(line.x - x) == 1 : line.y != -1 && Math.Abs(line.y - y) == 1;
 
     /// <summary>The positions of a rectangle that lie on the board, column by column; both bounds are included.</summary>
     public static IEnumerable<GridPosition> Range(int minX, int maxX, int minY, int maxY)

@@ -51,7 +51,8 @@ public sealed partial class BlockMoveController
     }
 
     /// <summary>Clears the full lines through the given blocks, ends the move and checks for the end of the game.</summary>
-    public void CheckCrashColRow(List<BlockObj>? blocks = null, BlockStatus status = BlockStatus.Default, float endCheckDelay = 0) =>
+    public void CheckCrashColRow(
+        List<BlockObj>? blocks = null, BlockStatus status = BlockStatus.Default, float endCheckDelay = 0) =>
         Run(HandleCellCrash(blocks ?? [], status, endCheckDelay));
 
     /// <summary>Runs the level's end check once the board is at rest.</summary>
@@ -95,13 +96,15 @@ public sealed partial class BlockMoveController
         After(endCheckDelay, CheckEndGame);
     }
 
-    /// <summary>Starts the clearing of the full lines through the blocks and through those that were conveyed; returns their cells.</summary>
+    /// <summary>
+    /// Starts the clearing of the full lines through the blocks and through those that were conveyed; returns their cells.
+    /// </summary>
     List<CellObj> ClearLinesThrough(List<BlockObj> blocks)
     {
         List<BlockObj> moved = [.. blocks.Union(conveyed).Where(block => block.IsAlive())];
         conveyed.Clear();
         List<CellObj> cells = [.. moved.Select(block => block.GetCellObj()!)];
-        var lines = moved.Zip(cells, (block, cell) => cell.CrashBlockFromPosition(block.Model.blockStatus == BlockStatus.AutomaticBomb)).ToList();
+        var lines = moved.Zip(cells, (block, cell) => cell.CrashBlockFromPosition(isbomb: block.item is AutoBoomBlockItem)).ToList();
         List<int> columns = [.. lines.Select(line => line.x).Where(x => x != -1).Distinct()];
         List<int> rows = [.. lines.Select(line => line.y).Where(y => y != -1).Distinct()];
         if (columns.Count + rows.Count == 0) return cells;
@@ -121,7 +124,9 @@ public sealed partial class BlockMoveController
         BlockPuzzle.AudioController.Instance.PlayExplode(columns + rows);
     }
 
-    /// <summary>A conveyor that runs between moves can fill a line or take the last room. That is no move of the player's.</summary>
+    /// <summary>
+    /// A conveyor that runs between moves can fill a line or take the last room. That is no move of the player's.
+    /// </summary>
     void FollowConveyors()
     {
         if (conveyed.Count == 0 || runningMoves > 0 || Disabled || !AreConveyorsAtRest()) return;

@@ -33,7 +33,8 @@ public sealed partial class BlockMoveController : Component
     bool isGetHint, isPressWaiting;
 
     BlockMoveController(NuvroController root) =>
-        (nuvroController, _gridData, tray, preview) = (root, root.gridData, root.blockSpawner, PlacementPreview.Build(root.gridManager));
+        (nuvroController, _gridData, tray, preview) =
+            (root, root.gridData, root.blockSpawner, PlacementPreview.Build(root.gridManager));
 
     /// <summary>The level's play has begun.</summary>
     public static bool GameStarted { get; private set; }
@@ -139,7 +140,8 @@ public sealed partial class BlockMoveController : Component
         if (!IsTutorial) nuvroController.inputBlock.BlockInput(false);
         RaiseOnce(ref OnStartGameDone);
         nuvroController.itemController.UpdateItemsUI();
-        if (!LevelController.IsClassicMode && nuvroController.levelController.currentLevel is { questTutorialIndex: >= 0 and var script })
+        var level = LevelController.IsClassicMode ? null : nuvroController.levelController.currentLevel;
+        if (level is { questTutorialIndex: >= 0 and var script })
             nuvroController.questTutorial.StartTutorial(script);
         CheckEndGame();
     }
@@ -153,7 +155,8 @@ public sealed partial class BlockMoveController : Component
     void GetPointDown(Vector2 point)
     {
         var slot = tray.prepareButtons.Find(slot =>
-            slot.BlockController is { } piece && Vector2.Distance(slot.Node.WorldPosition, point) < lst_checkDragableBlock[piece.size.y - 1]);
+            slot.BlockController is { } piece
+            && Vector2.Distance(slot.Node.WorldPosition, point) < lst_checkDragableBlock[piece.size.y - 1]);
         if (slot is not { isDragable: true, BlockController: { } lifted }) return;
         NoteFirstTouch();
         if (IsDragging() || ChangeController.IsChange || IsInitGame) return;
@@ -210,7 +213,8 @@ public sealed partial class BlockMoveController : Component
         foreach (var (block, cell) in piece.lst_BlockObj.Zip(cells))
         {
             var (x, y) = cell.Model.CellPosition;
-            if (block.Model.blockStatus != BlockModel.BlockStatus.AutomaticBomb) _gridData.BlockGridData.SetBlockDatasAtPosition(x, y, block);
+            if (block.Model.blockStatus != BlockModel.BlockStatus.AutomaticBomb)
+                _gridData.BlockGridData.SetBlockDatasAtPosition(x, y, block);
             block.SetColorSkeleton(Color.White);
             block.PutBlockDown(cell);
             block.SetAnim(BlockObj.BlockState.release);

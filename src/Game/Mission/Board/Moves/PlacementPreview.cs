@@ -8,7 +8,8 @@ public sealed class PlacementPreview(GridManager grid) : Component
     /// <summary>The cell for each of the piece's blocks, in block order; empty unless every block has one.</summary>
     public IReadOnlyList<CellObj> Cells => cells;
 
-    public static PlacementPreview Build(GridManager grid) => new PlacementPreview(grid).On("Preview").Sorted(MissionOrder.Marker);
+    public static PlacementPreview Build(GridManager grid) =>
+        new PlacementPreview(grid).On("Preview").Sorted(MissionOrder.Marker);
 
     public void Show(BlockController piece)
     {
@@ -44,7 +45,8 @@ public sealed class PlacementPreview(GridManager grid) : Component
     {
         var board = grid._gridData;
         var along = Enumerable.Range(0, GridData.mapSize);
-        bool Filled(int x, int y) => board.BlockGridData.FillsLineAt(x, y) || board.CellGridData.cellObjs[x, y] is { HintActive: true };
+        bool Filled(int x, int y) =>
+            board.BlockGridData.FillsLineAt(x, y) || board.CellGridData.cellObjs[x, y] is { HintActive: true };
 
         Vector2 centre = MissionLayout.BoardCentre, column = new(MissionLayout.CellSize, MissionLayout.BoardSide);
         foreach (int x in cells.Select(cell => cell.Model.CellPosition.x).Distinct().Where(x => along.All(y => Filled(x, y))))

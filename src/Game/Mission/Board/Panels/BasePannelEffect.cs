@@ -11,6 +11,7 @@ public interface IOnCellCrashHandle
 public abstract class BasePannelEffect(CellModel.CellStatus status) : Component
 {
     public SpriteRenderer spriteRenderer = null!;
+    SpriteRenderer? cover;
 
     public CellModel.CellStatus pannelEffect => status;
 
@@ -42,4 +43,15 @@ public abstract class BasePannelEffect(CellModel.CellStatus status) : Component
         cellObj.Model.cellStatus = CellModel.CellStatus.Default;
         Node.Destroy();
     }
+
+    /// <summary>Adds a picture that lies over whatever block stands on the cell, which would otherwise hide the panel.</summary>
+    protected void CoverBlocksWith(Sprite picture)
+    {
+        cover = Node.Add(SpriteRenderer.Of(picture).Sorted(MissionOrder.Cover));
+        RefreshCover();
+        Subscribe(() => BlockGridData.OnBlockDataAdd += RefreshCover, () => BlockGridData.OnBlockDataAdd -= RefreshCover);
+        Subscribe(() => BlockGridData.OnBlockDataRemove += RefreshCover, () => BlockGridData.OnBlockDataRemove -= RefreshCover);
+    }
+
+    protected void RefreshCover() => cover?.SetActive(cellObj.HasBlockOnCell());
 }

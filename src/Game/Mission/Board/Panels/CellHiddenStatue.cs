@@ -28,7 +28,9 @@ public sealed class CellHiddenStatue : Component
         (width, height) = (dir is 1 or 2 ? 2 * size : size, dir is 3 or 4 ? 2 * size : size);
         Node.At(new Vector2(width - 1, 1 - height) / 2).Scaled(size).Rotated(dir switch { 1 => 90, 2 => -90, 4 => 180, _ => 0 });
         After(0.5f, InitListCellContains);
-        Subscribe(() => BlockMoveController.OnStartGameDone += ShowStatue, () => BlockMoveController.OnStartGameDone -= ShowStatue);
+        Subscribe(
+            () => BlockMoveController.OnStartGameDone += ShowStatue,
+            () => BlockMoveController.OnStartGameDone -= ShowStatue);
     }
 
     void ShowStatue() => Node.TweenAlpha(1, 0.3f);

@@ -7,24 +7,19 @@ public sealed class IcePannel() : BasePannelEffect(CellModel.CellStatus.Ice), IO
 
     static readonly EffectColor Frost = EffectColor.Hex(0xB5ECFB);
 
-    SpriteRenderer blockFreezeState = null!;
     ObjectClearQuest? targetQuest;
 
     public static IcePannel Build()
     {
         var ice = new IcePannel();
-        return ice.On(
-            "Ice",
-            SpriteRenderer.Of(BoardArt.Ice).Tinted(Color.White.WithAlpha(0.62f)).As(out ice.spriteRenderer),
-            SpriteRenderer.Of(BoardArt.Load("IceFrozen")).Sorted(MissionOrder.Frozen).Hidden().As(out ice.blockFreezeState));
+        return ice.On("Ice", SpriteRenderer.Of(BoardArt.Ice).Tinted(Color.White.WithAlpha(0.78f)).As(out ice.spriteRenderer));
     }
 
     public override void Setup(CellObj cell)
     {
         base.Setup(cell);
         targetQuest = IceClearQuest.Instance;
-        Subscribe(() => BlockGridData.OnBlockDataAdd += FreezeBlock, () => BlockGridData.OnBlockDataAdd -= FreezeBlock);
-        Subscribe(() => BlockGridData.OnBlockDataRemove += FreezeBlock, () => BlockGridData.OnBlockDataRemove -= FreezeBlock);
+        CoverBlocksWith(BoardArt.Load("IceFrozen"));
     }
 
     public override void OnCellCrashHandleData()
@@ -46,6 +41,4 @@ public sealed class IcePannel() : BasePannelEffect(CellModel.CellStatus.Ice), IO
     }
 
     public EffectColor GetEffectSprite() => Frost;
-
-    void FreezeBlock() => blockFreezeState.SetActive(cellObj.HasBlockOnCell());
 }

@@ -24,7 +24,9 @@ public sealed class MovePannel() : BasePannelEffect(CellModel.CellStatus.Move)
         base.Setup(cell);
         spriteRenderer.Sprite = BoardArt.Conveyors.Step(parameter);
         Subscribe(() => BlockMoveController.OnCheckCrash += OnNewMove, () => BlockMoveController.OnCheckCrash -= OnNewMove);
-        Subscribe(() => BlockObj.OnMoveToCell += TriggerEffectOnPlayerMove, () => BlockObj.OnMoveToCell -= TriggerEffectOnPlayerMove);
+        Subscribe(
+            () => BlockObj.OnMoveToCell += TriggerEffectOnPlayerMove,
+            () => BlockObj.OnMoveToCell -= TriggerEffectOnPlayerMove);
         Subscribe(
             () => LevelController.OnCheckEndGameDone += DelayTriggerEffectCheckDone,
             () => LevelController.OnCheckEndGameDone -= DelayTriggerEffectCheckDone);
@@ -36,7 +38,7 @@ public sealed class MovePannel() : BasePannelEffect(CellModel.CellStatus.Move)
         TriggerEffectOnPlayerMove();
     }
 
-    // A clear may have freed the cell ahead. While input is blocked the board is another's: an item's, a popup's or the next move's.
+    // A clear may have freed the cell ahead. While input is blocked, the board belongs to an item, a popup or the next move.
     void DelayTriggerEffectCheckDone() => After(RetrySeconds, () =>
     {
         if (!Root.blockMoveController.Disabled) TriggerEffectOnPlayerMove();
@@ -48,7 +50,8 @@ public sealed class MovePannel() : BasePannelEffect(CellModel.CellStatus.Move)
         var board = Root.gridData;
         var moving = BlockMoveController.objMovingByMovePannel;
         var ahead = gridPos + Directions[parameter];
-        if (board.CellGridData.cellObjs[ahead] is not { } target || target.HasBlockOnCell() || moving.Contains(block) || !carried.Add(block)) return;
+        if (board.CellGridData.cellObjs[ahead] is not { } target || target.HasBlockOnCell()) return;
+        if (moving.Contains(block) || !carried.Add(block)) return;
 
         moving.Add(block);
         board.BlockGridData.RemoveBlockDatasAtPosition(gridPos.x, gridPos.y);

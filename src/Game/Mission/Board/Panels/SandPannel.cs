@@ -23,6 +23,7 @@ public sealed class SandPannel() : BasePannelEffect(CellModel.CellStatus.Sand), 
         base.Setup(cell);
         hardness = cell.Model.cellStatusPar;
         SetImageState();
+        CoverBlocksWith(BoardArt.Load("SandDrift"));
         if (cell.Model is { cellValue: > 0 and var direction, cellValue2: > 0 and var size })
             cell.Node.Add(CellHiddenStatue.Build()).Setup(cell, direction, size);
     }
@@ -41,6 +42,7 @@ public sealed class SandPannel() : BasePannelEffect(CellModel.CellStatus.Sand), 
     {
         Root.starManager.UpdateScoreView(score);
         SetImageState();
+        RefreshCover();
         cellObj.PlayEffect(Grains.GetColor());
         if (!isDestroyed) return;
         onDestroyView?.Invoke();

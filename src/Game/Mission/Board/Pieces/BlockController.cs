@@ -33,11 +33,13 @@ public sealed class BlockController : Component
     public static BlockController Create(BlockControllerData source, Node parent)
     {
         const int ColorShift = 16;
+        int Recolour(int packed) => packed == 0 ? 0 : (packed & ~(0xFF << ColorShift)) | (source.colorCode << ColorShift);
+
         var piece = parent.Add(new BlockController
         {
             size = new(source.blockWidth, source.blockHeight),
             id = source.id,
-            data = [.. source.data.Select(packed => packed == 0 ? 0 : (packed & ~(0xFF << ColorShift)) | (source.colorCode << ColorShift))],
+            data = [.. source.data.Select(Recolour)],
         }.On("Piece"));
         var centre = (piece.size.ToVector() - Vector2.One) / 2;
         foreach (var model in source.listChildBlockData.Select(model => model.Copy()))

@@ -23,11 +23,12 @@ public sealed class ObjectDataHandler
         return shape?.blockArr ?? [];
     }
 
-    public static int[] ReadShapeById(int id) => ReadShapeFile(NuvroDataManager.blockNames.names.ElementAtOrDefault(id) ?? $"#{id}");
+    public static int[] ReadShapeById(int id) =>
+        ReadShapeFile(NuvroDataManager.blockNames.names.ElementAtOrDefault(id) ?? $"#{id}");
 
     /// <summary>Every shape of the folder, which also holds the list of their names.</summary>
     public static List<int[]> ReadShapeFolder() =>
-        [.. Content.List(ShapeFolder).Select(path => Path.GetFileName(path)).Where(name => name != NameList).Select(ReadShapeFile)];
+        [.. Content.List(ShapeFolder).Select(path => Path.GetFileName(path)).Except([NameList]).Select(ReadShapeFile)];
 
     /// <summary>Chains random blocks of each group of three pieces.</summary>
     /// <param name="chains">The hardness to give, then the least and the most blocks to chain in a group.</param>
@@ -87,7 +88,8 @@ public sealed class ObjectDataHandler
         BlockController.Create(data, NuvroController.Current.nuvroGameManager.trans_delOnReset);
 
     /// <summary>A single block of a random colour.</summary>
-    public BlockController InitRandomColorBlockOne() => CreateBlockController(GetBlockControllerDataFromResouce(Rng.Range(0, 5))!);
+    public BlockController InitRandomColorBlockOne() =>
+        CreateBlockController(GetBlockControllerDataFromResouce(Rng.Range(0, 5))!);
 
     public void ClearData() => blockControllerDatas.Clear();
 

@@ -4,12 +4,13 @@ namespace ReruvAvuzire;
 /// A bomb that swells and blows up. The TNT and the second chance put one on a cell and arm it; as a piece's block it goes off
 /// when it lands.
 /// </summary>
-public sealed class AutoBoomBlockItem() : BaseBlockEffect(BlockModel.BlockStatus.AutomaticBomb, score: 50), IBlockCustomSpriteHandler
+public sealed class AutoBoomBlockItem()
+    : BaseBlockEffect(BlockModel.BlockStatus.AutomaticBomb, score: 50), IBlockCustomSpriteHandler
 {
     static readonly EffectColor Embers = EffectColor.Hex(0xFF8A24);
 
     static readonly Clip Active = new Clip("active", 0.8f)
-        .Scale("Bomb", (0, 0.4f), (0.2f, 1.25f, Ease.OutBack), (0.35f, 1.1f), (0.48f, 1.4f), (0.58f, 1.25f), (0.72f, 1.8f, Ease.InQuad))
+        .Scale("Bomb", (0, 0.4f), (0.2f, 1.25f), (0.35f, 1.1f), (0.48f, 1.4f), (0.58f, 1.25f), (0.72f, 1.8f, Ease.InQuad))
         .Rotation("Bomb", (0.2f, 0), (0.3f, 10), (0.4f, -10), (0.5f, 12), (0.6f, -12), (0.7f, 0))
         .Shown("Bomb", 0, 0.76f).Event(0.72f, "fx").Event(0.76f, "explosion");
 
@@ -35,12 +36,15 @@ public sealed class AutoBoomBlockItem() : BaseBlockEffect(BlockModel.BlockStatus
 
     public override void TriggerEffectOnDamagedBlock()
     {
-        if (blockBase.IsAlive() && ShowsLastHit) TriggerDamageBlock(blockBase.Model.BlockPosition, 0, () => After(Blast.Seconds, blockBase.RemoveBlock));
+        if (blockBase.IsAlive() && ShowsLastHit)
+            TriggerDamageBlock(blockBase.Model.BlockPosition, 0, () => After(Blast.Seconds, blockBase.RemoveBlock));
     }
 
     public Sprite GetCustomSprite() => BoardArt.Bomb;
 
     public EffectColor GetEffectSprite() => Embers;
+
+    static int RingOf(GridPosition offset) => Math.Max(1, Math.Max(Math.Abs(offset.x), Math.Abs(offset.y)));
 
     void OnClipEvent(string name)
     {
@@ -59,8 +63,9 @@ public sealed class AutoBoomBlockItem() : BaseBlockEffect(BlockModel.BlockStatus
         int side = rangeAffect + 3, rings = side / 2;
         var (left, bottom) = throwPos - new GridPosition(rings, rings);
         var layer = Root.gridData.BlockGridData.blockObjs;
-        var blocks = GridPosition.Range(left, left + side - 1, bottom, bottom + side - 1).Select(position => layer[position]).OfType<BlockObj>()
-            .ToLookup(block => block.Model.BlockPosition - throwPos is var (x, y) ? Math.Max(1, Math.Max(Math.Abs(x), Math.Abs(y))) : 0);
+        var blocks = GridPosition.Range(left, left + side - 1, bottom, bottom + side - 1)
+            .Select(position => layer[position]).OfType<BlockObj>()
+            .ToLookup(block => RingOf(block.Model.BlockPosition - throwPos));
         for (int ring = 1; ring <= rings; ring++)
         {
             yield return Wait.Seconds(0.03f);

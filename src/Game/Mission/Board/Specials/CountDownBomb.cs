@@ -28,7 +28,7 @@ public sealed class CountDownBomb() : BaseBlockEffect(BlockModel.BlockStatus.Cou
         bomb.dial = new Node(
             "Dial",
             SpriteRenderer.Of(Sprite.Disc, new(0.52f)).Tinted(Color.Hex(0xFFFDF6)),
-            BoardArt.Number(40, 46, Palette.Ink).As(out bomb.txt_Value)).At(DialCentre);
+            BoardArt.Number(40, 48, Palette.Ink).As(out bomb.txt_Value)).At(DialCentre);
         return bomb.On(
             "CountdownBomb",
             bomb.animator,
@@ -41,7 +41,9 @@ public sealed class CountDownBomb() : BaseBlockEffect(BlockModel.BlockStatus.Cou
         base.Setup(block);
         // The dial lies over any chains, so that the count can always be read.
         block.Face.Add(dial);
-        Subscribe(() => BlockMoveController.onPutBlockDownDone += OnUserMoveBlock, () => BlockMoveController.onPutBlockDownDone -= OnUserMoveBlock);
+        Subscribe(
+            () => BlockMoveController.onPutBlockDownDone += OnUserMoveBlock,
+            () => BlockMoveController.onPutBlockDownDone -= OnUserMoveBlock);
         turnCount = block.Model.blockValue > 0 ? block.Model.blockValue : numberOfTurnToPlay;
         targetQuest = CountDownBombClearQuest.Instance;
         SetCountdownText();
@@ -81,5 +83,6 @@ public sealed class CountDownBomb() : BaseBlockEffect(BlockModel.BlockStatus.Cou
         Root.levelController.ForceLoseGame();
     }
 
-    void SetCountdownText() => (txt_Value.Text, txt_Value.Color) = (turnCount.ToString(), turnCount <= WarningTurns ? Tone.Red.Face : Palette.Ink);
+    void SetCountdownText() =>
+        (txt_Value.Text, txt_Value.Color) = (turnCount.ToString(), turnCount <= WarningTurns ? Tone.Red.Face : Palette.Ink);
 }

@@ -1,6 +1,8 @@
 namespace ReruvAvuzire;
 
-/// <summary>A slime that spreads to a free neighbouring cell every few moves without a clear. A line cleared alongside removes it.</summary>
+/// <summary>
+/// A slime that spreads to a free neighbouring cell every few moves without a clear. A line cleared alongside removes it.
+/// </summary>
 public sealed class DevelopableBlock() : BaseBlockEffect(BlockModel.BlockStatus.Cancer, score: 50), IBlockCustomSpriteHandler
 {
     static readonly GridPosition[] Directions = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
@@ -19,8 +21,8 @@ public sealed class DevelopableBlock() : BaseBlockEffect(BlockModel.BlockStatus.
     public static DevelopableBlock Build()
     {
         var slime = new DevelopableBlock();
-        slime.badge = SpriteRenderer.Of(BoardArt.Load("Badge")).Scaled(0.85f).At(0.27f, -0.27f)
-            .With(BoardArt.Number(38, 40, Color.White).At(0, 0.01f).As(out slime.txt_Value)).Node;
+        slime.badge = SpriteRenderer.Of(BoardArt.Load("Badge")).Scaled(0.92f).At(0.26f, -0.26f)
+            .With(BoardArt.Number(38, 46, Color.White).At(0, 0.01f).As(out slime.txt_Value)).Node;
         return slime.On(
             "Developable",
             new ClipPlayer(Idle) { AutoPlay = Idle.Name },
@@ -37,9 +39,13 @@ public sealed class DevelopableBlock() : BaseBlockEffect(BlockModel.BlockStatus.
         ShowTurns(maxTurn);
         badge.SetActive(maxTurn > 0);
         targetQuest = DevelopableBlockClearQuest.Instance;
-        Subscribe(() => BlockMoveController.OnCrash += CheckDestroyBlockData, () => BlockMoveController.OnCrash -= CheckDestroyBlockData);
+        Subscribe(
+            () => BlockMoveController.OnCrash += CheckDestroyBlockData,
+            () => BlockMoveController.OnCrash -= CheckDestroyBlockData);
         Subscribe(() => CellObj.OnCellCrashView += CheckDestroyBlockView, () => CellObj.OnCellCrashView -= CheckDestroyBlockView);
-        Subscribe(() => BlockMoveController.onPutBlockDownDone += CheckProgress, () => BlockMoveController.onPutBlockDownDone -= CheckProgress);
+        Subscribe(
+            () => BlockMoveController.onPutBlockDownDone += CheckProgress,
+            () => BlockMoveController.onPutBlockDownDone -= CheckProgress);
     }
 
     public override void OnDamagedBlockData()
@@ -90,7 +96,8 @@ public sealed class DevelopableBlock() : BaseBlockEffect(BlockModel.BlockStatus.
     GridPosition? FindRoom()
     {
         var layer = Root.gridData.BlockGridData.blockObjs;
-        List<GridPosition> free = [.. Directions.Select(step => blockBase.Model.BlockPosition + step).Where(next => next.IsOnBoard && layer[next] is null)];
+        List<GridPosition> free = [.. Directions.Select(step => blockBase.Model.BlockPosition + step)
+            .Where(next => next.IsOnBoard && layer[next] is null)];
         FunctionCommon.Shuffle(free);
         return free.Count > 0 ? free[0] : null;
     }

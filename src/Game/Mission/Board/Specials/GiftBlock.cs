@@ -1,7 +1,8 @@
 namespace ReruvAvuzire;
 
 /// <summary>A parcel that the clears beside it unwrap. It sends out bombs, each of which costs a move.</summary>
-public sealed class GiftBlock() : NeighbourHitBlock(BlockModel.BlockStatus.GiftBlock, score: 50, BoardArt.Gifts, EffectColor.Hex(0x3AD6C2))
+public sealed class GiftBlock()
+    : NeighbourHitBlock(BlockModel.BlockStatus.GiftBlock, score: 50, BoardArt.Gifts, EffectColor.Hex(0x3AD6C2))
 {
     const int giftAmount = 2;
     const float FlightSeconds = 0.6f, FuseSeconds = 0.8f;

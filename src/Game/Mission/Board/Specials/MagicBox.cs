@@ -2,7 +2,9 @@ using static ReruvAvuzire.BlockModel;
 
 namespace ReruvAvuzire;
 
-/// <summary>A chest that collects the blocks of the lines cleared alongside it, and leaves for its goal once it has enough.</summary>
+/// <summary>
+/// A chest that collects the blocks of the lines cleared alongside it, and leaves for its goal once it has enough.
+/// </summary>
 public sealed class MagicBox() : BaseBlockEffect(BlockStatus.MagicBox, score: 200), IBlockCustomSpriteHandler
 {
     const string ANIM_Open = "open", ANIM_Enter = "enter", ANIM_Close = "close";
@@ -12,9 +14,11 @@ public sealed class MagicBox() : BaseBlockEffect(BlockStatus.MagicBox, score: 20
 
     static readonly Clip[] Clips =
     [
-        new Clip(ANIM_Open, 0.3f).Y("BoxLid", (0, 0), (0.3f, LidUp, Ease.OutBack)).Rotation("BoxLid", (0, 0), (0.3f, LidTilt, Ease.OutBack)),
+        new Clip(ANIM_Open, 0.3f).Y("BoxLid", (0, 0), (0.3f, LidUp, Ease.OutBack))
+            .Rotation("BoxLid", (0, 0), (0.3f, LidTilt, Ease.OutBack)),
         new Clip(ANIM_Enter, 0.25f).Scale("", (0, 1), (0.1f, 1.14f), (0.25f, 1)),
-        new Clip(ANIM_Close, 0.2f).Y("BoxLid", (0, LidUp), (0.2f, 0, Ease.InQuad)).Rotation("BoxLid", (0, LidTilt), (0.2f, 0)).Scale("", (0, 1)),
+        new Clip(ANIM_Close, 0.2f).Y("BoxLid", (0, LidUp), (0.2f, 0, Ease.InQuad))
+            .Rotation("BoxLid", (0, LidTilt), (0.2f, 0)).Scale("", (0, 1)),
     ];
 
     readonly ClipPlayer animator = new(Clips);
@@ -81,7 +85,8 @@ public sealed class MagicBox() : BaseBlockEffect(BlockStatus.MagicBox, score: 20
     void CheckDestroyBlockData(BlockObj target, GridPosition checkPos)
     {
         if (colorBlocksNeededData <= 0 || !blockBase.Model.BlockPosition.IsBeside(checkPos)) return;
-        if (target is not { isHasObstacle: false, isCustomTargetQuest: false, Model.blockStatus: BlockStatus.Default or BlockStatus.Star }) return;
+        if (target.isHasObstacle || target.isCustomTargetQuest) return;
+        if (target.Model.blockStatus is not (BlockStatus.Default or BlockStatus.Star)) return;
         blockBase.DamageBlockData();
         target.isCustomTargetQuest = true;
         if (lst_BlockObjsCollecting.Count == 0) animator.Play(ANIM_Open);

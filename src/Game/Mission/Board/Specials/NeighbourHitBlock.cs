@@ -1,6 +1,8 @@
 namespace ReruvAvuzire;
 
-/// <summary>A block that closes its own row and column, and is worn down by the line hits on the unchained blocks next to it.</summary>
+/// <summary>
+/// A block that closes its own row and column, and is worn down by the line hits on the unchained blocks next to it.
+/// </summary>
 public abstract class NeighbourHitBlock(BlockModel.BlockStatus status, int score, Sprite[] listSprite, EffectColor effectColor)
     : BaseBlockEffect(status, score), IBlockCustomSpriteHandler
 {
@@ -37,8 +39,8 @@ public abstract class NeighbourHitBlock(BlockModel.BlockStatus status, int score
 
     void CheckDestroyBlockData(BlockObj target, GridPosition checkPos)
     {
-        if (!target.isHasObstacle && target.Model.BlockPosition.IsNextTo(blockBase.Model.BlockPosition) && blockBase.DamageBlockData())
-            struckBy.Add(target);
+        if (target.isHasObstacle || !target.Model.BlockPosition.IsNextTo(blockBase.Model.BlockPosition)) return;
+        if (blockBase.DamageBlockData()) struckBy.Add(target);
     }
 
     void CheckDestroyBlockView(BlockObj target)

@@ -1,6 +1,8 @@
 namespace ReruvAvuzire;
 
-/// <summary>A star on a block, which charges the Change power. Where that power is not available it is hidden and inert.</summary>
+/// <summary>
+/// A star on a block, which charges the Change power. Where that power is not available it is hidden and inert.
+/// </summary>
 public sealed class StarBlockItem() : BaseBlockEffect(BlockModel.BlockStatus.Star, score: 50)
 {
     bool isUnlockedChange;

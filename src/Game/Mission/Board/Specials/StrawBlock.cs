@@ -1,7 +1,8 @@
 namespace ReruvAvuzire;
 
 /// <summary>A bale of straw, which loses a rope with each clear beside it.</summary>
-public sealed class StrawBlock() : NeighbourHitBlock(BlockModel.BlockStatus.StrawBlock, score: 50, BoardArt.Straws, EffectColor.Hex(0xF2C957))
+public sealed class StrawBlock()
+    : NeighbourHitBlock(BlockModel.BlockStatus.StrawBlock, score: 50, BoardArt.Straws, EffectColor.Hex(0xF2C957))
 {
     public static StrawBlock Build() => new StrawBlock().On("Straw");
 

@@ -1,6 +1,8 @@
 namespace ReruvAvuzire;
 
-/// <summary>The tray: deals three pieces at a time from the level's list, and saves and restores them for the classic game.</summary>
+/// <summary>
+/// The tray: deals three pieces at a time from the level's list, and saves and restores them for the classic game.
+/// </summary>
 public sealed class BlockSpawner : Component
 {
     const int SlotCount = 3;
@@ -82,7 +84,8 @@ public sealed class BlockSpawner : Component
         foreach (var slot in prepareButtons)
         {
             slot.Clear();
-            if (Handler.ConvertArrayToBlockControllerData(shapes.ElementAtOrDefault(slot.PrepareCount) ?? []) is { } data) slot.SetNewBlock(data);
+            if (Handler.ConvertArrayToBlockControllerData(shapes.ElementAtOrDefault(slot.PrepareCount) ?? []) is { } data)
+                slot.SetNewBlock(data);
         }
     }
 

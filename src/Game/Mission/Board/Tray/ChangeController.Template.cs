@@ -20,14 +20,16 @@ public sealed partial class ChangeController
         {
             slot.thisBtn.OnClick = () => change.ShowBoard(slot);
             var place = (MissionLayout.SlotCentre(slot.PrepareCount) * Sprite.PixelsPerUnit) + new Vector2(0, 170);
-            change._arrow.Add(new Node("Pointer", new ClipPlayer(Bob) { AutoPlay = Bob.Name }, Image.Of(BoardArt.Load("Arrow"))).At(place));
+            var player = new ClipPlayer(Bob) { AutoPlay = Bob.Name };
+            change._arrow.Add(new Node("Pointer", player, Image.Of(BoardArt.Load("Arrow"))).At(place));
         }
         change.lst_TogglesBoardChange.AddRange(lst_ChangeBlocks.Select((_, index) => change.BuildChoice(index)));
         change._contentHolder = Kit.Panel(
             980, 730,
             Kit.Ribbon("Pick a shape", Tone.Pink, out _).At(Anchor.Top, 0, -8),
             new Node("Choices", [.. change.lst_TogglesBoardChange]).At(0, 68),
-            Kit.Button("Swap", Tone.Green, change.ChangeBlock).At(Anchor.Bottom, 0, 140).As(out change.btn_SelectBlock)).At(0, -40).Hidden();
+            Kit.Button("Swap", Tone.Green, change.ChangeBlock).At(Anchor.Bottom, 0, 140)
+                .As(out change.btn_SelectBlock)).At(0, -40).Hidden();
         Canvas.Of(
             "ChangeController",
             change,
@@ -43,7 +45,8 @@ public sealed partial class ChangeController
         var highlight = Kit.Plate(Tone.Yellow, ChoiceSide + 8, ChoiceSide + 12).Node;
         var face = new Node("Face", Kit.Inset(ChoiceSide, ChoiceSide), highlight, new Node("Picture"));
         var toggle = new Toggle { Face = face, Show = highlight.SetActive, OnChanged = _ => SelectBlock(index) };
-        var place = new Vector2((index % ChoiceColumns) - ((ChoiceColumns - 1) / 2f), 0.5f - (index / ChoiceColumns)) * ChoicePitch;
+        var place =
+            new Vector2((index % ChoiceColumns) - ((ChoiceColumns - 1) / 2f), 0.5f - (index / ChoiceColumns)) * ChoicePitch;
         return toggle.On($"Shape {index}", face).Sized(ChoiceSide).At(place);
     }
 
@@ -60,7 +63,8 @@ public sealed partial class ChangeController
             foreach (var block in shape.listChildBlockData)
             {
                 var star = block.blockStatus == BlockModel.BlockStatus.Star ? Image.Of(BoardArt.Load("Star")).Sized(side) : null;
-                picture.Add(Image.Of(BoardArt.Block(color)).Sized(side).At((block.BlockPosition.ToVector() - centre) * side).With(star));
+                var place = (block.BlockPosition.ToVector() - centre) * side;
+                picture.Add(Image.Of(BoardArt.Block(color)).Sized(side).At(place).With(star));
             }
         }
         _contentHolder.TakesPointer = true;

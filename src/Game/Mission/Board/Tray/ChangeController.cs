@@ -1,6 +1,8 @@
 namespace ReruvAvuzire;
 
-/// <summary>The tray's side of the Change power: the player picks a waiting piece, then one of ten shapes to turn it into.</summary>
+/// <summary>
+/// The tray's side of the Change power: the player picks a waiting piece, then one of ten shapes to turn it into.
+/// </summary>
 public sealed partial class ChangeController : Component
 {
     const int TutorialSlot = 2, TutorialChoice = 2;
