@@ -23,6 +23,48 @@ public sealed partial class GameManager
 
     public void PlayNuvro() => Launch<NuvroController>(NuvroController.TemplatePath, root => nuvroController = root).Initialize();
 
+    /// <summary>Puts the mission mode aside, if it runs, and starts a Block Puzzle game.</summary>
+    public void SwitchToBlockPuzzle()
+    {
+        AddTrackingStatic.HideCollapseBanner();
+        if (nuvroController is { Node.Active: true } mission)
+        {
+            SendHome(mission);
+            mission.SetActive(false);
+        }
+
+        if (bpController is { } puzzle)
+        {
+            puzzle.SetActive(true);
+            puzzle.Replay();
+        }
+        else
+        {
+            PlayBlockPuzzle();
+        }
+    }
+
+    /// <summary>Puts Block Puzzle aside, if it runs, and shows the mission mode's home screen.</summary>
+    public void SwitchToNuvro()
+    {
+        AddTrackingStatic.HideCollapseBanner();
+        bpController?.UIController.CloseAllPopup();
+        bpController?.SetActive(false);
+
+        if (nuvroController is { } mission)
+        {
+            mission.SetActive(true);
+            SendHome(mission);
+
+            // Block Puzzle has a theme shop of its own, so the choice may have changed meanwhile.
+            mission.ingameBg.Sprite = DataManager.Instance.GetBgSpriteTheme();
+        }
+        else
+        {
+            PlayNuvro();
+        }
+    }
+
     public void BackToMain()
     {
         AudioController.Instance.StopAll();
@@ -34,6 +76,12 @@ public sealed partial class GameManager
     {
         foreach (var root in roots.Values) root.Destroy();
         roots.Clear();
+    }
+
+    static void SendHome(NuvroController mission)
+    {
+        mission.popupManagerNew.CloseAllPopup();
+        mission.screenManager.toMainScreen();
     }
 
     /// <summary>Builds a mode under the hub and hands its root to <paramref name="hold"/> before anything in it wakes.</summary>

@@ -57,7 +57,7 @@ static class BlockPuzzleShots
     {
         game.StorePuzzle(MidGame, [Square, Tee, BigSquare], score: 860);
         game.OpenPuzzle();
-        foreach (int theme in new[] { 1, 2, 4, 8 })
+        for (int theme = 0; theme < ThemeCatalogue.Count; theme++)
         {
             DataManager.Instance.themeData.blockTheme[theme].Select();
             DataManager.Instance.themeData.backgroundTheme[theme].Select();

@@ -1,6 +1,7 @@
 using AllGame;
 using BlockPuzzle;
 using Ostrel;
+using ReruvAvuzire;
 
 namespace Quillow.Game.Shell;
 
@@ -57,6 +58,10 @@ public sealed class ItemView : Component
 
     static int StockOf(DataTypeResource item) => item.type switch
     {
+        RES_type.ITEM_IRONHAMMER => PlayerInfo.GetItemAmount(ItemData.ItemName.ItemIronHammer),
+        RES_type.ITEM_SNOWRAKE => PlayerInfo.GetItemAmount(ItemData.ItemName.ItemSnowRake),
+        RES_type.ITEM_MAGNET => PlayerInfo.GetItemAmount(ItemData.ItemName.ItemMagnet),
+        RES_type.ITEM_TNTBOOM => PlayerInfo.GetItemAmount(ItemData.ItemName.ItemTNTBoom),
         _ => GameData.GetItem(ShopCatalogue.PairItem(item)),
     };
 }

@@ -78,10 +78,8 @@ public sealed class QuestVisualizer : Component
 
     public void GoToGame(EMenu mode)
     {
-        if (mode is not (EMenu.BlockPuzzleClassic or EMenu.BlockPuzzleAdventure)) return;
-        AddTrackingStatic.HideCollapseBanner();
-        if (mode == EMenu.BlockPuzzleClassic) GameManager.Instance.PlayBlockPuzzle();
-        else GameManager.Instance.PlayNuvro();
+        if (mode == EMenu.BlockPuzzleClassic) GameManager.Instance.SwitchToBlockPuzzle();
+        else if (mode == EMenu.BlockPuzzleAdventure) GameManager.Instance.SwitchToNuvro();
     }
 
     static Plate State(string text, Tone tone) =>
