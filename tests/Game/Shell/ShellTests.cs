@@ -68,6 +68,15 @@ public class ShellTests
     });
 
     [Fact]
+    public void Launching_a_mode_again_leaves_no_earlier_copy_behind() => Scenario.Run(game =>
+    {
+        var first = game.OpenPuzzle();
+        GameManager.Instance.PlayBlockPuzzle();
+        game.WaitForPieces();
+        Assert.NotSame(first, Assert.Single(Scene.FindAll<BPController>()));
+    });
+
+    [Fact]
     public void Music_is_not_restarted_and_is_remembered_while_it_is_off() => Scenario.Run(game =>
     {
         var audio = AudioController.Instance;

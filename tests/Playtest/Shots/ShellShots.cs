@@ -57,4 +57,20 @@ static class ShellShots
             game.Shot(picture);
         }
     }
+
+    [Shots("shell-theme")]
+    static void ThemesInAdventure(GameDriver game)
+    {
+        foreach (int theme in (int[])[3, 6, 9])
+        {
+            DataManager.Instance.themeData.blockTheme[theme].Select();
+            DataManager.Instance.themeData.backgroundTheme[theme].Select();
+            game.OpenMission(new() { Blocks = ["yy.....pp.", "rrggb..oos", "bbrgoo.pyy"], Pieces = ["Blue_Dot", "Red_Dot"] });
+            game.PlayNextLevel();
+            game.Wait(2);
+            game.Shot($"{theme}");
+            game.GoHome();
+            game.Click(game.Mission.btnBackHome);
+        }
+    }
 }
