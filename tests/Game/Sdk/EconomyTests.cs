@@ -30,9 +30,10 @@ public class EconomyTests
     [Fact]
     public void A_reward_raises_an_items_counter_by_one_and_its_tally_by_the_amount() => Scenario.Run(_ =>
     {
-        int hints = Ostrel.GameData.ItemHint;
-        GameRes.ReceiveRes("test", new DataResource(new(RES_type.ITEM_HINT), 3));
+        (int hints, int magnets) = (Ostrel.GameData.ItemHint, Prefs.GetInt("ItemMagnet"));
+        GameRes.ReceiveRes("test", new(new(RES_type.ITEM_HINT), 3), new(new(RES_type.ITEM_MAGNET), 2));
         Assert.Equal((hints + 1, 3), (Ostrel.GameData.ItemHint, Prefs.GetInt("game_res_item_hint_0")));
+        Assert.Equal((magnets + 1, 2), (Prefs.GetInt("ItemMagnet"), Prefs.GetInt("game_res_item_magnet_0")));
     });
 
     [Fact]

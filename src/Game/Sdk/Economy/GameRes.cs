@@ -1,6 +1,6 @@
-using ReruvAvuzire;
 using Myapi;
 using Ostrel;
+using ReruvAvuzire;
 
 namespace mygame.sdk;
 

@@ -1,5 +1,6 @@
 using Ostrel;
 using Quillow.Game.PairMatch;
+using ItemData = ReruvAvuzire.ItemData;
 
 namespace mygame.sdk;
 
@@ -119,9 +120,11 @@ public static partial class AddTrackingStatic
 
     public static void AT_BlockPuzzleBackToMain(EMenu gameMode, int level) => Send($"{gameMode}_backtomain_{level}");
 
-    public static void AT_NuvroUseItem(Enum itemName, int level) => Send($"reruvavuzire_useitem_{itemName}_level_{level}");
+    public static void AT_NuvroUseItem(ItemData.ItemName itemName, int level) =>
+        Send($"reruvavuzire_useitem_{itemName}_level_{level}");
 
-    public static void AT_NuvroBuyItem(Enum itemName, int level) => Send($"reruvavuzire_buyitem_{itemName}_level_{level}");
+    public static void AT_NuvroBuyItem(ItemData.ItemName itemName, int level) =>
+        Send($"reruvavuzire_buyitem_{itemName}_level_{level}");
 
     // Events are also sent from the start-up scene, which has no boards.
     static int CurrentLevel(EMenu menu) => Scene.Find<MapManager>()?.GetCurrentLevel(menu) ?? 0;
