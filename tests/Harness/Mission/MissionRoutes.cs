@@ -8,7 +8,9 @@ public static class MissionRoutes
 {
     extension(GameDriver game)
     {
-        /// <summary>From the main menu to the home screen, as a player who has reached a level. A fixture may stand in for it.</summary>
+        /// <summary>
+        /// From the main menu to the home screen, as a player who has reached a level. A fixture may stand in for it.
+        /// </summary>
         public void OpenMission(LevelFixture? fixture = null, int level = MissionPlayer.FixtureLevel)
         {
             if (fixture is not null) game.Scenario.WriteContent($"Levels/{level}.json", Json.Write(fixture.ToRecord()));

@@ -9,9 +9,13 @@ static class MissionFlowShots
 {
     static LevelFixture Level => new()
     {
-        Blocks = [".bb....gg.", ".b......g.", "....ss....", ".yy.s...p.", "rrrrr...bb", "oo...g....", "o...ggg.pp", "bb.......p", "bbb.yyyy.p"],
+        Blocks =
+        [
+            ".bb....gg.", ".b......g.", "....ss....", ".yy.s...p.", "rrrrr...bb",
+            "oo...g....", "o...ggg.pp", "bb.......p", "bbb.yyyy.p",
+        ],
         Pieces = ["Yellow_TDown", "Red_Row3", "Pink_L0"],
-        Goals = [Pack(QuestType.ColorMatching, 12, BlockColor.Red), Pack(QuestType.ColorMatching, 18, BlockColor.Blue), Pack(QuestType.ClearBetong, 3)],
+        Goals = [Goal(12, BlockColor.Red), Goal(18, BlockColor.Blue), Pack(QuestType.ClearBetong, 3)],
         Moves = 17,
     };
 
@@ -49,7 +53,7 @@ static class MissionFlowShots
         Shoot(game, "rake", 0.48f);
 
         game.Click("ItemMagnet");
-        game.ClickAt(game.PointOfCell(5, 3));
+        game.ClickAt(game.PointOfCell(8, 5));
         Shoot(game, "magnet", 0.65f);
 
         game.Click("ItemTNTBoom");
@@ -92,9 +96,24 @@ static class MissionFlowShots
         Shoot(game, "powers-ready", 1.2f);
     }
 
-    /// <summary>A crowded level that loses four lines, with the rainbow bomb lit, over and over.</summary>
+    [Shots("mission-developer", Dev = true)]
+    static void DeveloperSwitches(GameDriver game)
+    {
+        game.Scenario.WriteContent("Levels/30.json", Json.Write(Level.ToRecord()));
+        game.OpenMission(Level);
+        game.Click("Level field");
+        game.Type("30");
+        game.Click("Points field");
+        game.Type("42");
+        game.PlayNextLevel();
+        game.Check(game.Sees("Level 30") && game.Mission.aiChan.lastHardPoint == 42);
+        game.PressKey(Key.C);
+        Shoot(game, "level", 1);
+    }
+
+    /// <summary>A crowded level after a move, with the rainbow bomb lit.</summary>
     [Bench("mission")]
-    static void FourLines(GameDriver game)
+    static void CrowdedLevel(GameDriver game)
     {
         Stock();
         game.StartLevel(new LevelFixture
@@ -102,7 +121,7 @@ static class MissionFlowShots
             Blocks = [.. Enumerable.Range(0, 9).Select(y => y < 5 ? "sRw.ybmGo." : "rbrbgyopr.")],
             Panels = [.. Enumerable.Repeat("ii22ii11ii", 9)],
             Pieces = ["Red_Column4"],
-            Goals = [Pack(QuestType.ColorMatching, 99, BlockColor.Red), Pack(QuestType.ColorMatching, 99, BlockColor.Blue)],
+            Goals = [Goal(99, BlockColor.Red), Goal(99, BlockColor.Blue)],
         });
         game.Mission.rainbowBomb.Fill();
         game.DropPiece(0, 9, 0);
@@ -122,10 +141,12 @@ static class MissionFlowShots
         game.PlacePiece(slot, at.x, at.y);
     }
 
+    static int Goal(int count, BlockColor color) => Pack(QuestType.ColorMatching, count, color);
+
     static void Stock()
     {
-        foreach (var (key, count) in new[] { ("ItemIronHammer", 3), ("ItemSnowRake", 1), ("ItemMagnet", 2), ("RocketShoot", 2), ("RainbowFill", 1) })
-            Prefs.SetInt(key, count);
+        Prefs.SetInt("ItemIronHammer", 3);
+        foreach (string key in new[] { "ItemSnowRake", "ItemMagnet", "RocketShoot", "RainbowFill" }) Prefs.SetInt(key, 2);
     }
 
     static void Shoot(GameDriver game, string name, float afterSeconds)

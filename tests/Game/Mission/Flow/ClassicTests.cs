@@ -136,7 +136,8 @@ public class ClassicTests
         Assert.Single(rounds.Skip(1).Distinct());
     });
 
-    static int CountHandlers() => typeof(NuvroController).Assembly.GetTypes().Where(type => !type.IsGenericType && !type.Name.Contains('<'))
+    static int CountHandlers() => typeof(NuvroController).Assembly.GetTypes()
+        .Where(type => !type.IsGenericType && !type.Name.Contains('<'))
         .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
         .Where(field => field.FieldType.IsAssignableTo(typeof(Delegate)))
         .Sum(field => (field.GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0);

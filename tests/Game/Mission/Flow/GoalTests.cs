@@ -16,7 +16,8 @@ public class GoalTests
     [InlineData(QuestType.MagicBox, "..m", "ggggggggg.", "", 1)]
     [InlineData(QuestType.HiddenStatue, "", "ggggggggg.", "L0", 1)]
     [InlineData(QuestType.ClearStrawBlock, "w.w", "ggggggggg.", "", 2)]
-    public void Each_kind_of_goal_is_won_on_the_last_move(QuestType type, string above, string row, string floor, int count) => Scenario.Run(game =>
+    public void Each_kind_of_goal_is_won_on_the_last_move(
+        QuestType type, string above, string row, string floor, int count) => Scenario.Run(game =>
     {
         int goal = Pack(type, count, type == QuestType.ColorMatching ? BlockColor.Red : default);
         var level = new LevelFixture { Blocks = [above, row], Panels = [floor], Goals = [goal], Moves = 1 };

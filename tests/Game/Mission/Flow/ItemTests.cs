@@ -11,7 +11,8 @@ public class ItemTests
     [InlineData(ItemName.ItemSnowRake, 1, 1, 4, 2, "rrrrr.t...|g.........|ooooo.....")]
     [InlineData(ItemName.ItemSnowRake, 3, 4, 3, 1, "rrr.r.t...|ggg.g.....|ooooo.....")]
     [InlineData(ItemName.ItemTNTBoom, 0, 0, 0, 0, "rrrrr.t...|..ggg.....|..ooo.....")]
-    public void An_item_hits_its_target_and_is_spent_but_is_no_move(ItemName item, int x, int y, int toX, int toY, string expected) => Scenario.Run(game =>
+    public void An_item_hits_its_target_and_is_spent_but_is_no_move(
+        ItemName item, int x, int y, int toX, int toY, string expected) => Scenario.Run(game =>
     {
         Start(game, item, "rrrrr.t", "ggggg", "ooooo");
         game.Click(item.ToString());
@@ -98,7 +99,8 @@ public class ItemTests
     public void Clears_charge_the_rainbow_bomb_which_then_blasts_the_crowd() => Scenario.Run(game =>
     {
         const string Line = "ggggggggg.";
-        game.StartLevel(new LevelFixture { Blocks = ["rrr......o", "rrr", "rrr", "", Line, Line, Line, Line, Line], Pieces = ["Blue_Column4", "Blue_Dot"] });
+        string[] blocks = ["rrr......o", "rrr", "rrr", "", Line, Line, Line, Line, Line];
+        game.StartLevel(new LevelFixture { Blocks = blocks, Pieces = ["Blue_Column4", "Blue_Dot"] });
         game.Click("Rainbow Bomb");
         game.PlaceNext(9, 0);
         game.WaitForTurn();
@@ -119,13 +121,56 @@ public class ItemTests
     {
         const string Line = "ggggggggg.";
         LevelDataSetting.Instance.levelUnlockRainbow = 2;
-        game.StartLevel(new LevelFixture { Blocks = [Line, Line, Line, Line, Line, Line], Pieces = ["Blue_Column4", "Blue_Column2"] });
+        string[] blocks = [.. Enumerable.Repeat(Line, 6)];
+        game.StartLevel(new LevelFixture { Blocks = blocks, Pieces = ["Blue_Column4", "Blue_Column2"] });
         game.PlaceNext(9, 0);
         game.WaitForTurn();
         Assert.Equal(70, game.Mission.rainbowFillBtn.count);
         game.PlaceNext(9, 4);
         game.WaitForTurn();
         Assert.Equal((0, false), (game.Mission.rainbowFillBtn.count, game.Mission.levelController.HasEndGameDelayFactor));
+    });
+
+    [Fact]
+    public void An_armed_item_is_put_down_when_the_rockets_win_the_level() => Scenario.Run(game =>
+    {
+        Prefs.SetInt("RocketShoot", 1);
+        Prefs.SetInt("ItemIronHammer", 1);
+        game.OpenMission(new() { Blocks = ["g.g"], Goals = [QuestData.Pack(default, 2, BlockModel.BlockColor.Green)] });
+        game.PlayNextLevel("RocketShoot");
+        game.Click("ItemIronHammer");
+        game.WaitUntil(() => game.Mission.levelController.isWinned);
+        Assert.False(ItemController.usingItem || game.CanPlace);
+        game.Find<IngameStageClear>();
+    });
+
+    [Fact]
+    public void In_the_test_level_items_are_free_and_unlocked() => Scenario.Run(game =>
+    {
+        game.OpenMission(level: 2);
+        LevelController.CurrentPlayMode = LevelController.PlayMode.Test;
+        game.Mission.nuvroGameManager.SetLevel(Json.Write(new LevelFixture { Blocks = ["gg"] }.ToRecord()));
+        game.Mission.levelController.SetupLevelData();
+        game.Mission.screenManager.toPlayScreen();
+        game.Mission.nuvroGameManager.LoadTestLevel();
+        game.Click("ItemTNTBoom");
+        game.ClickAt(game.PointOfCell(0, 0));
+        game.WaitForTurn();
+        Assert.Equal(("..........", 0), (game.BoardRow(0), PlayerInfo.GetItemAmount(ItemName.ItemTNTBoom)));
+    });
+
+    [Fact]
+    public void The_loose_effects_run_to_their_end_and_stop_counting_as_flying() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Blocks = ["g.g"] });
+        int done = 0;
+        var stage = game.Mission.nuvroGameManager.trans_delOnReset;
+        StarMovement.Launch(Vector2.One, () => done++);
+        stage.Add(Item7MauEffect.Build()).DoEffect([game.BlockAt(0, 0)!, game.BlockAt(2, 0)!], () => done++);
+        stage.Run(stage.Add(Canvas.Of("Coins")).Add(CoinEffect.Build()).PlayEffect(() => done++));
+        Assert.True(LevelController.AnyFlying);
+        game.Wait(2.1f);
+        Assert.Equal((3, false), (done, LevelController.AnyFlying));
     });
 
     static void Start(GameDriver game, ItemName item, params string[] blocks)

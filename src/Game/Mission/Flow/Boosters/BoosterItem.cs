@@ -1,6 +1,8 @@
 namespace ReruvAvuzire;
 
-/// <summary>A booster's switch on the popup before a level. Without stock it offers to buy, and while locked it says until when.</summary>
+/// <summary>
+/// A booster's switch on the popup before a level. Without stock it offers to buy, and while locked it says until when.
+/// </summary>
 public sealed class BoosterItem : Component
 {
     const float Side = 180;

@@ -38,7 +38,8 @@ public sealed class Rocket : Component
 
     public static Particles Exhaust() => new Particles
     {
-        Sprite = Sprite.Load("Fx/glow"), Colors = [Tone.Orange.Face, Tone.Yellow.Face, Tone.Red.Light], Additive = true, Trails = true,
+        Sprite = Sprite.Load("Fx/glow"), Colors = [Tone.Orange.Face, Tone.Yellow.Face, Tone.Red.Light],
+        Additive = true, Trails = true,
         Rate = 110, Speed = (0.1f, 0.9f), Size = (0.45f, 0.8f), Life = (0.25f, 0.45f), EndScale = 0.1f,
     }.On("Exhaust");
 

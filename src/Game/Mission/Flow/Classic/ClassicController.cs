@@ -27,7 +27,8 @@ public sealed class ClassicController : Singleton<ClassicController>
 
     public static int[]?[] ReadTray(string text) =>
     [
-        .. text.Split('|').Select(FunctionCommon.ConvertStringToBlockArray).Select(slot => slot.Any(block => block > 0) ? slot : null),
+        .. text.Split('|').Select(FunctionCommon.ConvertStringToBlockArray)
+            .Select(slot => slot.Any(block => block > 0) ? slot : null),
     ];
 
     public void StartNewClassicGame()
@@ -57,8 +58,10 @@ public sealed class ClassicController : Singleton<ClassicController>
     public void ResetData()
     {
         isEnded = true;
-        foreach (string key in new[] { key_classicDataMap, key_classicDataSavePoint, key_classicDataPrepareBlock, key_classicDataFillChange })
-            Prefs.DeleteKey(key);
+        Prefs.DeleteKey(key_classicDataMap);
+        Prefs.DeleteKey(key_classicDataSavePoint);
+        Prefs.DeleteKey(key_classicDataPrepareBlock);
+        Prefs.DeleteKey(key_classicDataFillChange);
         ScoreManager.PlayerPrefScore = 0;
     }
 
@@ -77,7 +80,8 @@ public sealed class ClassicController : Singleton<ClassicController>
     {
         datas = reader.GetDatas();
         stage = Math.Clamp(stage, 0, datas.Count - 1);
-        if (board is not null) (datas[stage].listBlockInLevel, datas[stage].listCellInLevel) = (board.listBlockInLevel, board.listCellInLevel);
+        if (board is not null)
+            (datas[stage].listBlockInLevel, datas[stage].listCellInLevel) = (board.listBlockInLevel, board.listCellInLevel);
         isEnded = false;
         Root.levelController.StartLevelConstruction(Open(stage));
     }

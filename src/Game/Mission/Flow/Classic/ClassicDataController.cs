@@ -1,6 +1,8 @@
 namespace ReruvAvuzire;
 
-/// <summary>Reads the classic game's stages. Each adds pieces to the pool and names the score at which the next one opens.</summary>
+/// <summary>
+/// Reads the classic game's stages. Each adds pieces to the pool and names the score at which the next one opens.
+/// </summary>
 public sealed class ClassicDataController
 {
     readonly List<string> stageFiles = Content.List("Classic");

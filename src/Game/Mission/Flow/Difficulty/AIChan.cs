@@ -1,6 +1,8 @@
 namespace ReruvAvuzire;
 
-/// <summary>Adapts some of the pieces dealt in levels to how the player fares: wins bring awkward ones, losses handy ones.</summary>
+/// <summary>
+/// Adapts some of the pieces dealt in levels to how the player fares: wins bring awkward ones, losses handy ones.
+/// </summary>
 public sealed class AIChan : Singleton<AIChan>
 {
     const string key_hardPoint = "key_hardPoint_";

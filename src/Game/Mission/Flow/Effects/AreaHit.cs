@@ -1,9 +1,12 @@
 namespace ReruvAvuzire;
 
-/// <summary>A bomb's hit on the blocks that stand on some cells now. It earns no star points, and is shown later than it counts.</summary>
+/// <summary>
+/// A bomb's hit on the blocks that stand on some cells now. It earns no star points, and is shown later than it counts.
+/// </summary>
 public sealed class AreaHit(IEnumerable<CellObj> cells)
 {
-    readonly List<BlockObj> blocks = [.. cells.Select(cell => cell.GetBlockObj()).OfType<BlockObj>().Where(block => !block.isDestroyed)];
+    readonly List<BlockObj> blocks =
+        [.. cells.Select(cell => cell.GetBlockObj()).OfType<BlockObj>().Where(block => !block.isDestroyed)];
 
     public void ApplyData()
     {

@@ -44,10 +44,12 @@ public sealed class CoinEffect : Component
         for (int i = 0; i < CoinCount; i++)
         {
             float delay = i * delayOffset;
-            var clips = coins.Add(new ClipPlayer(Clips).On("Coin", Kit.Icon("Icons/coin", 84), Kit.Icon("Fx/spark", 130).Named("Glint")));
+            var clips = coins.Add(
+                new ClipPlayer(Clips).On("Coin", Kit.Icon("Icons/coin", 84), Kit.Icon("Fx/spark", 130).Named("Glint")));
             var coin = clips.Node.At(from);
             clips.Play("ScaleUp_Idle");
-            coin.TweenY(from.Y - Rng.Range(randomDistanceMin, randomDistanceMax), Whole * 0.3f).Eased(Ease.InOutSine).Delayed(delay)
+            coin.TweenY(from.Y - Rng.Range(randomDistanceMin, randomDistanceMax), Whole * 0.3f).Eased(Ease.InOutSine)
+                .Delayed(delay)
                 .OnComplete(() => coin.TweenY(to.Y, Whole * 0.7f).Eased(Ease.InOutSine));
             coin.TweenX(to.X, Whole * 0.8f).Eased(Ease.InBack).Delayed(delay);
             coin.TweenRotation(360, speed);

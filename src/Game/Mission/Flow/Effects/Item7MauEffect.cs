@@ -25,7 +25,8 @@ public sealed class Item7MauEffect : Component
         {
             var block = blocks[i];
             var end = Node.ToLocal(block.Node.WorldPosition);
-            var line = lines.Add(new Line { Color = Rainbow[i % Rainbow.Length].Light, Points = { default, default } }.On("Line"));
+            var line = lines.Add(
+                new Line { Color = Rainbow[i % Rainbow.Length].Light, Points = { default, default } }.On("Line"));
             var tip = line.Node.Add(SpriteRenderer.Of("Fx/spark", new(0.6f)));
             var reach = Tween.Value(line, 0, 1, duration, t => tip.Node.Position = line.Points[1] = end * t).Delayed(Stagger * i)
                 .OnStart(() => Tremble(block.Node, 0.01f))
@@ -44,5 +45,6 @@ public sealed class Item7MauEffect : Component
         Node.Destroy(6);
     }
 
-    static void Tremble(Node block, float strength) => block.Shake(0.15f, strength, vibrato: 1).OnComplete(() => Tremble(block, strength + 0.01f));
+    static void Tremble(Node block, float strength) =>
+        block.Shake(0.15f, strength, vibrato: 1).OnComplete(() => Tremble(block, strength + 0.01f));
 }

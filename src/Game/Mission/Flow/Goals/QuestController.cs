@@ -77,7 +77,8 @@ public sealed class QuestController : Component
     };
 
     ColorMatchingQuest? OpenGoal(BlockModel.BlockColor color) =>
-        listQuests.OfType<ColorMatchingQuest>().FirstOrDefault(goal => goal.colorToMatch == (int)color && goal.questStatusView > 0);
+        listQuests.OfType<ColorMatchingQuest>()
+            .FirstOrDefault(goal => goal.colorToMatch == (int)color && goal.questStatusView > 0);
 
     void AddNewQuest(QuestData data)
     {

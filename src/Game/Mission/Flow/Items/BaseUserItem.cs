@@ -1,6 +1,8 @@
 namespace ReruvAvuzire;
 
-/// <summary>What the four items share: the button's state, arming and cancelling, being spent, and the tutorial's hooks.</summary>
+/// <summary>
+/// What the four items share: the button's state, arming and cancelling, being spent, and the tutorial's hooks.
+/// </summary>
 public abstract class BaseUserItem
 {
     public ItemData itemData = null!;
@@ -75,7 +77,8 @@ public abstract class BaseUserItem
     }
 
     /// <summary>The block on a cell, if an item can be aimed at it.</summary>
-    protected static BlockObj? Breakable(CellObj? cell) => cell?.GetBlockObj() is { isStatic: false, isDestroyed: false } block ? block : null;
+    protected static BlockObj? Breakable(CellObj? cell) =>
+        cell?.GetBlockObj() is { isStatic: false, isDestroyed: false } block ? block : null;
 
     protected static CellObj CellAt(GridPosition position) => Root.gridData.CellGridData.cellObjs[position]!;
 
@@ -86,7 +89,8 @@ public abstract class BaseUserItem
         else cell.GetChildPannel()?.OnCellCrashHandle();
     }
 
-    protected virtual bool MeetUseCondition() => Root.gridData.CellGridData.listCellObjs.Exists(cell => Breakable(cell).IsAlive());
+    protected virtual bool MeetUseCondition() =>
+        Root.gridData.CellGridData.listCellObjs.Exists(cell => Breakable(cell).IsAlive());
 
     /// <summary>Waits for the player to choose a target, then starts the effect.</summary>
     protected abstract IEnumerator<Wait> OnActivating();
@@ -131,7 +135,9 @@ public abstract class BaseUserItem
         Root.blockMoveController.CheckCrashColRow(moved);
     }
 
-    /// <summary>Points the tutorial at the one target that the player may choose. Without that target the tutorial ends.</summary>
+    /// <summary>
+    /// Points the tutorial at the one target that the player may choose. Without that target the tutorial ends.
+    /// </summary>
     protected void ShowDemo(CellObj cell, bool hasTarget, Action use, int maskSide = 1)
     {
         if (!hasTarget)

@@ -23,6 +23,8 @@ public sealed class Item : Component
 
     public bool isUnlocked { get; private set; }
 
+    static NuvroController Root => NuvroController.Current;
+
     public static Item Build(ItemData data, bool unlocked)
     {
         var item = new Item { isUnlocked = unlocked };
@@ -36,7 +38,8 @@ public sealed class Item : Component
         item.thisBtn = new Toggle { Face = face, OnChanged = item.OnToggle };
         item.btn_Buy = new Button { Face = body, OnClick = item.Buy }.On($"Buy {data.itemName}").Stretched().Hidden();
         if (!unlocked) body.Tint = new(0.72f, 0.72f, 0.8f);
-        return item.On(data.itemName.ToString(), item.thisBtn, Fx.Rays(300).Hidden().As(out item.glow), body, item.btn_Buy).Sized(Side);
+        return item.On(data.itemName.ToString(), item.thisBtn, Fx.Rays(300).Hidden().As(out item.glow), body, item.btn_Buy)
+            .Sized(Side);
     }
 
     public void SetData(BaseUserItem item) => _baseUserItem = item;
@@ -63,7 +66,7 @@ public sealed class Item : Component
         CheckBuyAble();
 
         // A tutorial brings an overlay of its own.
-        NuvroController.Current.itemController.ShowOverlay(active && !_baseUserItem.CanDoTut, _baseUserItem.Hint);
+        Root.itemController.ShowOverlay(active && !_baseUserItem.CanDoTut, _baseUserItem.Hint);
     }
 
     public void SetOverOverlay(bool over) => Node.Order = over ? ArmedOrder : null;
@@ -73,7 +76,7 @@ public sealed class Item : Component
         if (!isUnlocked)
         {
             thisBtn.IsOn = false;
-            NuvroController.Current.itemController.notice.Show(Node, _baseUserItem.itemData.showName, _baseUserItem.itemData.tutIndex);
+            Root.itemController.notice.Show(Node, _baseUserItem.itemData.showName, _baseUserItem.itemData.tutIndex);
         }
         else if (isOn)
         {
@@ -87,7 +90,8 @@ public sealed class Item : Component
 
     void Buy()
     {
-        if (DataManager.Gold < _baseUserItem.itemData.price) NuvroController.Current.nuvroGameManager.ShowNotEnoughCoin(Node.WorldPosition.Y);
+        if (DataManager.Gold < _baseUserItem.itemData.price)
+            Root.nuvroGameManager.ShowNotEnoughCoin(Node.WorldPosition.Y);
         else BuyItemPopup.Instance.Show(_baseUserItem, null, true, null);
     }
 }

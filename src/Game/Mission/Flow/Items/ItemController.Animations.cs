@@ -22,7 +22,8 @@ public sealed partial class ItemController
 
     static readonly Clip[] RakeClips =
     [
-        new Clip("active", 0.3f).Scale("Body", (0, 0), (0.2f, 1, Ease.OutBack)).Y("Body", (0, 0), (0.2f, 0.7f), (0.3f, 0.2f, Ease.InQuad)),
+        new Clip("active", 0.3f).Scale("Body", (0, 0), (0.2f, 1, Ease.OutBack))
+            .Y("Body", (0, 0), (0.2f, 0.7f), (0.3f, 0.2f, Ease.InQuad)),
         new Clip("return", 0.25f).Scale("Body", (0, 1), (0.25f, 0, Ease.InBack)),
     ];
 
@@ -49,7 +50,8 @@ public sealed partial class ItemController
             Burst = 1, Rate = 7, Speed = 0, Size = 5.6f, EndScale = 0.15f, Life = 0.45f,
         };
         var magnet = Tool(
-            "Magnet", at - new Vector2(MagnetApproach, 0), [MagnetPull], field.On("Field"), new Node("Body", Upright("Icons/item_magnet", 25, 1.3f)));
+            "Magnet", at - new Vector2(MagnetApproach, 0), [MagnetPull],
+            field.On("Field"), new Node("Body", Upright("Icons/item_magnet", 25, 1.3f)));
         magnet.Node.TweenMoveWorld(at, 0.3f);
         magnet.Event += _ => onPull();
         magnet.Play("active", onComplete: magnet.Node.Destroy);
@@ -70,7 +72,8 @@ public sealed partial class ItemController
     }
 
     /// <summary>An item's icon with its slant taken out.</summary>
-    static SpriteRenderer Upright(string icon, float slant, float scale = 1.8f) => SpriteRenderer.Of(icon).Rotated(slant).Scaled(scale);
+    static SpriteRenderer Upright(string icon, float slant, float scale = 1.8f) =>
+        SpriteRenderer.Of(icon).Rotated(slant).Scaled(scale);
 
     static ClipPlayer Tool(string name, Vector2 at, Clip[] clips, params ReadOnlySpan<SceneObject?> parts) =>
         NuvroController.Current.nuvroGameManager.trans_delOnReset.Add(new ClipPlayer(clips).On(name, parts).At(at).Sorted(ToolOrder));

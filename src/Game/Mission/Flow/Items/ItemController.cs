@@ -62,6 +62,9 @@ public sealed partial class ItemController : Component
         row.Node.SetScale(Math.Min(1, LevelHud.Pixels(MissionLayout.ItemBarSize).X / row.Node.Size.X));
     }
 
+    /// <summary>Puts down an item that is still waiting for its target when the game ends under it.</summary>
+    public void Disarm() => listItems.Find(item => item.itemUI.thisBtn is { IsOn: true, Interactable: true })?.DeActiveItem();
+
     public void UpdateItemsUI() => NuvroController.Current.nuvroGameManager.DoDelayTime(RefreshItems, 0);
 
     public void ShowOverlay(bool show, string? instruction = null)
@@ -92,7 +95,8 @@ public sealed partial class ItemController : Component
     {
         var hole = LevelHud.Pixels(MissionLayout.BoardFrameSize);
         var reach = (hole + new Vector2(Far)) / 2;
-        Image Shade(float x, float y, float width, float height) => Image.Solid(Palette.Dim).At(Anchor.Center, x, y).Sized(width, height);
+        Image Shade(float x, float y, float width, float height) =>
+            Image.Solid(Palette.Dim).At(Anchor.Center, x, y).Sized(width, height);
 
         return overlayItem = new Node(
             "ItemOverlay",

@@ -18,7 +18,8 @@ public sealed class SnowRake : BaseUserItem
     {
         var (dx, dy) = towards - start;
         (dx, dy) = Math.Abs(dx) >= Math.Abs(dy) ? (dx, 0) : (0, dy);
-        return [.. Enumerable.Range(0, Math.Abs(dx + dy) + 1).Select(k => start + new GridPosition(k * Math.Sign(dx), k * Math.Sign(dy)))];
+        var (stepX, stepY) = (Math.Sign(dx), Math.Sign(dy));
+        return [.. Enumerable.Range(0, Math.Abs(dx + dy) + 1).Select(k => start + new GridPosition(k * stepX, k * stepY))];
     }
 
     public override void DeActiveItem()
@@ -28,7 +29,7 @@ public sealed class SnowRake : BaseUserItem
     }
 
     protected override bool MeetUseCondition() => base.MeetUseCondition()
-        || Root.gridData.CellGridData.listCellObjs.Exists(cell => cell.Model.cellStatus is CellModel.CellStatus.Ice or CellModel.CellStatus.Sand);
+        || Root.gridData.CellGridData.listCellObjs.Exists(cell => cell.GetChildCrashHandler() is not null);
 
     protected override IEnumerator<Wait> OnActivating()
     {
@@ -42,7 +43,8 @@ public sealed class SnowRake : BaseUserItem
             var start = PressedCell!.Model.CellPosition;
             for (GridPosition? last = null; Pointer.Held;)
             {
-                if (PressedCell?.Model.CellPosition is { } over && over != last) Highlight(line = Line(start, (last = over).Value));
+                if (PressedCell?.Model.CellPosition is { } over && over != last)
+                    Highlight(line = Line(start, (last = over).Value));
                 yield return Wait.Frame;
             }
 

@@ -26,7 +26,8 @@ public sealed class TNTBoom : BaseUserItem
         Boom(PressedCell!);
     }
 
-    static List<CellObj> Involved(CellObj centre) => [.. centre.Model.CellPosition.Surroundings().OrderBy(at => at.y).Select(CellAt)];
+    static List<CellObj> Involved(CellObj centre) =>
+        [.. centre.Model.CellPosition.Surroundings().OrderBy(at => at.y).Select(CellAt)];
 
     static bool HasTarget(CellObj centre) => Involved(centre).Exists(cell => Breakable(cell).IsAlive());
 
@@ -35,7 +36,9 @@ public sealed class TNTBoom : BaseUserItem
         Commit();
         var cells = Involved(centre);
         foreach (var cell in cells) cell.SelectCell(true);
-        centre.Node.Add(AutoBoomBlockItem.Build()).TriggerDamageBlock(centre.Model.CellPosition, Range, () =>
+        var bomb = centre.Node.Add(AutoBoomBlockItem.Build());
+        bomb.spriteRenderer.Sprite = itemData.avatar;
+        bomb.TriggerDamageBlock(centre.Model.CellPosition, Range, () =>
         {
             AudioController.Instance.PlayOneShot("Sound_bom");
             foreach (var cell in cells)

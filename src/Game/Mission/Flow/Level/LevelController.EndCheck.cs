@@ -51,13 +51,17 @@ public sealed partial class LevelController
     /// <summary>The piece when it fits somewhere on the board, else null.</summary>
     public BlockController? CheckBlockInCell(BlockController? piece) => Fits(piece) ? piece : null;
 
-    /// <summary>1 for each slot whose piece fits. A bomb piece that doesn't is armed on the toss of a coin, while another does.</summary>
+    /// <summary>
+    /// 1 for each slot whose piece fits. A bomb piece that doesn't is armed on the toss of a coin, while another does.
+    /// </summary>
     public int[] GetAvailableNonBombPrepareBlocks()
     {
         var pieces = GetPrepareBlocks();
         int[] fits = [.. pieces.Select(piece => Fits(piece) ? 1 : 0)];
-        var stuck = pieces.Where((piece, slot) => fits[slot] == 0 && piece is { bombState: BlockController.BombState.Bomb }).FirstOrDefault();
-        if (stuck.IsAlive() && fits.Contains(1) && Rng.Range(0, 100) < 50) stuck.blockStatus = BlockModel.BlockStatus.AutomaticBomb;
+        var stuck = pieces.Where((piece, slot) => fits[slot] == 0 && piece is { bombState: BlockController.BombState.Bomb })
+            .FirstOrDefault();
+        if (stuck.IsAlive() && fits.Contains(1) && Rng.Range(0, 100) < 50)
+            stuck.blockStatus = BlockModel.BlockStatus.AutomaticBomb;
         return fits;
     }
 

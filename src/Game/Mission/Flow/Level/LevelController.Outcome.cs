@@ -40,6 +40,7 @@ public sealed partial class LevelController
         blockMoveController.StopCheckEndGame();
         StopCurrentChecking();
         isWinned = true;
+        itemController.Disarm();
         nuvroController.inputBlock.BlockInput(true);
         blockSpawner.ShowPrepareBlocks(false);
     }
@@ -83,6 +84,7 @@ public sealed partial class LevelController
 
     IEnumerator<Wait> GameOver()
     {
+        itemController.Disarm();
         OnEndGame?.Invoke();
         if (IsClassicMode)
         {

@@ -7,7 +7,8 @@ public sealed class ChangeBtn : Component
 {
     public const int maxCount = 10;
 
-    public readonly string[] instructions = ["Clear blocks with stars to charge $c_Change$d, then tap it to swap a piece for the shape you need."];
+    public readonly string[] instructions =
+        ["Clear blocks with stars to charge $c_Change$d, then tap it to swap a piece for the shape you need."];
 
     /// <summary>A change can be paid for, which keeps a stuck level alive.</summary>
     public readonly BoolReference changableRef = new();
@@ -34,7 +35,8 @@ public sealed class ChangeBtn : Component
         var change = new ChangeBtn();
         change.thisBtn = Button.Of(
             "Change", () => Root.changeController.Change(),
-            RingMeter.Build("Mission/Flow/Change", Sprite.Load("Mission/Flow/MeterRing", Tone.Green.Variant)).As(out change.meter),
+            RingMeter.Build("Mission/Flow/Change", Sprite.Load("Mission/Flow/MeterRing", Tone.Green.Variant))
+                .As(out change.meter),
             Kit.Badge("", Tone.Green, out change.ChangeCountText).At(-18, -18).Hidden().As(out change._bgChangeCount))
             .Sized(RingMeter.Side).Hidden().With(change);
         change.thisBtn.DimsWhenOff = false;

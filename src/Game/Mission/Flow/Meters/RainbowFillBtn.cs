@@ -67,7 +67,8 @@ public sealed class RainbowFillBtn : Component
     void Charge(int lines) => UpdateManaCollect(GainByLines[Math.Clamp(lines, 0, GainByLines.Length - 1)]);
 
     void PublishFlag() =>
-        canUseSkillRef.value = count >= maxCount && (!Root.tutorialHandler.isCurrentTut || LevelDataSetting.Instance.IsTutableRainbow);
+        canUseSkillRef.value =
+            count >= maxCount && (!Root.tutorialHandler.isCurrentTut || LevelDataSetting.Instance.IsTutableRainbow);
 
     void DoTut()
     {

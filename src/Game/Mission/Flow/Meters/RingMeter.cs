@@ -9,7 +9,7 @@ public sealed class RingMeter : Component
     [
         new Clip("Idle", 0.1f).Scale("", (0, 1)).Rotation("", (0, 0)),
         new Clip("Highlight", 1) { Loops = true }
-            .Scale("", (0, 1.1f), (0.5f, 1.3f), (1, 1.1f)).Rotation("", (0, 0), (0.25f, 8), (0.75f, -8), (1, 0)),
+            .Scale("", (0, 1.05f), (0.5f, 1.25f), (1, 1.05f)).Rotation("", (0, 0), (0.25f, 8), (0.75f, -8), (1, 0)),
     ];
 
     public Image ring = null!;
@@ -40,10 +40,10 @@ public sealed class RingMeter : Component
         };
         return meter.On(
             "Meter",
-            Fx.Rays(280).Hidden().As(out meter.rays),
+            Fx.Rays(250).Hidden().As(out meter.rays),
             Image.Of("Mission/Flow/MeterWell"),
             Image.Of(ring).Set(image => (image.FillMode, image.FillAmount) = (FillMode.Clockwise, 0)).As(out meter.ring),
-            Kit.Icon(icon, 92).With(new ClipPlayer(Clips).As(out meter.picture)),
+            Kit.Icon(icon, 100).With(new ClipPlayer(Clips).As(out meter.picture)),
             meter.sparkles.On("Sparkles")).Sized(Side);
     }
 

@@ -1,6 +1,8 @@
 namespace ReruvAvuzire;
 
-/// <summary>The play screen's display above and below the board: title, goals and stars or the classic score, and the item row.</summary>
+/// <summary>
+/// The play screen's display above and below the board: title, goals and stars or the classic score, and the item row.
+/// </summary>
 public static class LevelHud
 {
     public const int Order = 100;
@@ -20,7 +22,7 @@ public static class LevelHud
             Kit.Card(
                 CardWidth, size.Y,
                 QuestController.Build(CardWidth - 40).At(0, 38).As(out root.questController),
-                StarManager.Build(632).At(-8, -47).As(out root.starManager)).At((size.X - CardWidth) / 2, row.Y).Named("Goals"));
+                StarManager.Build(516).At(56, -47).As(out root.starManager)).At((size.X - CardWidth) / 2, row.Y).Named("Goals"));
         level._UITopClassic = new Node(
             "ClassicTop",
             Kit.Title("Classic", 58).At(40, title.Y),

@@ -33,7 +33,9 @@ public sealed partial class NuvroController : Component
     public Button btnBackHome = null!;
     public Image ingameBg = null!;
 
-    /// <summary>The root launched last. It stays readable while the mode is being destroyed, after the hub has let go of it.</summary>
+    /// <summary>
+    /// The root launched last. It stays readable while the mode is being destroyed, after the hub has let go of it.
+    /// </summary>
     public static NuvroController Current { get; private set; } = null!;
 
     public void Initialize()

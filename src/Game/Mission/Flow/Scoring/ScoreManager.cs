@@ -37,7 +37,8 @@ public sealed class ScoreManager : Component
             Kit.Card(
                 size.X - BestWidth - Gap, size.Y,
                 Kit.Text("Score", 36, Palette.Brown).At(0, 56),
-                Kit.Text("0", 104).Sized(540, 130).At(0, -16).As(out manager._score)).Pivoted(Anchor.Right).At(Anchor.Right, 0, 0))
+                Kit.Text("0", 104).Sized(540, 130).At(0, -16)
+                    .As(out manager._score)).Pivoted(Anchor.Right).At(Anchor.Right, 0, 0))
             .Sized(size.X, size.Y);
     }
 

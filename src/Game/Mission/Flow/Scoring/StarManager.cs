@@ -32,14 +32,14 @@ public sealed class StarManager : Component
 
     static Sprite LitStar => Sprite.Load("Icons/star");
 
+    /// <param name="width">Of the bar alone; the score stands to its left.</param>
     public static StarManager Build(float width)
     {
         var stars = new StarManager();
         stars.On(
             "StarBar",
             Kit.Bar(width, BarHeight, Tone.Green, Color.Hex(0xD9BD8C)).As(out stars.bar),
-            Kit.Title("0", 32, Tone.Green.Dark).Pivoted(Anchor.Left).At(Anchor.Left, 14, 2).As(out stars.txt_LevelScore)
-                .Set(label => label.Align = Anchor.Left),
+            Kit.Text("0", 34, Palette.Brown).Sized(136, 44).At(Anchor.Left, -76, 1).As(out stars.txt_LevelScore),
             Kit.Title("", 32).At(0, -76).As(out stars.txt_Values)).Sized(width, BarHeight);
         stars.txt_Values.SetActive(Platform.Dev);
         for (int i = 0; i < StarCount; i++) stars.lst_Stars[i] = stars.Node.Add(Kit.Icon("Icons/star_empty", 66));
@@ -68,7 +68,8 @@ public sealed class StarManager : Component
         int goals = level.listQuestData
             .Where(goal => goal.missionType != QuestData.QuestType.ClearStrawBlock).Sum(goal => goal.missionReq * GoalUnitScore);
         QuestTotalPoint = goals;
-        txt_Values.Text = $"MAX: {FunctionCommon.SetDot(moves + goals)}  Q: {FunctionCommon.SetDot(goals)}  M: {FunctionCommon.SetDot(moves)}";
+        txt_Values.Text =
+            $"MAX: {FunctionCommon.SetDot(moves + goals)}  Q: {FunctionCommon.SetDot(goals)}  M: {FunctionCommon.SetDot(moves)}";
     }
 
     public void ResetVariable()
