@@ -96,7 +96,8 @@ public class ClassicTests
         var pool = stages[^1].listContainListBlockController[0];
         Assert.InRange(pool.Count, stages[0].listContainListBlockController[0].Count + 1, 256);
 
-        var adaptive = Json.Read<AIChanData>(Content.Text("Mission/Difficulty"))!.blocksHolder.listBlocks.SelectMany(list => list.Blocks);
+        var adaptive = Json.Read<AIChanData>(Content.Text("Mission/Difficulty"))!
+            .blocksHolder.listBlocks.SelectMany(list => list.Blocks);
         Assert.All(pool.Concat(adaptive), id => Assert.InRange(id, 0, NuvroDataManager.blockNames.names.Count - 1));
     });
 

@@ -1,6 +1,7 @@
 using Quillow.Game.Shell;
 using ReruvAvuzire;
 using static ReruvAvuzire.ItemData;
+using static ReruvAvuzire.QuestData;
 
 namespace Quillow.Tests.Game.Mission;
 
@@ -39,6 +40,17 @@ public class ItemTests
 
         // The stone and the chained block stay, the pink block's way is barred, and a green one slides into the gap.
         Assert.Equal("...s.p....|...B.b....|ggg.gggggg", $"{game.BoardRow(2)}|{game.BoardRow(1)}|{game.BoardRow(0)}");
+    });
+
+    [Fact]
+    public void A_row_that_the_magnet_fills_clears() => Scenario.Run(game =>
+    {
+        Start(game, ItemName.ItemMagnet, "....r", "gggg.ggggg", "....b");
+        game.Click("ItemMagnet");
+        game.ClickAt(game.PointOfCell(4, 2));
+        game.WaitUntil(() => PlayerInfo.GetItemAmount(ItemName.ItemMagnet) == 1);
+        game.WaitForTurn();
+        Assert.Equal("....r.....|..........|..........", $"{game.BoardRow(2)}|{game.BoardRow(1)}|{game.BoardRow(0)}");
     });
 
     [Fact]
@@ -136,7 +148,7 @@ public class ItemTests
     {
         Prefs.SetInt("RocketShoot", 1);
         Prefs.SetInt("ItemIronHammer", 1);
-        game.OpenMission(new() { Blocks = ["g.g"], Goals = [QuestData.Pack(default, 2, BlockModel.BlockColor.Green)] });
+        game.OpenMission(new() { Blocks = ["g.g"], Goals = [Pack(QuestType.ColorMatching, 2, BlockModel.BlockColor.Green)] });
         game.PlayNextLevel("RocketShoot");
         game.Click("ItemIronHammer");
         game.WaitUntil(() => game.Mission.levelController.isWinned);

@@ -87,7 +87,8 @@ public sealed class RocketCombo : Component
 
         var heading = towards.ToVector();
         var picture = Rocket.Picture().Rotated(float.RadiansToDegrees(MathF.Atan2(-heading.X, heading.Y)));
-        var plane = Node.Add(new Node("Plane", Rocket.Exhaust(), picture).At(cell.Node.WorldPosition).Sorted(MissionOrder.Raised));
+        var plane = Node.Add(
+            new Node("Plane", Rocket.Exhaust(), picture).At(cell.Node.WorldPosition).Sorted(MissionOrder.Raised));
         plane.TweenMove(plane.Position + (heading * PlaneSpeed * PlaneLife), PlaneLife).Eased(Ease.Linear)
             .OnComplete(plane.Destroy);
     }

@@ -14,8 +14,8 @@ public sealed class Item7MauEffect : Component
     public static Item7MauEffect Build()
     {
         var effect = new Item7MauEffect();
-        return effect.On("RainbowLines", effect.lines.With(SpriteRenderer.Of("Mission/Flow/Compass").Sorted(MissionOrder.Raised + 1).As(out effect.ball)))
-            .Sorted(MissionOrder.Raised);
+        effect.ball = effect.lines.Add(SpriteRenderer.Of("Mission/Flow/Compass").Sorted(MissionOrder.Raised + 1));
+        return effect.On("RainbowLines", effect.lines).Sorted(MissionOrder.Raised);
     }
 
     public void DoEffect(List<BlockObj> blocks, Action? onDone)

@@ -11,7 +11,8 @@ public static class StarMovement
         float drop = from.Y - endPos.Y;
         Vector2 first = new(from.X * 2 / 3, from.Y - (drop / 3)), second = first with { Y = from.Y - (drop * 2 / 3) };
         picture.TweenAlpha(1, 0.2f);
-        Tween.Value(star, 0, 1, 0.6f, t => star.Position = Bezier.At(from, first, second, endPos, t)).Delayed(0.1f).OnComplete(() =>
+        var flight = Tween.Value(star, 0, 1, 0.6f, t => star.Position = Bezier.At(from, first, second, endPos, t));
+        flight.Delayed(0.1f).OnComplete(() =>
         {
             onMoveDone?.Invoke();
             trail.Stop();

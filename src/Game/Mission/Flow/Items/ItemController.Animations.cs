@@ -31,7 +31,8 @@ public sealed partial class ItemController
     {
         // The handle points to the middle of the board, so that it stays on the screen.
         var at = block.Node.WorldPosition;
-        var hammer = Tool("Hammer", at, [HammerStrike], new Node("Arm", Upright("Icons/item_hammer", 36).At(0, 1.05f)).At(1.57f, 0.85f));
+        var hammer = Tool(
+            "Hammer", at, [HammerStrike], new Node("Arm", Upright("Icons/item_hammer", 36).At(0, 1.05f)).At(1.57f, 0.85f));
         hammer.Node.Scale = new(block.Model.BlockPosition.x < 5 ? 1 : -1, 1);
         hammer.Event += _ =>
         {
@@ -76,5 +77,6 @@ public sealed partial class ItemController
         SpriteRenderer.Of(icon).Rotated(slant).Scaled(scale);
 
     static ClipPlayer Tool(string name, Vector2 at, Clip[] clips, params ReadOnlySpan<SceneObject?> parts) =>
-        NuvroController.Current.nuvroGameManager.trans_delOnReset.Add(new ClipPlayer(clips).On(name, parts).At(at).Sorted(ToolOrder));
+        NuvroController.Current.nuvroGameManager.trans_delOnReset
+            .Add(new ClipPlayer(clips).On(name, parts).At(at).Sorted(ToolOrder));
 }

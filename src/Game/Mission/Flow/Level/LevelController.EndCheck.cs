@@ -78,7 +78,8 @@ public sealed partial class LevelController
         var blocks = nuvroController.gridData.BlockGridData;
         var offsets = piece.IndexX.Zip(piece.IndexY, (x, y) => new GridPosition(x, y)).ToList();
         return GridPosition.Range(0, GridData.mapSize, 0, GridData.mapSize)
-            .Any(origin => offsets.TrueForAll(offset => (origin + offset).IsOnBoard && blocks.blockObjs[origin + offset] is null));
+            .Any(origin => offsets.TrueForAll(
+                offset => (origin + offset).IsOnBoard && blocks.blockObjs[origin + offset] is null));
     }
 
     IEnumerator<Wait> Check()

@@ -19,9 +19,9 @@ public sealed class RainbowFillBtn : Component
 
     public static RainbowFillBtn Build()
     {
-        var compass = new RainbowFillBtn();
-        return compass.On("Compass", RingMeter.Build("Mission/Flow/Compass", Sprite.Load("Mission/Flow/MeterRainbow")).As(out compass.meter))
-            .Sized(RingMeter.Side).Hidden();
+        var ring = Sprite.Load("Mission/Flow/MeterRainbow");
+        var compass = new RainbowFillBtn { meter = RingMeter.Build("Mission/Flow/Compass", ring) };
+        return compass.On("Compass", compass.meter).Sized(RingMeter.Side).Hidden();
     }
 
     public void Show() => Node.SetActive(PlayerInfo.IsUnlockedRB());

@@ -9,7 +9,8 @@ public static class DeveloperInputs
             12,
             NumberField.Build("Level", root.levelController.SwitchLevel),
             NumberField.Build("Points", root.levelController.SwitchAIChanValue),
-            Kit.Title("", 32).Sized(90, 44).Set(label => root.aiChan.txt_HardPoint = label)).At(Anchor.Top, 0, -24)).Sorted(0, Layers.Overlay);
+            Kit.Title("", 32).Sized(90, 44).Set(label => root.aiChan.txt_HardPoint = label))
+            .At(Anchor.Top, 0, -24)).Sorted(0, Layers.Overlay);
 
     /// <summary>A click empties it and gives it the keyboard, until the next press elsewhere.</summary>
     sealed class NumberField(string caption, Action<string> onChanged) : Component
