@@ -54,6 +54,7 @@ static class PairMatchPlaytest
         SetNextPairMap(mode, id, difficulty);
         var map = game.OpenPairs(mode, difficulty).GetMapData()!;
         game.Check(map.MapId == id, $"{mode} plays map {id}");
+        CheckTileSize(game);
         if (mode == EMenu.PeloraUnblock)
         {
             foreach (var (first, second) in MazeSolver.Solve(map)!)
@@ -68,6 +69,7 @@ static class PairMatchPlaytest
     {
         var board = game.OpenPairs(mode);
         game.RestartUntilMap(id);
+        CheckTileSize(game);
         for (int turn = 0; turn < TurnsPlayed && game.ShellPopup is null; turn++)
         {
             while (game.PairTimer.GetTimeValue() > 1 && Urgent(board) is { } pair) game.PlayPair(pair);
@@ -79,6 +81,14 @@ static class PairMatchPlaytest
 
         game.WaitUntil(() => game.ShellPopup == EPopup.Lose, seconds: 600);
         game.Check(ProcessItemData.TotalScore(mode) > 0, $"map {id} of {mode} has scored");
+    }
+
+    static void CheckTileSize(GameDriver game)
+    {
+        const float DefaultWindowHeight = 0.85f * 1080;
+        var face = game.PairTiles[0].Node.Find("Background")!.Require<SpriteRenderer>();
+        float pixels = face.Size.X * face.Node.WorldScale.X / Camera.UnitsPerPixel * DefaultWindowHeight / Screen.Height;
+        game.Check(pixels >= 44, $"a tile is at least 44 pixels wide, not {pixels:0.#}");
     }
 
     // The oldest tiles are the nearest to the end, and come first.
