@@ -1,0 +1,118 @@
+using Quillow.Game.Shell;
+using ReruvAvuzire;
+using static ReruvAvuzire.BlockModel;
+using static ReruvAvuzire.QuestData;
+
+namespace Quillow.Playtest;
+
+/// <summary>The mission mode's home map, its quest screen and every popup.</summary>
+static class MissionUiShots
+{
+    static readonly int[] Goals =
+        [Pack(QuestType.ColorMatching, 9, BlockColor.Red), Pack(QuestType.ColorMatching, 18, BlockColor.Blue), Pack(QuestType.ClearIce, 6)];
+
+    [Shots("mission-map")]
+    static void Map(GameDriver game)
+    {
+        for (int level = 1; level < 99; level++) DataManager.SetLevelStar(level, 3 - (level * level % 5 % 3));
+        game.OpenMission(new() { Goals = Goals }, level: 7);
+        Shoot(game, "home");
+        game.Click("Classic");
+        Shoot(game, "classic-locked");
+        game.Click("Continue");
+        game.Click("Quests");
+        Shoot(game, "quests-locked");
+        game.Click("close");
+
+        foreach (int level in new[] { 2, 21, 42, 61, 82, 100 })
+        {
+            LevelDataSetting.Instance.NextLevelToPlayIndex = level;
+            DataManager.HighestLevel = level + 3;
+            game.Mission.screenManager.toMainScreen();
+            Shoot(game, $"level-{level}");
+        }
+    }
+
+    [Shots("mission-home")]
+    static void Home(GameDriver game)
+    {
+        Prefs.SetInt("MoveAdd", 2);
+        DataManager.Instance.AddGold(1000, "shots");
+        for (int place = 1; place <= 3; place++) ScoreManager.PlayerPrefHighScore(place, true, 12500 / place);
+        game.OpenMission(new() { Goals = Goals }, level: 14);
+        game.Click("Play level");
+        game.Click("MoveAdd");
+        Shoot(game, "select-level");
+        game.Click("RocketShoot");
+        Shoot(game, "buy-booster");
+        game.Click("Buy");
+        game.Wait(0.6f);
+        game.Click("close");
+        game.Click("Classic");
+        Shoot(game, "classic");
+        game.Click("close");
+
+        foreach (var quest in MissionCtr.Instance.listDailyQuest.list.Skip(1))
+            MissionCtr.Instance.updateDailyMissions(Enum.Parse<MisstionType>(quest.Requirement.requireName), 25);
+        game.Click("Quests");
+        Shoot(game, "quests");
+        game.Click("Claim");
+        Shoot(game, "quest-gold", 0.5f);
+        game.Wait(3);
+        var rockets = new GiftItem { giftName = "Rocket", giftValue = 2 };
+        Achievement_ctr.ShowGetEffect(null, [rockets], rockets.Avatar, default);
+        Shoot(game, "quest-item");
+    }
+
+    [Shots("mission-win")]
+    static void Win(GameDriver game)
+    {
+        game.StartLevel(new LevelFixture { Blocks = ["bb.gg", "rrrrrrrrr.", "yyyyyyyyy."], Pieces = ["Blue_Column2"], Goals = [Goals[0]] });
+        game.Click("pause");
+        Shoot(game, "pause");
+        game.Click("Continue");
+        game.WaitForTurn();
+        game.DropPiece(0, 9, 0);
+        Shoot(game, "praise", 0.5f);
+        game.Find<WinBanner>();
+        Shoot(game, "well-done", 1.2f);
+        game.Find<IngameStageClear>();
+        Shoot(game, "stage-clear", 2.8f);
+    }
+
+    [Shots("mission-loss")]
+    static void Loss(GameDriver game)
+    {
+        DataManager.Instance.AddGold(1000, "shots");
+        game.StartLevel(new LevelFixture { Blocks = ["rrrrrrrrr."], Goals = Goals, Moves = 2 });
+        game.PlaceNext(9, 0);
+        Shoot(game, "last-move", 1.5f);
+        BuyItemPopup.Instance.Show(ItemDataManager.Instance.itemDataDict[ItemData.ItemName.ItemMagnet].itemMethod);
+        Shoot(game, "buy-item");
+        game.Click("close");
+        game.PlaceNext(0, 0);
+        game.Find<InGameOutOfMove>();
+        Shoot(game, "out-of-moves");
+        game.Click("Give up");
+        game.Find<IngameGameOver>();
+        Shoot(game, "game-over", 3.5f);
+        game.Click("Home");
+        game.Wait(1);
+
+        string[] chequered = [.. Enumerable.Range(0, 10).Select(y => y % 2 == 0 ? "r.b.g.y.p." : ".o.r.b.g.y")];
+        game.StartLevel(new LevelFixture { Blocks = chequered, Pieces = ["Blue_Column2"] }, waitForTurn: false);
+        game.Find<InGameNoMove>();
+        Shoot(game, "no-room");
+        game.Click("Pay");
+        Shoot(game, "rescue-bomb", 1.8f);
+        game.Wait(3);
+        IngamePopup.ShowPopup(IngamePopupType.ClassicEnd);
+        Shoot(game, "classic-end");
+    }
+
+    static void Shoot(GameDriver game, string name, float after = 0.8f)
+    {
+        game.Wait(after);
+        game.Shot(name);
+    }
+}
