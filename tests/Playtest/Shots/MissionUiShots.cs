@@ -110,6 +110,39 @@ static class MissionUiShots
         Shoot(game, "classic-end");
     }
 
+    [Shots("mission-extras")]
+    static void Extras(GameDriver game)
+    {
+        game.OpenMission(new());
+        StarChest.Instance.AddStar(StarChest.maxStar);
+        Prefs.SetInt("key_ChestOpen", 1);
+        StarChest.Instance.OpenChest();
+        Shoot(game, "star-chest", 7.5f);
+        game.WaitUntil(() => game.CanClick("Play level"));
+
+        game.Find<HeartManager>().UseHeart(9);
+        Shoot(game, "lives");
+        Rate_ctr.Instance.Show(null, overlay: false, null, null);
+        game.Click("Star 4");
+        Shoot(game, "rate");
+        game.Click("Rate");
+        game.Wait(0.5f);
+
+        var board = game.Mission.Node.Add(LeaderBoardManager.Build());
+        string[] names = ["Ada", "Bruno", "Carla", "Dieter", "Eline", "Femi"], countries = ["IE", "FR", "IT", "DE", "NL", "NG"];
+        List<UserInfo> ranks = [.. names.Select((name, i) => new UserInfo { name = name, countrycode = countries[i], level = 99 - (7 * i) })];
+        board.leaderBoardInfoLevel = new() { status = 1, pPosition = 57, listrank = ranks };
+        Shoot(game, "leaderboard", 2);
+        game.Click("close");
+
+        game.PlayNextLevel();
+        IngamePopup.ShowPopup(IngamePopupType.Gift);
+        Shoot(game, "gift");
+        game.Click("Claim");
+        IngamePopup.ShowPopup(IngamePopupType.QuitConfirm);
+        Shoot(game, "quit");
+    }
+
     static void Shoot(GameDriver game, string name, float after = 0.8f)
     {
         game.Wait(after);

@@ -18,8 +18,6 @@ public sealed class LevelScroller : Component
 
     static readonly Variant Locked = new("locked", ("id=\"scene\"", "filter=\"url(#locked)\""));
 
-    internal Label starTotal = null!;
-
     readonly List<BtnSelectLevel> listBtnSpawned = [];
     readonly List<Image> collectionImages = [];
     ScrollView view = null!;
@@ -33,7 +31,7 @@ public sealed class LevelScroller : Component
         for (int bend = -1; bend <= BendCount; bend++) content.Add(Strip($"{LandOf(bend)}Ground", bend, 0.5f));
         for (int bend = BendsPerLand; bend < BendCount; bend += BendsPerLand) content.Add(Strip($"{LandOf(bend)}Cliff", bend, 0));
         for (int bend = -1; bend < BendCount; bend++) content.Add(Strip("Road", bend, 0.5f));
-        content.Add(Kit.Icon("Icons/trophy", 220).At(Anchor.Bottom, -20, Foot + (BendCount * BendHeight) + 100));
+        content.Add(Kit.Icon("Icons/trophy", 220).At(Anchor.Bottom, 0, Foot + (BendCount * BendHeight) + 75));
 
         for (int bend = 0; bend < BendCount; bend++)
         {
@@ -56,11 +54,7 @@ public sealed class LevelScroller : Component
         view.Offset = view.OffsetOf(listBtnSpawned[next - 1].Node);
     }
 
-    public void SetUpLevels()
-    {
-        listBtnSpawned.ForEach(button => button.SetUpBtn());
-        starTotal.Text = $"{Enumerable.Range(1, LevelCount).Sum(DataManager.GetLevelStar)}";
-    }
+    public void SetUpLevels() => listBtnSpawned.ForEach(button => button.SetUpBtn());
 
     public void SetUpImages()
     {

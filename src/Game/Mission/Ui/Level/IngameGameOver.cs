@@ -9,7 +9,7 @@ public sealed class IngameGameOver : LevelResultPopup
         popup.Frame(
             Kit.Dialog(
                 PopupParts.LevelTitle(), null,
-                Kit.Title("Level failed", 76, Tone.Red.Dark).Sized(PopupParts.Width, 100),
+                Kit.Text("Level failed", 76, Tone.Red.Face).Sized(PopupParts.Width, 100),
                 popup.GoalTray(),
                 popup.questVisualizerHolder,
                 LayoutGroup.Row(
@@ -58,7 +58,7 @@ public sealed class IngameClassicEnd : IngamePopupAction
         popup.Frame(Kit.Dialog(
             "Game over", null,
             PopupParts.Showcase("Icons/crown"),
-            Kit.Title(FunctionCommon.SetDot(nuvroController.scoreManager.score), 110, Tone.Orange.Dark).Sized(PopupParts.Width, 130),
+            Kit.Text(FunctionCommon.SetDot(nuvroController.scoreManager.score), 110).Sized(PopupParts.Width, 130),
             Kit.Text($"Best {FunctionCommon.SetDot(ScoreManager.PlayerPrefHighScore(1))}", 46, Palette.Brown).Sized(PopupParts.Width, 60),
             Kit.Button("Play again", "Ui/Glyphs/replay", Tone.Green, popup.OnClickReplay, 520),
             Kit.Button("Home", "Ui/Glyphs/home", Tone.Indigo, popup.OnClickReturn, 520)));

@@ -87,7 +87,7 @@ public sealed class InGameOutOfMove() : SecondChancePopup(Price, "nuvro_out_of_m
     public const int Price = 200, Moves = 5;
 
     public static InGameOutOfMove Build() => new InGameOutOfMove().Set(popup =>
-        popup.Frame("Out of moves!", "Mission/Flow/BoosterMoves", $"So close! Keep playing with {Moves} more moves."));
+        popup.Frame("Out of moves!", "Mission/Flow/BoosterMoves", $"So close!\nKeep playing with {Moves} more moves."));
 
     protected override void Rescue()
     {
@@ -104,7 +104,7 @@ public sealed class InGameNoMove() : SecondChancePopup(Price, "nuvro_out_of_spac
     const int Side = 4;
 
     public static InGameNoMove Build() => new InGameNoMove().Set(popup =>
-        popup.Frame("No more room!", "Icons/bomb", "Blast a 4x4 area and keep playing."));
+        popup.Frame("No more room!", "Icons/bomb", "Blast a 4x4 area\nand keep playing."));
 
     protected override void Rescue() => ThrowBomb();
 
@@ -117,7 +117,7 @@ public sealed class InGameNoMove() : SecondChancePopup(Price, "nuvro_out_of_spac
         var (x, y) = target ?? new GridPosition(last / 2, last / 2);
         (x, y) = (Math.Clamp(x, 2, last - 1), Math.Clamp(y, 2, last - 1));
 
-        var cells = GridPosition.Range(x - 2, x + 2, y - 2, y + 2).Select(at => grid.CellGridData.cellObjs[at]!).ToList();
+        var cells = GridPosition.Range(x - 2, x + 1, y - 2, y + 1).Select(at => grid.CellGridData.cellObjs[at]!).ToList();
         cells.ForEach(cell => cell.SelectCell(true));
         var bomb = grid.CellGridData.cellObjs[x, y]!.Node.Add(AutoBoomBlockItem.Build());
         bomb.Node.WorldPosition -= new Vector2(MissionLayout.CellSize / 2);

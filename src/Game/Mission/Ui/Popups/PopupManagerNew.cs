@@ -27,6 +27,7 @@ public sealed class PopupManagerNew : Component
         Template(ReceiveGold.Build),
         Template(ReceiveGift_ctr.Build),
         Template(ReceiveStar.Build),
+        Template(BonusChestPopup.Build),
     ];
 
     /// <summary>The open popups, the top one first.</summary>

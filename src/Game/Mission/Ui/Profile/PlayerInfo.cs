@@ -48,7 +48,7 @@ public static class PlayerInfo
     public static void SetItemAmount(ItemData.ItemName name, int amount)
     {
         Prefs.SetInt($"{name}", GetItemAmount(name) + amount);
-        ItemDataManager.Instance.itemDataDict.GetValueOrDefault(name)?.amount += amount;
+        ItemDataManager.Instance.itemDataDict.GetValueOrDefault(name)?.amount = GetItemAmount(name);
     }
 
     public static int GetBoosterAmount(BoosterData.BoosterType name) => Prefs.GetInt($"{name}");

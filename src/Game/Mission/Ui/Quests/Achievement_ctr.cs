@@ -81,7 +81,7 @@ public sealed class Achievement_ctr : Component
         screen.Ribbon.Tone = Tone.Orange;
 
         // It lies under the popups that show its rewards.
-        return screen.Named("QuestScreen").Sorted(10, Layers.Default).Hidden().With(GoldCounter.Build(x: 340));
+        return screen.Named("QuestScreen").Sorted(10, Layers.Default).Hidden().With(GoldCounter.Build());
     }
 
     protected override void OnWake()

@@ -18,8 +18,8 @@ public sealed class DailyQuestItem(TaskOb task) : Component
         var row = new DailyQuestItem(task);
         Kit.Inset(
             Width, 190, row,
-            Image.Of(sprite: null).Sized(116).At(Anchor.Left, 88, 14).As(out row.img_gift),
-            Kit.Title("", 42).At(Anchor.Left, 88, -52).As(out row.txt_giftValue),
+            Image.Of(sprite: null).Sized(108).At(Anchor.Left, 88, 22).As(out row.img_gift),
+            Kit.Text("", 40).At(Anchor.Left, 88, -60).As(out row.txt_giftValue),
             Line(42, Palette.Ink).At(TextX, 54).As(out row.txt_title),
             Line(33, Palette.Brown).At(TextX, 6).As(out row.txt_info),
             Kit.Bar(TextWidth, 44, Tone.Green, Palette.Inset).At(TextX, -50).As(out row.bar)
@@ -35,7 +35,7 @@ public sealed class DailyQuestItem(TaskOb task) : Component
     {
         var (goal, gift) = (task.Requirement, task.Prize[0]);
         (txt_title.Text, txt_info.Text, txt_progress.Text) = (task.Title, task.Description, $"{goal.currValue} / {goal.requireValue}");
-        (img_gift.Sprite, txt_giftValue.Text) = (gift.Avatar, $"{gift.giftValue}");
+        (img_gift.Sprite, txt_giftValue.Text) = (gift.Avatar, gift.AmountText);
         bar.Value = (float)goal.currValue / Math.Max(1, goal.requireValue);
         btn_get.Interactable = task.CanGet && !claiming;
         btn_get.Caption().Text = task.IsGet ? "Received" : "Claim";

@@ -1,6 +1,6 @@
 namespace ReruvAvuzire;
 
-/// <summary>A shower of coins for a reward; it closes by itself.</summary>
+/// <summary>Coins that fly from a reward to the gold counter; it closes by itself.</summary>
 public sealed class ReceiveGold : SingletonPopup<ReceiveGold>
 {
     CoinEffect effect = null!;
@@ -10,7 +10,8 @@ public sealed class ReceiveGold : SingletonPopup<ReceiveGold>
     public void Show(
         Vector2 goldSpawnPos, Action? onShowDone = null, bool overlay = true, Action? onHideDone = null, Action? onEffectDone = null)
     {
-        effect.startPos.WorldPosition = effect.endPos.WorldPosition = goldSpawnPos;
+        effect.Node.WorldPosition = goldSpawnPos;
+        effect.endPos.WorldPosition = Node.ToWorld(GoldCounter.CoinPoint);
         Show(onShowDone, overlay, onHideDone);
         Run(effect.PlayEffect(() =>
         {
