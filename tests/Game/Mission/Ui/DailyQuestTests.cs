@@ -67,6 +67,7 @@ public class DailyQuestTests
         game.Click("Quests");
         if (claimable == 0) return;
 
+        game.Wait(0.3f);
         Assert.All(["3 / 4", "5 / 5", "3 / 5"], text => Assert.Contains(text, game.Texts));
         game.Click("Claim RedBlock");
         Assert.Equal(2, Prefs.GetInt("RocketShoot"));

@@ -61,7 +61,7 @@ public class SecondChanceTests
         game.Find<AutoBoomBlockItem>();
         Assert.False(game.CanPlace);
         game.WaitForTurn();
-        Assert.Equal(onlyAtTheEdge ? 0 : 50 - 8, game.Mission.gridData.BlockGridData.NumberAvailableBlocks);
+        Assert.Equal(onlyAtTheEdge ? 0 : 50 - 8, Enumerable.Range(0, 10).Sum(y => game.BoardRow(y).Count(cell => cell != '.')));
         Assert.Equal(30, MoveManager.Instance.MoveLeft);
     });
 
