@@ -155,7 +155,8 @@ public class BehaviourTests
             Target().Add<Camera>();
             var layers = Target().Add(new BackgroundMovement
             {
-                BG1 = Target(), BG1_1 = Target(), BG2 = Target(), BG2_1 = Target(), sky = Target(), sky2 = Target(), speed1 = 1000,
+                BG1 = Target(), BG1_1 = Target(), BG2 = Target(), BG2_1 = Target(), sky = Target(), sky2 = Target(),
+                speed1 = 1000,
             });
             game.Step(12);
             trace.Add($"{layers.BG1.X:0.0} {layers.BG1_1.X:0.0}");
