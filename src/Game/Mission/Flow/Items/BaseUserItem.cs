@@ -45,7 +45,7 @@ public abstract class BaseUserItem
     public void SetUIState()
     {
         if (!itemUI.IsAlive() || !itemUI.isUnlocked) return;
-        itemUI.countText.Text = IsMapTut ? "∞" : itemData.amount.ToString();
+        (itemUI.countText.Text, itemUI.countText.FontSize) = IsMapTut ? ("∞", 58) : (itemData.amount.ToString(), 34);
         itemUI.thisBtn.Interactable = IsMapTut || IsInteractable();
         if (CanDoTut) Root.questTutorial.StartTutorial(itemName, this, step);
         itemUI.CheckBuyAble();

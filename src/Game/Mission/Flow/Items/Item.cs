@@ -37,6 +37,7 @@ public sealed class Item : Component
         var body = new Node("Body", face).Stretched();
         item.thisBtn = new Toggle { Face = face, OnChanged = item.OnToggle };
         item.btn_Buy = new Button { Face = body, OnClick = item.Buy }.On($"Buy {data.itemName}").Stretched().Hidden();
+        item.countText.Stretched(0, -14, 0, -14);
         if (!unlocked) body.Tint = new(0.72f, 0.72f, 0.8f);
         return item.On(data.itemName.ToString(), item.thisBtn, Fx.Rays(300).Hidden().As(out item.glow), body, item.btn_Buy)
             .Sized(Side);
