@@ -2,6 +2,7 @@ using Quillow.Desktop.StandIns;
 using Quillow.Game.Sdk;
 using Quillow.Game.Shell;
 using Quillow.Game.Ui;
+using Quillow.Tools;
 
 namespace Quillow.Desktop;
 
@@ -16,7 +17,11 @@ public sealed class GameSession : IDisposable
     public GameSession(Options options)
     {
         Options = options;
-        DataFiles.Root = new(options.DataDir);
+        if (options.ContentDir is { } content) Content.Overrides = new(content);
+        if (options.Tool is not null) Screen.Landscape = true;
+
+        // Test play wins levels and spends gold, so an editor gets a data folder that goes when it closes.
+        DataFiles.Root = new(options.Tool is null ? options.DataDir : Directory.CreateTempSubdirectory("quillow-tool-").FullName);
         DataFiles.Root.WriteFailed += TellOfDisk;
         folderLock = new(DataFiles.Root.Folder);
         log = new(DataFiles.Root.Folder);
@@ -36,7 +41,8 @@ public sealed class GameSession : IDisposable
     {
         PhoneServices.Install(Options);
         Templates.RegisterAll(typeof(Kit).Assembly);
-        Scene.Register(StartupScene.Build, GameScene.Build);
+        if (Options.Tool is { } tool) Scene.Register(() => ToolScenes.Build(tool));
+        else Scene.Register(StartupScene.Build, GameScene.Build);
         Scene.LoadAsync(0);
     }
 
@@ -45,6 +51,7 @@ public sealed class GameSession : IDisposable
         store.Dispose();
         log.Dispose();
         folderLock.Dispose();
+        if (Options.Tool is not null) Directory.Delete(DataFiles.Root.Folder, recursive: true);
     }
 
     void TellOfDisk(string reason)

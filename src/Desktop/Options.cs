@@ -1,3 +1,5 @@
+using Quillow.Tools;
+
 namespace Quillow.Desktop;
 
 /// <summary>Which requests the stand-in ad plugins fill.</summary>
@@ -12,6 +14,12 @@ public sealed record Options
     public int? Seed { get; init; }
     public AdsMode Ads { get; init; }
     public bool Dev { get; init; }
+
+    /// <summary>The editor to open in place of the game.</summary>
+    public Tool? Tool { get; init; }
+
+    /// <summary>A folder that the editors write to, and whose files take the place of the built-in ones.</summary>
+    public string? ContentDir { get; init; }
 }
 
 /// <summary>A reason why the program cannot start, worded for the player.</summary>

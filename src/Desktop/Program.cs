@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Quillow.Tools;
 
 namespace Quillow.Desktop;
 
@@ -10,10 +11,23 @@ static class Program
         Option<int?> seed = new("--seed") { Description = "Make every random draw repeatable.", HelpName = "N" };
         Option<AdsMode> ads = new("--ads") { Description = "Which stand-in ads are filled; rewarded by default.", HelpName = "rewarded|all|off" };
         Option<bool> dev = new("--dev") { Description = "Turn on cheat keys and debug labels." };
-        RootCommand command = new("Block Quillow, a collection of casual puzzles.") { dataDir, seed, ads, dev };
+        Option<Tool?> tool = new("--tool") { Description = "Open an editor in place of the game.", HelpName = "data|map|path|tilemap|tween" };
+        Option<string> contentDir = new("--content-dir")
+        {
+            Description = "Save edited content in this folder, and prefer its files to the built-in ones.",
+            HelpName = "DIR",
+        };
+        RootCommand command = new("Block Quillow, a collection of casual puzzles.") { dataDir, seed, ads, dev, tool, contentDir };
         command.SetAction(line =>
         {
-            Options options = new() { Seed = line.GetValue(seed), Ads = line.GetValue(ads), Dev = line.GetValue(dev) };
+            Options options = new()
+            {
+                Seed = line.GetValue(seed),
+                Ads = line.GetValue(ads),
+                Dev = line.GetValue(dev),
+                Tool = line.GetValue(tool),
+                ContentDir = line.GetValue(contentDir) is { Length: > 0 } content ? content : null,
+            };
             return Play(options with { DataDir = line.GetValue(dataDir) is { Length: > 0 } folder ? folder : options.DataDir });
         });
         return command.Parse(args).Invoke();

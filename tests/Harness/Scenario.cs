@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Time.Testing;
 using Quillow.Desktop;
+using Quillow.Tools;
 
 namespace Quillow.Harness;
 
@@ -30,6 +31,9 @@ public sealed class Scenario : IDisposable
     public AdsMode Ads { get; set; }
     public bool Dev { get; set; }
 
+    /// <summary>The editor that the next launch opens in place of the game.</summary>
+    public Tool? Tool { get; set; }
+
     /// <summary>Ints, floats and strings that are written to the store before the next launch.</summary>
     public Dictionary<string, object> Stored { get; } = [];
 
@@ -54,7 +58,7 @@ public sealed class Scenario : IDisposable
     {
         Engine.Clock.Provider = Clock;
         Content.Overrides = new(FixtureDir);
-        using var session = new GameSession(new() { DataDir = DataDir, Seed = Seed, Ads = Ads, Dev = Dev });
+        using var session = new GameSession(new() { DataDir = DataDir, Seed = Seed, Ads = Ads, Dev = Dev, Tool = Tool });
         foreach (var (key, value) in Stored) Store(key, value);
         Stored.Clear();
 
@@ -62,7 +66,8 @@ public sealed class Scenario : IDisposable
         var game = new GameDriver(this, shown);
         if (Boot != Boot.EngineOnly) session.Start();
         Platform.Provide<ILinkOpener>(game);
-        if (Boot == Boot.MainMenu) game.WaitForMainMenu();
+        if (Tool is not null) game.Step(4);
+        else if (Boot == Boot.MainMenu) game.WaitForMainMenu();
         steps(game);
         GameLoop.Quit();
         game.FailOnLoggedException();

@@ -24,6 +24,9 @@ abstract class WindowScriptAttribute(string name) : Attribute
     public Boot Boot { get; set; }
     public AdsMode Ads { get; set; }
     public bool Dev { get; set; }
+
+    /// <summary>The name of the editor to open in place of the game.</summary>
+    public string? Tool { get; set; }
 }
 
 static class Marked
@@ -45,6 +48,7 @@ static class Marked
     {
         var (mark, method) = With<T>().Single(script => script.Mark.Name == name);
         using var scenario = new Scenario { Boot = mark.Boot, Ads = mark.Ads, Dev = mark.Dev };
+        if (mark.Tool is not null) scenario.Tool = Enum.Parse<Tools.Tool>(mark.Tool);
         scenario.LaunchHere(game => play(game, method.CreateDelegate<Action<GameDriver>>()), window: true);
     }
 

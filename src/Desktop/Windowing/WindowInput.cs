@@ -11,7 +11,7 @@ static unsafe class WindowInput
 {
     const int WindowEvent = 0x200, KeyDown = 0x300, KeyUp = 0x301, TextInput = 0x303;
     const int MouseMotion = 0x400, MouseDown = 0x401, MouseUp = 0x402, MouseWheel = 0x403;
-    const int PointerLeft = 11, FocusGained = 12, FocusLost = 13, LeftButton = 1, RightButton = 3, NotACharacter = 1 << 30;
+    const int PointerLeft = 11, FocusGained = 12, FocusLost = 13, LeftButton = 1, MiddleButton = 2, RightButton = 3, NotACharacter = 1 << 30;
 
     static bool held;
 
@@ -39,6 +39,7 @@ static unsafe class WindowInput
                 Move(window, data);
                 if (data[16] == LeftButton) InputQueue.SetButton(held = type == MouseDown);
                 if (data[16] == RightButton) InputQueue.SetKey(Key.RightMouse, type == MouseDown);
+                if (data[16] == MiddleButton) InputQueue.SetKey(Key.MiddleMouse, type == MouseDown);
                 break;
             case MouseWheel when HasFocus: InputQueue.TurnWheel(*(int*)(data + 20) - *(int*)(data + 16)); break;
             case KeyDown or KeyUp when KeyOf(*(int*)(data + 20)) is { } key:
@@ -87,7 +88,9 @@ static unsafe class WindowInput
         NotACharacter + 80 => Key.Left,
         NotACharacter + 81 => Key.Down,
         NotACharacter + 82 => Key.Up,
-        NotACharacter + 224 or NotACharacter + 228 => Key.Control,
+        >= NotACharacter + 58 and <= NotACharacter + 61 => Key.F1 + (code - NotACharacter - 58),
+        NotACharacter + 224 => Key.Control,
+        NotACharacter + 228 => Key.RightControl,
         NotACharacter + 225 or NotACharacter + 229 => Key.Shift,
         NotACharacter + 226 or NotACharacter + 230 => Key.Alt,
         _ => null,

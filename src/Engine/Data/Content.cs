@@ -15,6 +15,9 @@ public static class Content
     /// <summary>A folder whose files take the place of the built-in ones, such as a test's fixtures.</summary>
     public static FileRoot? Overrides { get; set; }
 
+    /// <summary>Where the editors write.</summary>
+    public static FileRoot Writable => Overrides ?? Root;
+
     /// <summary>The text resource at a path given with or without its extension, or null. It is read anew each time.</summary>
     public static string? Text(string path) =>
         TextExtensions.Select(extension => RootOf(path + extension).ReadText(path + extension)).FirstOrDefault(text => text is not null);

@@ -28,6 +28,11 @@ public sealed class FileRoot(string folder)
         ? Directory.GetFiles(path).Select(file => Path.GetFileName(file)).Order(StringComparer.Ordinal)
         : [];
 
+    /// <summary>The names of the folders directly in a subfolder.</summary>
+    public IEnumerable<string> Folders(string subfolder) => PathOf(subfolder) is { } path && Directory.Exists(path)
+        ? Directory.GetDirectories(path).Select(folder => Path.GetFileName(folder))
+        : [];
+
     public string? ReadText(string name) => ReadBytes(name) is { } bytes ? Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF') : null;
 
     public byte[]? ReadBytes(string name)

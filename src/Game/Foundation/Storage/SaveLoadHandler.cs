@@ -18,7 +18,7 @@ public static class SaveLoadHandler
 
     static void WriteFile(string filename, string text)
     {
-        if (!(Content.Overrides ?? Content.Root).WriteText(GetPath(filename), text))
+        if (!Content.Writable.WriteText(GetPath(filename), text))
             throw new IOException($"'{GetPath(filename)}' could not be written.");
     }
 }

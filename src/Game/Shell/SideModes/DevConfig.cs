@@ -13,7 +13,7 @@ public sealed class DevConfig
     public float minDistance = 0.9f;
 
     /// <summary>The steps in which the arrow keys move a layer by one cell.</summary>
-    public int sizeMove = 2;
+    public int sizeMove = 10;
 
     /// <summary>A camera size that is asked for once; 0 when there is none.</summary>
     public float sizeCamera;

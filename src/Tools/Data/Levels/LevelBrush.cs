@@ -1,0 +1,115 @@
+using ReruvAvuzire;
+using static ReruvAvuzire.BlockModel;
+using static ReruvAvuzire.CellModel;
+
+namespace MapTool;
+
+/// <summary>The panel that says what the level editor paints. It shows only the inputs that apply to the chosen kind.</summary>
+public sealed class LevelBrush : Component
+{
+    const float Width = 400;
+
+    static readonly CellStatus[] Panels = [CellStatus.Ice, CellStatus.Move, CellStatus.Sand];
+    static readonly BlockStatus[] Blocks = [.. Enum.GetValues<BlockStatus>().Except([BlockStatus.Star, BlockStatus.AutomaticBomb])];
+
+    Tabs editMode = null!;
+    Node[] editModeView = [];
+    Dropdown dd_cell_status = null!, dd_cell_move_para = null!, dd_cell_sand_Param = null!, dd_cell_statue_para = null!;
+    Dropdown block_status = null!, block_color = null!;
+    TextField if_cell_statue_scale = null!, block_Hardness = null!, block_Value = null!;
+    Label cellHint = null!, blockHint = null!;
+
+    public bool PaintsBlocks => editMode.Value == 1;
+
+    CellStatus Panel => Panels[dd_cell_status.Value];
+
+    public static LevelBrush Build()
+    {
+        var brush = new LevelBrush();
+        brush.editModeView = [brush.BuildCellInputs(), brush.BuildBlockInputs()];
+        brush.editMode = Tabs.Of(Width, brush.OnChangeEditMode, "Cells", "Blocks");
+        return Form.Panel(Width + 40, ToolFrame.WorkHeight, [brush.editMode, .. brush.editModeView]).Node.Add(brush);
+    }
+
+    public byte[] BlockValue() => [(byte)Blocks[block_status.Value], block_Hardness.Byte(), (byte)block_color.Value, block_Value.Byte()];
+
+    public byte[] CellValue()
+    {
+        if (Panel != CellStatus.Sand) return [(byte)Panel, (byte)dd_cell_move_para.Value, 0, 0];
+        string scale = if_cell_statue_scale.Text;
+        DataEditor.Require(scale.Length == 0 || int.TryParse(scale, out _), "Statue scale must be a whole number.");
+        return [(byte)Panel, (byte)dd_cell_sand_Param.Value, (byte)dd_cell_statue_para.Value, if_cell_statue_scale.Byte()];
+    }
+
+    public void Reset()
+    {
+        editMode.Value = dd_cell_status.Value = block_color.Value = block_status.Value = 0;
+        block_Hardness.Text = block_Value.Text = "";
+        OnChangeEditMode();
+        OnChangeCellStatus();
+        OnChangeBlockStatus();
+    }
+
+    void OnChangeEditMode() => editModeView.ShowOnly(editMode.Value);
+
+    void OnChangeCellStatus()
+    {
+        bool moves = Panel == CellStatus.Move, sand = Panel == CellStatus.Sand;
+        if (!moves) dd_cell_move_para.Value = 0;
+        if (!sand) (dd_cell_statue_para.Value, if_cell_statue_scale.Text) = (0, "1");
+        dd_cell_move_para.ShowLine(moves);
+        dd_cell_sand_Param.ShowLine(sand);
+        dd_cell_statue_para.ShowLine(sand);
+        if_cell_statue_scale.ShowLine(sand);
+        cellHint.Text =
+            moves ? "A conveyor carries its block one cell on."
+            : sand ? "Paint a statue on its top left cell only, and plain sand on the rest of its outline."
+            : "Cells lie under the blocks.";
+    }
+
+    void OnChangeBlockStatus()
+    {
+        var status = Blocks[block_status.Value];
+        Offer(block_Hardness, status is not (BlockStatus.Hole or BlockStatus.Cancer or BlockStatus.MagicBox));
+        Offer(block_Value, status is BlockStatus.CountDownBomb or BlockStatus.Cancer or BlockStatus.MagicBox);
+        block_color.ShowLine(status == BlockStatus.Default);
+        if (status != BlockStatus.Default) block_color.Value = 0;
+        blockHint.Text = status == BlockStatus.Default
+            ? "Choose a colour to paint with. Hardness puts chains on the block."
+            : "The board shows hardness / value.";
+
+        static void Offer(TextField input, bool applies)
+        {
+            input.ShowLine(applies);
+            if (!applies) input.Text = "";
+        }
+    }
+
+    Node BuildCellInputs()
+    {
+        string[] directions = ["MoveLeft", "MoveRight", "MoveUp", "MoveDown"];
+        var panels = Panels.Select(panel => new DropdownOption($"{panel}", EditorArt.Of(panel)));
+        var conveyors = directions.Zip(BoardArt.Conveyors, (text, picture) => new DropdownOption(text, picture));
+        var sands = BoardArt.Sands.Select((picture, state) => new DropdownOption($"{state + 1}", picture));
+        var statues = Form.Options("None", "Head left", "Head right", "Upright", "Upturned");
+        return Form.Column(
+            Form.Dropdown("Cell kind", Width, panels, OnChangeCellStatus).As(out dd_cell_status),
+            Form.Line("Way", Width, Form.Dropdown("Way", 290, conveyors).As(out dd_cell_move_para)),
+            Form.Line("Layers", Width, Form.Dropdown("Layers", 250, sands).As(out dd_cell_sand_Param)),
+            Form.Line("Statue", Width, Form.Dropdown("Statue", 250, statues).As(out dd_cell_statue_para)),
+            Form.NumberLine("Statue scale", Width, out if_cell_statue_scale),
+            Form.Note("", Width, 5).As(out cellHint)).Node;
+    }
+
+    Node BuildBlockInputs()
+    {
+        var kinds = Blocks.Select(status => new DropdownOption($"{status}", EditorArt.Of(status)));
+        DropdownOption[] colours = [new($"{BlockColor.Customized}"), .. EditorArt.Colours];
+        return Form.Column(
+            Form.Dropdown("Block kind", Width, kinds, OnChangeBlockStatus).As(out block_status),
+            Form.Line("Colour", Width, Form.Dropdown("Colour", 270, colours).As(out block_color)),
+            Form.NumberLine("Hardness", Width, out block_Hardness),
+            Form.NumberLine("Value", Width, out block_Value),
+            Form.Note("", Width, 5).As(out blockHint)).Node;
+    }
+}

@@ -1,0 +1,107 @@
+using ReruvAvuzire;
+
+namespace MapTool;
+
+/// <summary>The data editor's scene: it switches between the five editors, and loads and saves their files.</summary>
+public sealed partial class ToolMapController : Component
+{
+    const string DialogTitle = "Open file";
+
+    public static ToolMapController instance { get; private set; } = null!;
+
+    /// <summary>The text of every shape file, by shape id; "" where the file is missing, so that no later id shifts.</summary>
+    public static List<string> blockDatasJson { get; private set; } = [];
+
+    public static List<string> blockDatasName { get; private set; } = [];
+
+    public ToolSceneView sceneView => (ToolSceneView)dataType.Value;
+
+    DataEditor Selected => datasView[dataType.Value];
+
+    public static void InitBlockDatas()
+    {
+        blockDatasName = [.. NuvroDataManager.blockNames.names.Select(name => name + ".json")];
+        blockDatasJson = [.. blockDatasName.Select(file => FunctionCommon.LoadTextAssetValue(ObjectDataHandler.ShapeFolder, file))];
+        foreach (var (file, text) in blockDatasName.Zip(blockDatasJson))
+            if (text.Length == 0) Log.Warning("Missing file: " + file);
+    }
+
+    public void OnChangeDataType()
+    {
+        foreach (var editor in datasView) editor.SetActive(editor == Selected);
+        btn_load.Interactable = sceneView != ToolSceneView.blockEditor;
+        Status.Say("");
+    }
+
+    /// <param name="customPath">A path within the content folder, or "" to ask for one.</param>
+    public void OnClickLoad(string customPath)
+    {
+        if (customPath.Length == 0) FileDialog.Open(DialogTitle, "", OnClickLoad);
+        else Status.Attempt(() => Load(customPath));
+    }
+
+    /// <param name="customPath">A path within the content folder, or "" to ask for one.</param>
+    public void OnClickSave(string customPath) => Status.Attempt(() =>
+    {
+        string text = Selected.SaveData();
+        if (text.Length == 0) return;
+        if (customPath.Length > 0) Save(customPath, text);
+        else FileDialog.Save(DialogTitle, "", path => Status.Attempt(() => Save(path, text)));
+    });
+
+    public void OnClickNew()
+    {
+        Selected.EmptyData();
+        Status.Say("");
+    }
+
+    protected override void OnWake()
+    {
+        instance = this;
+        LevelController.CurrentPlayMode = LevelController.PlayMode.Test;
+        Subscribe(() => ScreenManager.OnShowMenu += LeaveTest, () => ScreenManager.OnShowMenu -= LeaveTest);
+        InitBlockDatas();
+    }
+
+    protected override void OnStart()
+    {
+        foreach (var editor in datasView) editor.EmptyData();
+        OnChangeDataType();
+    }
+
+    static string ReadFile(string path) => Content.Text(path) ?? throw new FileNotFoundException($"There is no {path}.");
+
+    static void Explain(string outcome, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (InvalidDataException fault)
+        {
+            throw new InvalidDataException($"{outcome}: {fault.Message}.", fault);
+        }
+    }
+
+    void Load(string path)
+    {
+        Explain($"{path} was not loaded", () => Selected.LoadData(ReadFile(path)));
+        NoteFile(path);
+        Status.Say($"Loaded {path}");
+    }
+
+    void Save(string path, string text)
+    {
+        // A file that this editor cannot read holds something else, or something that needs mending by hand.
+        if (Content.Text(path) is { Length: > 0 } old) Explain($"{path} was not replaced", () => Selected.Validate(old));
+        DataEditor.WriteFile(path, text);
+        NoteFile(path);
+        Status.Say($"Saved {path}");
+    }
+
+    void NoteFile(string path)
+    {
+        if (sceneView == ToolSceneView.level) levelEditor.CurrentFile = path;
+        if (sceneView == ToolSceneView.classic) classicModeEditor.if_fileName.Text = Path.GetFileName(path);
+    }
+}

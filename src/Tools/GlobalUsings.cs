@@ -1,0 +1,3 @@
+global using Quillow.Game.Foundation;
+global using Quillow.Game.Ui;
+global using Quillow.Tools;

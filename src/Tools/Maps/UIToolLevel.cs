@@ -1,0 +1,42 @@
+using Quillow.Game.PairMatch;
+
+namespace Quillow.Tools;
+
+/// <summary>The map editor's preview: it loads a board file and shows its inner cells.</summary>
+public sealed class UIToolLevel : Component
+{
+    const float SizeOfBlock = 100;
+
+    Node map = null!;
+    Dropdown menuType = null!;
+    TextField mapId = null!;
+
+    public MapData? currentMap { get; private set; }
+
+    public static UIToolLevel Build()
+    {
+        const float Width = UIToolMap.FormWidth;
+        var preview = new UIToolLevel();
+        return preview.On(
+            "Preview",
+            Form.Panel(
+                UIToolMap.PanelWidth, ToolFrame.WorkHeight,
+                Form.Heading("Saved map", Width),
+                MapPalette.ModeDropdown("Mode", Width).As(out preview.menuType),
+                Form.NumberLine("Map id", Width, out preview.mapId, "0"),
+                Form.Row(
+                    ToolButton.Build("Show", Tone.Green, (Width - Form.Gap) / 2, preview.ShowMap),
+                    ToolButton.Build("Clear", Tone.Indigo, (Width - Form.Gap) / 2, preview.ClearMap))).From(ToolFrame.Left),
+            UIToolMap.BuildWell().With(new Node("Map").As(out preview.map)));
+    }
+
+    public void ShowMap()
+    {
+        ClearMap();
+        currentMap = SaveLoadMap.LoadMapData(mapId.Number(), MapPalette.Modes[menuType.Value]);
+        if (currentMap is null) return;
+        map.With([.. MapPalette.Draw(currentMap, MapPalette.PitchFor(currentMap, map.Parent!.Size, SizeOfBlock))]);
+    }
+
+    public void ClearMap() => map.Empty();
+}

@@ -1,0 +1,128 @@
+using Quillow.Game.PairMatch;
+using Quillow.Game.Shell;
+
+namespace Quillow.Tools;
+
+/// <summary>The editor of pair-matching boards: tiles and shift rules are painted from scratch and saved as a board file.</summary>
+public sealed partial class UIToolMap : Component
+{
+    /// <summary>The size of the editor's grid, with its outer ring, which holds no tiles.</summary>
+    public const int MaxRowTool = 18, MaxColTool = 30;
+
+    const int SmallestSide = 3;
+
+    public readonly ToolBlock?[,] mapToolBlock = new ToolBlock?[MaxRowTool, MaxColTool];
+    public readonly ToolBlockMove?[] rowToolBlockMove = new ToolBlockMove?[MaxRowTool];
+    public readonly ToolBlockMove?[] colToolBlockMove = new ToolBlockMove?[MaxColTool];
+
+    static readonly EBlockType[] Kinds = [EBlockType.ClassicBlock, EBlockType.ObstacleBlock, EBlockType.NotBlock];
+    static readonly Key[] KindKeys = [Key.C, Key.O, Key.N];
+
+    public int MapId => inputMapId.Number();
+
+    public EMenu mapType => MapPalette.Modes[inputMode.Value];
+
+    /// <summary>The size of the board to show and save, with its frame.</summary>
+    public int InputMaxRow => Math.Clamp(inputRows.Number(), SmallestSide, MaxRowTool);
+
+    public int InputMaxCol => Math.Clamp(inputColumns.Number(), SmallestSide, MaxColTool);
+
+    public EBlockType currentBlockType => Kinds[listToolBlock.Value];
+
+    /// <summary>Whether a tile is also painted when the pointer enters it.</summary>
+    public bool isEbleEnter => hoverSwitch.IsOn;
+
+    public void OnClickToolBlockPrefab(ToolBlock tile)
+    {
+        tile.blockType = currentBlockType;
+        DisplayNumOfBlock();
+    }
+
+    public void OnClickToolBlockMovePrefab(ToolBlockMove marker)
+    {
+        Log.Info("click tool block move");
+        marker.typeBlockMove = (EBlockMoveType)listToolBlockMove.Value;
+    }
+
+    /// <summary>Shows the tiles and markers of the chosen size. Those of a larger board stay, so that nothing painted is lost.</summary>
+    public void CreateMap()
+    {
+        for (int row = 1; row < InputMaxRow - 1; row++)
+        {
+            rowToolBlockMove[row]!.SetActive(true);
+            for (int column = 1; column < InputMaxCol - 1; column++) mapToolBlock[row, column]!.SetActive(true);
+        }
+
+        for (int column = 1; column < InputMaxCol - 1; column++) colToolBlockMove[column]!.SetActive(true);
+        DisplayNumOfBlock();
+    }
+
+    public void OnRemoveMap()
+    {
+        RefreshMap();
+        foreach (var square in map.Children) square.SetActive(false);
+    }
+
+    public void RefreshMap()
+    {
+        foreach (var tile in mapToolBlock) tile?.blockType = EBlockType.NotBlock;
+        foreach (var marker in rowToolBlockMove.Concat(colToolBlockMove)) marker?.typeBlockMove = EBlockMoveType.NotMove;
+        notification.Say("");
+        DisplayNumOfBlock();
+    }
+
+    public MapData ProcessDataLevel()
+    {
+        MapData board = new(MapId, mapType, InputMaxRow, InputMaxCol)
+        {
+            IsRandomMap = randomSwitch.IsOn,
+            BitMap = ProcessBitMap(),
+            RowMove = CodesOf(rowToolBlockMove[..InputMaxRow]),
+            ColumnMove = CodesOf(colToolBlockMove[..InputMaxCol]),
+        };
+        QvDebug.Log($"MapID: {MapId}, IsRandomMap: {board.IsRandomMap}, Row: {InputMaxRow - 2}, Col: {InputMaxCol - 2}");
+        return board;
+
+        static int[] CodesOf(ToolBlockMove?[] markers) => [.. markers.Select(marker => (int)(marker?.typeBlockMove ?? 0))];
+    }
+
+    public void OnClickSaveLevel() => notification.Attempt(() =>
+    {
+        var board = ProcessDataLevel();
+        if (FindFault(board) is { } fault) throw new InvalidDataException($"Not saved: {fault}.");
+        SaveLoadMap.SaveMapData(board);
+        notification.Say("Save Level Done");
+    });
+
+    protected override void OnStart() => CreateMap();
+
+    protected override void OnUpdate()
+    {
+        if (Keys.Pressed(Key.Shift)) hoverSwitch.IsOn = !hoverSwitch.IsOn;
+        for (int kind = 0; kind < KindKeys.Length; kind++)
+            if (Keys.Pressed(KindKeys[kind])) listToolBlock.Value = kind;
+    }
+
+    static bool IsPlayable(int code) => (EBlockType)code is not (EBlockType.NotBlock or EBlockType.ObstacleBlock);
+
+    string? FindFault(MapData board) =>
+        inputRows.Number() != InputMaxRow || inputColumns.Number() != InputMaxCol
+            ? $"a map has {SmallestSide} to {MaxRowTool} rows and {SmallestSide} to {MaxColTool} columns"
+        : !board.FilledCells().All(board.IsInsideFrame) ? "the frame just outside the outline must stay empty"
+        : board.BitMap.Count(IsPlayable) % 2 != 0 ? "the number of tiles is odd, so one would be left over"
+        : null;
+
+    int[] ProcessBitMap() =>
+    [
+        .. Enumerable.Range(0, InputMaxRow * InputMaxCol)
+            .Select(index => (int)(mapToolBlock[index / InputMaxCol, index % InputMaxCol]?.blockType ?? 0)),
+    ];
+
+    void DisplayNumOfBlock()
+    {
+        int[] codes = ProcessBitMap();
+        numOfStaticBlocks.Text = $"{codes.Count(code => code == (int)EBlockType.ObstacleBlock)}";
+        numOfInterBlocks.Text = $"{codes.Count(IsPlayable)}";
+        outline.Size = (new Vector2(InputMaxCol - 2, InputMaxRow - 2) * sizeOfInputBlock) + new Vector2(2 * OutlineMargin);
+    }
+}

@@ -1,0 +1,135 @@
+using Quillow.Game.PairMatch;
+using Quillow.Game.Shell;
+
+namespace Quillow.Tools;
+
+/// <summary>The editor of Wendo paths: a path is laid step by step over the board of the same id.</summary>
+public sealed partial class UIToolPath : Component
+{
+    const string NoBoard = "You must Load the map data first! Enter the PathId you want to load and Press L to Load";
+    const int ShortestPath = 10;
+    const float LargestPitch = 100;
+
+    readonly List<EPathType> pathList = [];
+    MapData? mapData;
+
+    /// <summary>The start coordinate that F3 and F4 change; none until R or C is pressed.</summary>
+    TextField? allowed;
+
+    public int PathId { get => pathId.Number(); set => pathId.Text = $"{value}"; }
+
+    public int StartRow => startRow.Number();
+
+    public int StartColumn => startColumn.Number();
+
+    public void LoadMapData()
+    {
+        mapData = SaveLoadMap.LoadMapData(PathId, EMenu.PeloraWendo);
+        if (mapData is null) Notification.Refuse("MapData does not exist");
+        else Notification.Say($"Load done Mapdata {mapData.MapId}");
+        DrawnBoard();
+    }
+
+    /// <summary>Adds a cell. The first lies on the start cell, whatever its direction.</summary>
+    public void SetToolPathBlock(EPathType direction)
+    {
+        if (mapData is null) Notification.Refuse(NoBoard);
+        else pathList.Add(direction);
+        DrawPath();
+    }
+
+    public void SavePathData()
+    {
+        if (mapData is null)
+        {
+            Notification.Refuse(NoBoard);
+        }
+        else if (pathList.Count < ShortestPath)
+        {
+            Notification.Refuse("The path is not long enough, please draw more");
+        }
+        else if (Notification.Attempt(() => SaveLoadMap.SavePathData(ToRecord())))
+        {
+            DeleteAllPath();
+            Notification.Say($"Save done path data {PathId}");
+        }
+    }
+
+    public void DeletePath()
+    {
+        if (pathList.Count > 0) pathList.RemoveAt(pathList.Count - 1);
+        DrawPath();
+    }
+
+    public void DeleteAllPath()
+    {
+        pathList.Clear();
+        DrawPath();
+    }
+
+    public void DeleteAll()
+    {
+        pathList.Clear();
+        (mapData, PathId) = (null, 0);
+        DrawnBoard();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Keys.Pressed(Key.L)) LoadMapData();
+        if (Keys.Pressed(Key.D)) DeletePath();
+        if (Keys.Pressed(Key.Left)) SetToolPathBlock(EPathType.PathLeft);
+        if (Keys.Pressed(Key.Right)) SetToolPathBlock(EPathType.PathRight);
+        if (Keys.Pressed(Key.Up)) SetToolPathBlock(EPathType.PathUp);
+        if (Keys.Pressed(Key.Down)) SetToolPathBlock(EPathType.PathDown);
+        if (Keys.Pressed(Key.S)) SavePathData();
+        if (Keys.Pressed(Key.Delete)) DeleteAll();
+        if (Keys.Pressed(Key.F1)) StepMap(-1);
+        if (Keys.Pressed(Key.F2)) StepMap(1);
+        if (Keys.Pressed(Key.R)) allowed = startRow;
+        if (Keys.Pressed(Key.C)) allowed = startColumn;
+        if (Keys.Pressed(Key.F3)) StepStart(-1);
+        if (Keys.Pressed(Key.F4)) StepStart(1);
+    }
+
+    PathData ToRecord() => new(PathId, StartRow, StartColumn, [.. pathList.Cast<int>()]);
+
+    void StepMap(int by)
+    {
+        pathList.Clear();
+        PathId += by;
+        LoadMapData();
+    }
+
+    void StepStart(int by)
+    {
+        allowed?.Text = $"{allowed.Number() + by}";
+        DrawPath();
+    }
+
+    float PitchOf(MapData map) => MapPalette.PitchFor(map, board.Parent!.Size, LargestPitch);
+
+    void DrawnBoard()
+    {
+        board.Empty();
+        if (mapData is not null) board.With([.. MapPalette.Draw(mapData, PitchOf(mapData))]);
+        DrawPath();
+    }
+
+    // Drawn from the record that would be saved, so the cells always lie where the game will put them.
+    void DrawPath()
+    {
+        path.Empty();
+        PathLength.Text = $"Path lenght: {pathList.Count}";
+        if (mapData is null) return;
+
+        float pitch = PitchOf(mapData);
+        foreach (var (index, cell) in ToRecord().Cells().Index())
+        {
+            var tone = index == 0 ? Tone.Green : index == pathList.Count - 1 ? Tone.Orange : Tone.Blue;
+            path.Add(UIToolBlockPath.Build(pathList[index], tone, pitch).At(MapPalette.PositionOf(mapData, cell, pitch)));
+        }
+
+        path.Add(Image.Of("Tools/Outline").Sized(pitch).At(MapPalette.PositionOf(mapData, new(StartRow, StartColumn), pitch)));
+    }
+}

@@ -1,0 +1,182 @@
+using Quillow.Game.Shell;
+
+namespace ToolMap;
+
+/// <summary>The editor of layered triple-match boards. It gathers its result in <see cref="board"/> and writes no file.</summary>
+public sealed partial class ManagerAnimal(DevConfig devConfig) : Component
+{
+    const string TilePicture = "QuaCam";
+
+    public readonly Board board = new();
+
+    readonly int inputAmountGrid = devConfig.inputAmountGrid;
+    readonly float sizeGrid = devConfig.sizeGrid, sizeMove = devConfig.sizeMove;
+    readonly List<string> _idAnimalList = [TilePicture];
+    readonly List<MapLayerPrefabs> _listMapLayerPrefabs = [];
+    bool isHideGrid = true;
+
+    /// <summary>The position of the selected layer, which need not exist.</summary>
+    public int inputIdLayer { get; private set; }
+
+    public IReadOnlyList<MapLayerPrefabs> Layers => _listMapLayerPrefabs;
+
+    MapLayerPrefabs? Selected => inputIdLayer < Layers.Count ? Layers[inputIdLayer] : null;
+
+    /// <summary>The grid's bottom left corner, half a unit above that of the camera's view.</summary>
+    static Vector2 Origin => Camera.ScreenToWorld(Camera.Main!.Viewport.Min * Screen.Size) + new Vector2(0, 0.5f);
+
+    Vector2 Home => Origin + new Vector2(sizeGrid * inputAmountGrid / 2);
+
+    float Step => sizeGrid / sizeMove;
+
+    /// <summary>The last line of a text file.</summary>
+    public static string ReadTextFile(string file_path) => File.ReadLines(file_path).LastOrDefault() ?? "";
+
+    public Vector2 CentreOf(int x, int y) => Origin + (new Vector2(x - 0.5f, y - 0.5f) * sizeGrid);
+
+    public void CreateGrid()
+    {
+        _listMapLayerPrefabs.Add(Node.Add(MapLayerPrefabs.Build(Layers.Count, inputAmountGrid, sizeGrid).At(Home)));
+        ShowLayers();
+    }
+
+    /// <summary>Removes the selected layer; the selection then names the next.</summary>
+    public void RemoveGrid()
+    {
+        if (Selected is not { } layer) return;
+        _listMapLayerPrefabs.Remove(layer);
+        layer.Node.Destroy();
+        OnTilesChanged();
+    }
+
+    /// <summary>Shows the selected layer alone.</summary>
+    public void SelectGrid()
+    {
+        if (Selected is { } selected)
+            foreach (var layer in Layers) layer.SetActive(layer == selected);
+        ShowLayers();
+    }
+
+    public void HideGrid()
+    {
+        isHideGrid = !isHideGrid;
+        ShowLayers();
+    }
+
+    public void VisibleAll()
+    {
+        foreach (var layer in Layers) layer.SetActive(true);
+    }
+
+    public void Restart()
+    {
+        foreach (var layer in Layers) layer.Node.Destroy();
+        _listMapLayerPrefabs.Clear();
+        ShowLayers();
+    }
+
+    /// <summary>Puts the selected layer back at its home position; its turn stays.</summary>
+    public void ResetGrid()
+    {
+        if (Selected is not { } layer) return;
+        (layer.xPos, layer.yPos, layer.Node.Position) = (0, 0, Home);
+        CheckBinding();
+    }
+
+    public void UpdateData()
+    {
+        (board.idMap, board.listIdAnimal, board.listMapLayer) = (inputIdMap.Number(), _idAnimalList, []);
+        foreach (var layer in Layers)
+        {
+            Log.Info($"{layer.listAnimal.Count}");
+            board.listMapLayer.Add(new()
+            {
+                layerId = board.listMapLayer.Count, angle = layer.angle, xPos = layer.xPos, yPos = layer.yPos,
+                listAnimal = [.. layer.listAnimal.Select(tile => tile.Data.Copy())],
+            });
+        }
+
+        UpdateOutout();
+    }
+
+    public void UpdateOutout()
+    {
+        TotalAnimal.Text = $"{Layers.Sum(layer => layer.listAnimal.Count)}";
+        TotalIDAnimal.Text = $"{board.listIdAnimal.Count}";
+    }
+
+    /// <summary>Rebuilds the layers and tiles of a gathered board in an editor without layers.</summary>
+    public void LoadBoard(Board source)
+    {
+        foreach (var record in source.listMapLayer)
+        {
+            CreateGrid();
+            var layer = Layers[^1];
+            foreach (var animal in record.listAnimal) AddTile(layer, animal.Copy());
+            layer.angle = record.angle;
+            Move(layer, record.xPos, record.yPos);
+        }
+
+        CheckBinding();
+    }
+
+    void CreateTile(int x, int y)
+    {
+        if (Selected is not { } layer || layer.TileAt(x, y).IsAlive()) return;
+        int id = Layers.Sum(each => each.listAnimal.Count);
+        AddTile(layer, new() { id = id, idAnimal = TilePicture, idLayer = inputIdLayer, xPos = x, yPos = y });
+        OnTilesChanged();
+    }
+
+    void RemoveTile(int x, int y)
+    {
+        if (Selected is not { } layer || layer.TileAt(x, y) is not { } tile) return;
+        layer.listAnimal.Remove(tile);
+        tile.Node.Destroy();
+        OnTilesChanged();
+    }
+
+    void AddTile(MapLayerPrefabs layer, Animal data)
+    {
+        var tile = AnimalPrefab.Build(data, sizeGrid).At(CentreOf(data.xPos, data.yPos));
+        tile.Node.SetParent(layer.Node, keepWorld: true);
+        layer.listAnimal.Add(tile);
+    }
+
+    void Move(MapLayerPrefabs layer, int x, int y)
+    {
+        (layer.xPos, layer.yPos) = (layer.xPos + x, layer.yPos + y);
+        layer.Node.Position += new Vector2(x, y) * Step;
+    }
+
+    void OnTilesChanged()
+    {
+        FixIdAnimal();
+        CheckBinding();
+        ShowLayers();
+    }
+
+    void FixIdAnimal()
+    {
+        int id = 0;
+        foreach (var (position, layer) in Layers.Index())
+        {
+            layer.layerId = position;
+            foreach (var tile in layer.listAnimal) (tile.Data.id, tile.Data.idLayer) = (id++, position);
+        }
+    }
+
+    void CheckBinding()
+    {
+        var tiles = Layers.SelectMany(layer => layer.listAnimal).Select(tile => (View: tile, At: tile.Node.WorldPosition)).ToList();
+        foreach (var (tile, at) in tiles)
+        {
+            tile.Data.idBinding =
+            [
+                .. tiles.Where(other => other.View.Data.idLayer > tile.Data.idLayer)
+                    .Where(other => Vector2.Distance(at, other.At) < devConfig.minDistance).Select(other => other.View.Data.id),
+            ];
+            tile.Refresh(inputAmountGrid);
+        }
+    }
+}
