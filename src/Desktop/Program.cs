@@ -41,6 +41,7 @@ static class Program
             using var window = QuillowWindow.Open();
             using var audio = AudioDevice.Open();
             Audio.Device = audio;
+            if (options.Tool is not null) Log.Written += EchoFault;
             session.Start();
             if (options.Dev) Scene.Keep(new Node("PointerLog", new PointerLog()));
             window.Run();
@@ -52,5 +53,11 @@ static class Program
             Console.Error.WriteLine(exception.Message);
             return 1;
         }
+    }
+
+    /// <summary>An editor's log file goes with its data folder, so what went wrong is also written to the terminal.</summary>
+    static void EchoFault(LogLevel level, string message)
+    {
+        if (level >= LogLevel.Warning) Console.Error.WriteLine(message);
     }
 }

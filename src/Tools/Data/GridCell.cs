@@ -80,7 +80,7 @@ public abstract class SquareLayer : Component
     protected void BuildPicture(string name, float side, float textY) => this.On(
         name,
         Image.Of((Sprite?)null).Sized(side).As(out img),
-        Kit.Title("", Form.TextSize).Sized(side * 1.12f, 0).At(0, textY).As(out txt));
+        Kit.Title("", Form.TextSize).Sized(side * 1.2f, 0).At(0, textY).As(out txt));
 }
 
 /// <summary>The cell layer: status, parameter, and the direction and scale of a hidden statue.</summary>

@@ -36,7 +36,14 @@ public sealed partial class ToolMapController
         mission.levelController.SetupLevelData();
         mission.nuvroGameManager.LoadTestLevel();
         ShowEditor(false);
+
+        // A test opens no popups, so it has no pause menu, and its outcome is told here.
+        mission.ingamePopup.ShowMenuButton(false);
+        yield return Wait.Until(() => !mission.IsAlive() || mission.levelController.isWinned);
+        if (mission.IsAlive()) Kit.Toast("Level cleared");
     }
+
+    static void TellOfLoss() => Kit.Toast("Level failed");
 
     /// <summary>Every way from the board to the mode's home screen ends the test.</summary>
     void LeaveTest()

@@ -60,6 +60,7 @@ public sealed partial class ToolMapController : Component
         instance = this;
         LevelController.CurrentPlayMode = LevelController.PlayMode.Test;
         Subscribe(() => ScreenManager.OnShowMenu += LeaveTest, () => ScreenManager.OnShowMenu -= LeaveTest);
+        Subscribe(() => LevelController.OnEndGame += TellOfLoss, () => LevelController.OnEndGame -= TellOfLoss);
         InitBlockDatas();
     }
 

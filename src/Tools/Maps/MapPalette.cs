@@ -31,7 +31,7 @@ static class MapPalette
     /// <summary>A board's inner cells around the origin, row 0 at the bottom.</summary>
     public static IEnumerable<Image> Draw(MapData map, float pitch) =>
         Enumerable.Range(0, map.BitMap.Length).Select(map.CellAt).Where(map.IsInsideFrame)
-            .Select(cell => Square(Of(map[cell]), pitch).At(PositionOf(map, cell, pitch)));
+            .Select(cell => Square(Ground(map[cell]), pitch).With(Square(Of(map[cell]), pitch)).At(PositionOf(map, cell, pitch)));
 
     public static Vector2 PositionOf(MapData map, Cell cell, float pitch) =>
         new Vector2(cell.Column - ((map.MaxColumn - 1) / 2f), cell.Row - ((map.MaxRow - 1) / 2f)) * pitch;
@@ -39,6 +39,12 @@ static class MapPalette
     /// <summary>The largest pitch, up to a limit, at which a board and its frame fit into a room.</summary>
     public static float PitchFor(MapData map, Vector2 room, float limit) =>
         Math.Min(limit, Math.Min(room.X / map.MaxColumn, room.Y / map.MaxRow));
+
+    // Arrows and bombs are drawn to lie on a blank tile.
+    static Sprite Ground(EBlockType kind) =>
+        kind is EBlockType.ItemBlock or (>= EBlockType.LeftDirectionBlock and <= EBlockType.DownDirectionBlock)
+            ? Sprite.Load("Art/Theme/Theme_Food/Atlas/BG_Block")
+            : Of(EBlockType.NotBlock);
 
     public static Image Square(Sprite sprite, float pitch) => Image.Of(sprite).Sized(pitch * 0.94f).Set(image => image.Stretch = true);
 }

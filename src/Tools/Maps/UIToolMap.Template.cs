@@ -7,7 +7,7 @@ public sealed partial class UIToolMap
 {
     internal const float PanelWidth = 410, FormWidth = 378;
 
-    const float sizeOfInputBlock = 50, OutlineMargin = 4;
+    const float sizeOfInputBlock = 50, OutlineMargin = 4, MarkerGap = 10, LargestZoom = 1.8f;
 
     Node map = null!, outline = null!;
     TextField inputMapId = null!, inputRows = null!, inputColumns = null!;
@@ -15,6 +15,11 @@ public sealed partial class UIToolMap
     Toggle randomSwitch = null!, hoverSwitch = null!;
     Label numOfStaticBlocks = null!, numOfInterBlocks = null!;
     StatusLine notification = null!;
+
+    /// <summary>The columns and rows of tiles on show.</summary>
+    Vector2 shown;
+
+    Vector2 InnerSize => new(InputMaxCol - 2, InputMaxRow - 2);
 
     public static Node BuildScene()
     {
@@ -24,13 +29,12 @@ public sealed partial class UIToolMap
         return ToolFrame.Build("Map editor", tabs.At(-326, ToolFrame.BarY)).With(pages);
     }
 
-    internal static Image BuildWell() => Kit.Well(1462, ToolFrame.WorkHeight).Set(well => well.BorderScale = 0.4f).From(-516);
+    internal static Image BuildWell() => Kit.Well(1456, ToolFrame.WorkHeight).From(-516);
 
     static UIToolMap Build()
     {
         var editor = new UIToolMap();
-        var firstCell = new Vector2(MaxColTool - 2, MaxRowTool - 2) * -sizeOfInputBlock / 2;
-        var corner = firstCell - new Vector2((sizeOfInputBlock / 2) + OutlineMargin);
+        var corner = -new Vector2((sizeOfInputBlock / 2) + OutlineMargin);
         editor.On(
             "Paint",
             ToolFrame.Bar(
@@ -41,14 +45,16 @@ public sealed partial class UIToolMap
                 Form.Button("Remove", Tone.Red, editor.OnRemoveMap, 180),
                 Form.Button("Save", Tone.Green, editor.OnClickSaveLevel, 180)),
             editor.BuildPanel().From(ToolFrame.Left),
-            BuildWell().With(
+            BuildWell().With(new Node(
+                "Zoom",
                 Image.Of("Tools/Outline").Pivoted(Anchor.BottomLeft).At(corner).Node.As(out editor.outline),
-                new Node("Map").At(firstCell).As(out editor.map)),
+                new Node("Map").As(out editor.map))),
             StatusLine.Build().As(out editor.notification),
             ToolFrame.KeyLine(
                 ("Click", "paint a cell, or a row's or column's marker"), ("C", "tile"), ("O", "obstacle"), ("N", "empty"),
                 ("Shift", "paint on hover")));
         editor.inputRows.OnChanged = editor.inputColumns.OnChanged = _ => editor.DisplayNumOfBlock();
+        editor.inputRows.OnSubmit = editor.inputColumns.OnSubmit = editor.CreateMap;
         editor.SpawnToolBlock();
         editor.SpawnToolBlockMove();
         return editor;
@@ -101,6 +107,20 @@ public sealed partial class UIToolMap
             S_Helper.AddEventTriggerListener(marker.Node, EventTriggerType.PointerClick, () => OnClickToolBlockMovePrefab(marker));
             return marker;
         }
+    }
+
+    /// <summary>Outlines the board to be saved, keeps the markers beside the tiles and fits it all into the well.</summary>
+    void Arrange()
+    {
+        var zoom = map.Parent!;
+        var markers = (Vector2.Max(shown, InnerSize) * sizeOfInputBlock) + new Vector2(MarkerGap);
+        foreach (var marker in rowToolBlockMove) marker?.Node.X = markers.X;
+        foreach (var marker in colToolBlockMove) marker?.Node.Y = markers.Y;
+        outline.Size = (InnerSize * sizeOfInputBlock) + new Vector2(2 * OutlineMargin);
+
+        var fit = zoom.Parent!.Size / (markers + new Vector2(2 * sizeOfInputBlock));
+        zoom.SetScale(Math.Min(LargestZoom, Math.Min(fit.X, fit.Y)));
+        zoom.Position = -markers / 2 * zoom.Scale;
     }
 
     T Place<T>(T square, int row, int column) where T : Component =>

@@ -54,6 +54,7 @@ public sealed partial class UIToolMap : Component
         }
 
         for (int column = 1; column < InputMaxCol - 1; column++) colToolBlockMove[column]!.SetActive(true);
+        shown = Vector2.Max(shown, InnerSize);
         DisplayNumOfBlock();
     }
 
@@ -61,6 +62,8 @@ public sealed partial class UIToolMap : Component
     {
         RefreshMap();
         foreach (var square in map.Children) square.SetActive(false);
+        shown = Vector2.Zero;
+        Arrange();
     }
 
     public void RefreshMap()
@@ -76,7 +79,7 @@ public sealed partial class UIToolMap : Component
         MapData board = new(MapId, mapType, InputMaxRow, InputMaxCol)
         {
             IsRandomMap = randomSwitch.IsOn,
-            BitMap = ProcessBitMap(),
+            BitMap = [.. ProcessBitMap().Select(code => IsPlayable(code) ? (int)TileOf(mapType) : code)],
             RowMove = CodesOf(rowToolBlockMove[..InputMaxRow]),
             ColumnMove = CodesOf(colToolBlockMove[..InputMaxCol]),
         };
@@ -103,11 +106,20 @@ public sealed partial class UIToolMap : Component
             if (Keys.Pressed(KindKeys[kind])) listToolBlock.Value = kind;
     }
 
+    /// <summary>Two modes have tiles of their own, without which their boards would play as plain ones.</summary>
+    static EBlockType TileOf(EMenu mode) => mode switch
+    {
+        EMenu.PeloraHider => EBlockType.HideBlock,
+        EMenu.PeloraButterfly => EBlockType.CoupleBlock,
+        _ => EBlockType.ClassicBlock,
+    };
+
     static bool IsPlayable(int code) => (EBlockType)code is not (EBlockType.NotBlock or EBlockType.ObstacleBlock);
 
     string? FindFault(MapData board) =>
         inputRows.Number() != InputMaxRow || inputColumns.Number() != InputMaxCol
             ? $"a map has {SmallestSide} to {MaxRowTool} rows and {SmallestSide} to {MaxColTool} columns"
+        : mapType == EMenu.PeloraUnblock ? "a maze needs arrows, a walker and a house, which only tools/Maps places"
         : !board.FilledCells().All(board.IsInsideFrame) ? "the frame just outside the outline must stay empty"
         : board.BitMap.Count(IsPlayable) % 2 != 0 ? "the number of tiles is odd, so one would be left over"
         : null;
@@ -123,6 +135,6 @@ public sealed partial class UIToolMap : Component
         int[] codes = ProcessBitMap();
         numOfStaticBlocks.Text = $"{codes.Count(code => code == (int)EBlockType.ObstacleBlock)}";
         numOfInterBlocks.Text = $"{codes.Count(IsPlayable)}";
-        outline.Size = (new Vector2(InputMaxCol - 2, InputMaxRow - 2) * sizeOfInputBlock) + new Vector2(2 * OutlineMargin);
+        Arrange();
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class ManagerAnimal
         return new Node(
             "TileMap tool",
             new Camera { Viewport = view, Size = view.Height * Screen.ShortSide / 2 / Sprite.PixelsPerUnit }.On("Camera"),
-            editor.On("Layers"),
+            editor.On("Layers").Sized(11.6f, 8.5f).Set(layers => layers.Node.Masks = true),
             ToolFrame.Build(
                 "TileMap editor",
                 Kit.Well(1180, ToolFrame.WorkHeight).From(ToolFrame.Left).Sorted(-1),

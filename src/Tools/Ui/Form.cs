@@ -36,7 +36,7 @@ public static class Form
         control.At(Anchor.Right, -control.Node.Size.X / 2, 0)).Sized(width, control.Node.Size.Y);
 
     public static Button Button(string text, Tone tone, Action? onClick, float width) => Engine.Button.Of(
-        text, onClick, Slab(tone), Kit.Title(text, TextSize, tone.Dark).Stretched(10, 0, 10, 8)).Sized(width, RowHeight + 4);
+        text, onClick, Slab(tone), Kit.Title(text, TextSize, tone.Dark).Stretched(6, 0, 6, 8)).Sized(width, RowHeight + 4);
 
     public static Button IconButton(string name, string glyph, Tone tone, Action? onClick, float turn = 0) => Engine.Button.Of(
         name, onClick, Slab(tone), Kit.Glyph(glyph, 36).At(0, 3).Rotated(turn)).Sized(RowHeight, RowHeight);

@@ -27,7 +27,7 @@ public sealed class BlockEditor : DataEditor
                 Form.Heading("Brush", Width),
                 Form.Dropdown("Colour", Width, EditorArt.Colours).As(out editor.dd_blockColor),
                 Form.Dropdown("Status", Width, [new("No Star"), new("Star", EditorArt.Star)]).As(out editor.dd_blockStatus),
-                Form.Note("Draw from the bottom left corner.\n\nSaving writes the shape once in each of the six colours.", Width, 7))
+                Form.Note("Draw from the bottom left corner.\n\nSaving as Peg writes Blue_Peg, and the same in the other five colours.", Width, 7))
                 .From(ToolFrame.Left),
             GridCell.BuildGrid(BlockItemView.Side, 150, out editor.gridCells).Sized(820, ToolFrame.WorkHeight).From(-485),
             ShapeList.Build(4, editor.OnClickBlockItemView).From(350).As(out editor.sr_BlockView),

@@ -22,7 +22,9 @@ public sealed class NuvroDataManager : Component
     public static void AddBlockName(string name, string path)
     {
         blockNames.names.Add(name);
-        (Content.Overrides ?? Content.Root).WriteText(path, Json.Write(blockNames));
+        if (Content.Writable.WriteText(path, Json.Write(blockNames))) return;
+        blockNames.names.RemoveAt(blockNames.names.Count - 1);
+        throw new IOException($"{path} could not be written.");
     }
 
     public void LoadItemData() => ItemDataManager.Instance.InitDictionary();

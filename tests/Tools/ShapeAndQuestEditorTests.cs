@@ -1,0 +1,102 @@
+using MapTool;
+using Quillow.Tools;
+using ReruvAvuzire;
+
+namespace Quillow.Tests.Tools;
+
+public class ShapeAndQuestEditorTests
+{
+    [Fact]
+    public void A_shape_is_saved_in_six_colours_and_named_once() => Designer.Open(Tool.Data, game =>
+    {
+        int before = NuvroDataManager.blockNames.names.Count;
+        game.Choose("Data type", "Piece shape");
+        Assert.False(game.CanClick("Load"));
+        var squares = game.Find<BlockEditor>()._gridCells;
+        game.Click(squares[0]);
+        game.Choose("Status", "Star");
+        game.Click(squares[5]);
+        game.UseFile("Save as", "Peg");
+        game.UseFile("Save as", "Peg");
+
+        var names = Json.Read<BlockName>(Content.Text(ObjectDataHandler.ShapeFolder + ObjectDataHandler.NameList))!.names;
+        Assert.Equal(["Blue_Peg", "Green_Peg", "Orange_Peg", "Red_Peg", "Pink_Peg", "Yellow_Peg"], names[before..]);
+        Assert.Equal([0x040000, 0, 0, 0, 0, 0x040001, .. new int[19]], ObjectDataHandler.ReadShapeById(before + 3));
+    });
+
+    [Fact]
+    public void A_stage_holds_the_ids_that_were_clicked_despite_a_missing_shape_and_recycled_tiles()
+    {
+        using var scenario = new Scenario { Tool = Tool.Data };
+        scenario.WriteContent(ObjectDataHandler.ShapeFolder + "Green_Dot.json", "");
+        scenario.Launch(game =>
+        {
+            Assert.Contains("Missing file: Green_Dot.json", game.LogLines);
+            game.Choose("Data type", "Classic stage");
+            game.ClickShape(4);
+            Assert.Equal("Pink_Dot.json", Scene.FindAll<BlockItemView>().Single(tile => tile.isSelecting).blockName);
+
+            // The list is scrolled while its tiles are still filling.
+            game.Wheel(Screen.Size / 2, -14);
+            game.Wait(3);
+            var tiles = Scene.FindAll<BlockItemView>();
+            Assert.InRange(tiles.Count, 1, 70);
+            Assert.All(tiles, tile => Assert.Equal(ObjectDataHandler.ReadShapeById(tile.index), tile.data!.blockArr));
+            Assert.All(tiles, tile => Assert.Equal(tile.data!.blockArr.Count(block => block != 0), tile.Node.Find("Face/Squares")!.Children.Count));
+            game.ClickShape(215);
+            game.ClickShape(214);
+            game.Fill("Max range", "12abc");
+            game.UseFile("Save as", "Classic/1");
+
+            var stage = new ClassicDataController().GetDatas()[0];
+            Assert.Equal([4, 215, 214], stage.listContainListBlockController[0]);
+            Assert.Equal(0, stage.maxRange);
+            game.Click("New");
+            game.UseFile("Load", "Classic/1");
+            Assert.Equal([4, 215, 214], game.Find<ClassicModeEditor>().lst_selectingItem);
+        });
+    }
+
+    [Theory]
+    [InlineData("Daily quests", "DailyQuest")]
+    [InlineData("Achievements", "Achievement")]
+    public void Quests_are_added_edited_deleted_and_saved(string type, string kind) => Designer.Open(Tool.Data, game =>
+    {
+        game.Choose("Data type", type);
+        foreach (string name in (string[])["A", "B", "C"])
+        {
+            game.Fill("Name", name);
+            game.Fill("Info", "Use {0}");
+            game.Click("Add requirement");
+            game.Choose("Requirement", "Boosters");
+            Assert.False(game.CanClick($"Add {kind}"));
+            game.Fill("Requirement amount", 3);
+            game.Click("Add gift");
+            game.Choose("Gift", "Rocket");
+            game.Fill("Gift amount", name == "A" ? "lots" : "2");
+            game.Click($"Add {kind}");
+        }
+
+        game.Click("Save as");
+        Assert.Equal("Not saved: \"lots\" in A is not a whole number.", game.Status);
+        game.Click("Edit B");
+        game.Fill("Name", "Bee");
+        game.Click($"Edit {kind}");
+        game.Click("Gifts of C");
+        game.Click("Delete");
+        game.Click("Back");
+        game.Click("Edit A");
+        game.Click("Delete A");
+        game.Fill("Gift amount", 9);
+        game.Click($"Add {kind}");
+
+        game.Scenario.WriteContent("broken.json", "{\"list\":[{");
+        game.UseFile("Load", "broken");
+        game.UseFile("Save as", "quests");
+        Assert.Equal(
+            ["0 Bee Boosters3 Rocket2", "1 C Boosters3 ", "2 A Boosters3 Rocket9"],
+            Json.Read<DailyQuests>(Content.Text("quests"))!.list.Select(quest =>
+                $"{quest.id} {quest.name} {quest.requires[0].requireName}{quest.requires[0].requireValue} "
+                + string.Concat(quest.gifts.Select(gift => gift.giftName + gift.giftValue))));
+    });
+}
