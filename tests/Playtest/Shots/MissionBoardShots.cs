@@ -31,6 +31,22 @@ static class MissionBoardShots
         game.Shot("statue");
     }
 
+    [Shots("board-change")]
+    static void Change(GameDriver game)
+    {
+        game.OpenMission(new LevelFixture());
+        game.PlayClassic();
+        game.Mission.changeBtn.count = 10;
+        game.Mission.changeBtn.UpdateManaView();
+        game.Click("Change");
+        game.Wait(0.3f);
+        game.Shot("pick-piece");
+        game.Click("Slot 1");
+        game.Click("Shape 6");
+        game.Wait(0.3f);
+        game.Shot("pick-shape");
+    }
+
     [Bench("mission board")]
     static void Busiest(GameDriver game)
     {

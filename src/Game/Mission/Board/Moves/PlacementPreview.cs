@@ -3,7 +3,7 @@ namespace ReruvAvuzire;
 /// <summary>Shows where a held piece would land, and outlines the lines that it would fill.</summary>
 public sealed class PlacementPreview(GridManager grid) : Component
 {
-    readonly List<CellObj> cells = [];
+    readonly List<CellObj> cells = [], landing = [];
 
     /// <summary>The cell for each of the piece's blocks, in block order; empty unless every block has one.</summary>
     public IReadOnlyList<CellObj> Cells => cells;
@@ -13,7 +13,8 @@ public sealed class PlacementPreview(GridManager grid) : Component
 
     public void Show(BlockController piece)
     {
-        var landing = FindLanding(piece);
+        landing.Clear();
+        if (!FindLanding(piece)) landing.Clear();
         if (landing.SequenceEqual(cells)) return;
         Hide();
         cells.AddRange(landing);
@@ -28,17 +29,16 @@ public sealed class PlacementPreview(GridManager grid) : Component
         Node.DestroyChildren();
     }
 
-    List<CellObj> FindLanding(BlockController piece)
+    bool FindLanding(BlockController piece)
     {
-        if (grid.GetCellAtPosition(piece.lst_BlockObj[0].Node.WorldPosition) is not { } anchor) return [];
-        List<CellObj> landing = [];
+        if (grid.GetCellAtPosition(piece.lst_BlockObj[0].Node.WorldPosition) is not { } anchor) return false;
         for (int i = 0; i < piece.lst_BlockObj.Count; i++)
         {
             var cell = grid._gridData.CellGridData.cellObjs[anchor.Model.CellPosition + piece.OffsetOf(i)];
-            if (cell is null || cell.HasBlockOnCell()) return [];
+            if (cell is null || cell.HasBlockOnCell()) return false;
             landing.Add(cell);
         }
-        return landing;
+        return true;
     }
 
     void OutlineFullLines()

@@ -3,7 +3,7 @@ namespace ReruvAvuzire;
 public sealed partial class ChangeController
 {
     const int ChoiceColumns = 5;
-    const float ChoiceSide = 164, ChoicePitch = 178, ChoiceBlock = 34;
+    const float ChoiceSide = 138, ChoicePitch = 150, ChoiceBlock = 30;
 
     static readonly Clip Bob = new Clip("bob", 0.8f) { Loops = true }.Y("Arrow", (0, 0), (0.4f, 24), (0.8f, 0));
 
@@ -24,19 +24,19 @@ public sealed partial class ChangeController
             change._arrow.Add(new Node("Pointer", player, Image.Of(BoardArt.Load("Arrow"))).At(place));
         }
         change.lst_TogglesBoardChange.AddRange(lst_ChangeBlocks.Select((_, index) => change.BuildChoice(index)));
+        // The panel lies over the score and the dimmer is light, for the player chooses by the board.
         change._contentHolder = Kit.Panel(
-            980, 730,
-            Kit.Ribbon("Pick a shape", Tone.Pink, out _).At(Anchor.Top, 0, -8),
-            new Node("Choices", [.. change.lst_TogglesBoardChange]).At(0, 68),
-            Kit.Button("Swap", Tone.Green, change.ChangeBlock).At(Anchor.Bottom, 0, 140)
-                .As(out change.btn_SelectBlock)).At(0, -40).Hidden();
+            1040, 420,
+            Kit.Text("Pick a shape", 46).At(-118, 164),
+            new Node("Choices", [.. change.lst_TogglesBoardChange]).At(-118, -30),
+            Kit.Button("Swap", Tone.Green, change.ChangeBlock, 220).At(384, -30).As(out change.btn_SelectBlock));
         Canvas.Of(
             "ChangeController",
             change,
-            Kit.Dimmer(),
+            Kit.Dimmer().Set(dim => dim.Alpha = 0.4f),
             new Node("Arrows", [.. change._arrow]),
             Kit.Title("Pick a piece to change", 60).At(0, -300).As(out change.prompt),
-            change._contentHolder).Sorted(MissionOrder.Overlay - 1).Hidden();
+            change._contentHolder.At(0, 738).Hidden()).Sorted(MissionOrder.Overlay - 1).Hidden();
         return change;
     }
 
