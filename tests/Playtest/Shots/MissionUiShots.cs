@@ -9,7 +9,10 @@ namespace Quillow.Playtest;
 static class MissionUiShots
 {
     static readonly int[] Goals =
-        [Pack(QuestType.ColorMatching, 9, BlockColor.Red), Pack(QuestType.ColorMatching, 18, BlockColor.Blue), Pack(QuestType.ClearIce, 6)];
+    [
+        Pack(QuestType.ColorMatching, 9, BlockColor.Red), Pack(QuestType.ColorMatching, 18, BlockColor.Blue),
+        Pack(QuestType.ClearIce, 6),
+    ];
 
     [Shots("mission-map")]
     static void Map(GameDriver game)
@@ -67,7 +70,8 @@ static class MissionUiShots
     [Shots("mission-win")]
     static void Win(GameDriver game)
     {
-        game.StartLevel(new LevelFixture { Blocks = ["bb.gg", "rrrrrrrrr.", "yyyyyyyyy."], Pieces = ["Blue_Column2"], Goals = [Goals[0]] });
+        game.StartLevel(
+            new LevelFixture { Blocks = ["bb.gg", "rrrrrrrrr.", "yyyyyyyyy."], Pieces = ["Blue_Column2"], Goals = [Goals[0]] });
         game.Click("pause");
         Shoot(game, "pause");
         game.Click("Continue");
@@ -130,7 +134,8 @@ static class MissionUiShots
 
         var board = game.Mission.Node.Add(LeaderBoardManager.Build());
         string[] names = ["Ada", "Bruno", "Carla", "Dieter", "Eline", "Femi"], countries = ["IE", "FR", "IT", "DE", "NL", "NG"];
-        List<UserInfo> ranks = [.. names.Select((name, i) => new UserInfo { name = name, countrycode = countries[i], level = 99 - (7 * i) })];
+        List<UserInfo> ranks =
+            [.. names.Select((name, i) => new UserInfo { name = name, countrycode = countries[i], level = 99 - (7 * i) })];
         board.leaderBoardInfoLevel = new() { status = 1, pPosition = 57, listrank = ranks };
         Shoot(game, "leaderboard", 2);
         game.Click("close");

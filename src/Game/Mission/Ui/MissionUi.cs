@@ -14,7 +14,9 @@ public static class MissionUi
             InputBlock.Build(root, gameScreen).As(out root.inputBlock),
             TutorialHandler.Build(gameScreen).As(out root.tutorialHandler),
             new BoosterController().As(out root.boosterController),
-            new Node("Daily", new MissionCtr(), new DailyQuestProgressTracker(), new AchievementProgressTracker(), new DailyTournament()),
+            new Node(
+                "Daily", new MissionCtr(), new DailyQuestProgressTracker(), new AchievementProgressTracker(),
+                new DailyTournament()),
             HomeScreen.Build(root, gameScreen),
             IngamePopup.Build().As(out root.ingamePopup),
             PopupManagerNew.Build().As(out root.popupManagerNew));

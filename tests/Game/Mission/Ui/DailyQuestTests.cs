@@ -55,10 +55,11 @@ public class DailyQuestTests
     [Theory]
     [InlineData(9, 0)]
     [InlineData(20, 3)]
-    public void Play_advances_the_quests_from_level_ten_and_they_can_be_claimed_back_home(int level, int claimable) => Scenario.Run(game =>
+    public void Play_advances_the_quests_from_level_ten_on(int level, int claimable) => Scenario.Run(game =>
     {
         game.Scenario.WriteContent(
-            QuestFile, Quests(("Login", 1, "Gold"), ("RedBlock", 5, "Rocket"), ("IceBlock", 2, "Gold"), ("GreenBlock", 5, "Gold")));
+            QuestFile,
+            Quests(("Login", 1, "Gold"), ("RedBlock", 5, "Rocket"), ("IceBlock", 2, "Gold"), ("GreenBlock", 5, "Gold")));
         game.StartLevel(new LevelFixture { Blocks = ["rrrrrrggg."], Panels = ["ii"] }, level);
         game.PlaceNext(9, 0);
         game.GoHome();
@@ -81,7 +82,7 @@ public class DailyQuestTests
     [InlineData("0,1,999", null, 5)]
     [InlineData("0,1", "{", 0)]
     [InlineData("0,1", """{"list":[{"name":"Empty"}]}""", 0)]
-    public void A_bad_stored_set_is_drawn_anew_and_a_bad_file_gives_no_quests(string set, string? file, int count) => Scenario.Run(game =>
+    public void A_bad_set_is_redrawn_and_a_bad_file_gives_no_quests(string set, string? file, int count) => Scenario.Run(game =>
     {
         if (file is not null) game.Scenario.WriteContent(QuestFile, file);
         PlayerInfo.lastTime = Clock.Now;
@@ -107,12 +108,26 @@ public class DailyQuestTests
     }
 
     [Fact]
+    public void A_bonus_chest_opens_once_when_enough_quests_are_done() => Scenario.Run(game =>
+    {
+        game.OpenMission(new());
+        game.Click("Quests");
+        ChestData Chest(int quests) => new() { passPoint = quests, rewards = [new() { giftName = "AddMove", giftValue = 1 }] };
+        game.Find<tab_DailyQuest>().SetChests(new() { chests = [Chest(1), Chest(3)] }, questCount: 5);
+        Achievement_ctr.UpdateValue();
+        game.Click("Chest 0");
+        game.Click("Collect");
+        game.WaitUntil(() => game.CanClick("Claim"));
+        Assert.Equal((1, false, false), (Prefs.GetInt("MoveAdd"), game.CanClick("Chest 0"), game.CanClick("Chest 1")));
+    });
+
+    [Fact]
     public void An_achievement_carries_its_progress_from_tier_to_tier() => Scenario.Run(game =>
     {
         var miner = new AchievementOb
         {
             name = "Miner {0}",
-            requires = [new() { requireName = "IceBlock", requireValue = 3 }, new() { requireName = "IceBlock", requireValue = 10 }],
+            requires = [.. new[] { 3, 10 }.Select(target => new RequireItem { requireName = "IceBlock", requireValue = target })],
             gifts = [new() { giftName = "ItemMagnet", giftValue = 1 }, new() { giftName = "ItemMagnet", giftValue = 5 }],
         };
         game.OpenMission(new());

@@ -7,9 +7,9 @@ namespace Quillow.Tests.Game.Mission;
 
 public class MissionPopupTests
 {
-    static LevelFixture OneMove(int tutorial = -1) => new()
+    static LevelFixture OneMove() => new()
     {
-        Blocks = ["rrrrrrrrr."], Goals = [Pack(QuestType.ColorMatching, 9, BlockColor.Red)], Scores = [1, 2, 3], Tutorial = tutorial,
+        Blocks = ["rrrrrrrrr."], Goals = [Pack(QuestType.ColorMatching, 9, BlockColor.Red)], Scores = [1, 2, 3],
     };
 
     [Fact]
@@ -127,6 +127,24 @@ public class MissionPopupTests
         game.WaitUntil(() => game.CanClick("Classic"));
         Assert.Equal(3, rating.starRate);
         Assert.Empty(game.Mission.popupManagerNew.Node.Children);
+    });
+
+    [Fact]
+    public void The_script_window_holds_the_board_until_its_last_page_is_read() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture());
+        var window = game.Mission.Node.Add(TutorialScriptsHandler.Build());
+        bool completed = false;
+        TutorialScriptsHandler.OnCompleteTutorial += () => completed = true;
+        window.SetupScript(["One", "Two", "Three"]);
+        window.StartScript();
+        window.SwitchToNexScript();
+        game.Click("Next page");
+        Assert.Equal((true, false), (game.Sees("Three"), game.CanPlace));
+
+        game.Click("Got it");
+        game.WaitForTurn();
+        Assert.True(completed);
     });
 
     [Fact]

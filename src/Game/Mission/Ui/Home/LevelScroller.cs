@@ -75,5 +75,6 @@ public sealed class LevelScroller : Component
         part.At(Anchor.Bottom, at.X * Side(bend), Foot + (bend * BendHeight) + at.Y);
 
     static Image Strip(string picture, int bend, float height) =>
-        Place(Image.Of($"Mission/Map/{picture}"), bend, new(0, height * BendHeight)).Set(strip => strip.Node.Scale = new(Side(bend), 1));
+        Place(Image.Of($"Mission/Map/{picture}"), bend, new(0, height * BendHeight))
+            .Set(strip => strip.Node.Scale = new(Side(bend), 1));
 }

@@ -61,5 +61,6 @@ public sealed class SelectLevel_ctr : SingletonPopup<SelectLevel_ctr>
 
     void OnClickPlayDailyTour() => Hide(ActivateBoosters);
 
-    void ActivateBoosters() => nuvroController.boosterController.ActiveBoosterIngame(lst_BoosterItem.Where(toggle => toggle.isActive));
+    void ActivateBoosters() =>
+        nuvroController.boosterController.ActiveBoosterIngame(lst_BoosterItem.Where(toggle => toggle.isActive));
 }

@@ -73,7 +73,8 @@ public abstract class IngamePopupAction : SingletonPopup<IngamePopupAction>
         foreach (var goal in nuvroController.questController.listQuests)
         {
             int required = goal.questData.missionReq, left = goal.questStatus;
-            goalRow.Node.Add(IngameGoalItem.Build(goal.questData)).SetProgress(Math.Max(0, required - left), Math.Max(required, left));
+            goalRow.Node.Add(IngameGoalItem.Build(goal.questData))
+                .SetProgress(Math.Max(0, required - left), Math.Max(required, left));
         }
     }
 }

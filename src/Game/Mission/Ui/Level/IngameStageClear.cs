@@ -28,7 +28,8 @@ public sealed class IngameStageClear : LevelResultPopup
                 .Sized(PopupParts.Width, 210),
             Kit.Text("Score: 0", 54).Sized(PopupParts.Width, 60).As(out popup.txt_Score),
             popup.GoalTray(),
-            new Node("Rewards", IngameClearRewardItem.Build().Hidden().As(out popup.goldRow)).Sized(800, 96).As(out popup.rewards),
+            new Node("Rewards", IngameClearRewardItem.Build().Hidden().As(out popup.goldRow)).Sized(800, 96)
+                .As(out popup.rewards),
             popup.questVisualizerHolder,
             LayoutGroup.Row(
                 24,
@@ -80,13 +81,15 @@ public sealed class IngameStageClear : LevelResultPopup
 
     static bool IsKnown(ItemInventoryData item)
     {
-        if (Enum.TryParse(item.itemId, out ItemData.ItemName name)) return ItemDataManager.Instance.itemDataDict.ContainsKey(name);
+        if (Enum.TryParse(item.itemId, out ItemData.ItemName name))
+            return ItemDataManager.Instance.itemDataDict.ContainsKey(name);
         Log.Error($"Error when try parsing itemId: {item.itemId}");
         return false;
     }
 
     Image Star(int index, float x, float y, float side, float tilt) =>
-        Kit.Icon("Icons/star_empty", side).At(x, y).Rotated(tilt).With(Kit.Icon("Icons/star", side).Hidden().As(out lst_Stars[index]));
+        Kit.Icon("Icons/star_empty", side).At(x, y).Rotated(tilt)
+            .With(Kit.Icon("Icons/star", side).Hidden().As(out lst_Stars[index]));
 
     void Stamp(int index) => After(0.2f * index, () =>
     {

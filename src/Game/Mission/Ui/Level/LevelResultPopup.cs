@@ -12,7 +12,8 @@ public abstract class LevelResultPopup : IngamePopupAction
         After(3, TrackFinishedQuest, unscaled: true);
     }
 
-    void RefreshQuests() => questVisualizerHolder.Initialize(QuestManager.Instance.questObject.mainQuestList, null, animate: true);
+    void RefreshQuests() =>
+        questVisualizerHolder.Initialize(QuestManager.Instance.questObject.mainQuestList, null, animate: true);
 
     void TrackFinishedQuest()
     {

@@ -68,7 +68,8 @@ public sealed class MoveManager : Component
         moveCount += move;
         UpdateMoveText();
         if (moveCount > WarningMoves) StopWarningEffect();
-        if (slowly) FunctionCommon.ChangeValueSlowlyInt(before, moveCount, 0.5f, count => txt_Move.Text = $"{count}", owner: this);
+        if (slowly)
+            FunctionCommon.ChangeValueSlowlyInt(before, moveCount, 0.5f, count => txt_Move.Text = $"{count}", owner: this);
     }
 
     public void UpdateMoveText()

@@ -60,7 +60,7 @@ public sealed class IngameQuitConfirm : IngamePopupAction
         popup.Frame(Kit.Dialog(
             "Leave?", null,
             PopupParts.Showcase("Icons/flag"),
-            Kit.Paragraph("Your progress in this level will be lost.", height: 120),
+            Kit.Paragraph("Your progress in this level\nwill be lost.", height: 120),
             Kit.Button("Continue", Tone.Green, () => popup.HidePop(Resume)),
             Kit.Button("Quit", Tone.Red, () => popup.HidePop(Return))));
         return popup;

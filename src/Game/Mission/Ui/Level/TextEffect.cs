@@ -8,7 +8,10 @@ public sealed class TextEffect : Component
     const int FirstPraised = 2;
 
     readonly ClipPlayer[] words =
-        [Word("Great!", Tone.Green), Word("Excellent!", Tone.Blue), Word("Amazing!", Tone.Orange), Word("Unbelievable!", Tone.Pink)];
+    [
+        Word("Great!", Tone.Green), Word("Excellent!", Tone.Blue),
+        Word("Amazing!", Tone.Orange), Word("Unbelievable!", Tone.Pink),
+    ];
 
     public static TextEffect Build()
     {
@@ -42,7 +45,8 @@ public sealed class TextEffect : Component
 
     static ClipPlayer Word(string text, Tone tone) => new ClipPlayer(
         new Clip("showin", 0.5f)
-            .Scale("", (0, 0), (0.35f, 1, Ease.OutBack)).Rotation("", (0, -12), (0.3f, 5), (0.5f, 3)).Alpha("", (0, 1)).Y("", (0, 200)),
+            .Scale("", (0, 0), (0.35f, 1, Ease.OutBack)).Rotation("", (0, -12), (0.3f, 5), (0.5f, 3))
+            .Alpha("", (0, 1)).Y("", (0, 200)),
         new Clip("showout", 0.5f).Alpha("", (0, 1), (0.4f, 0)).Y("", (0, 200), (0.5f, 330, Ease.InQuad)))
         .On(
             text,

@@ -27,7 +27,8 @@ public sealed class WinBanner : Component
             "WinPanel", banner, banner.winSkeleton,
             Kit.Dimmer().Set(dim => dim.Alpha = 0.55f),
             new Node("Trophy", Fx.Rays(1000), Kit.Icon("Icons/trophy", 440)).At(0, 150),
-            Kit.Plate(Tone.Pink, 800, 180, Kit.Title("Well done!", 100, Tone.Pink.Dark).At(0, Kit.Lip / 2)).Named("Ribbon").At(0, -150))
+            Kit.Plate(Tone.Pink, 800, 180, Kit.Title("Well done!", 100, Tone.Pink.Dark).At(0, Kit.Lip / 2)).Named("Ribbon")
+                .At(0, -150))
             .Sorted(0, Layers.Popup).Hidden();
         return banner;
     }

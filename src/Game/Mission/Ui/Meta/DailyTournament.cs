@@ -43,7 +43,8 @@ public sealed class DailyTournament : Component
         path = Json.Read<DailyTourPath>(Prefs.GetString(key_Path)) ?? new();
     }
 
-    protected override void OnWake() => Subscribe(() => PlayerInfo.OnResetDay += ResetDaily, () => PlayerInfo.OnResetDay -= ResetDaily);
+    protected override void OnWake() =>
+        Subscribe(() => PlayerInfo.OnResetDay += ResetDaily, () => PlayerInfo.OnResetDay -= ResetDaily);
 
     protected override void OnStart() => GetTourData();
 

@@ -27,5 +27,6 @@ public sealed class Flags
     public static Flags instance => field ??= new();
 
     static DataFlag Tricolour(string code, string name, string pattern, string first, string second, string third) => new(
-        code, name, Sprite.Load($"CountryFlags/{pattern}", new(code, ("#7CC4FF", first), ("#2F8CF5", second), ("#1757B8", third))));
+        code, name, Sprite.Load($"CountryFlags/{pattern}",
+            new(code, ("#7CC4FF", first), ("#2F8CF5", second), ("#1757B8", third))));
 }

@@ -71,7 +71,8 @@ public sealed class HeartManager : Component
 
     internal Button BuildBar() => Button.Of(
         "Lives", ShowHeartPop,
-        Kit.Pill("Icons/heart", out txt_TimeCD, 300).With(Kit.Title("", 44).At(Anchor.Left, 30, 4).As(out txt_Heart))).Sized(300, 92);
+        Kit.Pill("Icons/heart", out txt_TimeCD, 300).With(Kit.Title("", 44).At(Anchor.Left, 30, 4).As(out txt_Heart)))
+            .Sized(300, 92);
 
     protected override void OnStart() => Run(Begin());
 

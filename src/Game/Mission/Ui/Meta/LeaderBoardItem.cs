@@ -45,7 +45,8 @@ public sealed class LeaderBoardItem : Component
                 .With(Kit.Title("", 40).Sized(84, 60).At(0, 6).As(out row.txt_Id)),
             Image.Of(DefaultAvatar).Sized(96).At(Anchor.Left, 180, 0).As(out row.img_Avatar),
             Kit.Text("", 42).Stretched(250, 12, 130, 60).Set(label => label.Align = Anchor.Left).As(out row.txt_Name),
-            Kit.Text("", 34, Palette.Brown).Stretched(250, 68, 130, 12).Set(label => label.Align = Anchor.Left).As(out row.txt_Score),
+            Kit.Text("", 34, Palette.Brown).Stretched(250, 68, 130, 12).Set(label => label.Align = Anchor.Left)
+                .As(out row.txt_Score),
             Image.Of(sprite: null).Sized(84, 60).At(Anchor.Right, -70, 0).As(out row.img_Country));
         return row;
     }
@@ -69,6 +70,7 @@ public sealed class LeaderBoardItem : Component
         if (user.linkavatar.Length == 0) return;
 
         // By the time the picture arrives, the row may show someone else.
-        ImageLoader.loadImageTexture(user.linkavatar, 96, 96, picture => img_Avatar.Sprite = value == user ? picture : img_Avatar.Sprite);
+        ImageLoader.loadImageTexture(
+            user.linkavatar, 96, 96, picture => img_Avatar.Sprite = value == user ? picture : img_Avatar.Sprite);
     }
 }

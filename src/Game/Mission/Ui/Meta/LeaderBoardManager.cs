@@ -22,7 +22,8 @@ public sealed class LeaderBoardManager : Singleton<LeaderBoardManager>
     {
         var screen = new LeaderBoardManager();
         screen.lockObj = LayoutGroup.Column(
-            20, PopupParts.Showcase("Mission/Ui/Padlock"), Kit.Paragraph($"Unlock At Level {UnlockLevel}", height: 100, size: 52)).Node;
+            20, PopupParts.Showcase("Mission/Ui/Padlock"),
+            Kit.Paragraph($"Unlock At Level {UnlockLevel}", height: 100, size: 52)).Node;
         screen.boards = LayoutGroup.Column(
             24,
             LayoutGroup.Row(
@@ -43,12 +44,13 @@ public sealed class LeaderBoardManager : Singleton<LeaderBoardManager>
         levelTab.Panel.SetActive(btn_TabClassic.Interactable = tab == 1);
     }
 
-    /// <summary>Fills the boards once they have had time to arrive. A missing one is tried again on the next return home.</summary>
+    /// <summary>Fills the boards after the time for a fetch. A missing one is tried again on the next return home.</summary>
     public void UpdateItems()
     {
         lockObj.SetActive(!isUnlocked);
         boards.SetActive(isUnlocked);
-        (playerInfo.level, playerInfo.score) = (LevelDataSetting.Instance.NextLevelToPlayIndex - 1, ScoreManager.PlayerPrefHighScore(1));
+        (playerInfo.level, playerInfo.score) =
+            (LevelDataSetting.Instance.NextLevelToPlayIndex - 1, ScoreManager.PlayerPrefHighScore(1));
         CancelDelays();
         After(FetchTime, () =>
         {
@@ -71,7 +73,8 @@ public sealed class LeaderBoardManager : Singleton<LeaderBoardManager>
         readonly LeaderBoardItem me = LeaderBoardItem.Build().Hidden();
 
         public Tab(bool classic) =>
-            (this.classic, Panel) = (classic, LayoutGroup.Column(30, ScrollView.Of(rows).Sized(LeaderBoardItem.Width, 760), me).Node);
+            (this.classic, Panel) =
+                (classic, LayoutGroup.Column(30, ScrollView.Of(rows).Sized(LeaderBoardItem.Width, 760), me).Node);
 
         public Node Panel { get; }
 

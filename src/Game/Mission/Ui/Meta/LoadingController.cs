@@ -42,7 +42,8 @@ public sealed class LoadingController : Component
             yield return Wait.Frame;
         }
 
-        yield return Wait.For(FunctionCommon.ChangeValueSlowlyFloat(imageUi.Value, 1, 2, fill => imageUi.Value = fill, owner: this));
+        yield return Wait.For(FunctionCommon.ChangeValueSlowlyFloat(imageUi.Value, 1, 2, fill => imageUi.Value = fill,
+            owner: this));
         Node.Destroy();
         onLoadDone?.Invoke();
         Log.Info("Loading has ended.");

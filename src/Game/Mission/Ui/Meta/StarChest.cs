@@ -57,5 +57,6 @@ public sealed class StarChest : Singleton<StarChest>
 
     protected override void OnStart() => ShowProgress();
 
-    void ShowProgress() => (txt_StarProgress.Text, img_StarProgress.Value) = ($"{currentStar} / {maxStar}", (float)currentStar / maxStar);
+    void ShowProgress() =>
+        (txt_StarProgress.Text, img_StarProgress.Value) = ($"{currentStar} / {maxStar}", (float)currentStar / maxStar);
 }

@@ -15,6 +15,7 @@ static class PopupAds
     /// <summary>The rectangle takes the side that the banner leaves.</summary>
     public static void ShowRect(string placement, bool checkConfig = false)
     {
-        if (UsesRect) AddTrackingStatic.ShowRectBanner(placement, BannerOnTop ? AD_BANNER_POS.BOTTOM : AD_BANNER_POS.TOP, checkConfig);
+        if (UsesRect)
+            AddTrackingStatic.ShowRectBanner(placement, BannerOnTop ? AD_BANNER_POS.BOTTOM : AD_BANNER_POS.TOP, checkConfig);
     }
 }

@@ -18,7 +18,8 @@ public sealed class PopupConfirm : SingletonPopup<PopupConfirm>
     }
 
     public void Show(
-        string title, string msg, string yes, Action<PopupConfirm>? onclickYes, string no = "", Action<PopupConfirm>? onclickNo = null)
+        string title, string msg, string yes, Action<PopupConfirm>? onclickYes, string no = "",
+        Action<PopupConfirm>? onclickNo = null)
     {
         Show();
         (frame!.Title.Text, Msg.Text) = (title, msg);

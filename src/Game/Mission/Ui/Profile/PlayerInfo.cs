@@ -70,9 +70,11 @@ public static class PlayerInfo
         Achievement_ctr.UpdateValue();
     }
 
-    public static bool IsUnlockedItem(ItemData data) => LevelController.IsTestMode || Levels.NextLevelToPlayIndex >= data.tutIndex;
+    public static bool IsUnlockedItem(ItemData data) =>
+        LevelController.IsTestMode || Levels.NextLevelToPlayIndex >= data.tutIndex;
 
-    public static bool IsTutoAbleItem(ItemData data) => !LevelController.IsTestMode && Levels.NextLevelToPlayIndex == data.tutIndex;
+    public static bool IsTutoAbleItem(ItemData data) =>
+        !LevelController.IsTestMode && Levels.NextLevelToPlayIndex == data.tutIndex;
 
     public static bool IsUnlockedRB() => LevelController.IsTestMode || Levels.IsUnlockedRainbow;
 

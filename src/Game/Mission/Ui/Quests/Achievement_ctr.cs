@@ -1,6 +1,6 @@
 namespace ReruvAvuzire;
 
-/// <summary>The quest screen, its button on the home screen with the count of waiting rewards, and the paying of a claim.</summary>
+/// <summary>The quest screen, the badge on its button, and the paying of a claim.</summary>
 public sealed class Achievement_ctr : Component
 {
     public const int UnlockLevel = 10;

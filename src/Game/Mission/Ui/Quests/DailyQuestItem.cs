@@ -34,7 +34,8 @@ public sealed class DailyQuestItem(TaskOb task) : Component
     public void UpdateValue()
     {
         var (goal, gift) = (task.Requirement, task.Prize[0]);
-        (txt_title.Text, txt_info.Text, txt_progress.Text) = (task.Title, task.Description, $"{goal.currValue} / {goal.requireValue}");
+        (txt_title.Text, txt_info.Text, txt_progress.Text) =
+            (task.Title, task.Description, $"{goal.currValue} / {goal.requireValue}");
         (img_gift.Sprite, txt_giftValue.Text) = (gift.Avatar, gift.AmountText);
         bar.Value = (float)goal.currValue / Math.Max(1, goal.requireValue);
         btn_get.Interactable = task.CanGet && !claiming;
@@ -42,7 +43,8 @@ public sealed class DailyQuestItem(TaskOb task) : Component
         btn_get.SetTone(task.CanGet ? Tone.Green : task.IsGet ? Tone.Indigo : Tone.Stone);
     }
 
-    static Label Line(float size, Color color) => Kit.Text("", size, color).Sized(TextWidth, 52).Set(label => label.Align = Anchor.Left);
+    static Label Line(float size, Color color) =>
+        Kit.Text("", size, color).Sized(TextWidth, 52).Set(label => label.Align = Anchor.Left);
 
     void OnClickGetGift()
     {

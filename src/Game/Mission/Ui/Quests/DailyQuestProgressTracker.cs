@@ -40,7 +40,8 @@ public sealed class DailyQuestProgressTracker : Singleton<DailyQuestProgressTrac
     protected override void OnWake()
     {
         base.OnWake();
-        Subscribe(() => BlockObj.OnBlockDestroyData += UpdateBlockMissions, () => BlockObj.OnBlockDestroyData -= UpdateBlockMissions);
+        Subscribe(
+            () => BlockObj.OnBlockDestroyData += UpdateBlockMissions, () => BlockObj.OnBlockDestroyData -= UpdateBlockMissions);
         Subscribe(() => CellObj.OnCellDestroy += UpdateCellMissions, () => CellObj.OnCellDestroy -= UpdateCellMissions);
     }
 

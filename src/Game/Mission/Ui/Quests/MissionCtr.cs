@@ -41,7 +41,8 @@ public sealed class MissionCtr : Singleton<MissionCtr>
     /// <summary>The stored set, or null when there is none or it doesn't fit the file.</summary>
     static List<int>? StoredSet(int questCount)
     {
-        List<int> set = [.. Prefs.GetString(key_dailyQuestIndexs).Split(',').Select(part => int.TryParse(part, out int i) ? i : -1)];
+        List<int> set = [.. Prefs.GetString(key_dailyQuestIndexs).Split(',')
+            .Select(part => int.TryParse(part, out int i) ? i : -1)];
         return set.TrueForAll(index => index >= 0 && index < questCount) && set.Distinct().Count() == set.Count ? set : null;
     }
 

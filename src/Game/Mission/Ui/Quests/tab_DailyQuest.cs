@@ -82,11 +82,13 @@ public sealed class dailyQuest_chest(int index, ChestData data) : Component
     public static dailyQuest_chest Build(int index, ChestData data)
     {
         var chest = new dailyQuest_chest(index, data);
-        chest.button = Button.Of($"Chest {index}", chest.Open, Kit.Icon("Icons/chest", 104).As(out chest.picture)).Sized(104).With(chest);
+        chest.button = Button.Of($"Chest {index}", chest.Open, Kit.Icon("Icons/chest", 104).As(out chest.picture)).Sized(104)
+            .With(chest);
         return chest;
     }
 
-    public void UpdateValue() => (button.Interactable, picture.Sprite) = (CanOpen, Sprite.Load(opened ? "Icons/chest_open" : "Icons/chest"));
+    public void UpdateValue() =>
+        (button.Interactable, picture.Sprite) = (CanOpen, Sprite.Load(opened ? "Icons/chest_open" : "Icons/chest"));
 
     void Open()
     {

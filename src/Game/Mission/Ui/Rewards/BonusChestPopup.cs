@@ -8,7 +8,8 @@ public sealed class BonusChestPopup : SingletonPopup<BonusChestPopup>
     public static BonusChestPopup Build() =>
         new BonusChestPopup().Set(popup => popup.Unframed(Kit.Dimmer(), BonusChestRewardBox.Build().As(out popup.rewardBox)));
 
-    public void Show(Vector2 clickBtn, List<GiftItem> gifts, Action? onShowDone = null, bool overlay = true, Action? onHideDone = null)
+    public void Show(
+        Vector2 clickBtn, List<GiftItem> gifts, Action? onShowDone = null, bool overlay = true, Action? onHideDone = null)
     {
         PlayerInfo.receiverGift(gifts);
         Show(onShowDone, overlay);

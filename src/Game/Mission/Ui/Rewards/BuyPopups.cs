@@ -23,7 +23,8 @@ public sealed class BuyBooster : SingletonPopup<BuyBooster>
     }
 
     public void Show(
-        BoosterData boosterData, Action? onShowDone = null, bool overlay = true, Action? onSuccess = null, Action? onClickReturn = null)
+        BoosterData boosterData, Action? onShowDone = null, bool overlay = true, Action? onSuccess = null,
+        Action? onClickReturn = null)
     {
         (data, this.onSuccess, this.onClickReturn) = (boosterData, onSuccess, onClickReturn);
         Show(onShowDone, overlay);

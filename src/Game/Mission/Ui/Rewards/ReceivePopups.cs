@@ -8,7 +8,8 @@ public sealed class ReceiveGold : SingletonPopup<ReceiveGold>
     public static ReceiveGold Build() => new ReceiveGold().Set(popup => popup.Unframed(CoinEffect.Build().As(out popup.effect)));
 
     public void Show(
-        Vector2 goldSpawnPos, Action? onShowDone = null, bool overlay = true, Action? onHideDone = null, Action? onEffectDone = null)
+        Vector2 goldSpawnPos, Action? onShowDone = null, bool overlay = true, Action? onHideDone = null,
+        Action? onEffectDone = null)
     {
         effect.Node.WorldPosition = goldSpawnPos;
         effect.endPos.WorldPosition = Node.ToWorld(GoldCounter.CoinPoint);
@@ -79,7 +80,8 @@ public sealed class ReceiveStar : SingletonPopup<ReceiveStar>
             .Append(star.TweenMove(star.Position + new Vector2((index - 1) * Spread, Spread), 0.4f).Eased(Ease.OutBack))
             .Join(star.TweenScale(1, 0.4f))
             .AppendInterval(0.2f)
-            .Append(star.TweenPath([Vector2.Lerp(from, to, 0.5f) + Vector2.UnitX, to], 0.7f, world: true, smooth: true).Eased(Ease.InQuad))
+            .Append(star.TweenPath([Vector2.Lerp(from, to, 0.5f) + Vector2.UnitX, to], 0.7f, world: true, smooth: true)
+                .Eased(Ease.InQuad))
             .Delayed(index * Stagger).OnComplete(() => Fx.Sparkle(this, to)).OnComplete(star.Destroy);
     }
 }

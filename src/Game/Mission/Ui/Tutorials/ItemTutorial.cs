@@ -9,6 +9,9 @@ public sealed class ItemTutorial : Component
     /// <summary>Over the game's input blocker, under whatever a tutorial lifts.</summary>
     public const int Order = 350;
 
+    /// <summary>The text and the hand lie over what is lifted, too.</summary>
+    const int TopOrder = 450;
+
     const float BoxHeight = 230, Gap = 26, ArrowReach = 170, HandReach = 150;
 
     readonly Spotlight dim = new() { Color = Palette.Dim.WithAlpha(0.62f) };
@@ -27,17 +30,19 @@ public sealed class ItemTutorial : Component
         var overlay = new ItemTutorial { masks = [Mask(), Mask(), Mask()] };
         var bob = new Clip("bob", 0.9f) { Loops = true }.Y("Arrow", (0, -100), (0.45f, -126), (0.9f, -100));
         overlay.trans_desArrow = new Node(
-            "Pointer", new ClipPlayer(bob) { AutoPlay = "bob" }, Kit.Icon("Mission/Board/Arrow", 110).Named("Arrow").Rotated(180));
+            "Pointer", new ClipPlayer(bob) { AutoPlay = "bob" },
+            Kit.Icon("Mission/Board/Arrow", 110).Named("Arrow").Rotated(180));
         overlay.rect_description = Kit.Card(
-            960, BoxHeight, Kit.Paragraph("", 880, BoxHeight - 44, 44).At(0, 5).As(out overlay.txt_description)).Named("Description").Node;
+            960, BoxHeight, Kit.Paragraph("", 880, BoxHeight - 44, 44).At(0, 5).As(out overlay.txt_description))
+                .Named("Description").Node;
 
+        var prompt = Kit.Capsule(Tone.Indigo.Dark, 460, 88).At(Anchor.Bottom, 0, 300).With(Kit.Title("Tap to continue", 44));
         Canvas.Of("Tutorial", overlay, overlay.dim).With(overlay.masks).With(
             overlay.trans_desArrow.Hidden(),
-            overlay.rect_description.Hidden(),
-            Button.Of("Tutorial tap", null, Kit.Title("Tap to continue", 44).At(Anchor.Bottom, 0, 324))
-                .Stretched().Hidden().As(out overlay.btn_overlay),
+            overlay.rect_description.Sorted(TopOrder).Hidden(),
+            Button.Of("Tutorial tap", null, prompt).Stretched().Hidden().As(out overlay.btn_overlay),
             Button.Of("Tutorial target", null).Hidden().As(out overlay.btn_clickBtn),
-            TutorialHand.Build().As(out overlay.hand)).Sorted(Order).Hidden();
+            TutorialHand.Build().Sorted(TopOrder).As(out overlay.hand)).Sorted(Order).Hidden();
         overlay.btn_overlay.Face = null;
         return overlay;
     }
@@ -166,7 +171,8 @@ public sealed class ItemTutorial : Component
         rect_description.Position = wantedBoxPosition with { Y = wanted };
     }
 
-    static Rect Span(Vector2 a, Vector2 b, float margin) => new(Vector2.Min(a, b) - new Vector2(margin), Vector2.Max(a, b) + new Vector2(margin));
+    static Rect Span(Vector2 a, Vector2 b, float margin) =>
+        new(Vector2.Min(a, b) - new Vector2(margin), Vector2.Max(a, b) + new Vector2(margin));
 
     bool Covers(float boxY)
     {

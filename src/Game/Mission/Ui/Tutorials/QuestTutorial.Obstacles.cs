@@ -68,7 +68,7 @@ public sealed partial class QuestTutorial
         step,
         Tap(Say("Clear a row or column next to the $c_slime$d to wash it away.", 400) + Light(Middle, 10, 4)),
         Drag(0, Cell(8.5f, 6), Area(8, 6, 2, 1)),
-        Tap(Say("Careful: the slime $c_spreads$d after every move that doesn't hit it!", 400)
+        Tap(Say("Careful: the slime $c_spreads$d whenever its counter runs out!", 400)
             + Light(Cell(2.5f, 4.5f), 8, 2) + Arrow(Cell(2, 3))),
         Drag(1, Cell(7, 6), Area(7, 6, 1, 1)),
         Pause(1.6f),
@@ -84,7 +84,8 @@ public sealed partial class QuestTutorial
         int top = GridData.mapSize - 1;
         Play(
             step,
-            Tap(Say("Clear blocks of the colours on the $c_magic box$d to open it.", 550) + Light(Middle, 2, 2) + Arrow(Cell(5, 4))),
+            Tap(Say("A $c_magic box$d collects blocks from the lines that you clear next to it. Fill it up!", 550)
+                + Light(Middle, 2, 2) + Arrow(Cell(5, 4))),
             Drag(0, Cell(3, 0), Area(2, 0, 3, 1)),
             Drag(1, Cell(6, 0), Area(5, 0, 3, 1)),
             Drag(2, Cell(3, top), Area(2, top, 3, 1)),
@@ -113,7 +114,8 @@ public sealed partial class QuestTutorial
 
     void DoStepTutMovePannel(int step) => Play(
         step,
-        Tap(Say("A $c_conveyor$d carries the blocks placed on it along its arrows.", 400) + Light(Middle, 10, 2) + Arrow(Cell(4, 4))),
+        Tap(Say("A $c_conveyor$d carries the blocks placed on it along its arrows.", 400)
+            + Light(Middle, 10, 2) + Arrow(Cell(4, 4))),
         Drag(0, Cell(3, 5), Area(3, 4, 1, 3)),
         Pause(1.6f),
         Drag(1, Cell(6, 4), Area(6, 3, 1, 3)));
@@ -129,7 +131,8 @@ public sealed partial class QuestTutorial
             + Say("You can create multiple rows and columns at the same time to create combos.", Tall)
             + Highlight(Area(4, 0, 2, 10)) + Highlight(Area(0, 4, 10, 2))),
         Pause(2.3f),
-        Tap(Say("Once the combo is formed, you can activate plane power-up. The more combos, the more $c_planes$d are activated.", Tall)));
+        Tap(Say("Once the combo is formed, you can activate plane power-up. "
+            + "The more combos, the more $c_planes$d are activated.", Tall)));
 
     void DoStepTutMove(int step)
     {

@@ -91,7 +91,8 @@ public sealed partial class QuestTutorial
 
     void DoStepTutMagnet(int step, BaseUserItem item) => Play(
         step,
-        OnBlock(5, 4, item, Tap(Mark(Cell(4, 4)) + Arrow(Cell(4, 4)) + Say("Magnets will help attract the blocks together", 300))),
+        OnBlock(5, 4, item, Tap(Mark(Cell(4, 4)) + Arrow(Cell(4, 4))
+            + Say("Magnets will help attract the blocks together", 300))),
         Offer(item));
 
     void DoStepTutBoom(int step, BaseUserItem item) => Play(

@@ -51,7 +51,8 @@ public sealed partial class QuestTutorial : Component
     /// <summary>A point on the board in cells; a half lies on the line between two.</summary>
     static Vector2 Cell(float x, float y) => MissionLayout.CellCentre(0, 0) + (new Vector2(x, y) * MissionLayout.CellSize);
 
-    static GridPosition[] Area(int x, int y, int width, int height) => [.. GridPosition.Range(x, x + width - 1, y, y + height - 1)];
+    static GridPosition[] Area(int x, int y, int width, int height) =>
+        [.. GridPosition.Range(x, x + width - 1, y, y + height - 1)];
 
     static GridPosition[] Cells(params (int X, int Y)[] cells) => [.. cells.Select(cell => new GridPosition(cell.X, cell.Y))];
 

@@ -11,7 +11,8 @@ public sealed class TutorialHand : Component
         Pose(new Clip(ANIM_HAND_IDLE, 1) { Loops = true }, float.PositiveInfinity).Scale("Palm", (0, 1), (0.5f, 1.08f), (1, 1)),
         Pose(new Clip(ANIM_HAND_DOWN, PressTime), 0.5f).Scale("Palm", (0, 0.9f), (0.25f, 1.15f), (0.5f, 0.9f)),
         Pose(new Clip(ANIM_HAND_DRAG, 0.1f), 0),
-        Pose(new Clip(ANIM_HAND_UP, 1), float.PositiveInfinity).Scale("Palm", (0, 0.9f), (0.3f, 1.15f)).Alpha("Palm", (0.5f, 1), (0.9f, 0)));
+        Pose(new Clip(ANIM_HAND_UP, 1), float.PositiveInfinity)
+            .Scale("Palm", (0, 0.9f), (0.3f, 1.15f)).Alpha("Palm", (0.5f, 1), (0.9f, 0)));
 
     Node palm = null!;
 

@@ -18,7 +18,8 @@ public sealed class QuestUI : Component
             DoneMark(62).At(36, 0).Hidden().As(out widget.completedUI)).Sized(220, 90);
     }
 
-    public static Node DoneMark(float side) => Kit.Capsule(Tone.Green.Face, side, side).With(Kit.Glyph("check", side * 0.72f)).Node;
+    public static Node DoneMark(float side) =>
+        Kit.Capsule(Tone.Green.Face, side, side).With(Kit.Glyph("check", side * 0.72f)).Node;
 
     public void SetIcon(Sprite? sprite) => questIcon.Sprite = sprite;
 

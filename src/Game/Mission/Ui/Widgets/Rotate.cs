@@ -26,7 +26,8 @@ public sealed class Rotate : Component
         if (rotateChild) return;
 
         var orbit = Matrix3x2.CreateRotation(float.DegreesToRadians(Time.Delta * OrbitSpeed));
-        for (int i = 0; i < Node.Children.Count; i++) Node.Children[i].Position = Vector2.Transform(Node.Children[i].Position, orbit);
+        for (int i = 0; i < Node.Children.Count; i++)
+            Node.Children[i].Position = Vector2.Transform(Node.Children[i].Position, orbit);
     }
 
     protected override void OnDisable() => (Node.Rotation, Node.Scale) = (0, Node.Scale with { X = width });
