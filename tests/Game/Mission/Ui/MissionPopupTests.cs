@@ -9,7 +9,9 @@ public class MissionPopupTests
 {
     static LevelFixture OneMove() => new()
     {
-        Blocks = ["rrrrrrrrr."], Goals = [Pack(QuestType.ColorMatching, 9, BlockColor.Red)], Scores = [1, 2, 3],
+        Blocks = ["rrrrrrrrr."],
+        Goals = [Pack(QuestType.ColorMatching, 9, BlockColor.Red)],
+        Scores = [1, 2, 3],
     };
 
     [Fact]
