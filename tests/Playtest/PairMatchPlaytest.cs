@@ -11,6 +11,9 @@ static class PairMatchPlaytest
     // Nothing reshuffles these boards, so tiles that find no partner can end a game after a few turns.
     const int TurnsPlayed = 6, TurnsSurvived = 2;
 
+    /// <summary>What an unhurried player takes to find and click a pair, on top of the board's own animations.</summary>
+    const float SecondsPerPair = 4;
+
     static readonly (EMenu Mode, EDiffMode Difficulty)[] Modes =
     [
         (EMenu.PeloraClassic, EDiffMode.easy), (EMenu.PeloraClassic, EDiffMode.medium), (EMenu.PeloraClassic, EDiffMode.hard),
@@ -61,7 +64,14 @@ static class PairMatchPlaytest
                 game.PlayPair(game.PairTileAt(first), game.PairTileAt(second));
         }
 
-        game.PlayPairsToTheEnd();
+        var timer = MenuManager.Instance.currentGameMenu!.GetTimer();
+        while (game.ShellPopup is null)
+        {
+            timer?.SetCurrentTime(timer.GetTimeValue() - SecondsPerPair);
+            game.Check(timer is null || timer.GetTimeValue() > 0, $"map {id} of {mode} leaves an unhurried player enough time");
+            game.PlayPair();
+        }
+
         game.Check(game.ShellPopup is EPopup.levelComplete or EPopup.Win, $"map {id} of {mode} is won");
     }
 

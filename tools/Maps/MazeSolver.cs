@@ -22,7 +22,7 @@ public static class MazeSolver
 
                 var map = state.Map.Clone();
                 map[first] = map[second] = NotBlock;
-                var walker = CharacterWalk.Walk(map, state.Walker, maze[first]);
+                var walker = FactoryMoveCharacter.GetCharacterMoveType(maze[first]).MoveCharacter(map, state.Walker);
                 if (walker == home)
                     return [.. state.Taken, (first, second)];
                 if (seen.Add((state.Removed | both, walker)))

@@ -16,11 +16,27 @@ public sealed partial class GameManager
     const int FacesPerAtlas = 2;
 
     public readonly SpawnerBase spawner = SpawnerBase.Build();
-    public readonly PeloraController gameController = new();
+    public readonly GameControllerBase gameController = new PeloraController();
 
+    readonly BlockPrefabsSO blockPrefabsSO = BlockPrefabsSO.Create();
     readonly Dictionary<ETopicImage, Dictionary<string, Sprite>> currentSpriteAtlas = [];
     readonly NodePool starPool = new();
     readonly Node sky = Canvas.Of("Stars and butterflies").Sorted(PairLayout.SkyOrder);
+
+    /// <summary>The centre of the first cell of a board that is centred on the origin.</summary>
+    public static Vector2 GetCoordinatePosition(MapData? map, Vector2? pitch = null) => map is null
+        ? Vector2.Zero
+        : new Vector2(1 - map.MaxColumn, 1 - map.MaxRow) / 2 * (pitch ?? new(OffsetX, OffsetY));
+
+    public Func<BlockBase>? GetBlockPrefabs(EBlockType kind) => blockPrefabsSO.GetBlock(kind);
+
+    public Color GetBlockBackgroundColor() => ColorSO.backgroundBlockColor;
+
+    public Color GetColorOnClickBlock() => ColorSO.colorOnClickBlock;
+
+    public Color GetColorHiderBlock() => ColorSO.colerHiderBlock;
+
+    public Sprite GetDirectionImage(EBlockType kind) => DirectionImageSO.GetDirectionalImage(kind);
 
     public int GetNumberOfSprite(ETopicImage topic) => GetSpriteAtlas(topic).Count - FacesPerAtlas;
 
@@ -30,6 +46,8 @@ public sealed partial class GameManager
         imageId >= 0 && imageId < GetNumberOfSprite(topic) ? imageId : 0;
 
     public Sprite? GetBackgroundBlock(ETopicImage topic) => GetSpriteAtlas(topic).GetValueOrDefault("BG_Block");
+
+    public Sprite? GetBGTileMap(ETopicImage topic) => GetSpriteAtlas(topic).GetValueOrDefault("BG_Block_TileMap_Blue");
 
     /// <summary>A stand-alone picture; a random one of the topic when that id is missing.</summary>
     public Sprite? GetImage(ETopicImage topic, int imageId)
@@ -58,6 +76,10 @@ public sealed partial class GameManager
     }
 
     public AnimButterfly GetAnimationButterfly(int id) => sky.Add(AnimButterfly.Build(id));
+
+    /// <summary>A star for each cell that a line passes. Cells outside the area shown share one on its edge.</summary>
+    public void SpawnStarLine(Map board, Cell[] route) =>
+        SpawnStar([.. FindPathVer3.CellsAlong(route).Select(board.LinePointOf).Distinct().Select(board.Node.ToWorld)]);
 
     /// <summary>Sends a star from each world position to the menu's counter, one after the other.</summary>
     public void SpawnStar(IReadOnlyList<Vector2> positions)

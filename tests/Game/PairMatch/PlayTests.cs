@@ -146,11 +146,11 @@ public class PlayTests
     });
 
     [Fact]
-    public void Quick_walks_queue_up_and_the_eighth_can_still_win() => Scenario.Run(game =>
+    public void Quick_walks_queue_up_and_the_eighth_wins_whatever_follows() => Scenario.Run(game =>
     {
         game.OpenPairs(Sketch(Maze, "<<<<<<<", "<<<<<<<", "@....>>", "#.....H", "vv....."));
         var (left, down) = (EBlockType.LeftDirectionBlock, EBlockType.DownDirectionBlock);
-        foreach (var arrow in (EBlockType[])[left, left, left, left, left, left, EBlockType.RightDirectionBlock, down])
+        foreach (var arrow in (EBlockType[])[left, left, left, left, left, left, EBlockType.RightDirectionBlock, down, left])
         {
             game.ClickPair(game.PairBoard.JoinablePairs().First(pair => pair[0].GetTypeOfBlock() == arrow));
             game.WaitUntil(() => !game.PairBoard.IsRemoving);

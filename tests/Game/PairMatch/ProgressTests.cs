@@ -121,9 +121,10 @@ public class ProgressTests
         game.OpenPairs(Relax);
         int pairs = game.PairTiles.Count / 2, gold = GameData.Gold;
         game.PlayPairsToTheEnd();
-        game.LeavePairResult("Next");
+        game.LeavePairResult("Home");
+        game.OpenPairs(Relax);
 
-        Assert.True(game.Sees("Level 41"));
+        Assert.Equal((true, 0), (game.Sees("Level 41"), GameData.GetLevelHighScore(Relax, 41)));
         Assert.InRange(game.PairBoard.GetMapData()!.MapId, 1, 2);
         Assert.InRange(GameData.Gold - gold, (2 * pairs) - 1, 2 * pairs);
     });
@@ -149,10 +150,27 @@ public class ProgressTests
             SaveLoadMap.SetMapImageData(saved);
             Assert.Equal(tiles, game.OpenPairs(EMenu.PeloraHider).Blocks.Count);
         }
+    });
 
-        game.LeavePairs();
-        DataFiles.WriteText("MapImageData_PeloraHider", "rubbish");
-        Assert.Equal(tiles, game.OpenPairs(EMenu.PeloraHider).Blocks.Count);
+    [Fact]
+    public void An_unreadable_saved_board_leaves_the_level_standing() => Scenario.Run(game =>
+    {
+        (EMenu Mode, string File, int Level, int HighestMap)[] cases =
+        [
+            (EMenu.PeloraHider, "MapImageData_PeloraHider", 23, 23),
+            (Classic, "MapImageData_PeloraClassic_easy", 6, 6),
+            (Relax, "MapImageData_PeloraRelaxClassic", 55, 2),
+        ];
+        foreach (var (mode, file, level, highestMap) in cases)
+        {
+            GameData.SetLevelMap(mode.ToString(), level);
+            GameData.SetLevelMap(mode.ToString(), level, EDiffMode.easy);
+            DataFiles.WriteText(file, "rubbish");
+
+            Assert.InRange(game.OpenPairs(mode).GetMapData()!.MapId, level == highestMap ? level : 1, highestMap);
+            Assert.True(game.Sees($"Level {level}"));
+            game.LeavePairs();
+        }
     });
 
     [Fact]

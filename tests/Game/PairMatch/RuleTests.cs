@@ -80,7 +80,8 @@ public class RuleTests
     [InlineData("..@.H#", EBlockType.RightDirectionBlock, 5)]
     [InlineData("H<@...", EBlockType.LeftDirectionBlock, 3)]
     public void The_character_walks_until_something_stops_it(string row, EBlockType arrow, int column) =>
-        Assert.Equal(new(1, column), CharacterWalk.Target(Sketch(Mode, row), new(1, 3), arrow));
+        Assert.Equal(
+            new(1, column), FactoryMoveCharacter.GetCharacterMoveType(arrow).MoveCharacter(Sketch(Mode, row), new(1, 3)));
 
     [Theory]
     [InlineData(EDiffMode.easy, 6, 8, EDiffMode.easy)]
@@ -122,7 +123,7 @@ public class RuleTests
         var map = Sketch(EMenu.PeloraEndless, ".#o.", "....", "....", ".o#.");
         map.ColumnMove = [0, 0, 3, 4, 0, 0];
 
-        int[] lines = EndlessRules.ObstacleLines(map);
+        int[] lines = EndlessRules.LoadPositionObs(map);
 
         Assert.Equal([0, 0, 4, 1, 0, 0], lines);
         Assert.Equal(13, EndlessRules.BaseTurnTime(map, lines));
@@ -140,7 +141,7 @@ public class RuleTests
     [InlineData(1, true, 0, 1)]
     public void A_refill_stays_within_its_range(int free, bool dense, int least, int most) => Scenario.Run(Boot.EngineOnly, _ =>
     {
-        var counts = Enumerable.Range(0, 500).Select(_ => EndlessRules.RefillCount(free, dense)).ToList();
+        var counts = Enumerable.Range(0, 500).Select(_ => EndlessRules.SetLevelSpawn(free, dense)).ToList();
         Assert.Equal((least, most), (counts.Min(), counts.Max()));
     });
 

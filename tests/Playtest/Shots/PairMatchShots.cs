@@ -42,6 +42,7 @@ static class PairMatchShots
         }
 
         GameData.SetRecordHighScore(EMenu.PeloraClassic, "9120,8840,8310,7950,7400,6980,6210,5530,", EDiffMode.medium);
+        GameData.SetBestScore(EMenu.PeloraClassic, 9120, EDiffMode.medium);
         GameData.SetTotalScore(EMenu.PeloraClassic, 7610, EDiffMode.medium);
         SetNextPairMap(EMenu.PeloraClassic, 9, EDiffMode.medium);
         game.OpenPairs(EMenu.PeloraClassic, EDiffMode.medium);

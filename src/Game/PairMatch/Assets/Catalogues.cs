@@ -3,12 +3,11 @@ namespace Quillow.Game.PairMatch;
 /// <summary>The tints of the tiles.</summary>
 public static class ColorSO
 {
-    public static Color Normal => Color.White;
-    public static Color Selected => Color.Hex(0xFFDC3C);
-    public static Color Red => Color.Hex(0xFF6B78);
+    public static readonly Color backgroundBlockColor = Color.White, colorOnClickBlock = Color.Hex(0xFFDC3C);
+    public static readonly Color redColor = Color.Hex(0xFF6B78);
 
     /// <summary>The picture of a hidden tile.</summary>
-    public static Color Hidden => Color.Hex(0xB4AEF0, 0.62f);
+    public static readonly Color colerHiderBlock = Color.Hex(0xB4AEF0, 0.62f);
 }
 
 /// <summary>The arrows of the maze's tiles.</summary>

@@ -14,6 +14,8 @@ public abstract partial class Map
 
     public DrawLineController Line { get; } = DrawLineController.Build();
 
+    public Vector2 CoordinatePosition => GameManager.GetCoordinatePosition(mapData, Pitch);
+
     protected virtual Vector2 Pitch => new(GameManager.OffsetX, GameManager.OffsetY);
 
     /// <summary>The rows and columns at each edge that never hold anything.</summary>
@@ -24,8 +26,7 @@ public abstract partial class Map
     Vector2 CellsShown => new(mapData.MaxColumn - (2 * Border.Column), mapData.MaxRow - (2 * Border.Row));
 
     /// <summary>The centre of a cell in the board's space, whose origin is the board's middle.</summary>
-    public Vector2 PositionOf(Cell cell) =>
-        (new Vector2(cell.Column, cell.Row) - (new Vector2(mapData.MaxColumn - 1, mapData.MaxRow - 1) / 2)) * Pitch;
+    public Vector2 PositionOf(Cell cell) => CoordinatePosition + (new Vector2(cell.Column, cell.Row) * Pitch);
 
     /// <summary>Where a line passes a cell. The frame is drawn narrow, which leaves more of the screen to the tiles.</summary>
     public Vector2 LinePointOf(Cell cell)
@@ -88,7 +89,8 @@ public abstract partial class Map
         Screen.Landscape = CellsShown.X > MostColumnsUpright;
         MapManager.Instance.View.Fit();
         var fit = Room.Size * Camera.UnitsPerPixel / (CellsShown * Pitch);
-        Node.SetScale(Math.Min(BoardScale.Of(mapData, menuType), Math.Min(fit.X, fit.Y)));
+        float wanted = BoardScale.Of(mapData, menuType, GameManager.Instance.GetScreenResolution());
+        Node.SetScale(Math.Min(wanted, Math.Min(fit.X, fit.Y)));
         Node.Position = Room.Center * Camera.UnitsPerPixel;
         floor.With([.. BuildFloor()]);
     }

@@ -22,8 +22,13 @@ public abstract partial class Map
     protected bool IsEmpty => !Tiles.Any();
 
     /// <summary>The line between two tiles, or null when they are no pair or nothing joins them.</summary>
-    public Cell[]? FindRoute(InteroperableBlock first, InteroperableBlock second) =>
-        first.CompareOtherBlock(second) ? FindPathVer3.FindRoute(mapData, first.Cell, second.Cell) : null;
+    public Cell[]? FindRoute(InteroperableBlock first, InteroperableBlock second)
+    {
+        if (!first.CompareOtherBlock(second)) return null;
+        var controller = GameManager.Instance.gameController;
+        var line = controller.FindLinePath(first, second);
+        return controller.CheckLine(line) ? line : null;
+    }
 
     /// <summary>
     /// Every pair that can be joined: by its first tile, then by its second, in the order of <see cref="Blocks"/>.
@@ -70,8 +75,14 @@ public abstract partial class Map
     /// <summary>The refresh booster.</summary>
     public void PlayRefreshMapAnim()
     {
+        if (RefreshMapByItem()) GatherAndSpread();
+    }
+
+    /// <summary>Shuffles at least once, and on until a pair can be joined. False when the map began again instead.</summary>
+    public bool RefreshMapByItem()
+    {
         RefreshMap();
-        if (Reshuffle()) GatherAndSpread();
+        return LoopRefreshMap();
     }
 
     /// <summary>The board is won: on to the result and the next map.</summary>
@@ -107,6 +118,8 @@ public abstract partial class Map
     /// </summary>
     protected void CompleteRemoval() => removal?.Kill(complete: true);
 
+    protected virtual void EffectOnRemoveBlock(IReadOnlyList<InteroperableBlock> tiles) { }
+
     /// <summary>What follows when tiles have left the model: the score, then the end or the closing up.</summary>
     protected virtual void OnRemoveBlock(IReadOnlyList<InteroperableBlock> tiles)
     {
@@ -139,15 +152,8 @@ public abstract partial class Map
     {
         AbleFind = true;
         SaveCurrentMapData();
-        bool stuck = !HasPair();
-        MapManager.Instance.isMapMoving = stuck;
-        if (!stuck) return;
-
-        Track(MapManager.Instance.Notice.Show()).OnComplete(() =>
-        {
-            MapManager.Instance.isMapMoving = false;
-            Reshuffle();
-        });
+        MapManager.Instance.isMapMoving = false;
+        if (!HasPair()) ShowOutOfMove(() => LoopRefreshMap());
     }
 
     /// <summary>Deals the pictures on the board anew. Bombs have no picture, so they trade places with other tiles.</summary>
@@ -156,19 +162,22 @@ public abstract partial class Map
         AbleFind = true;
         List<InteroperableBlock> tiles = [.. Tiles];
         foreach (var bomb in tiles.OfType<ItemBlock>()) Swap(bomb, Rng.Pick(tiles));
+        ShufflePictures(tiles.FindAll(tile => tile is not ItemBlock));
+    }
 
-        tiles.RemoveAll(tile => tile is ItemBlock);
+    protected void ShufflePictures(List<InteroperableBlock> tiles)
+    {
         List<int> pictures = [.. tiles.Select(tile => tile.ImageId)];
         pictures.Shuffle();
         foreach (var (tile, picture) in tiles.Zip(pictures)) tile.SetImage(picture, topic);
     }
 
     /// <summary>Reshuffles until a pair can be joined, and saves. False when that was hopeless and the map began again.</summary>
-    protected virtual bool Reshuffle()
+    protected virtual bool LoopRefreshMap()
     {
         GameManager.Instance.gameController.ClearListClickedBlock();
         ClearEffectBlockNonClicked();
-        if (ReshuffleUntilPair())
+        if (ShuffleUntilPair())
         {
             SaveCurrentMapData();
             return true;
@@ -179,9 +188,15 @@ public abstract partial class Map
         return false;
     }
 
+    void ShowOutOfMove(Action onDone)
+    {
+        MapManager.Instance.isMapMoving = true;
+        Track(MapManager.Instance.Notice.Show()).OnComplete(() => MapManager.Instance.isMapMoving = false).OnComplete(onDone);
+    }
+
     bool HasPair() => JoinablePairs().Any();
 
-    bool ReshuffleUntilPair()
+    bool ShuffleUntilPair()
     {
         for (int tries = 0; tries < MostReshuffles; tries++)
         {
@@ -202,6 +217,7 @@ public abstract partial class Map
 
     void RemoveBlockInMap(IReadOnlyList<InteroperableBlock> tiles)
     {
+        EffectOnRemoveBlock(tiles);
         foreach (var tile in tiles)
         {
             mapData[tile.Cell] = EBlockType.NotBlock;

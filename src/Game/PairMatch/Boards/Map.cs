@@ -7,7 +7,7 @@ namespace Quillow.Game.PairMatch;
 /// </summary>
 public abstract partial class Map(EMenu menuType) : MapBase(menuType)
 {
-    const int LastVersionWithOldSaves = 22, Backgrounds = 5;
+    const int LastVersionWithOldSaves = 22;
 
     protected readonly List<BlockBase> blockMap = [];
     protected MapData mapData = new();
@@ -22,6 +22,9 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
     protected static MenuBase? Menu => MenuManager.Instance.currentGameMenu.IfAlive();
     protected static TimerBase? Timer => Menu?.GetTimer();
 
+    /// <summary>How many looks of the obstacles a new board chooses from.</summary>
+    protected virtual int Backgrounds => 5;
+
     protected IEnumerable<InteroperableBlock> Tiles => blockMap.OfType<InteroperableBlock>();
     protected int Level => MapManager.Instance.GetCurrentLevel(menuType);
     protected int PictureCount => GameManager.Instance.GetNumberOfSprite(topic);
@@ -33,7 +36,7 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
     public void PlayContinueMap()
     {
         topic = MenuManager.Instance.currentTopic;
-        if (MayContinue() && MapManager.GetSavedBoard(menuType) is { ImageData.Count: > 0 } saved && CanContinue(saved))
+        if (MayContinue() && GetCurrentMapData() is { ImageData.Count: > 0 } saved && CanContinue(saved))
             SpawnCurrentMapData(saved);
         else
             SpawnBlocks();
@@ -57,10 +60,15 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
         IsLoaded = false;
     }
 
-    /// <summary>Writes the timer into the saved board, which otherwise stays as it was after the last pair.</summary>
-    public void SaveTime()
+    /// <summary>The board as it was saved after the last pair.</summary>
+    public MapImageData? GetCurrentMapData() => MapManager.GetSavedBoard(menuType);
+
+    /// <summary>Stores a saved board with the time that is left now.</summary>
+    public void SetCurrentMapData(MapImageData saved)
     {
-        if (MapManager.GetSavedBoard(menuType) is { } saved) Save(saved);
+        if (Timer is { } timer) (saved.TimeValue, saved.TimeMax) = (timer.GetTimeValue(), timer.GetTimeMaxValue());
+        SaveLoadMap.SetMapImageData(saved);
+        Menu?.DisplayItem();
     }
 
     /// <summary>Fills a new board, whose map has been read. False when the map cannot be played.</summary>
@@ -68,15 +76,15 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
     {
         DealBlocks();
         RefreshMap();
-        if (!ReshuffleUntilPair()) return false;
-        Begin(null);
+        if (!ShuffleUntilPair()) return false;
+        OnSpawnBlock(null);
         SaveCurrentMapData();
         PerformSpawningAnim();
         return true;
     }
 
     /// <summary>Starts the clock and the score of a new board, or of one continued from <paramref name="saved"/>.</summary>
-    protected virtual void Begin(MapImageData? saved)
+    protected virtual void OnSpawnBlock(MapImageData? saved)
     {
         if (saved is null) ProcessItemData.ResetScore(menuType);
     }
@@ -125,20 +133,13 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
             AddBlock(cell, mapData[cell], saved.ImageData.Find(tile => tile.P == mapData.IndexOf(cell)).I);
     }
 
-    protected virtual void SaveCurrentMapData() => Save(Snapshot());
+    protected virtual void SaveCurrentMapData() => SetCurrentMapData(LoadCurrentImageData());
 
-    protected MapImageData Snapshot() => new(mapData.Clone())
+    protected MapImageData LoadCurrentImageData() => new(mapData.Clone())
     {
         BackgroundBlockId = backgroundBlockId,
         ImageData = [.. Tiles.Select(tile => new ImageData(mapData.IndexOf(tile.Cell), tile is ItemBlock ? 0 : tile.ImageId))],
     };
-
-    protected static void Save(MapImageData saved)
-    {
-        if (Timer is { } timer) (saved.TimeValue, saved.TimeMax) = (timer.GetTimeValue(), timer.GetTimeMaxValue());
-        SaveLoadMap.SetMapImageData(saved);
-        Menu?.DisplayItem();
-    }
 
     // Boards saved by versions up to 22 are in another form, so whoever installed one of those starts afresh once.
     static bool MayContinue()
@@ -169,8 +170,8 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
     {
         Adopt(saved.CurrentMapData, Math.Clamp(saved.BackgroundBlockId, 0, Backgrounds - 1));
         LoadImageFromCurrentData(saved);
-        Begin(saved);
-        if (HasPair() || Reshuffle()) PerformSpawningAnim();
+        OnSpawnBlock(saved);
+        if (HasPair() || LoopRefreshMap()) PerformSpawningAnim();
     }
 
     void Adopt(MapData map, int background)

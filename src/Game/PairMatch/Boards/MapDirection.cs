@@ -8,15 +8,17 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
     const int Moves = 8, SavedCharacterPicture = 3;
     const float FullTime = 200, WalkTime = 1;
 
-    /// <summary>The arrows whose walks have yet to end, the one under way first.</summary>
-    readonly Queue<EBlockType> moveCharacterQueue = [];
+    /// <summary>The walks that have yet to end, the one under way first.</summary>
+    readonly Queue<IMoveCharacter> moveCharacterQueue = [];
 
     CharacterBlock character = null!;
     Cell destination;
-    int firstPicture = -1;
+    int imageSeedId = -1;
     float timeValue;
 
     public bool IsWalking => moveCharacterQueue.Count > 0;
+
+    protected override int Backgrounds => 4;
 
     int MovesLeft
     {
@@ -28,6 +30,8 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
         }
     }
 
+    public bool CheckFinish() => character.Cell == destination;
+
     public override void ClearMap()
     {
         base.ClearMap();
@@ -38,14 +42,14 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
     {
         if (Count(EBlockType.Character) != 1 || Count(EBlockType.Destination) != 1) return false;
         PlaceAll();
-        Begin(null);
+        OnSpawnBlock(null);
         SaveCurrentMapData();
         return true;
 
         int Count(EBlockType kind) => mapData.BitMap.Count(code => code == (int)kind);
     }
 
-    protected override void Begin(MapImageData? saved)
+    protected override void OnSpawnBlock(MapImageData? saved)
     {
         if (saved is null) MovesLeft = Moves;
         timeValue = saved?.TimeValue ?? FullTime;
@@ -65,7 +69,7 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
     // The arrows' places are the puzzle, so the only reshuffle is to start again.
     protected override void RefreshMap() { }
 
-    protected override bool Reshuffle()
+    protected override bool LoopRefreshMap()
     {
         SpawnBlocks();
         return IsLoaded;
@@ -73,15 +77,12 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
 
     protected override void OnRemoveBlock(IReadOnlyList<InteroperableBlock> tiles)
     {
-        if (MovesLeft <= 0)
-        {
-            Lose();
-            return;
-        }
+        // No move is left only while the last walks are still under way, and those decide the map.
+        if (MovesLeft <= 0) return;
 
         MovesLeft--;
         AbleFind = true;
-        moveCharacterQueue.Enqueue(tiles[0].GetTypeOfBlock());
+        moveCharacterQueue.Enqueue(FactoryMoveCharacter.GetCharacterMoveType(tiles[0].GetTypeOfBlock()));
         if (moveCharacterQueue.Count == 1) MoveQueue();
         SaveCurrentMapData();
     }
@@ -89,24 +90,28 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
     // The move is spent at once, so the board is saved at once, as it will be when the waiting walks are over.
     protected override void SaveCurrentMapData()
     {
-        var saved = Snapshot();
+        var saved = LoadCurrentImageData();
         var cell = character.Cell;
-        foreach (var arrow in moveCharacterQueue.Skip(1).TakeWhile(_ => cell != destination))
-            cell = CharacterWalk.Walk(saved.CurrentMapData, cell, arrow);
+        foreach (var walk in moveCharacterQueue.Skip(1).TakeWhile(_ => cell != destination))
+            cell = walk.MoveCharacter(saved.CurrentMapData, cell);
         if (cell == destination) saved.ImageData.Clear();
         else saved.ImageData.Add(new(mapData.IndexOf(cell), SavedCharacterPicture));
-        Save(saved);
+        SetCurrentMapData(saved);
+    }
+
+    // Four pictures in a row, and not the four of the last time.
+    void LoadDirectionImage()
+    {
+        int last = imageSeedId;
+        while (imageSeedId == last) imageSeedId = Rng.Range(0, Math.Max(2, PictureCount - 3));
     }
 
     void PlaceAll()
     {
-        // Four pictures in a row, and not the four of the last time.
-        int last = firstPicture;
-        while (firstPicture == last) firstPicture = Rng.Range(0, Math.Max(2, PictureCount - 3));
-
+        LoadDirectionImage();
         foreach (var cell in mapData.FilledCells().ToList())
         {
-            int picture = firstPicture + mapData[cell] switch
+            int picture = imageSeedId + mapData[cell] switch
             {
                 EBlockType.DownDirectionBlock => 1,
                 EBlockType.LeftDirectionBlock => 2,
@@ -121,7 +126,7 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
 
     void MoveQueue()
     {
-        var target = CharacterWalk.Walk(mapData, character.Cell, moveCharacterQueue.Peek());
+        var target = moveCharacterQueue.Peek().MoveCharacter(mapData, character.Cell);
         MoveOneBlock(character, target, WalkTime).OnComplete(OnWalkDone);
         character.SetOrderLayer(2 * GameManager.MaxOrder);
     }
@@ -129,7 +134,7 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
     void OnWalkDone()
     {
         moveCharacterQueue.Dequeue();
-        if (character.Cell == destination)
+        if (CheckFinish())
         {
             CaculatorStatic.CaculateGold(Timer?.GetTimeValue() ?? 0, timeValue);
             ProcessItemData.SetCurrentHighScore(menuType, mapData.MapId, isHigh: false);

@@ -8,6 +8,7 @@ public sealed class MapEndless() : MapTurns(EMenu.PeloraEndless)
     int[] posObs = [];
     EndlessBand band;
 
+    protected override int Backgrounds => 4;
     protected override Cell Border => new(EndlessRules.FirstRow, EndlessRules.FirstColumn);
     protected override float TurnTime => EndlessRules.BaseTurnTime(mapData, posObs) * band.Pace;
 
@@ -15,8 +16,8 @@ public sealed class MapEndless() : MapTurns(EMenu.PeloraEndless)
     {
         if (mapData.MaxRow < 2 * (EndlessRules.FirstRow + EndlessRules.Step) || !EndlessRules.Columns(mapData).Any())
             return false;
-        Begin(null);
-        (posObs, band) = (EndlessRules.ObstacleLines(mapData), EndlessRules.BandOf(Score));
+        OnSpawnBlock(null);
+        (posObs, band) = (EndlessRules.LoadPositionObs(mapData), EndlessRules.BandOf(Score));
         DealBlocks();
         RefreshMap();
         StartTurnTimer();
@@ -47,7 +48,14 @@ public sealed class MapEndless() : MapTurns(EMenu.PeloraEndless)
 
     protected override float Advance()
     {
-        foreach (var tile in Tiles) MoveOneBlock(tile, EndlessRules.Advance(mapData, tile.Cell), band.Pace);
+        var tiles = Tiles.ToLookup(tile => tile.Cell);
+        foreach (int column in EndlessRules.Columns(mapData))
+        {
+            var move = Fac_MoveEndless.GetMove((EBlockMoveType)mapData.ColumnMove[column]);
+            foreach (var (from, to) in move.Move(mapData, tiles.Select(cell => cell.Key), column, EndlessRules.Step))
+                MoveOneBlock(tiles[from].First(), to, band.Pace);
+        }
+
         return IsEmpty ? 0 : band.Pace;
     }
 
@@ -58,22 +66,24 @@ public sealed class MapEndless() : MapTurns(EMenu.PeloraEndless)
 
     protected override void PrepareNextTurn()
     {
-        List<Cell> cells = [];
-        List<int> pictures = [];
-        foreach (int row in EndlessRules.RefillRows(mapData))
-        {
-            var free = EndlessRules.Columns(mapData).Select(column => new Cell(row, column))
-                .Where(cell => mapData[cell] == EBlockType.NotBlock).ToList();
-            if (free.Count == 0) continue;
+        SpawnUpDown();
+        band = EndlessRules.BandOf(Score);
+    }
 
-            free.Shuffle();
-            int count = EndlessRules.RefillCount(free.Count, band.Dense);
-            cells.AddRange(free.Take(count));
-            pictures.AddRange(TakePictures(count, band.Supply, band.Different));
+    void SpawnUpDown() => ShufflePictures([.. EndlessRules.RefillRows(mapData).SelectMany(SpawnBlockOnRow)]);
+
+    List<InteroperableBlock> SpawnBlockOnRow(int row)
+    {
+        List<Cell> free = [.. EndlessRules.Columns(mapData).Select(column => new Cell(row, column))];
+        free.RemoveAll(cell => mapData[cell] != EBlockType.NotBlock);
+        if (free.Count == 0)
+        {
+            Log.Info("CheckErr: No Spawn :");
+            return [];
         }
 
-        pictures.Shuffle();
-        foreach (var (cell, picture) in cells.Zip(pictures)) AddBlock(cell, EBlockType.ClassicBlock, picture);
-        band = EndlessRules.BandOf(Score);
+        free.Shuffle();
+        var pictures = TakePictures(EndlessRules.SetLevelSpawn(free.Count, band.Dense), band.Supply, band.Different);
+        return [.. free.Zip(pictures, (cell, picture) => (InteroperableBlock)AddBlock(cell, EBlockType.ClassicBlock, picture))];
     }
 }

@@ -33,8 +33,10 @@ public sealed class MapHider() : MapTimed(EMenu.PeloraHider, timePerPair: 8)
 
     protected override void SaveCurrentMapData()
     {
-        var hidden = Hiders.Select(tile => new ImageHiderData(mapData.IndexOf(tile.Cell), tile.IsHider));
-        SaveLoadMap.SetHiderValue(new() { HiderValues = [.. hidden] }, menuType);
+        SaveLoadMap.SetHiderValue(InitHiderValue(), menuType);
         base.SaveCurrentMapData();
     }
+
+    DataHiderValue InitHiderValue() =>
+        new() { HiderValues = [.. Hiders.Select(tile => new ImageHiderData(mapData.IndexOf(tile.Cell), tile.IsHider))] };
 }

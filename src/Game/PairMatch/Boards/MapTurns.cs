@@ -34,9 +34,9 @@ public abstract class MapTurns(EMenu menuType) : Map(menuType)
     /// <summary>What a turn that was survived leaves behind: new tiles, a harder band.</summary>
     protected abstract void PrepareNextTurn();
 
-    protected override void Begin(MapImageData? saved)
+    protected override void OnSpawnBlock(MapImageData? saved)
     {
-        base.Begin(saved);
+        base.OnSpawnBlock(saved);
         GameData.SetTotalScore(menuType, 0);
         Menu?.DisplayItem();
     }
@@ -52,7 +52,7 @@ public abstract class MapTurns(EMenu menuType) : Map(menuType)
     protected List<int> TakePictures(int count, int supply, int different)
     {
         if (listImageId.Count < count)
-            Pictures.Supply(Math.Max(supply, count), different, PictureCount).ForEach(listImageId.Enqueue);
+            Pictures.SpawnListImageId(Math.Max(supply, count), different, PictureCount).ForEach(listImageId.Enqueue);
         return [.. Enumerable.Range(0, count).Select(_ => listImageId.Dequeue())];
     }
 
@@ -81,7 +81,12 @@ public abstract class MapTurns(EMenu menuType) : Map(menuType)
         }
 
         PrepareNextTurn();
-        foreach (var tile in Tiles.Where(IsInDanger)) tile.ActionTweenWarning();
+        Warnning();
         StartTurnTimer();
+    }
+
+    void Warnning()
+    {
+        foreach (var tile in Tiles.Where(IsInDanger)) tile.ActionTweenWarning();
     }
 }

@@ -28,7 +28,7 @@ public sealed class MapWendo() : MapTurns(EMenu.PeloraWendo)
 
     protected override bool Fill()
     {
-        Begin(null);
+        OnSpawnBlock(null);
         band = WendoBand.Of(Score);
         if (SaveLoadMap.LoadPathData(mapData.MapId) is not { } pathData) return false;
         path = pathData.Cells();
@@ -45,10 +45,7 @@ public sealed class MapWendo() : MapTurns(EMenu.PeloraWendo)
     protected override float Advance()
     {
         foreach (var tile in Tiles) Drive(tile, progress[tile], Math.Min(progress[tile] + band.Step, LastStop));
-
-        // The new tiles all set out from the second cell, and the first goes furthest.
-        foreach (var (index, picture) in TakePictures(band.Step, band.Supply, band.Different).Index())
-            Drive((InteroperableBlock)AddBlock(path[1], EBlockType.ClassicBlock, picture), 1, band.Step - index);
+        SpawnInteroperableBlock();
         return DurationMove;
     }
 
@@ -57,6 +54,13 @@ public sealed class MapWendo() : MapTurns(EMenu.PeloraWendo)
     protected override bool IsInDanger(InteroperableBlock tile) => progress[tile] + band.Step >= LastStop;
 
     protected override void PrepareNextTurn() => band = WendoBand.Of(Score);
+
+    // The new tiles all set out from the second cell, and the first goes furthest.
+    void SpawnInteroperableBlock()
+    {
+        foreach (var (index, picture) in TakePictures(band.Step, band.Supply, band.Different).Index())
+            Drive((InteroperableBlock)AddBlock(path[1], EBlockType.ClassicBlock, picture), 1, band.Step - index);
+    }
 
     void Drive(InteroperableBlock tile, int from, int to)
     {

@@ -19,9 +19,9 @@ public abstract class MapTimed(EMenu menuType, float timePerPair) : Map(menuType
         base.OnFinishMap();
     }
 
-    protected override void Begin(MapImageData? saved)
+    protected override void OnSpawnBlock(MapImageData? saved)
     {
-        base.Begin(saved);
+        base.OnSpawnBlock(saved);
         Timer?.Restart(saved?.TimeValue ?? FullTime, saved?.TimeMax ?? FullTime, OnTimeOut);
     }
 
@@ -48,7 +48,7 @@ public sealed class MapClassic(EMenu menuType) : MapTimed(menuType, timePerPair:
 }
 
 /// <summary>The challenge board, with bombs, and on some maps a shift at random after every fifth pair.</summary>
-public sealed class MapChallenge() : MapTimed(EMenu.PeloraChallenge, timePerPair: 6)
+public sealed class MapChallenge() : MapTimed(EMenu.PeloraChallenge, timePerPair: 7)
 {
     const int PairsPerRandomShift = 5;
 
@@ -92,12 +92,11 @@ public sealed class MapCouple() : MapTimed(EMenu.PeloraButterfly, timePerPair: 7
     protected override void Deal(InteroperableBlock tile, int picture, bool isSecond) =>
         base.Deal(tile, isSecond ? CoupleBlock.PartnerOf(picture) : picture, isSecond);
 
-    protected override void OnRemoveBlock(IReadOnlyList<InteroperableBlock> tiles)
+    protected override void EffectOnRemoveBlock(IReadOnlyList<InteroperableBlock> tiles)
     {
         var middle = Node.ToWorld((PositionOf(tiles[0].Cell) + PositionOf(tiles[1].Cell)) / 2);
         var reach = middle + new Vector2(2 * Rng.Range(1, 5));
         var target = new Vector2(Rng.Range(-reach.X, reach.X), Rng.Range(-reach.Y, reach.Y));
         GameManager.Instance.GetAnimationButterfly(tiles[0].ImageId / 2).Fly(middle, target);
-        base.OnRemoveBlock(tiles);
     }
 }

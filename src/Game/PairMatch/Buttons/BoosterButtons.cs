@@ -29,8 +29,9 @@ public abstract class Btn_Item(EItemData itemData, float lockTime, Key? cheatKey
     {
         GameData.AddItem(itemData, -1);
         ShowCount();
-        AudioController.Instance.PlayOneShot("ClickFindBlock");
     }
+
+    protected static void Chime() => AudioController.Instance.PlayOneShot("ClickFindBlock");
 
     protected override void OnUpdate()
     {
@@ -64,6 +65,7 @@ public sealed class Btn_AddTime() : Btn_Item(EItemData.AddTime, lockTime: 0.4f)
     protected override void Use(Map board)
     {
         Spend();
+        Chime();
         MenuManager.Instance.currentGameMenu?.GetTimer()?.AddMoreTime(ExtraTime);
     }
 }
@@ -74,7 +76,7 @@ public sealed class Btn_Destroy() : Btn_Item(EItemData.Destroy, lockTime: 0.6f, 
     protected override void Use(Map board)
     {
         Spend();
-        board.RemoveBlocks(1);
+        if (board.RemoveBlocks(1)) Chime();
     }
 }
 
@@ -98,5 +100,6 @@ public sealed class Btn_RefreshMap() : Btn_Item(EItemData.Refresh, lockTime: 1.4
     {
         Spend();
         board.PlayRefreshMapAnim();
+        Chime();
     }
 }

@@ -52,21 +52,27 @@ public sealed class Btn_ExitMap : Btn_Base
 {
     protected override void OnClick()
     {
-        var (menu, difficulty) = (MenuManager.Instance.currentMenuType, GameManager.Instance.diffMode);
-        int level = GameData.GetLevelMap(menu);
-        GameData.SetLevelHighScore(menu, level,
-            Math.Max(GameData.GetCurrentScore(menu), GameData.GetLevelHighScore(menu, level)));
-        if (menu == EMenu.PeloraClassic)
-        {
-            level = GameData.GetLevelMap(menu, difficulty);
-            int best = Math.Max(ProcessItemData.CurrentScore(menu), ProcessItemData.LevelHighScore(menu, level));
-            GameData.SetLevelHighScore(menu, level, best, difficulty);
-        }
+        var menu = MenuManager.Instance.currentMenuType;
+        var board = MapManager.Instance.CurrentMap;
 
+        // After a win the level has moved on, and the score must not become the record of the next one.
+        if (board is { IsLoaded: true }) KeepRecord(menu, GameManager.Instance.diffMode);
         AddTrackingStatic.AT_OnExitsLevel();
         AddTrackingStatic.ShowAdsFull(menu.ToString());
-        MapManager.Instance.CurrentMap?.SaveTime();
+        if (board?.GetCurrentMapData() is { } saved) board.SetCurrentMapData(saved);
         Btn_Menu.Open(EMenu.MainMenu);
         AdsHelper.Instance.showFull("back_home", GameRes.LevelCommon());
+    }
+
+    static void KeepRecord(EMenu menu, EDiffMode difficulty)
+    {
+        int level = GameData.GetLevelMap(menu);
+        int best = Math.Max(GameData.GetCurrentScore(menu), GameData.GetLevelHighScore(menu, level));
+        GameData.SetLevelHighScore(menu, level, best);
+        if (menu != EMenu.PeloraClassic) return;
+
+        level = GameData.GetLevelMap(menu, difficulty);
+        best = Math.Max(ProcessItemData.CurrentScore(menu), ProcessItemData.LevelHighScore(menu, level));
+        GameData.SetLevelHighScore(menu, level, best, difficulty);
     }
 }

@@ -9,9 +9,9 @@ public class ButtonBase : PointerTarget
 
     protected static void Resume() => (Time.Scale, GameManager.Instance.currentState) = (1, EGameState.Playing);
 
-    protected override void OnPointerEnter() => Node.TweenScale(1.1f, DurationScale).Unscaled();
+    protected override void OnPointerEnter() => EffectStatic.ScaleTranform(Node, DurationScale, 1.1f).Unscaled();
 
-    protected override void OnPointerExit() => Node.TweenScale(1, DurationScale).Unscaled();
+    protected override void OnPointerExit() => EffectStatic.ScaleTranform(Node, DurationScale, 1).Unscaled();
 }
 
 /// <summary>Stops time.</summary>

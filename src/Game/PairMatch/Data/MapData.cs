@@ -1,5 +1,3 @@
-using Quillow.Game.Shell;
-
 namespace Quillow.Game.PairMatch;
 
 /// <summary>A cell of a board. Row 0 is the bottom row and column 0 the leftmost.</summary>
@@ -68,6 +66,11 @@ public sealed class MapData
         MaxRow >= 3 && MaxColumn >= 3 && BitMap?.Length == (long)MaxRow * MaxColumn
         && RowMove?.Length == MaxRow && ColumnMove?.Length == MaxColumn
         && BitMap.All(code => Enum.IsDefined((EBlockType)code));
+
+    public void SetMapData(int rows, int columns, int[] rowMove, int[] columnMove, EDiffMode diffMode) =>
+        (MaxRow, MaxColumn, RowMove, ColumnMove, DiffMode) = (rows, columns, rowMove, columnMove, diffMode);
+
+    public static int[] Delete(int[] array, int index) => [.. array[..index], .. array[(index + 1)..]];
 
     public MapData Clone()
     {

@@ -26,7 +26,7 @@ public sealed class PathData
         return cells;
     }
 
-    private static Cell StepOf(EPathType type) => type switch
+    static Cell StepOf(EPathType type) => type switch
     {
         EPathType.PathLeft => new(0, -1),
         EPathType.PathRight => new(0, 1),

@@ -35,6 +35,9 @@ public static class SaveLoadMap
         return null;
     }
 
+    /// <summary>Whether the mode has been played, even if what it saved can no longer be read.</summary>
+    public static bool HasMapImageData(EMenu menu, EDiffMode difficulty) => DataFiles.Exists(BoardFile(menu, difficulty));
+
     public static void SetMapImageData(MapImageData saved) => S_BinaryU.SaveClassData(saved, BoardFile(saved.CurrentMapData));
 
     public static DataHiderValue? GetHiderValue(EMenu menu) => S_BinaryU.LoadClassData<DataHiderValue>($"Hider_value_{menu}");

@@ -19,6 +19,6 @@ public sealed class AnimButterfly : Component
         Node.WorldPosition = from;
         Node.Rotation = float.RadiansToDegrees(MathF.Atan2(from.X - to.X, to.Y - from.Y));
         Node.TweenAlpha(0, FadeTime).Eased(Ease.InCubic);
-        Node.TweenMoveWorld(to, Duration).OnComplete(Node.Destroy);
+        EffectStatic.MovePath(Node, [to], Duration, smooth: false, Node.Destroy);
     }
 }

@@ -8,7 +8,7 @@ public sealed class EffectStar(Vector2 start, Vector2 middle, Vector2 end, float
     protected override void OnEnable()
     {
         Node.Position = start;
-        Node.PunchRotation(360, DurationAction, vibrato: 8);
+        EffectStatic.DoPunchRotationTranform(Node, DurationAction, 360, vibrato: 8);
         Node.TweenPath([Stray(start), Stray(middle), end], DurationAction, smooth: true);
     }
 

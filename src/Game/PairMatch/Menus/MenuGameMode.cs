@@ -55,6 +55,9 @@ public class MenuGameMode : MenuBase
         textLevel.Text = LevelText(menuType);
         textHeart?.Text = $"{GameData.GetCurrentScore(menuType)}";
         boosters.ForEach(booster => booster.ShowCount());
+        foreach (var (index, star) in bigStars.Index())
+            star.Sprite = Sprite.Load(index < bigStarIndex ? "Icons/star" : "Icons/star_empty");
+        UpdateStarText();
     }
 
     public override void AddStar(int count)
@@ -70,16 +73,13 @@ public class MenuGameMode : MenuBase
 
     public override int GetSmallStarOnFinish() => starCount;
 
-    public override void ClearMapStar()
-    {
-        GameData.SetCollectedStar(menuType, 0);
-        SetStarOnStart();
-    }
+    // The display follows with the next board; until then it shows behind the result.
+    public override void ClearMapStar() => GameData.SetCollectedStar(menuType, starCount = bigStarIndex = 0);
 
     /// <summary>Shows the count, and lights the next big star once the count has passed it.</summary>
     protected void UpdateStarProgress()
     {
-        ShowStarCount();
+        UpdateStarText();
         if (bigStarIndex >= bigStars.Length || starCount <= StarRequire[bigStarIndex]) return;
 
         var star = bigStars[bigStarIndex++];
@@ -128,12 +128,9 @@ public class MenuGameMode : MenuBase
     {
         starCount = GameData.GetCollectedStar(menuType);
         bigStarIndex = StarRequire.Count(required => starCount >= required);
-        foreach (var (index, star) in bigStars.Index())
-            star.Sprite = Sprite.Load(index < bigStarIndex ? "Icons/star" : "Icons/star_empty");
-        ShowStarCount();
     }
 
-    void ShowStarCount()
+    void UpdateStarText()
     {
         textStar.Text = $"{starCount}";
         starProgress?.Value = (float)starCount / StarRequire[^1];

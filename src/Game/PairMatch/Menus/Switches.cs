@@ -35,15 +35,18 @@ public abstract class SlidingSwitch : Component
         AnimSwitch(SlideTime);
     }
 
-    protected override void OnEnable() => AnimSwitch(0).Kill(complete: true);
+    /// <summary>Shows the stored state at once.</summary>
+    public void SetUp() => AnimSwitch(0).Kill(complete: true);
+
+    protected override void OnEnable() => SetUp();
 
     Tween AnimSwitch(float duration)
     {
         KillTweens();
         btn.Interactable = false;
-        return Tween.Sequence(this).Append(moving.TweenX(IsOn ? 0 : -Travel, duration)).Join(bgOn.TweenAlpha(IsOn
-            ? 1
-            : 0, duration))
+        return Tween.Sequence(this)
+            .Append(moving.TweenX(IsOn ? 0 : -Travel, duration))
+            .Join(bgOn.TweenAlpha(IsOn ? 1 : 0, duration))
             .Unscaled().OnComplete(() => btn.Interactable = true);
     }
 }

@@ -79,6 +79,9 @@ public sealed class MapManager : Singleton<MapManager>
         if (menu == EMenu.PeloraEndless) return CurrentLevel = Rng.Range(0, EndlessMaps);
         if (GetSavedBoard(menu) is { } saved) return CurrentLevel = saved.CurrentMapData.MapId;
 
+        // A damaged file costs the board in progress, but not the level, which is stored apart from it.
+        if (SaveLoadMap.HasMapImageData(menu, Difficulty)) return CurrentLevel = LoopLoadNextMapId(menu, GetCurrentLevel(menu));
+
         if (menu == EMenu.PeloraClassic) GameData.SetLevelMap(menu.ToString(), 1, Difficulty);
         else GameData.SetLevelMap(menu.ToString(), 1);
         return CurrentLevel = 1;
@@ -97,8 +100,12 @@ public sealed class MapManager : Singleton<MapManager>
         int next = finished + (finished < level ? Rng.Range(1, 4) : 1);
         GameData.SetLevelMap(menu.ToString(), GameData.GetLevelMap(menu) + 1);
         if (menu == EMenu.PeloraClassic) GameData.SetLevelMap(menu.ToString(), level + 1, Difficulty);
-        SetNextMap(menu, next, Rng.Range(1, 3), 1, 2);
+        SetNextMap(menu, LoopLoadNextMapId(menu, next));
     }
+
+    /// <summary>The map if it exists, else one of the first two. Without those the board gives up when it is built.</summary>
+    public static int LoopLoadNextMapId(EMenu menu, int mapId) =>
+        ((int[])[mapId, Rng.Range(1, 3), 1, 2]).FirstOrDefault(id => SaveLoadMap.LoadMapData(id, menu) is not null, 1);
 
     /// <summary>After a loss: a classic run starts again from its first map, any other mode replays its level.</summary>
     public void ResetLevel(EMenu menu)

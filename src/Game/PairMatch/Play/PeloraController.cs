@@ -3,16 +3,21 @@ using BlockPuzzle;
 namespace Quillow.Game.PairMatch;
 
 /// <summary>Turns tile clicks into moves, on whichever board is open.</summary>
-public sealed class PeloraController : Component
+public sealed class PeloraController : GameControllerBase
 {
     const float RemovalDelay = 0.3f, ItemLockTime = 0.4f;
 
     readonly List<InteroperableBlock> listOfClickedBlocks = [];
+    readonly IFindPath featureFindPath = new FindPathVer3();
 
-    /// <summary>True from a match until the board has taken the pair off; tiles ignore clicks meanwhile.</summary>
-    public bool IsDrawing => MapManager.Instance.CurrentMap is { IsRemoving: true };
+    public override bool IsDrawing => MapManager.Instance.CurrentMap is { IsRemoving: true };
 
-    public void OnClickInteroperableBlock(InteroperableBlock clickedBlock)
+    public override Cell[] FindLinePath(BlockBase firstBlock, BlockBase secondBlock) =>
+        MapManager.Instance.CurrentMap?.GetMapData() is { } map
+            ? featureFindPath.FindLinePath(map, firstBlock, secondBlock)
+            : [];
+
+    public override void OnClickInteroperableBlock(InteroperableBlock clickedBlock)
     {
         listOfClickedBlocks.Add(clickedBlock);
         if (listOfClickedBlocks is not [var first, var second] || MapManager.Instance.CurrentMap is not { } board) return;
@@ -31,9 +36,9 @@ public sealed class PeloraController : Component
         ClearListClickedBlock();
     }
 
-    public void ClearListClickedBlock()
+    public override void ClearListClickedBlock()
     {
-        foreach (var block in listOfClickedBlocks) block.IsClick = false;
+        foreach (var block in listOfClickedBlocks) block.ActionOnNonClick();
         listOfClickedBlocks.Clear();
     }
 
@@ -45,10 +50,6 @@ public sealed class PeloraController : Component
         GameManager.Instance.DisableItemOnBlockMove(ItemLockTime);
         DataManager.Instance.AddExp(1);
         board.TakeOff([first, second], RemovalDelay);
-        if (board.menuType == EMenu.PeloraUnblock) return;
-
-        // Cells outside the area shown fall together on its edge, and share one star.
-        var points = FindPathVer3.CellsAlong(route).Select(board.LinePointOf).Distinct();
-        GameManager.Instance.SpawnStar([.. points.Select(board.Node.ToWorld)]);
+        if (board.menuType != EMenu.PeloraUnblock) GameManager.Instance.SpawnStarLine(board, route);
     }
 }

@@ -5,15 +5,18 @@ namespace Quillow.Game.PairMatch;
 /// <summary>The gold that a finished board is worth.</summary>
 public static class CaculatorStatic
 {
-    const int GoldMaxTileMap = 60, GoldMaxPelora = 200;
+    const int goldMaxTileMap = 60, goldMaxPelora = 200;
 
     /// <summary>Adds the share of the full reward that a result has earned to the tally, and returns it.</summary>
     public static int CaculateGold(float timeValue, float timeMax, bool isTileMap = false)
     {
-        int amount = timeMax > 0 ? (int)(timeValue / timeMax * (isTileMap ? GoldMaxTileMap : GoldMaxPelora)) : 0;
+        int amount = CaculateBonusPoint(timeValue, timeMax, isTileMap ? goldMaxTileMap : goldMaxPelora);
         GameData.Gold += amount;
         return amount;
     }
+
+    public static int CaculateBonusPoint(float timeValue, float timeMax, int maxPoint) =>
+        timeMax > 0 ? (int)(timeValue / timeMax * maxPoint) : 0;
 }
 
 /// <summary>Scores, best scores and the top ten. The classic mode keeps each of them per difficulty as well.</summary>

@@ -1,12 +1,10 @@
-using Quillow.Game.Shell;
-
 namespace Quillow.Game.PairMatch;
 
 /// <summary>Cuts the easy and medium classic boards out of the hard one, which is the only one in the files.</summary>
 public static class ClassicCut
 {
-    private const int HardRows = 10;
-    private const int HardColumns = 20;
+    const int HardRows = 10;
+    const int HardColumns = 20;
 
     /// <summary>A copy of <paramref name="hard"/> at the size of the difficulty.</summary>
     public static MapData Cut(MapData hard, EDiffMode difficulty)
@@ -22,13 +20,13 @@ public static class ClassicCut
         for (int row = 0; row < rows; row++)
             cells.RemoveRange((row + 1) * columns - 1, HardColumns - columns);
 
-        (map.MaxRow, map.MaxColumn, map.BitMap) = (rows, columns, [.. cells.Take(rows * columns)]);
-        (map.RowMove, map.ColumnMove) = (hard.RowMove[..rows], hard.ColumnMove[..columns]);
+        map.BitMap = [.. cells.Take(rows * columns)];
+        map.SetMapData(rows, columns, hard.RowMove[..rows], hard.ColumnMove[..columns], difficulty);
         return map;
     }
 
     // A run of tiles begins after an empty cell, so on a full board the n-th run is the n-th row of tiles.
-    private static void DropRows(List<int> cells, int rowsKept)
+    static void DropRows(List<int> cells, int rowsKept)
     {
         int runs = 0;
         for (int i = 0; i <= rowsKept * HardColumns; i++)

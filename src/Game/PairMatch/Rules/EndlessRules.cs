@@ -46,7 +46,7 @@ public static class EndlessRules
         Enumerable.Range(map.MaxRow - FirstRow - Step, Step).Concat(Enumerable.Range(FirstRow, Step));
 
     /// <summary>Per column, the row of the first obstacle that its tiles would meet; 0 where there is none.</summary>
-    public static int[] ObstacleLines(MapData map)
+    public static int[] LoadPositionObs(MapData map)
     {
         int[] lines = new int[map.MaxColumn];
         foreach (int column in Columns(map))
@@ -70,7 +70,7 @@ public static class EndlessRules
         MovesUp(map, cell.Column) ? cell.Row >= lines[cell.Column] : cell.Row <= lines[cell.Column];
 
     /// <summary>Draws how many of a row's free cells get a new tile.</summary>
-    public static int RefillCount(int freeCells, bool dense)
+    public static int SetLevelSpawn(int freeCells, bool dense)
     {
         var (lowestTop, highestTop, bottom) = (freeCells, dense) switch
         {

@@ -1,8 +1,18 @@
 namespace Quillow.Game.PairMatch;
 
-/// <summary>The rule of the whole family: two tiles are joined by at most three straight legs through empty cells.</summary>
-public static class FindPathVer3
+/// <summary>A search for the line between two tiles.</summary>
+public interface IFindPath
 {
+    /// <summary>The ends and corners of the line, or nothing.</summary>
+    Cell[] FindLinePath(MapData mapData, BlockBase startBlock, BlockBase endBlock);
+}
+
+/// <summary>The rule of the whole family: two tiles are joined by at most three straight legs through empty cells.</summary>
+public sealed class FindPathVer3 : IFindPath
+{
+    public Cell[] FindLinePath(MapData mapData, BlockBase startBlock, BlockBase endBlock) =>
+        FindRoute(mapData, startBlock.Cell, endBlock.Cell) ?? [];
+
     /// <summary>
     /// The shortest route as an end, two corners and the other end (points may coincide), or null when there is none.
     /// Among equals an upright middle leg wins, then the lowest column or row.
@@ -24,7 +34,7 @@ public static class FindPathVer3
 
         void Try(Cell start, Cell first, Cell second, Cell end)
         {
-            int length = Distance(start, first) + Distance(first, second) + Distance(second, end);
+            int length = GetHCost(start, first) + GetHCost(first, second) + GetHCost(second, end);
             if (length < shortest && IsFree(start, first) && IsFree(end, second) && IsFree(first, second))
                 (best, shortest) = ([start, first, second, end], length);
         }
@@ -54,5 +64,5 @@ public static class FindPathVer3
         return cells;
     }
 
-    private static int Distance(Cell a, Cell b) => Math.Abs(a.Row - b.Row) + Math.Abs(a.Column - b.Column);
+    static int GetHCost(Cell a, Cell b) => Math.Abs(a.Row - b.Row) + Math.Abs(a.Column - b.Column);
 }

@@ -16,7 +16,7 @@ public static class Pictures
     }
 
     /// <summary>A shuffled supply for a board without end, in which a few different pictures come about equally often.</summary>
-    public static List<int> Supply(int length, int different, int available)
+    public static List<int> SpawnListImageId(int length, int different, int available)
     {
         var chosen = Choose(different, available);
         List<int> supply = [.. Enumerable.Range(0, length).Select(i => chosen[i % chosen.Count])];

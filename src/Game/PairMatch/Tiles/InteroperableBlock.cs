@@ -22,7 +22,7 @@ public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock)
     public bool IsClick
     {
         get;
-        set
+        private set
         {
             field = value;
             Redraw();
@@ -80,17 +80,24 @@ public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock)
             return;
         }
 
-        IsClick = true;
-        AudioController.Instance.PlayOneShot("ClickBlockPl");
+        ActionOnClick();
         MapManager.Instance.CurrentMap?.ClearEffectBlockNonClicked();
         controller.OnClickInteroperableBlock(this);
     }
+
+    public void ActionOnClick()
+    {
+        IsClick = true;
+        AudioController.Instance.PlayOneShot("ClickBlockPl");
+    }
+
+    public void ActionOnNonClick() => IsClick = false;
 
     /// <summary>The shake of a wrong pair.</summary>
     public void ActionOnPunch()
     {
         if (punch is { IsActive: true }) return;
-        punch = Node.PunchRotation(20, 0.5f, vibrato: 8).OnKill(() => Node.Rotation = 0);
+        punch = EffectStatic.DoPunchRotationTranform(Node, 0.5f, 20, vibrato: 8).OnKill(() => Node.Rotation = 0);
         if (GameData.UseVibration == 1) GameHelper.Instance.Vibrate(Type_vibreate.Vib_Min);
     }
 
@@ -128,6 +135,8 @@ public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock)
         bool lit = IsClick || IsHinted;
         glow.SetActive(lit);
         Background.Sprite = lit ? face : OwnFace ?? face;
-        Background.Color = lit ? ColorSO.Selected : Color.Lerp(ColorSO.Normal, ColorSO.Red, warningStrength);
+        Background.Color = lit
+            ? GameManager.Instance.GetColorOnClickBlock()
+            : Color.Lerp(GameManager.Instance.GetBlockBackgroundColor(), ColorSO.redColor, warningStrength);
     }
 }

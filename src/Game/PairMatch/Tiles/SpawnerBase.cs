@@ -1,5 +1,3 @@
-using Pelora;
-
 namespace Quillow.Game.PairMatch;
 
 /// <summary>The one pool of tiles that all boards share.</summary>
@@ -16,7 +14,8 @@ public sealed class SpawnerBase : Component
     /// <summary>A fresh tile of the kind, under <paramref name="board"/>.</summary>
     public BlockBase GetAvailableBlock(EBlockType kind, Node board)
     {
-        var block = pool.Spawn(kind.ToString(), () => Template(kind).Build(), board);
+        var template = GameManager.Instance.GetBlockPrefabs(kind) ?? throw new ArgumentOutOfRangeException(nameof(kind));
+        var block = pool.Spawn(kind.ToString(), () => template().Build(), board);
         block.Initialize();
         return block;
     }
@@ -29,17 +28,4 @@ public sealed class SpawnerBase : Component
         if (withEffect) block.ActionTweenScale(() => pool.Despawn(block));
         else pool.Despawn(block);
     }
-
-    static BlockBase Template(EBlockType kind) => kind switch
-    {
-        EBlockType.ClassicBlock => new ClassicBlock(),
-        EBlockType.CoupleBlock => new CoupleBlock(),
-        EBlockType.HideBlock => new HideBlock(),
-        EBlockType.ItemBlock => new ItemBlock(),
-        EBlockType.Character => new CharacterBlock(),
-        EBlockType.Destination => new DestinationBlock(),
-        EBlockType.StaticBlock or EBlockType.ObstacleBlock => new ObstacleBlock(kind),
-        EBlockType.InteroperableBlock => new InteroperableBlock(),
-        _ => new DirectionalBlock(kind),
-    };
 }

@@ -22,7 +22,7 @@ public sealed class HideBlock() : InteroperableBlock(EBlockType.HideBlock)
     public override void SetImage(int imageId, ETopicImage topic)
     {
         base.SetImage(imageId, topic);
-        Picture.Color = IsHider ? ColorSO.Hidden : Color.White;
+        Picture.Color = IsHider ? GameManager.Instance.GetColorHiderBlock() : Color.White;
     }
 
     public override bool CompareOtherBlock(InteroperableBlock other) =>
@@ -45,7 +45,15 @@ public sealed class ItemBlock() : InteroperableBlock(EBlockType.ItemBlock)
 public class DirectionalBlock(EBlockType kind = EBlockType.DirectionalBlock) : InteroperableBlock(kind)
 {
     public override BlockBase Build() =>
-        base.Build().With(SpriteRenderer.Of(DirectionImageSO.GetDirectionalImage(GetTypeOfBlock())));
+        base.Build().With(SpriteRenderer.Of(GameManager.Instance.GetDirectionImage(GetTypeOfBlock())));
 
     public override bool CompareOtherBlock(InteroperableBlock other) => other.ImageId == ImageId && IsSameKindAndTopic(other);
 }
+
+public sealed class D_LeftBlock() : DirectionalBlock(EBlockType.LeftDirectionBlock);
+
+public sealed class D_RightBlock() : DirectionalBlock(EBlockType.RightDirectionBlock);
+
+public sealed class D_UpBlock() : DirectionalBlock(EBlockType.UpDirectionBlock);
+
+public sealed class D_DownBlock() : DirectionalBlock(EBlockType.DownDirectionBlock);

@@ -1,4 +1,5 @@
 using Ostrel;
+using Quillow.Game.PairMatch;
 
 namespace Quillow.Game.Shell;
 
@@ -18,9 +19,11 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     public float pitchValue = 1;
 
-    public void Play(ETopicImage topic, bool isBackground, bool loop) => Play(topic.ToString(), isBackground, loop);
+    public void Play(ETopicImage topic, bool isBackground, bool loop) =>
+        Play(SaveLoadResource.GetFolderAudio(topic), isBackground, loop);
 
-    public void Play(ESoundName sound, bool isBackground, bool loop) => Play(sound.ToString(), isBackground, loop);
+    public void Play(ESoundName sound, bool isBackground, bool loop) =>
+        Play(SaveLoadResource.GetFolderAudio(sound), isBackground, loop);
 
     public void StopSource(bool isBackground)
     {
@@ -45,7 +48,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     {
         var source = isBackground ? background : Array.Find(effects, effect => !effect.IsPlaying) ?? effects[0];
         source.Volume = isBackground ? GameData.GetSoundVolumeBG() : GameData.GetSoundVolumeEffect();
-        source.Clip = Sound.Find($"Audio/{folder}/0") ?? Sound.Find($"Audio/{ESoundName.OnTileMapStart}/0");
+        source.Clip = SaveLoadResource.LoadAudioClipFromResource("0", folder);
         (source.Pitch, source.Loop) = (pitchValue, loop);
         source.Play();
     }

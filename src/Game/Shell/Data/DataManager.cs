@@ -14,7 +14,7 @@ public sealed partial class DataManager : CountingSingleton<DataManager>
     public readonly ResDataConfig resDataConfig;
 
     /// <summary>The stars that light the three big stars of a pair-matching board.</summary>
-    public readonly int[] starRequire = [40, 75, 110];
+    public readonly int[] starRequire = [30, 55, 80];
     public readonly Color completedColor = Color.Hex(0x4FDB6A), uncompletedColor = Color.Hex(0xFFCB2B);
 
     public DataManager() => resDataConfig = ResDataConfig.Create(themeData);

@@ -12,10 +12,10 @@ public abstract class DialogPopup : PopupBase
         Frame = Kit.Dialog(title, () => PopupManager.Instance.ClosePopup(), content).Named(GetType().Name).With(this);
     }
 
-    protected void DropIn(float dimAlpha)
+    protected void DropIn(float dimAlpha, float seconds = 0.2f)
     {
         Settle();
-        AnimationManager.Instance.TransitionDown(Frame.Panel, Frame.Dim, dimAlpha, 0.2f, Ease.OutBack);
+        AnimationManager.Instance.TransitionDown(Frame.Panel, Frame.Dim, dimAlpha, seconds, Ease.OutBack);
     }
 
     protected void SlideIn()

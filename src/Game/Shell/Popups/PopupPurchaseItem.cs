@@ -14,6 +14,7 @@ public sealed class PopupPurchaseItem : DialogPopup
 
     Button btnBuy = null!;
     Image icon = null!;
+    Node wallet = null!;
     Label textGold = null!, textUse = null!, textOwned = null!;
     NotEnoughGold notEnoughGold = null!;
 
@@ -30,7 +31,7 @@ public sealed class PopupPurchaseItem : DialogPopup
         var popup = new PopupPurchaseItem();
         popup.BuildFrame(
             EPopup.PurchaseItem, "",
-            ShopLayout.Wallet(out popup.textGold),
+            new Node("Gold", ShopLayout.Wallet(out popup.textGold).Node.As(out popup.wallet)).Sized(300, 76),
             new Node("Item", Fx.Rays(400), Kit.Icon("Icons/item_hint", 220).As(out popup.icon),
                 Kit.Badge("", Tone.Green, out popup.textOwned))
                 .Sized(250),
@@ -52,7 +53,9 @@ public sealed class PopupPurchaseItem : DialogPopup
         textGold.KillTweens();
         ShowGold(DataManager.Gold);
         btnBuy.Interactable = true;
-        DropIn(0.8f);
+        DropIn(1, seconds: 0.3f);
+        wallet.KillTweens(complete: true);
+        AnimationManager.Instance.TransitionDown(wallet, duration: 0.35f, ease: Ease.Linear);
     }
 
     public override void Close()
@@ -62,6 +65,8 @@ public sealed class PopupPurchaseItem : DialogPopup
         AddTrackingStatic.ShowBanner(Node.Name);
     }
 
+    public void DisplayNotEnoughGold() => notEnoughGold.OnSpawn();
+
     void Buy()
     {
         int gold = DataManager.Gold, price = Offer.Price;
@@ -69,7 +74,7 @@ public sealed class PopupPurchaseItem : DialogPopup
         {
             btnBuy.Interactable = false;
             After(RefusalTime, () => btnBuy.Interactable = true, unscaled: true);
-            notEnoughGold.OnSpawn();
+            DisplayNotEnoughGold();
             return;
         }
 

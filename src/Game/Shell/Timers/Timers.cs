@@ -75,30 +75,3 @@ public sealed class Timer : TimerEndless
         if ((int)seconds != shownSeconds) textTime?.Text = Format(shownSeconds = (int)seconds);
     }
 }
-
-/// <summary>A count-down that empties a picture, whatever the game's state.</summary>
-public sealed class TimerShowPopupBonusHeart(Image fillImage, float maxValue) : Component
-{
-    public Action? OnTimeOut;
-
-    float elapsed;
-    bool isActive;
-
-    public void Active() => isActive = true;
-
-    public void Pause() => isActive = false;
-
-    public void ResetTimer() => elapsed = 0;
-
-    protected override void OnUpdate()
-    {
-        if (!isActive) return;
-        elapsed += Time.Delta;
-        fillImage.FillAmount = 1 - (elapsed / maxValue);
-        if (elapsed < maxValue) return;
-        isActive = false;
-        OnTimeOut?.Invoke();
-    }
-
-    protected override void OnDisable() => (isActive, OnTimeOut) = (false, null);
-}

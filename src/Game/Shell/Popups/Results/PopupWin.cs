@@ -49,11 +49,13 @@ public sealed class PopupWin : DialogPopup
         table.Color = ThemeManager.Instance.IsDark ? Tone.Indigo.Dark : Palette.Inset;
         trophy.Scaled(0).Node.TweenScale(1, 0.5f);
         Frame.PopIn();
-        Fx.Confetti(this);
+        Confetii();
         AudioManager.Instance.StopSource(isBackground: true);
         AudioController.Instance.PlayOneShot("WinPl");
         AddTrackingStatic.AT_OnLevelDone(isWin: true);
     }
+
+    public void Confetii() => Fx.Confetti(this);
 
     public override void Close() => tableContent.DestroyChildren();
 

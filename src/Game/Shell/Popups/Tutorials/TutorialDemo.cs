@@ -22,28 +22,26 @@ public abstract class TutorialDemo(float closesAfter) : DialogPopup
         base.Open();
         GameManager.Instance.currentState = EGameState.Paused;
         Frame.PopIn();
-        Run(Demonstrate());
-        After(closesAfter, CloseByItself);
+        Run(LoadingTutorial());
+        After(closesAfter, Btn_Close);
     }
 
     public override void Close()
     {
         CancelDelays();
-        SetDefault();
+        SetDefaul();
         GameManager.Instance.currentState = EGameState.Playing;
     }
 
-    protected abstract IEnumerator<Wait> Demonstrate();
+    protected abstract IEnumerator<Wait> LoadingTutorial();
 
     /// <summary>A tile whose face is the picture itself, so that a tap can tint it alone.</summary>
     protected static Image Tile(ETopicImage topic, int imageId, bool hidden = false)
     {
-        var picture = Image.Of(GameManager.Instance.GetBlockImage(imageId, topic)).Sized(130, 144).Tinted(hidden
-            ? ColorSO.Hidden
-            : Color.White);
-        return Image.Of(hidden
-            ? Sprite.Load("PairMatch/HiddenTile")
-            : GameManager.Instance.GetBackgroundBlock(topic)).With(picture);
+        var game = GameManager.Instance;
+        var face = hidden ? Sprite.Load("PairMatch/HiddenTile") : game.GetBackgroundBlock(topic);
+        var tint = hidden ? game.GetColorHiderBlock() : Color.White;
+        return Image.Of(face).With(Image.Of(game.GetBlockImage(imageId, topic)).Sized(130, 144).Tinted(tint));
     }
 
     /// <param name="rows">How many rows of tiles the demonstration needs room for.</param>
@@ -56,13 +54,13 @@ public abstract class TutorialDemo(float closesAfter) : DialogPopup
             Kit.Inset(720, rows == 1 ? 340 : 500, stage).Set(ground => ground.Color = Tone.Blue.Face),
             Comment,
             Kit.Button("Play", Tone.Green, null).With(new Btn_ClosePopup()));
-        SetDefault();
+        SetDefaul();
     }
 
     /// <summary>Shows two tiles and taps both. With a route they are joined and cleared, without one refused.</summary>
     protected IEnumerator<Wait> Example(string comment, Image first, Image second, Vector2[]? route, params Image[] others)
     {
-        SetDefault();
+        SetDefaul();
         Comment.Text = comment;
         yield return Wait.Seconds(0.5f);
 
@@ -78,14 +76,14 @@ public abstract class TutorialDemo(float closesAfter) : DialogPopup
         line.Points.Clear();
         foreach (var tile in (Image[])[first, second])
         {
-            if (route is null) tile.Node.PunchRotation(20, 0.5f, vibrato: 8);
+            if (route is null) EffectStatic.DoPunchRotationTranform(tile.Node, 0.5f, 20, vibrato: 8);
             else Fx.Sparkle(this, tile.Hidden().Node.WorldPosition);
         }
 
         yield return Wait.Seconds(1);
     }
 
-    static void CloseByItself()
+    static void Btn_Close()
     {
         PopupManager.Instance.ClosePopup();
         AudioController.Click();
@@ -106,7 +104,7 @@ public abstract class TutorialDemo(float closesAfter) : DialogPopup
         eclip.Node.SetScale(0);
     }
 
-    void SetDefault()
+    void SetDefaul()
     {
         hand.Node.KillTweens();
         eclip.Node.KillTweens();

@@ -6,7 +6,7 @@ public sealed class TutorialPl() : TutorialDemo(closesAfter: 12)
     public static TutorialPl Build() => new TutorialPl().Set(
         demo => demo.BuildDemo(EPopup.tutorialPlClassic, "Join two equal tiles with at most three straight lines", rows: 2));
 
-    protected override IEnumerator<Wait> Demonstrate()
+    protected override IEnumerator<Wait> LoadingTutorial()
     {
         float middle = (Left.X + Right.X) / 2;
         var belowLeft = new Vector2(Left.X, Below.Y);
@@ -32,7 +32,7 @@ public sealed class TutorialWrongCouple(Func<bool, Image> half) : TutorialDemo(c
         new TutorialWrongCouple(second => Tile(ETopicImage.Butterfly, second ? 1 : 0)).Set(
         demo => demo.BuildDemo(EPopup.tutorialPlButterfly, "Join the left and the right half of the same butterfly", rows: 1));
 
-    protected override IEnumerator<Wait> Demonstrate()
+    protected override IEnumerator<Wait> LoadingTutorial()
     {
         Comment.Color = Tone.Green.Dark;
         yield return Wait.For(Example("Right!", half(false).At(Left), half(true).At(Right), [Left, Right]));
