@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime.InteropServices;
 using Quillow.Tools;
 
 namespace Quillow.Desktop;
@@ -9,9 +10,11 @@ static class Program
     {
         Option<string> dataDir = new("--data-dir") { Description = "Keep the saved data in this folder.", HelpName = "DIR" };
         Option<int?> seed = new("--seed") { Description = "Make every random draw repeatable.", HelpName = "N" };
-        Option<AdsMode> ads = new("--ads") { Description = "Which stand-in ads are filled; rewarded by default.", HelpName = "rewarded|all|off" };
+        Option<AdsMode> ads =
+            new("--ads") { Description = "Which stand-in ads are filled; rewarded by default.", HelpName = "rewarded|all|off" };
         Option<bool> dev = new("--dev") { Description = "Turn on cheat keys and debug labels." };
-        Option<Tool?> tool = new("--tool") { Description = "Open an editor in place of the game.", HelpName = "data|map|path|tilemap|tween" };
+        Option<Tool?> tool =
+            new("--tool") { Description = "Open an editor in place of the game.", HelpName = "data|map|path|tilemap|tween" };
         Option<string> contentDir = new("--content-dir")
         {
             Description = "Save edited content in this folder, and prefer its files to the built-in ones.",
@@ -38,6 +41,8 @@ static class Program
         try
         {
             using var session = new GameSession(options);
+            using var interrupt = options.Tool is null ? null : QuitOn(PosixSignal.SIGINT);
+            using var terminate = options.Tool is null ? null : QuitOn(PosixSignal.SIGTERM);
             using var window = QuillowWindow.Open();
             using var audio = AudioDevice.Open();
             Audio.Device = audio;
@@ -54,6 +59,13 @@ static class Program
             return 1;
         }
     }
+
+    /// <summary>Turns a signal into an orderly exit, on which an editor removes its data folder.</summary>
+    static PosixSignalRegistration QuitOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
+    {
+        context.Cancel = !GameLoop.QuitRequested;
+        GameLoop.RequestQuit();
+    });
 
     /// <summary>An editor's log file goes with its data folder, so what went wrong is also written to the terminal.</summary>
     static void EchoFault(LogLevel level, string message)

@@ -64,7 +64,8 @@ public class LevelEditorTests
     public void Every_shipped_file_loads_and_saves_back_unchanged() => Designer.Open(Tool.Data, game =>
     {
         (string Type, List<string> Files)[] kinds =
-            [("Level", Content.List("Levels")), ("Classic stage", Content.List("Classic")), ("Daily quests", ["BlockPuzle/DailyQuest"])];
+            [("Level", Content.List("Levels")), ("Classic stage", Content.List("Classic")),
+                ("Daily quests", ["BlockPuzle/DailyQuest"])];
         foreach (var (type, files) in kinds)
         {
             Assert.NotEmpty(files);
@@ -191,6 +192,7 @@ public class LevelEditorTests
         Assert.NotEqual(Content.Text("Levels/MapsGen/1"), Content.Text("Levels/MapsGen/2"));
         var variant = Json.Read<SerializedLevelData>(Content.Text("Levels/MapsGen/2"))!;
         Assert.Equal(Scene.levelEditor.ToRecord().listBlockInLevel, variant.listBlockInLevel);
-        Assert.Equal(60, variant.listContainListBlockController.arr.SelectMany(list => list.arr).Count(id => id is >= 1 and <= 4));
+        Assert.Equal(
+            60, variant.listContainListBlockController.arr.SelectMany(list => list.arr).Count(id => id is >= 1 and <= 4));
     });
 }

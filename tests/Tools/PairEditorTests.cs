@@ -9,6 +9,7 @@ public class PairEditorTests
     [Theory]
     [InlineData(EMenu.PeloraChallenge)]
     [InlineData(EMenu.PeloraButterfly)]
+    [InlineData(EMenu.PeloraHider)]
     public void A_painted_map_is_checked_saved_and_played_in_the_game(EMenu mode)
     {
         using var scenario = new Scenario { Tool = Tool.Map };
@@ -46,7 +47,8 @@ public class PairEditorTests
         scenario.Launch(game =>
         {
             Assert.Equal(EBlockType.ObstacleBlock, game.OpenPairs(mode).GetMapData()![new(2, 4)]);
-            Assert.Equal([new(1, 1), new(1, 2), new(1, 3), new Cell(1, 4)], game.PairTiles.Select(tile => tile.Cell).OrderBy(cell => cell.Column));
+            Assert.Equal([new(1, 1), new(1, 2), new(1, 3), new Cell(1, 4)],
+                game.PairTiles.Select(tile => tile.Cell).OrderBy(cell => cell.Column));
             game.PlayPairsToTheEnd();
             Assert.Empty(game.PairTiles);
         });

@@ -26,7 +26,8 @@ public class SceneToolTests
         game.SetKey(Key.RightControl, down: false);
         game.PressKey(Key.E);
         string before = Gathered();
-        Assert.Equal([(0, 1, 0f), (5, 1, 345f)], editor.board.listMapLayer.Select(layer => (layer.xPos, layer.yPos, layer.angle)));
+        Assert.Equal(
+            [(0, 1, 0f), (5, 1, 345f)], editor.board.listMapLayer.Select(layer => (layer.xPos, layer.yPos, layer.angle)));
 
         var top = editor.Layers[1].listAnimal[0].Node.WorldPosition;
         Control(Key.A);
@@ -95,9 +96,12 @@ public class SceneToolTests
     {
         using var folders = new Scenario();
         using var display = new VirtualDisplay();
-        using var run = new DesktopRun(display, display.Command(DesktopRun.Program, "--tool", "path", "--content-dir", folders.FixtureDir));
+        var command = display.Command(DesktopRun.Program, "--tool", "path", "--content-dir", folders.FixtureDir);
+        command.Environment["TMPDIR"] = Directory.CreateDirectory(folders.DataDir).FullName;
+        using var run = new DesktopRun(display, command);
         string saved = Path.Join(folders.FixtureDir, "Path", "path_3.json");
-        int[] size = [.. run.Xdotool($"getwindowgeometry --shell {run.Window}").Split('\n')[3..5].Select(line => int.Parse(line.Split('=')[1]))];
+        string[] geometry = run.Xdotool($"getwindowgeometry --shell {run.Window}").Split('\n');
+        int[] size = [.. geometry[3..5].Select(line => int.Parse(line.Split('=')[1]))];
         Assert.True(size[0] > size[1]);
 
         // The steps come to the same each time, so they are repeated until the scene is there to take them.

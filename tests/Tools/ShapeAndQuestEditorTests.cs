@@ -42,7 +42,8 @@ public class ShapeAndQuestEditorTests
             var tiles = Scene.FindAll<BlockItemView>();
             Assert.InRange(tiles.Count, 1, 70);
             Assert.All(tiles, tile => Assert.Equal(ObjectDataHandler.ReadShapeById(tile.index), tile.data!.blockArr));
-            Assert.All(tiles, tile => Assert.Equal(tile.data!.blockArr.Count(block => block != 0), tile.Node.Find("Face/Squares")!.Children.Count));
+            Assert.All(tiles, tile => Assert.Equal(tile.data!.blockArr.Count(block => block != 0),
+                tile.Node.Find("Face/Squares")!.Children.Count));
             game.ClickShape(215);
             game.ClickShape(214);
             game.Fill("Max range", "12abc");

@@ -3,7 +3,9 @@ namespace Quillow.Engine;
 /// <summary>One choice of a <see cref="Dropdown"/>.</summary>
 public readonly record struct DropdownOption(string Text, Sprite? Image = null);
 
-/// <summary>A button that unfolds a list of options, which holds the scene until one is picked or the click goes elsewhere.</summary>
+/// <summary>
+/// A button that unfolds a list of options, which holds the scene until one is picked or the click goes elsewhere.
+/// </summary>
 public sealed class Dropdown : Button
 {
     const float Gap = 6;

@@ -73,7 +73,8 @@ public sealed class TextField : PointerTarget
         // The key that brought the focus here is not meant for this field.
         if (Focused != this || touchedInFrame == Time.Frame) return;
         if (InputQueue.Pressed && !IsPressed) Blur();
-        if (InputQueue.Typed.Length > 0) Replace(caretIndex, 0, string.Concat(InputQueue.Typed.Where(typed => !char.IsControl(typed))));
+        if (InputQueue.Typed.Length > 0)
+            Replace(caretIndex, 0, string.Concat(InputQueue.Typed.Where(typed => !char.IsControl(typed))));
         switch (InputQueue.PressedKey)
         {
             case Key.Backspace when caretIndex > 0: Replace(caretIndex - 1, 1, ""); break;

@@ -9,7 +9,9 @@ public sealed class GridCell : PointerTarget
     public Cell cell = null!;
     public Block block = null!;
 
-    /// <summary>Called when the left button is pressed on it or dragged over it; <see cref="onErase"/> likewise for the right.</summary>
+    /// <summary>
+    /// Called when the left button is pressed on it or dragged over it; <see cref="onErase"/> likewise for the right.
+    /// </summary>
     public Action<GridCell>? onPaint, onErase;
 
     Image hover = null!;
@@ -24,7 +26,8 @@ public sealed class GridCell : PointerTarget
         {
             var square = new GridCell { cell = Cell.Build(pitch), block = Block.Build(pitch * 0.9f) };
             square.hover = Form.Box(Color.White.WithAlpha(0.25f)).Stretched().Hidden();
-            var ground = Image.Of("Tools/EmptyCell").Sized(pitch - 4).Tinted(Color.White.WithAlpha((x + y) % 2 == 0 ? 0.55f : 0.75f));
+            var ground =
+                Image.Of("Tools/EmptyCell").Sized(pitch - 4).Tinted(Color.White.WithAlpha((x + y) % 2 == 0 ? 0.55f : 0.75f));
             return square.On("Square", ground, square.cell, square.block, square.hover)
                 .Sized(pitch).At((new Vector2(x, y) - new Vector2((side - 1) / 2f)) * pitch);
         }
@@ -124,7 +127,8 @@ public sealed class Block : SquareLayer
     protected override void Show()
     {
         var kind = (BlockStatus)value[0];
-        img.Sprite = kind is BlockStatus.Default or BlockStatus.Star ? EditorArt.Of((BlockColor)value[2]) : EditorArt.Of(kind, value[1]);
+        img.Sprite =
+            kind is BlockStatus.Default or BlockStatus.Star ? EditorArt.Of((BlockColor)value[2]) : EditorArt.Of(kind, value[1]);
         status.Sprite = kind == BlockStatus.Star ? EditorArt.Star : null;
         txt.Text = img.Sprite is null || value is [_, 0, _, 0] ? "" : $"{value[1]} / {value[3]}";
     }

@@ -32,7 +32,8 @@ public sealed partial class ToolMapController
     static ToolMapController Build()
     {
         var tool = new ToolMapController();
-        tool.datasView = [tool.levelEditor, tool.achievementEditor, tool.dailyQuestEditor, tool.blockEditor, tool.classicModeEditor];
+        tool.datasView =
+            [tool.levelEditor, tool.achievementEditor, tool.dailyQuestEditor, tool.blockEditor, tool.classicModeEditor];
         var types = Form.Options("Level", "Achievements", "Daily quests", "Piece shape", "Classic stage");
         tool.editorView = ToolFrame.Build(
             "Data editor",
@@ -42,7 +43,9 @@ public sealed partial class ToolMapController
                 Form.Button("Load", Tone.Blue, () => tool.OnClickLoad(""), 130).As(out tool.btn_load),
                 Form.Button("Save as", Tone.Blue, () => tool.OnClickSave(""), 170)).Pivoted(Anchor.Left).At(-630, ToolFrame.BarY),
             tool.Status).With([.. tool.datasView.Select(editor => editor.Hidden())]);
-        tool.btn_stopTestMapData = Kit.Button("Stop test", Tone.Red, tool.OnClickStopTestMapData, 330, 110).At(Anchor.TopLeft, 190, -96);
-        return tool.On("Editors", tool.editorView, Canvas.Of("Test play", tool.btn_stopTestMapData.Hidden()).Sorted(0, Layers.Overlay));
+        tool.btn_stopTestMapData =
+            Kit.Button("Stop test", Tone.Red, tool.OnClickStopTestMapData, 330, 110).At(Anchor.TopLeft, 190, -96);
+        return tool.On(
+            "Editors", tool.editorView, Canvas.Of("Test play", tool.btn_stopTestMapData.Hidden()).Sorted(0, Layers.Overlay));
     }
 }

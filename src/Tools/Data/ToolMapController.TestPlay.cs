@@ -14,7 +14,8 @@ public sealed partial class ToolMapController
     public void OnClickTestMapData() => Status.Attempt(() =>
     {
         if (IsTesting) return;
-        string path = levelEditor.CurrentFile ?? throw new InvalidDataException("Save the level first: test play runs the saved file.");
+        string path = levelEditor.CurrentFile
+            ?? throw new InvalidDataException("Save the level first: test play runs the saved file.");
         string text = ReadFile(path);
         Explain($"{path} cannot be played", () => levelEditor.Validate(text));
         Run(Play(text));

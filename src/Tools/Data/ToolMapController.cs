@@ -21,7 +21,8 @@ public sealed partial class ToolMapController : Component
     public static void InitBlockDatas()
     {
         blockDatasName = [.. NuvroDataManager.blockNames.names.Select(name => name + ".json")];
-        blockDatasJson = [.. blockDatasName.Select(file => FunctionCommon.LoadTextAssetValue(ObjectDataHandler.ShapeFolder, file))];
+        blockDatasJson =
+            [.. blockDatasName.Select(file => FunctionCommon.LoadTextAssetValue(ObjectDataHandler.ShapeFolder, file))];
         foreach (var (file, text) in blockDatasName.Zip(blockDatasJson))
             if (text.Length == 0) Log.Warning("Missing file: " + file);
     }

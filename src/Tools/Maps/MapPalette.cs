@@ -46,5 +46,6 @@ static class MapPalette
             ? Sprite.Load("Art/Theme/Theme_Food/Atlas/BG_Block")
             : Of(EBlockType.NotBlock);
 
-    public static Image Square(Sprite sprite, float pitch) => Image.Of(sprite).Sized(pitch * 0.94f).Set(image => image.Stretch = true);
+    public static Image Square(Sprite sprite, float pitch) =>
+        Image.Of(sprite).Sized(pitch * 0.94f).Set(image => image.Stretch = true);
 }

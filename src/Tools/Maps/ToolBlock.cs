@@ -11,7 +11,8 @@ public sealed class ToolBlock : Component
         set => Node.Require<Image>().Sprite = MapPalette.Of(field = value);
     }
 
-    public static ToolBlock Build(float pitch) => MapPalette.Square(MapPalette.Of(EBlockType.NotBlock), pitch).Node.Add<ToolBlock>();
+    public static ToolBlock Build(float pitch) =>
+        MapPalette.Square(MapPalette.Of(EBlockType.NotBlock), pitch).Node.Add<ToolBlock>();
 }
 
 /// <summary>The marker that holds the shift rule of a row or a column.</summary>

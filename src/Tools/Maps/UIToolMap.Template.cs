@@ -74,8 +74,10 @@ public sealed partial class UIToolMap
         Form.Note("The size counts an empty frame all round.", FormWidth, 2),
         Form.Switch("Random map", FormWidth, out randomSwitch),
         Form.Heading("Brush", FormWidth),
-        Form.Dropdown("Cell", FormWidth, Kinds.Select(kind => new DropdownOption($"{kind}", MapPalette.Of(kind)))).As(out listToolBlock),
-        Form.Dropdown("Marker", FormWidth, Enum.GetValues<EBlockMoveType>().Select(rule => new DropdownOption($"{rule}", MapPalette.Of(rule))))
+        Form.Dropdown("Cell", FormWidth, Kinds.Select(kind => new DropdownOption($"{kind}", MapPalette.Of(kind))))
+            .As(out listToolBlock),
+        Form.Dropdown("Marker", FormWidth,
+            Enum.GetValues<EBlockMoveType>().Select(rule => new DropdownOption($"{rule}", MapPalette.Of(rule))))
             .As(out listToolBlockMove),
         Form.Switch("Paint on hover", FormWidth, out hoverSwitch));
 
@@ -104,7 +106,8 @@ public sealed partial class UIToolMap
         ToolBlockMove Marker(int row, int column, Color tint)
         {
             var marker = Place(ToolBlockMove.Build(sizeOfInputBlock, tint), row, column);
-            S_Helper.AddEventTriggerListener(marker.Node, EventTriggerType.PointerClick, () => OnClickToolBlockMovePrefab(marker));
+            S_Helper.AddEventTriggerListener(
+                marker.Node, EventTriggerType.PointerClick, () => OnClickToolBlockMovePrefab(marker));
             return marker;
         }
     }

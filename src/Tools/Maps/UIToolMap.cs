@@ -3,7 +3,9 @@ using Quillow.Game.Shell;
 
 namespace Quillow.Tools;
 
-/// <summary>The editor of pair-matching boards: tiles and shift rules are painted from scratch and saved as a board file.</summary>
+/// <summary>
+/// The editor of pair-matching boards: tiles and shift rules are painted from scratch and saved as a board file.
+/// </summary>
 public sealed partial class UIToolMap : Component
 {
     /// <summary>The size of the editor's grid, with its outer ring, which holds no tiles.</summary>
@@ -44,7 +46,9 @@ public sealed partial class UIToolMap : Component
         marker.typeBlockMove = (EBlockMoveType)listToolBlockMove.Value;
     }
 
-    /// <summary>Shows the tiles and markers of the chosen size. Those of a larger board stay, so that nothing painted is lost.</summary>
+    /// <summary>
+    /// Shows the tiles and markers of the chosen size. Those of a larger board stay, so that nothing painted is lost.
+    /// </summary>
     public void CreateMap()
     {
         for (int row = 1; row < InputMaxRow - 1; row++)

@@ -13,7 +13,9 @@ public sealed partial class ManagerAnimal
         var editor = new ManagerAnimal(new());
         var view = new Rect(0.11f, 0.09f, 0.53f, 0.91f);
         editor.layerTabs = Tabs.Of(
-            Width, () => editor.Select(editor.layerTabs.Value), [.. Enumerable.Range(1, LayerKeys).Select(number => $"{number}")]);
+            Width,
+            () => editor.Select(editor.layerTabs.Value),
+            [.. Enumerable.Range(1, LayerKeys).Select(number => $"{number}")]);
         return new Node(
             "TileMap tool",
             new Camera { Viewport = view, Size = view.Height * Screen.ShortSide / 2 / Sprite.PixelsPerUnit }.On("Camera"),
@@ -39,9 +41,11 @@ public sealed partial class ManagerAnimal
                     Form.Heading("Keys", Width),
                     ToolFrame.KeyList(
                         Width,
-                        ("1 to 7", "select a layer and show it alone"), ("V", "show all layers"), ("H", "hide or show the grid lines"),
+                        ("1 to 7", "select a layer and show it alone"), ("V", "show all layers"),
+                        ("H", "hide or show the grid lines"),
                         ("Q W E R", "turn by 45, 15, -15, -45"), ("Arrows", "move the layer"),
-                        ("Right Ctrl + arrows", "move all layers"), ("Ctrl+Z", "move the layer back home"), ("Ctrl+C", "new layer"),
+                        ("Right Ctrl + arrows", "move all layers"), ("Ctrl+Z", "move the layer back home"),
+                        ("Ctrl+C", "new layer"),
                         ("Ctrl+M", "remove the layer"), ("Ctrl+A", "remove all layers")))
                     .With(new PointerTarget()).From(260),
                 StatusLine.Build().As(out editor.status),

@@ -168,7 +168,8 @@ public sealed partial class ManagerAnimal(DevConfig devConfig) : Component
 
     void CheckBinding()
     {
-        var tiles = Layers.SelectMany(layer => layer.listAnimal).Select(tile => (View: tile, At: tile.Node.WorldPosition)).ToList();
+        var tiles =
+            Layers.SelectMany(layer => layer.listAnimal).Select(tile => (View: tile, At: tile.Node.WorldPosition)).ToList();
         foreach (var (tile, at) in tiles)
         {
             tile.Data.idBinding =

@@ -14,7 +14,8 @@ public sealed class TweenScene : Component
         var scene = new TweenScene();
         var image = new Test().On("Image", SpriteRenderer.Of("Icons/star", new(1.6f))).At(-6, -4);
         var removed = new Node("Removed");
-        var tests = new TweenTest(image, removed, duration: 2).On("Tests", SpriteRenderer.Of(BlockArt.Block(0, 4), new(2))).At(-1, -2);
+        var tests =
+            new TweenTest(image, removed, duration: 2).On("Tests", SpriteRenderer.Of(BlockArt.Block(0, 4), new(2))).At(-1, -2);
         var content = Form.Box(Tone.Indigo.Face, 28, 80).At(Anchor.BottomLeft, 30, 70).Pivoted(Anchor.Left).Node;
         var copies = new Test_Resource(() => Kit.Icon("Icons/coin", 56).Node, content);
         return new Node(
@@ -27,13 +28,15 @@ public sealed class TweenScene : Component
                 Form.Panel(
                     Width + 40, ToolFrame.WorkHeight,
                     Form.Heading("Star", Width),
-                    Form.Row(Form.Button("Move", Tone.Green, tests.Launch, Half), Form.Button("Kill", Tone.Red, tests.Remove, Half)),
+                    Form.Row(
+                        Form.Button("Move", Tone.Green, tests.Launch, Half), Form.Button("Kill", Tone.Red, tests.Remove, Half)),
                     Form.Heading("Block", Width),
                     Form.Row(
                         Form.Button("Punch", Tone.Blue, tests.TestPunch, Half),
                         Form.Button("Path and punch", Tone.Blue, tests.TestDoPathWithPunchRotation, Half)),
                     Form.Heading("Coins", Width),
-                    Form.Row(Form.Button("Spawn", Tone.Indigo, copies.Spawn, Half), Form.Button("Clear", Tone.Indigo, copies.Clear, Half)),
+                    Form.Row(Form.Button("Spawn", Tone.Indigo, copies.Spawn, Half),
+                        Form.Button("Clear", Tone.Indigo, copies.Clear, Half)),
                     Form.Heading("Log", Width),
                     Form.Note("", Width, LogLines).Set(label => label.Color = Palette.Ink).As(out scene.log)).From(200),
                 ToolFrame.KeyLine(("S", "move the star"), ("R", "kill its tween"))));

@@ -7,7 +7,8 @@ public sealed class Test : Component
 
     Tween? tween;
 
-    public void Move(float Duration, Action? onDone) => tween = Node.TweenMoveWorld(Node.WorldPosition + new Vector2(0, Rise), Duration)
+    public void Move(float Duration, Action? onDone) =>
+        tween = Node.TweenMoveWorld(Node.WorldPosition + new Vector2(0, Rise), Duration)
         .OnStart(() => Log.Info("OnPlay"))
         .OnUpdate(() =>
         {
@@ -35,7 +36,8 @@ public sealed class TweenTest(Test image, Node removeObj, float duration) : Comp
         image.Node.SetParent(removeObj, keepWorld: true);
     }
 
-    public void TestPunch() => Node.PunchRotation(45, Seconds, vibrato: 5, elasticity: 0.5f).OnComplete(() => Report(nameof(TestPunch)));
+    public void TestPunch() =>
+        Node.PunchRotation(45, Seconds, vibrato: 5, elasticity: 0.5f).OnComplete(() => Report(nameof(TestPunch)));
 
     public void TestDoPathWithPunchRotation()
     {

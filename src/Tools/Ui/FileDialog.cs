@@ -52,7 +52,8 @@ public sealed class FileDialog : Component
         [
             .. folder.Length > 0 ? [(Parent, true)] : Array.Empty<(string, bool)>(),
             .. Sorted(roots.SelectMany(root => root.Folders(folder))).Select(name => (name, true)),
-            .. Sorted(roots.SelectMany(root => root.List(folder)).Where(name => name.EndsWith(Extension, StringComparison.Ordinal)))
+            .. Sorted(
+                roots.SelectMany(root => root.List(folder)).Where(name => name.EndsWith(Extension, StringComparison.Ordinal)))
                 .Select(name => (name, false)),
         ];
         (place.Text, problem.Text) = (Path.Join(Path.GetFileName(Content.Writable.Folder), folder), "");

@@ -32,7 +32,8 @@ sealed class OptionView : Component
         {
             var mark = Form.Box(position == dropdown.Value ? Palette.Gold : Color.Hex(0xE6E4FF)).Stretched();
             var row = new Button { OnClick = () => dropdown.Pick(position) };
-            var hover = new PointerEvents { Enter = () => mark.Enabled = true, Exit = () => mark.Enabled = position == dropdown.Value };
+            var hover =
+                new PointerEvents { Enter = () => mark.Enabled = true, Exit = () => mark.Enabled = position == dropdown.Value };
             hover.Exit();
             return row.On(option.Text, hover, mark, Build(width).Set(view => view.Show(option))).Sized(width, RowHeight);
         }

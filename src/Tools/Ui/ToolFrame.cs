@@ -25,7 +25,8 @@ public static class ToolFrame
 
     /// <summary>The bottom line, which says what the keys and mouse buttons do.</summary>
     public static Label KeyLine(params (string Key, string Effect)[] keys) =>
-        Form.LeftText(string.Join("      ", keys.Select(key => $"{Mark(key.Key, Palette.Gold)} {key.Effect}")), Right - Left, Palette.Lavender)
+        Form.LeftText(string.Join("      ", keys.Select(key => $"{Mark(key.Key, Palette.Gold)} {key.Effect}")), Right - Left,
+            Palette.Lavender)
             .At(6, -510);
 
     /// <summary>Keys and their effects one below the other, for a cream panel.</summary>

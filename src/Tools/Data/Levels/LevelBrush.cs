@@ -10,7 +10,8 @@ public sealed class LevelBrush : Component
     const float Width = 400;
 
     static readonly CellStatus[] Panels = [CellStatus.Ice, CellStatus.Move, CellStatus.Sand];
-    static readonly BlockStatus[] Blocks = [.. Enum.GetValues<BlockStatus>().Except([BlockStatus.Star, BlockStatus.AutomaticBomb])];
+    static readonly BlockStatus[] Blocks =
+        [.. Enum.GetValues<BlockStatus>().Except([BlockStatus.Star, BlockStatus.AutomaticBomb])];
 
     Tabs editMode = null!;
     Node[] editModeView = [];
@@ -31,7 +32,8 @@ public sealed class LevelBrush : Component
         return Form.Panel(Width + 40, ToolFrame.WorkHeight, [brush.editMode, .. brush.editModeView]).Node.Add(brush);
     }
 
-    public byte[] BlockValue() => [(byte)Blocks[block_status.Value], block_Hardness.Byte(), (byte)block_color.Value, block_Value.Byte()];
+    public byte[] BlockValue() =>
+        [(byte)Blocks[block_status.Value], block_Hardness.Byte(), (byte)block_color.Value, block_Value.Byte()];
 
     public byte[] CellValue()
     {

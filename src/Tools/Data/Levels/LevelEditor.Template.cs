@@ -35,9 +35,11 @@ public sealed partial class LevelEditor
         editor.Pieces = PieceLists.Build(editor.BuildChains());
         editor.Generator = PieceGenerator.Build(editor, editor.Pieces);
         editor.views = [editor.BuildGoals(), editor.BuildRewards().Hidden(), editor.Pieces.Hidden().Node];
-        editor.board = new Node("Board", editor.Brush.From(ToolFrame.Left), GridCell.BuildGrid(Side, 84, out editor.gridCells).From(-487));
+        editor.board =
+            new Node("Board", editor.Brush.From(ToolFrame.Left), GridCell.BuildGrid(Side, 84, out editor.gridCells).From(-487));
         foreach (var square in editor.gridCells)
-            (square.onPaint, square.onErase) = (painted => editor.InitCell(painted, false), erased => editor.InitCell(erased, true));
+            (square.onPaint, square.onErase) =
+                (painted => editor.InitCell(painted, false), erased => editor.InitCell(erased, true));
 
         return editor.On(
             "Level editor",
@@ -51,7 +53,8 @@ public sealed partial class LevelEditor
             editor.Generator,
             Form.Panel(
                 Width + 40, ToolFrame.WorkHeight,
-                [Tabs.Of(Width, editor.OnChangeView, "Goals", "Rewards", "Pieces").As(out editor.viewChange), .. editor.views]).From(396),
+                [Tabs.Of(Width, editor.OnChangeView, "Goals", "Rewards", "Pieces").As(out editor.viewChange),
+                    .. editor.views]).From(396),
             ToolFrame.KeyLine(("Left button", "paint"), ("Right button", "erase"), ("Tab", "next field"), ("Wheel", "scroll")));
     }
 
@@ -67,7 +70,8 @@ public sealed partial class LevelEditor
     {
         lst_Scores = [.. Enumerable.Range(1, 3).Select(star => Form.Field($"Star {star}", (Width - (2 * Form.Gap)) / 3))];
         var goals = Enum.GetValues<QuestData.QuestType>().Select(type =>
-            new DropdownOption($"{type}", QuestIconManager.GetQuestIcon(new(QuestData.Pack(type, 0, BlockModel.BlockColor.Blue)))));
+            new DropdownOption(
+                $"{type}", QuestIconManager.GetQuestIcon(new(QuestData.Pack(type, 0, BlockModel.BlockColor.Blue)))));
         return Form.Column(
             Form.NumberLine("Moves", Width, out if_TurnMove),
             Form.Heading("Scores for 1, 2 and 3 stars", Width),
@@ -97,7 +101,8 @@ public sealed partial class LevelEditor
 
     Node BuildChains()
     {
-        var chains = Enumerable.Range(1, ThickestChain).Select(hits => new DropdownOption($"Chains of {hits}", BoardArt.Chains[hits - 1]));
+        var chains =
+            Enumerable.Range(1, ThickestChain).Select(hits => new DropdownOption($"Chains of {hits}", BoardArt.Chains[hits - 1]));
         return Form.Column(
             Form.Heading("Chained blocks in three pieces", Width),
             Form.Dropdown("Chains", Width, [new("No chains"), .. chains]).As(out dd_chainType),

@@ -39,8 +39,10 @@ public sealed partial class LevelEditor : DataEditor
         foreach (var (list, stars) in Pieces.Lists.Zip(level.levelStars)) list.starTotal = stars;
         foreach (int goal in level.listQuestData) AddQuest(goal);
         foreach (int reward in level.listRewardItem) AddItem(reward);
-        foreach (var (k, input) in lst_Scores.Index()) input.Text = $"{(k < level.levelScores.Count ? level.levelScores[k] : DefaultScore)}";
-        (questTutIndex, if_TurnMove.Text, goldReward.Text) = (level.questTutorialIndex, $"{level.turnMove}", $"{level.rewardGold}");
+        foreach (var (k, input) in lst_Scores.Index())
+            input.Text = $"{(k < level.levelScores.Count ? level.levelScores[k] : DefaultScore)}";
+        (questTutIndex, if_TurnMove.Text, goldReward.Text) =
+            (level.questTutorialIndex, $"{level.turnMove}", $"{level.rewardGold}");
     }
 
     public override string SaveData() => Json.Write(ToRecord());
@@ -90,7 +92,8 @@ public sealed partial class LevelEditor : DataEditor
     {
         if (CurrentFile is not { } path || !int.TryParse(string.Concat(path.Where(char.IsAsciiDigit)), out int number)) return;
         int first = path.AsSpan().IndexOfAnyInRange('0', '9');
-        ToolMapController.instance.OnClickLoad($"{path[..first]}{number + (loadNext ? 1 : -1)}{Regex.Replace(path[first..], "[0-9]", "")}");
+        ToolMapController.instance.OnClickLoad(
+            $"{path[..first]}{number + (loadNext ? 1 : -1)}{Regex.Replace(path[first..], "[0-9]", "")}");
     }
 
     void InitCell(GridCell gcell, bool erase) => Status.Attempt(() =>
@@ -134,8 +137,10 @@ public sealed partial class LevelEditor : DataEditor
     void AddQuest(int value)
     {
         var goal = new QuestData(value);
-        string colour = goal.missionType == QuestData.QuestType.ColorMatching ? $"{(BlockModel.BlockColor)goal.missionBlockColor}" : "None";
-        quest_view_trans.Add(PackedRow.Build(value, new($"{goal.missionType}", QuestIconManager.GetQuestIcon(goal)), $"Colour: {colour}"));
+        string colour =
+            goal.missionType == QuestData.QuestType.ColorMatching ? $"{(BlockModel.BlockColor)goal.missionBlockColor}" : "None";
+        quest_view_trans.Add(
+            PackedRow.Build(value, new($"{goal.missionType}", QuestIconManager.GetQuestIcon(goal)), $"Colour: {colour}"));
     }
 
     void AddItem(int value) => trans_item_view.Add(PackedRow.Build(value, item_name.Options[(byte)value]));

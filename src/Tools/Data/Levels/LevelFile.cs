@@ -16,7 +16,8 @@ static class LevelFile
         var lists = level.listContainListBlockController.arr;
         Require(lists.Count <= PieceLists.Names.Length && !lists.Contains(null!), "the editor holds three piece lists");
         Require(lists.SelectMany(list => list.arr).All(IsShape), "a piece list names a shape that does not exist");
-        Require(level.blockChains is [] or [>= 0 and <= LevelEditor.ThickestChain, _, _, ..], "its chains are not a kind and two rates");
+        Require(level.blockChains is [] or [>= 0 and <= LevelEditor.ThickestChain, _, _, ..],
+            "its chains are not a kind and two rates");
         Require(level.listCellInLevel.All(IsCell), "a cell is of an unknown kind");
         Require(AllOf<BlockModel.BlockStatus>(level.listBlockInLevel), "a block is of an unknown kind");
         Require(AllOf<QuestData.QuestType>(level.listQuestData), "a goal is of an unknown kind");
@@ -26,7 +27,8 @@ static class LevelFile
 
     static bool IsShape(int id) => id >= 0 && id < ToolMapController.blockDatasName.Count;
 
-    static bool IsCell(int packed) => packed == 0 || EditorArt.Of((CellModel.CellStatus)(byte)packed, (byte)(packed >> 8)) is not null;
+    static bool IsCell(int packed) =>
+        packed == 0 || EditorArt.Of((CellModel.CellStatus)(byte)packed, (byte)(packed >> 8)) is not null;
 
     static bool AllOf<TKind>(int[] packed) where TKind : Enum => packed.All(value => Enum.IsDefined(typeof(TKind), value & 255));
 }

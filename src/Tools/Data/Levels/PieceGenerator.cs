@@ -2,7 +2,9 @@ using ReruvAvuzire;
 
 namespace MapTool;
 
-/// <summary>The level editor's generator space: it fills piece lists from a selection of shapes, and writes variants of the level.</summary>
+/// <summary>
+/// The level editor's generator space: it fills piece lists from a selection of shapes, and writes variants of the level.
+/// </summary>
 public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Component
 {
     const string Folder = "Levels/MapsGen";
@@ -38,7 +40,8 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
                 Form.NumberLine("Stars", Width, out space.if_starTotal, "0"),
                 Form.Button("Reset selection", Tone.Indigo, space.OnClickResetgenToolSpace, Width),
                 new Node("Gap").Sized(Width, 14),
-                Tabs.Of(Width, () => space.lst_GO_Gen.ShowOnly(space.dd_genToolType.Value), "One list", "Variants").As(out space.dd_genToolType),
+                Tabs.Of(Width, () => space.lst_GO_Gen.ShowOnly(space.dd_genToolType.Value), "One list", "Variants")
+                    .As(out space.dd_genToolType),
                 Form.Column(space.lst_GO_Gen)).From(ToolFrame.Left),
             ShapeList.Build(6, space.OnClickgenToolBlockItemView, space.selection).From(-487).As(out space.sr_genTool));
         pieces.OnListsChanged = () => space.dd_blockListName.Options = [.. Form.Options(pieces.Lists.Select(list => list.Name))];
@@ -68,7 +71,8 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
         if (!tg_InsertMode.IsOn) return;
         int position = if_IndexBlockViewInsert.Number();
         if (pieces.Current is not { } list) Status.Refuse("Open a piece list to insert into.");
-        else if (position < 0 || position > list.itemViews.Count) Status.Refuse($"The position must be from 0 to {list.itemViews.Count}.");
+        else if (position < 0 || position > list.itemViews.Count)
+            Status.Refuse($"The position must be from 0 to {list.itemViews.Count}.");
         else list.AddNewItem(it.index, position);
     }
 

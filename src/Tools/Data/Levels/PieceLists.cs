@@ -40,7 +40,8 @@ public sealed class PieceLists : Component
     {
         foreach (var (position, name) in Names.Index())
         {
-            if (!lists.Exists(list => list.Name == name)) lists.Insert(position, trans_itemListBlockView.Add(ItemListBlockView.Build(name, this)));
+            if (!lists.Exists(list => list.Name == name))
+                lists.Insert(position, trans_itemListBlockView.Add(ItemListBlockView.Build(name, this)));
             lists[position].Node.SiblingIndex = position;
             lists[position].ResetItem();
         }
@@ -64,7 +65,9 @@ public sealed class PieceLists : Component
         OnListsChanged?.Invoke();
     }
 
-    /// <summary>Shows the current list as it is now. Every change calls it, so a row always stands for the entry that it shows.</summary>
+    /// <summary>
+    /// Shows the current list as it is now. Every change calls it, so a row always stands for the entry that it shows.
+    /// </summary>
     public void OnClickRefreshBlockView()
     {
         title.Text = Current?.Summary ?? "";
@@ -112,7 +115,8 @@ public sealed class ItemListBlockView(string name, PieceLists owner) : Component
         list.txt_viewCount = view.Caption();
         return Form.Box(Palette.Inset, LevelEditor.Width, 84).With(Form.Row(
             Form.LeftText(name, 124),
-            new Node("Stars", Image.Of(EditorArt.Star).Sized(44).At(-28, 0), Form.LeftText("0", 56).At(24, 0).As(out list.txt_stars)).Sized(90, 44),
+            new Node("Stars", Image.Of(EditorArt.Star).Sized(44).At(-28, 0),
+                Form.LeftText("0", 56).At(24, 0).As(out list.txt_stars)).Sized(90, 44),
             view,
             Form.IconButton($"Empty {name}", "replay", Tone.Indigo, list.ResetItem),
             Form.DeleteButton(() => owner.OnClickDeleteItemListBlockView(list)).Named($"Delete {name}"))).Node.Add(list);

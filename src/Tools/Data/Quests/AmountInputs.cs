@@ -8,7 +8,8 @@ sealed class AmountInputs(string what, string[] kinds, float width) : Component
     public static AmountInputs Build<TKind>(string what, float width) where TKind : struct, Enum
     {
         var inputs = new AmountInputs(what, Enum.GetNames<TKind>(), width);
-        var add = Form.IconButton($"Add {what.ToLowerInvariant()}", "plus", Tone.Blue, () => inputs.AddRow(new(inputs.FirstKind, "")));
+        var add =
+            Form.IconButton($"Add {what.ToLowerInvariant()}", "plus", Tone.Blue, () => inputs.AddRow(new(inputs.FirstKind, "")));
         return Form.Column(Form.Row(Form.Heading(what + "s", width - 70), add)).Node.Add(inputs);
     }
 
@@ -21,7 +22,8 @@ sealed class AmountInputs(string what, string[] kinds, float width) : Component
     /// <summary>Refuses a kind that the dropdowns lack, which confirming would turn into another.</summary>
     public void RequireKnown(List<QuestAmount> values)
     {
-        foreach (var value in values) DataEditor.Require(kinds.Contains(value.name), $"{what} \"{value.name}\" is of no known kind.");
+        foreach (var value in values)
+            DataEditor.Require(kinds.Contains(value.name), $"{what} \"{value.name}\" is of no known kind.");
     }
 
     public void Show(List<QuestAmount> values)

@@ -45,8 +45,10 @@ public abstract class QuestEditor(string kind) : DataEditor
             id = position,
             name = entry.name,
             info = entry.info,
-            requires = [.. entry.lst_reqValue.Select(req => new RequireItem { requireName = req.name, requireValue = Amount(entry, req) })],
-            gifts = [.. entry.lst_giftValue.Select(gift => new GiftItem { giftName = gift.name, giftValue = Amount(entry, gift) })],
+            requires = [.. entry.lst_reqValue.Select(req => new RequireItem { requireName = req.name,
+                requireValue = Amount(entry, req) })],
+            gifts = [.. entry.lst_giftValue.Select(gift => new GiftItem { giftName = gift.name,
+                giftValue = Amount(entry, gift) })],
             IsGet = false,
         }),
     ];
@@ -62,7 +64,8 @@ public abstract class QuestEditor(string kind) : DataEditor
             AmountInputs.Build<GiftType>("Gift", Width).As(out lst_giftInput));
         this.On(
             $"{kind} editor",
-            Form.Panel(Width + 40, ToolFrame.WorkHeight, form, Form.Button("", Tone.Green, OnClickConfirm, Width).As(out btn_confirm))
+            Form.Panel(
+                Width + 40, ToolFrame.WorkHeight, form, Form.Button("", Tone.Green, OnClickConfirm, Width).As(out btn_confirm))
                 .From(ToolFrame.Left),
             viewController.From(-185),
             ToolFrame.KeyLine(("Tab", "next field"), ("Wheel", "scroll"), ("{0}", "in an info stands for the required amount")));
@@ -87,10 +90,12 @@ public abstract class QuestEditor(string kind) : DataEditor
                 [.. record.gifts.Select(gift => new QuestAmount(gift.giftName, $"{gift.giftValue}"))])),
         ];
 
-        static bool IsWhole(TaskOb? record) => record is not null && !record.requires.Contains(null!) && !record.gifts.Contains(null!);
+        static bool IsWhole(TaskOb? record) =>
+            record is not null && !record.requires.Contains(null!) && !record.gifts.Contains(null!);
     }
 
-    bool IsAllFill() => if_name.Text.Length > 0 && if_info.Text.Length > 0 && lst_reqInput.IsAllFill() && lst_giftInput.IsAllFill();
+    bool IsAllFill() =>
+        if_name.Text.Length > 0 && if_info.Text.Length > 0 && lst_reqInput.IsAllFill() && lst_giftInput.IsAllFill();
 
     void OnClickConfirm()
     {
@@ -123,5 +128,6 @@ public abstract class QuestEditor(string kind) : DataEditor
         ChangeEditMode(item);
     }
 
-    void ChangeEditMode(QuestEntry? item) => btn_confirm.Caption().Text = $"{((currentItem = item) is null ? "Add" : "Edit")} {kind}";
+    void ChangeEditMode(QuestEntry? item) =>
+        btn_confirm.Caption().Text = $"{((currentItem = item) is null ? "Add" : "Edit")} {kind}";
 }

@@ -44,7 +44,8 @@ public sealed class QuestViewController(Action<QuestEntry> onEdit, Action<QuestE
         ShowEntries();
     }
 
-    static Button Count(string name, string icon, int count, Action onClick) => Form.Button($"{count}", Tone.Indigo, onClick, 124).Named(name)
+    static Button Count(string name, string icon, int count, Action onClick) =>
+        Form.Button($"{count}", Tone.Indigo, onClick, 124).Named(name)
         .Set(button => button.Caption().Stretched(56, 0, 10, 8)).Set(button => button.Face!.Add(Kit.Icon(icon, 44).At(-26, 3)));
 
     int PositionOf(QuestEntry entry) => entries.FindIndex(each => ReferenceEquals(each, entry));
@@ -54,10 +55,13 @@ public sealed class QuestViewController(Action<QuestEntry> onEdit, Action<QuestE
         Form.LeftText(entry.name, 610).Set(label => label.Weight = FontWeight.ExtraBold).At(Anchor.Left, 333, 28),
         Form.LeftText(entry.info, 610, Palette.Brown).At(Anchor.Left, 333, -16),
         Form.Row(
-            Count($"Requirements of {entry.name}", "Icons/quest", entry.lst_reqValue.Count, () => ShowDetails("Requirements", entry, entry.lst_reqValue)),
-            Count($"Gifts of {entry.name}", "Icons/gift", entry.lst_giftValue.Count, () => ShowDetails("Gifts", entry, entry.lst_giftValue)),
+            Count($"Requirements of {entry.name}", "Icons/quest", entry.lst_reqValue.Count,
+                () => ShowDetails("Requirements", entry, entry.lst_reqValue)),
+            Count($"Gifts of {entry.name}", "Icons/gift", entry.lst_giftValue.Count,
+                () => ShowDetails("Gifts", entry, entry.lst_giftValue)),
             Form.IconButton($"Edit {entry.name}", "pencil", Tone.Blue, () => onEdit(entry)),
-            Form.DeleteButton(() => Delete(entry)).Named($"Delete {entry.name}")).Pivoted(Anchor.Right).At(Anchor.Right, -22, 4))));
+            Form.DeleteButton(() => Delete(entry))
+                .Named($"Delete {entry.name}")).Pivoted(Anchor.Right).At(Anchor.Right, -22, 4))));
 
     void ShowDetails(string what, QuestEntry entry, List<QuestAmount> values) =>
         Show($"{what} of {entry.name}", isDetail: true, values.Select((value, position) => Kit.Card(

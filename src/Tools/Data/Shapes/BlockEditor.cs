@@ -27,12 +27,15 @@ public sealed class BlockEditor : DataEditor
                 Form.Heading("Brush", Width),
                 Form.Dropdown("Colour", Width, EditorArt.Colours).As(out editor.dd_blockColor),
                 Form.Dropdown("Status", Width, [new("No Star"), new("Star", EditorArt.Star)]).As(out editor.dd_blockStatus),
-                Form.Note("Draw from the bottom left corner.\n\nSaving as Peg writes Blue_Peg, and the same in the other five colours.", Width, 7))
+                Form.Note("Draw from the bottom left corner.", Width, 2),
+                Form.Note("Saving as Peg writes Blue_Peg, and the same in the other five colours.", Width, 5))
                 .From(ToolFrame.Left),
             GridCell.BuildGrid(BlockItemView.Side, 150, out editor.gridCells).Sized(820, ToolFrame.WorkHeight).From(-485),
             ShapeList.Build(4, editor.OnClickBlockItemView).From(350).As(out editor.sr_BlockView),
-            ToolFrame.KeyLine(("Left button", "paint"), ("Right button", "erase"), ("Click a shape", "edit it"), ("Wheel", "scroll")));
-        foreach (var square in editor.gridCells) (square.onPaint, square.onErase) = (editor.OnClickCell, erased => erased.block.Delete());
+            ToolFrame.KeyLine(
+                ("Left button", "paint"), ("Right button", "erase"), ("Click a shape", "edit it"), ("Wheel", "scroll")));
+        foreach (var square in editor.gridCells)
+            (square.onPaint, square.onErase) = (editor.OnClickCell, erased => erased.block.Delete());
         return editor;
     }
 
@@ -62,7 +65,8 @@ public sealed class BlockEditor : DataEditor
     {
         int[]? shape = Json.Read<BlockControllerArray>(text)?.blockArr;
         Require(shape is { Length: BlockItemView.Squares }, "it is not a shape of 5 by 5");
-        Require(shape.All(packed => (BlockStatus)(byte)packed <= BlockStatus.Star), "it holds a block of a kind that no shape can have");
+        Require(shape.All(packed => (BlockStatus)(byte)packed <= BlockStatus.Star),
+            "it holds a block of a kind that no shape can have");
         return shape;
     }
 
@@ -80,7 +84,8 @@ public sealed class BlockEditor : DataEditor
         foreach (var colour in Enum.GetValues<BlockColor>().Skip(1))
         {
             string name = $"{colour}_{baseName}";
-            var shape = new BlockControllerArray { blockArr = [.. gridCells.Select(square => Recoloured(square.block.value, colour))] };
+            var shape =
+                new BlockControllerArray { blockArr = [.. gridCells.Select(square => Recoloured(square.block.value, colour))] };
             WriteFile($"{folder}/{name}.json", Json.Write(shape));
             if (!NuvroDataManager.blockNames.names.Contains(name))
                 NuvroDataManager.AddBlockName(name, $"{folder}/{ObjectDataHandler.NameList}.json");
@@ -88,7 +93,8 @@ public sealed class BlockEditor : DataEditor
 
         ToolMapController.InitBlockDatas();
         sr_BlockView.Refill();
-        Status.Say($"Saved {baseName} in six colours, from id {NuvroDataManager.blockNames.names.IndexOf($"{BlockColor.Blue}_{baseName}")}");
+        int firstId = NuvroDataManager.blockNames.names.IndexOf($"{BlockColor.Blue}_{baseName}");
+        Status.Say($"Saved {baseName} in six colours, from id {firstId}");
     }
 
     static int Recoloured(byte[] value, BlockColor colour) =>

@@ -29,7 +29,8 @@ public sealed class BlockItemView : Button, IScrollCell
             Form.Box(Tone.Indigo.Dark).Stretched(),
             tile.selectedState.Stretched().Hidden(),
             new Node("Squares").Sized(side - 20).As(out tile.squares),
-            Kit.Title("", Form.TextSize).At(Anchor.TopRight, -10, -24).Set(label => label.Align = Anchor.Right).As(out tile.txt_Index));
+            Kit.Title("", Form.TextSize).At(Anchor.TopRight, -10, -24).Set(label => label.Align = Anchor.Right)
+                .As(out tile.txt_Index));
         return tile.On("Shape", tile.Face.Stretched()).Sized(side);
     }
 

@@ -70,7 +70,8 @@ public sealed class ClassicModeEditor : DataEditor
     static SerializedLevelData Read(string text)
     {
         var stage = Json.Read<SerializedLevelData>(text);
-        Require(stage is { listContainListBlockController.Count: > 0, listQuestData: [], turnMove: 0 }, "it is not a classic stage");
+        Require(stage is { listContainListBlockController.Count: > 0, listQuestData: [], turnMove: 0 },
+            "it is not a classic stage");
         Require(stage.listContainListBlockController.arr.All(list => list is { arr.Count: > 0 }), "a piece list is empty");
         return stage;
     }

@@ -16,7 +16,8 @@ public sealed class ShapeList : Component
     public static ShapeList Build(int perRow, Action<BlockItemView> onClick, List<int>? selection = null)
     {
         var shapes = new ShapeList { onClick = onClick, selection = selection };
-        shapes.list = RecyclingList.Of(new(Pitch), perRow, ToolFrame.WorkHeight - 30, () => BlockItemView.Build(Pitch - 12, shapes));
+        shapes.list =
+            RecyclingList.Of(new(Pitch), perRow, ToolFrame.WorkHeight - 30, () => BlockItemView.Build(Pitch - 12, shapes));
         return Kit.Well((perRow * Pitch) + 30, ToolFrame.WorkHeight, shapes.list.With(ScrollMark.Build())).Node.Add(shapes);
     }
 
