@@ -36,7 +36,7 @@ static class BalanceCommand
     /// <summary>The bot wastes fewer moves than most people, so even a hard level allows more than it usually takes.</summary>
     static Balance Measure(Design design, List<Attempt> wins)
     {
-        float slack = design.Grade switch { Grade.Easy => 1.6f, Grade.Fair => 1.35f, _ => 1.15f };
+        float slack = design.Grade switch { Grade.Easy => 1.55f, Grade.Fair => 1.35f, _ => 1.15f };
         int moves = design.Tutorial == LevelRules.MovesLesson
             ? LevelRules.MovesTaught
             : (int)MathF.Ceiling(slack * Quantile(wins, win => win.MovesUsed, 0.7f));

@@ -22,7 +22,7 @@ sealed record PieceSketch(int Slot, int Width, int Height, int[] Squares, byte[]
 /// </summary>
 struct BoardSketch
 {
-    public const int Size = NuvroGameManager.LevelBoardSize, LineCount = 2 * Size;
+    public const int Size = NuvroGameManager.LevelBoardSize, Area = Size * Size, LineCount = 2 * Size;
 
     // The goals are counted by QuestType, followed by one entry for each colour.
     public const int FirstColour = 7, GoalCount = FirstColour + 7;
@@ -42,7 +42,7 @@ struct BoardSketch
     public static BoardSketch Of(GameDriver game)
     {
         BoardSketch board = new();
-        for (int i = 0; i < Size * Size; i++)
+        for (int i = 0; i < Area; i++)
         {
             board.At[i] = new() { Block = Occupant.Of(game.BlockAt(i % Size, i / Size)) };
             ref var square = ref board.At[i];
@@ -106,11 +106,11 @@ struct BoardSketch
         for (bool moved = true; moved;)
         {
             moved = false;
-            for (int from = 0; from < Size * Size; from++)
+            for (int from = 0; from < Area; from++)
             {
                 if (At[from] is not { Floor: CellStatus.Move, Block.IsThere: true }) continue;
                 int to = from + ConveyorSteps[At[from].Layers];
-                bool leavesBoard = to is < 0 or >= Size * Size || (to / Size != from / Size && to % Size != from % Size);
+                bool leavesBoard = to is < 0 or >= Area || (to / Size != from / Size && to % Size != from % Size);
                 if (leavesBoard || At[to].Block.IsThere) continue;
                 (At[to].Block, At[from].Block, moved) = (At[from].Block, default, true);
             }
@@ -208,7 +208,7 @@ struct BoardSketch
             Floor switch { CellStatus.Ice => (int)QuestType.ClearIce, CellStatus.Sand => (int)QuestType.HiddenStatue, _ => 0 };
     }
 
-    [InlineArray(Size * Size)]
+    [InlineArray(Area)]
     public struct Squares
     {
         Square first;

@@ -9,10 +9,11 @@ namespace Quillow.Harness;
 /// </summary>
 public sealed class CarefulPlayer(GameDriver game, int seed)
 {
-    const int PlansKept = 3, MostTries = 400;
+    const int PlansKept = 4, MostTries = 400;
     const float Whim = 0.5f, Stuck = 100;
 
     readonly Random random = new(seed);
+    float focus;
     int tries;
 
     public int MovesMade { get; private set; }
@@ -54,6 +55,7 @@ public sealed class CarefulPlayer(GameDriver game, int seed)
 
     Plan? Choose(BoardSketch board, List<PieceSketch> tray)
     {
+        focus = Judgement.Focus(board);
         List<Plan> plans = [new(board, 0, Slot: -1, Corner: 0, Value: 0)];
         for (int move = 0; move < tray.Count; move++)
         {
@@ -76,7 +78,7 @@ public sealed class CarefulPlayer(GameDriver game, int seed)
                 anyFits = true;
                 var board = plan.Board;
                 board.Play(piece, corner);
-                float value = Judgement.Rate(board) + (Whim * random.NextSingle());
+                float value = Judgement.Rate(board, focus) + (Whim * random.NextSingle());
                 if (best.Count == PlansKept && value <= best[^1].Value) continue;
                 var (slot, first) = plan.Slot < 0 ? (piece.Slot, corner) : (plan.Slot, plan.Corner);
                 Keep(new(board, plan.UsedSlots | (1 << piece.Slot), slot, first, value), best);
