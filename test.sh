@@ -18,4 +18,4 @@ dotnet test tests/Tests.csproj -c Release --no-build
 playtest=artifacts/bin/Playtest/release/Quillow.Playtest
 "$playtest" shots artifacts/shots --short
 "$playtest" blocks --short
-"$playtest" levels pairs --short
+"$playtest" levels --short

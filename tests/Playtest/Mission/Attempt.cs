@@ -67,6 +67,7 @@ sealed record Attempt(
                 stars.score, stars.multiply, stars.QuestTotalPoint, Stars: 0);
             if (!won) return attempt;
 
+            game.WaitUntil(() => Scene.Find<IngameStageClear>() is not null, seconds: 25, what: "the result");
             var result = game.Find<IngameStageClear>();
             attempt = attempt with { Stars = stars.pointUnlocked };
             game.Check(LevelDataSetting.Instance.NextLevelToPlayIndex == level + 1, "the level counts as cleared");

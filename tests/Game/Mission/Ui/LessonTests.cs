@@ -1,0 +1,48 @@
+using ReruvAvuzire;
+
+namespace Quillow.Tests;
+
+public class LessonTests
+{
+    /// <summary>Each lesson, the number of things that it has the player do, and what is left of the goals after it.</summary>
+    static readonly (string Name, int Steps, string Goals)[] Table =
+    [
+        ("rows", 2, "9 9"), ("moves", 1, "16 20"), ("hammer", 6, "26 22"), ("ice", 2, "16"), ("rake", 3, "30 16"),
+        ("magnet", 3, "21 14"), ("stone", 2, "8"), ("tnt", 3, "8 23"), ("hole", 1, "24 24"), ("chain", 1, "20 16"),
+        ("diamond", 2, "4 16"), ("bomb", 1, "4"), ("statue", 6, "4"), ("slime", 5, "2 16"), ("box", 5, "4 20"),
+        ("conveyor", 3, "15 15"), ("combo", 2, "99"), ("compass", 3, "99"),
+    ];
+
+    [Fact]
+    public void Every_lesson_plays_to_its_end_and_leaves_the_input_free() => Scenario.Run(game =>
+    {
+        Assert.Equal(Lessons.Names, Table.Select(row => row.Name));
+        foreach (var row in Table)
+        {
+            game.StartLesson(row.Name);
+            int steps = game.FollowLesson();
+            var goals = game.Mission.questController.listQuests.Select(goal => goal.questStatus);
+            Assert.Equal(row, (row.Name, steps, string.Join(' ', goals)));
+
+            var mission = game.Mission;
+            game.Check(!game.IsInLesson && !mission.tutorialHandler.ItemTutorial.Node.Active, $"'{row.Name}' has ended");
+            game.Check(mission.blockSpawner.prepareButtons.TrueForAll(slot => slot.isDragable), $"'{row.Name}' frees the tray");
+            game.Check(LevelDataSetting.Instance.IsFirstLevel || game.CanClick("pause"), $"'{row.Name}' frees the buttons");
+            int slot = Array.IndexOf(mission.blockSpawner.LisBlock, 0);
+            game.CarryPiece(slot, 0, 0);
+            game.Release();
+        }
+    });
+
+    [Fact]
+    public void A_drag_step_takes_only_its_own_piece_on_its_own_cells() => Scenario.Run(game =>
+    {
+        game.StartLesson("rows");
+        game.Press(Camera.WorldToScreen(MissionLayout.SlotCentre(0)));
+        Assert.Null(game.Mission.blockMoveController.HeldPiece);
+        game.Release();
+
+        Assert.False(game.DropPiece(1, 0, 0));
+        Assert.Equal(2, game.FollowLesson());
+    });
+}

@@ -1,0 +1,52 @@
+using Quillow.Levels;
+using ReruvAvuzire;
+using SkiaSharp;
+
+namespace Quillow.Playtest;
+
+static class LevelShots
+{
+    const int Columns = 10, Tile = 240, Gap = 8;
+
+    [Shots("lesson")]
+    static void FirstSteps(GameDriver game)
+    {
+        foreach (string name in Lessons.Names)
+        {
+            game.StartLesson(name);
+            game.Wait(1.2f);
+            game.Shot(name);
+        }
+    }
+
+    /// <summary>The hundred starting boards on one sheet, a chapter to a row.</summary>
+    [Shots("levels")]
+    static void ContactSheet(GameDriver game)
+    {
+        string path = $"{game.ShotPrefix}sheet.png";
+        using var sheet = SKSurface.Create(new SKImageInfo((Columns * (Tile + Gap)) + Gap, (LevelRules.LevelCount / Columns * (Tile + Gap)) + Gap));
+        sheet.Canvas.Clear(SKColor.Parse("1B1747"));
+        for (int index = 0; index < LevelRules.LevelCount; index++)
+        {
+            game.StartLevel(index + 1, waitForTurn: false);
+            game.Mission.tutorialHandler.ResetVariable();
+            game.Mission.tutorialHandler.DisableItemTut();
+            game.Wait(0.5f);
+            game.Window!.SaveScreenshot(path);
+
+            using var screen = SKImage.FromEncodedData(File.ReadAllBytes(path));
+            var place = SKRect.Create(Gap + (index % Columns * (Tile + Gap)), Gap + (index / Columns * (Tile + Gap)), Tile, Tile);
+            sheet.Canvas.DrawImage(screen, BoardIn(screen), place, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        }
+
+        using var picture = sheet.Snapshot();
+        using var png = picture.Encode();
+        File.WriteAllBytes(path, png.ToArray());
+    }
+
+    static SKRect BoardIn(SKImage screen)
+    {
+        float unit = screen.Height / (2 * MissionLayout.CameraSize), side = unit * MissionLayout.BoardSide;
+        return SKRect.Create((screen.Width - side) / 2, ((screen.Height - side) / 2) - (unit * MissionLayout.BoardCentre.Y), side, side);
+    }
+}
