@@ -43,8 +43,8 @@ static class BalanceCommand
 
         // Any win earns one star, a tidy one two, and three take better play than the bot's usual.
         int one = Rounded(0.6f * wins.Min(win => win.Score));
-        int two = Math.Max(one + 500, Rounded(0.85f * Quantile(wins, win => win.FinalScore(moves), 0.2f)));
-        int three = Math.Max(two + 500, Rounded(Quantile(wins, win => win.FinalScore(moves), 0.6f)));
+        int two = Math.Max(one + 500, Rounded(0.8f * Quantile(wins, win => win.FinalScore(moves), 0.2f)));
+        int three = Math.Max(two + 500, Rounded(Quantile(wins, win => win.FinalScore(moves), 0.7f)));
         return new(moves, [one, two, three]);
     }
 

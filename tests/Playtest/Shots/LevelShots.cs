@@ -24,8 +24,11 @@ static class LevelShots
     static void ContactSheet(GameDriver game)
     {
         string path = $"{game.ShotPrefix}sheet.png";
-        using var sheet = SKSurface.Create(new SKImageInfo((Columns * (Tile + Gap)) + Gap, (LevelRules.LevelCount / Columns * (Tile + Gap)) + Gap));
+        using var sheet = SKSurface.Create(new SKImageInfo(Offset(Columns), Offset(LevelRules.LevelCount / Columns)));
         sheet.Canvas.Clear(SKColor.Parse("1B1747"));
+
+        // The window settles at its size during its first picture, which the sheet then replaces.
+        game.Shot("sheet");
         for (int index = 0; index < LevelRules.LevelCount; index++)
         {
             game.StartLevel(index + 1, waitForTurn: false);
@@ -35,7 +38,7 @@ static class LevelShots
             game.Window!.SaveScreenshot(path);
 
             using var screen = SKImage.FromEncodedData(File.ReadAllBytes(path));
-            var place = SKRect.Create(Gap + (index % Columns * (Tile + Gap)), Gap + (index / Columns * (Tile + Gap)), Tile, Tile);
+            var place = SKRect.Create(Offset(index % Columns), Offset(index / Columns), Tile, Tile);
             sheet.Canvas.DrawImage(screen, BoardIn(screen), place, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
         }
 
@@ -43,6 +46,8 @@ static class LevelShots
         using var png = picture.Encode();
         File.WriteAllBytes(path, png.ToArray());
     }
+
+    static int Offset(int tiles) => Gap + (tiles * (Tile + Gap));
 
     static SKRect BoardIn(SKImage screen)
     {
