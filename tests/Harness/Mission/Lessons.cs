@@ -9,7 +9,7 @@ public static class Lessons
 
     static readonly Dictionary<string, int> Levels = new()
     {
-        ["rows"] = 1, ["moves"] = 3, ["hammer"] = 5, ["ice"] = 6, ["rake"] = 7, ["magnet"] = 9, ["stone"] = 11, ["tnt"] = 12,
+        ["moves"] = 3, ["rows"] = 1, ["hammer"] = 5, ["ice"] = 6, ["rake"] = 7, ["magnet"] = 9, ["stone"] = 11, ["tnt"] = 12,
         ["hole"] = 16, ["chain"] = 21, ["diamond"] = 26, ["bomb"] = 31, ["statue"] = 41, ["slime"] = 51, ["box"] = 61,
         ["conveyor"] = 71,
     };
@@ -29,7 +29,13 @@ public static class Lessons
                 Blocks = [Columns, Columns, Columns, Columns, Rows, Rows, Columns, Columns, Columns, Columns],
                 Pieces = ["Blue_Dot", "Green_Row2", "Red_Square2"],
             },
-            "compass" => new() { Blocks = [Gap, Gap, "bbbbb..bbb"], Pieces = ["Red_L0", "Blue_Dot", "Green_Row2"] },
+
+            // Four lines at once fill the compass, which brings on the script's second half.
+            "compass" => new()
+            {
+                Blocks = [.. Enumerable.Repeat(".....g....", 7), Gap, Gap, "bbbbb..bbb"],
+                Pieces = ["Red_L0", "Blue_Dot", "Green_Row2"],
+            },
             _ => null,
         };
         if (fixture is null) game.StartLevel(Levels[name], waitForTurn: false);

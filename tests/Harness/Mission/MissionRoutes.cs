@@ -38,6 +38,18 @@ public static class MissionRoutes
             WaitForStart(game);
         }
 
+        /// <summary>From the end of a level to the home screen, declining any second chance.</summary>
+        public void LeaveLevelResult()
+        {
+            const float Celebration = 25;
+            game.WaitUntil(() => Scene.Find<IngamePopupAction>() is not null, Celebration, what: "the level's result");
+            if (Scene.Find<SecondChancePopup>() is not null) game.Click("Give up");
+
+            var result = game.Find<LevelResultPopup>();
+            game.Click(result is IngameStageClear ? "Continue" : "Home");
+            game.WaitUntil(() => !result.IsAlive(), what: "the result to close");
+        }
+
         /// <summary>Leaves a running game by the pause popup.</summary>
         public void GoHome()
         {

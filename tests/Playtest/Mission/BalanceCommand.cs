@@ -11,11 +11,14 @@ static class BalanceCommand
     const string TableFile = "tools/Levels/Balance.txt";
     const int SpareMoves = 90;
 
+    // Other seeds than those that prove the levels, so that the limits are not fitted to the proof.
+    const int FirstSeed = 500, Seeds = 30;
+
     [Playtest("balance")]
     static string Run(Arguments arguments)
     {
         var table = Balance.Parse(File.ReadAllLines(TableFile));
-        var attempts = Attempt.PlayAll(MissionPlaytest.LevelsNamed(arguments.Words), arguments.Short ? 5 : 20, SpareMoves);
+        var attempts = new BotRun(FirstSeed, Seeds) { Moves = SpareMoves }.Play(MissionPlaytest.LevelsNamed(arguments.Words));
         foreach (var design in Design.All().Where(design => attempts.Contains(design.Number)))
         {
             List<Attempt> wins = [.. attempts[design.Number].Where(attempt => attempt.Won)];

@@ -19,9 +19,9 @@ static class MissionPlaytest
         int[] levels = LevelsNamed(arguments.Words);
         if (arguments.Short) return WinEachOnce(levels);
 
-        var attempts = Attempt.PlayAll(levels, Seeds);
+        var attempts = new BotRun(0, Seeds).Play(levels);
         foreach (var tries in attempts) Console.WriteLine(Describe(tries));
-        List<int> tooHard = [.. levels.Where(level => level <= FirstChapter ? WinRate(attempts[level]) <= 90 : WinRate(attempts[level]) < 25)];
+        List<int> tooHard = [.. attempts.Where(IsTooHard).Select(tries => tries.Key)];
         if (tooHard.Count > 0) throw new ScenarioException($"These levels are won too seldom: {string.Join(", ", tooHard)}");
 
         var hardest = attempts.MinBy(WinRate)!;
@@ -32,12 +32,14 @@ static class MissionPlaytest
     /// <summary>One try at every level, and a few more at those that were lost.</summary>
     static string WinEachOnce(int[] levels)
     {
-        var attempts = Attempt.PlayAll(levels, Seeds, untilWon: true);
+        var attempts = new BotRun(0, Seeds) { UntilWon = true }.Play(levels);
         List<int> lost = [.. levels.Where(level => !attempts[level].Any(attempt => attempt.Won))];
         return lost is []
             ? $"all {levels.Length} Adventure levels won, in {attempts.Sum(tries => tries.Count())} tries"
             : throw new ScenarioException($"These levels were not won: {string.Join(", ", lost)}");
     }
+
+    static bool IsTooHard(IGrouping<int, Attempt> tries) => tries.Key <= FirstChapter ? WinRate(tries) <= 90 : WinRate(tries) < 25;
 
     static double WinRate(IEnumerable<Attempt> tries) => 100.0 * tries.Count(attempt => attempt.Won) / tries.Count();
 

@@ -1,3 +1,4 @@
+using Quillow.Game.Shell;
 using ReruvAvuzire;
 
 namespace Quillow.Tests;
@@ -7,10 +8,10 @@ public class LessonTests
     /// <summary>Each lesson, the number of things that it has the player do, and what is left of the goals after it.</summary>
     static readonly (string Name, int Steps, string Goals)[] Table =
     [
-        ("rows", 2, "9 9"), ("moves", 1, "16 20"), ("hammer", 6, "26 22"), ("ice", 2, "16"), ("rake", 3, "30 16"),
-        ("magnet", 3, "21 14"), ("stone", 2, "8"), ("tnt", 3, "8 23"), ("hole", 1, "24 24"), ("chain", 1, "20 16"),
-        ("diamond", 2, "4 16"), ("bomb", 1, "4"), ("statue", 6, "4"), ("slime", 5, "2 16"), ("box", 5, "4 20"),
-        ("conveyor", 3, "15 15"), ("combo", 2, "99"), ("compass", 3, "99"),
+        ("moves", 1, "16 20"), ("rows", 2, "9 9"), ("hammer", 6, "26 22"), ("ice", 2, "16"), ("rake", 3, "31 15"),
+        ("magnet", 3, "27 18"), ("stone", 2, "8"), ("tnt", 3, "6 23"), ("hole", 1, "24 24"), ("chain", 1, "20 16"),
+        ("diamond", 2, "4 16"), ("bomb", 1, "4 14"), ("statue", 6, "4"), ("slime", 5, "2 16"), ("box", 5, "4 10"),
+        ("conveyor", 3, "14 16"), ("combo", 2, "99"), ("compass", 3, "99"),
     ];
 
     [Fact]
@@ -27,9 +28,8 @@ public class LessonTests
             var mission = game.Mission;
             game.Check(!game.IsInLesson && !mission.tutorialHandler.ItemTutorial.Node.Active, $"'{row.Name}' has ended");
             game.Check(mission.blockSpawner.prepareButtons.TrueForAll(slot => slot.isDragable), $"'{row.Name}' frees the tray");
-            game.Check(LevelDataSetting.Instance.IsFirstLevel || game.CanClick("pause"), $"'{row.Name}' frees the buttons");
-            int slot = Array.IndexOf(mission.blockSpawner.LisBlock, 0);
-            game.CarryPiece(slot, 0, 0);
+            game.Check(game.CanClick("pause"), $"'{row.Name}' frees the buttons");
+            game.CarryPiece(Array.IndexOf(mission.blockSpawner.LisBlock, 0), 0, 0);
             game.Release();
         }
     });
@@ -44,5 +44,19 @@ public class LessonTests
 
         Assert.False(game.DropPiece(1, 0, 0));
         Assert.Equal(2, game.FollowLesson());
+    });
+
+    [Fact]
+    public void A_new_player_gets_through_the_first_lessons_by_the_map() => Scenario.Run(game =>
+    {
+        game.Click("Adventure");
+        game.WaitUntil(() => game.Mission.IsAlive() && game.LessonWaits);
+        for (int level = 1; level <= 6; level++)
+        {
+            if (level > 1) game.PlayNextLevel();
+            game.Check(new CarefulPlayer(game, seed: level).PlayToTheEnd(), $"level {level} is won");
+            game.LeaveLevelResult();
+            Assert.InRange(DataManager.GetLevelStar(level), 1, 3);
+        }
     });
 }
