@@ -41,10 +41,12 @@ public sealed partial class BPController
         }
         else if (--BPDataManager.StreakTurn <= 0)
         {
-            BPDataManager.StreakCount = BPDataManager.StreakTurn = comboSound = 0;
+            RefreshComboStreak();
         }
         ingameScreen.Streak.UpdateScoreStreakFx(BPDataManager.StreakCount, BPDataManager.StreakTurn);
     }
+
+    public void RefreshComboStreak() => BPDataManager.StreakCount = BPDataManager.StreakTurn = comboSound = 0;
 
     public void DisplayComboScore(Vector2 at, int lines, bool boardEmpty, int colour)
     {
@@ -76,10 +78,10 @@ public sealed partial class BPController
     static EQuestType? QuestOfStreak(int streak) =>
         streak switch { 10 => EQuestType.ReachCombo10, 20 => EQuestType.ReachCombo20, 30 => EQuestType.ReachCombo30, _ => null };
 
-    static void ConfigTutScore()
+    void ConfigTutScore()
     {
         BPDataManager.BlockPuzzScore = BPDataManager.ShownTutorial <= 2 ? 21 : 24;
-        BPDataManager.StreakCount = BPDataManager.StreakTurn = 0;
+        RefreshComboStreak();
     }
 
     void LoadScoreAndStreak()

@@ -82,7 +82,7 @@ public sealed partial class BPController : Component
         UIController.CloseAllPopup();
         BPDataManager.ResetScore();
         LoadScoreAndStreak();
-        ingameScreen.UpdateBgTheme();
+        ReloadIngameBg();
         grid.RefreshGrid(ShapeSpawner.CheckToSpawnShapes);
         UIController.SetActiveScreen(EScreen.Ingame);
         AddTrackingStatic.AT_BlockPuzzleReplay(EMenu.BlockPuzzleClassic, 1);
@@ -158,6 +158,8 @@ public sealed partial class BPController : Component
         foreach (var piece in ShapeSpawner.GetAllShapeInWaitingBox()) piece.ReloadBlockSprite();
     }
 
+    public void ReloadIngameBg() => ingameScreen.UpdateBgTheme();
+
     public void BackToHome()
     {
         AddTrackingStatic.AT_BlockPuzzleBackToMain(EMenu.BlockPuzzleClassic, 1);
@@ -214,11 +216,17 @@ public sealed partial class BPController : Component
         // Only one popup is open at a time: an offer made now would close a gift that has not been claimed.
         yield return Wait.Until(() => !UIController.IsPopupOpen);
 
-        if (ShapeSpawner.GetAllShapeInWaitingBox().Count == 0)
-        {
+        if (!CheckIfStillShapeInBox())
             ShapeSpawner.CheckToSpawnShapes();
-        }
-        else if (BPDataManager.ReviveTime > 0)
+        else
+            CheckToShowPopupRevive();
+    }
+
+    bool CheckIfStillShapeInBox() => ShapeSpawner.GetAllShapeInWaitingBox().Count > 0;
+
+    void CheckToShowPopupRevive()
+    {
+        if (BPDataManager.ReviveTime > 0)
         {
             BPDataManager.ReviveTime--;
             UIController.SetActivePopup<PopupRevive>(EPopup.Revive)!.SetUp(onSkip: Lose);

@@ -75,6 +75,18 @@ public static class FunctionCommon
     public static string LoadTextAssetValue(string path, string? fileName) =>
         Path.GetFileNameWithoutExtension(fileName) is { Length: > 0 } name ? Content.Text(path + name) ?? "" : "";
 
+    /// <summary>Drops the listeners of the mode's static events.</summary>
+    public static void ClearAllEventAction()
+    {
+        BlockMoveController.ClearEvent();
+        LevelController.ClearEvent();
+        ScoreManager.ClearEvent();
+        GridManager.ClearEvent();
+        MissionCtr.ClearEvent();
+        IngameStageClear.ClearEvent();
+        TutorialScriptsHandler.ClearEvent();
+    }
+
     /// <summary>Counts to a value in <paramref name="spd"/> seconds. The count dies with its owner, when it has one.</summary>
     public static Tween ChangeValueSlowlyFloat(
         float current, float to, float spd, Action<float>? onUpdate, Action? onDone = null, Tween? tweenToKill = null,

@@ -70,6 +70,7 @@ public static class GameScene
             MapManager.Build(gamePlay),
             gamePlay,
             new MenuManager { UI_Canvas = menus, menuBases = Menus() }.On("Menu manager", menus),
-            new PopupManager { popupBases = popups, gamePlay = gamePlay }.On("Popups", [.. popups.Select(popup => popup.Hidden())]));
+            new PopupManager { popupBases = popups, gamePlay = gamePlay }
+                .On("Popups", [.. popups.Select(popup => popup.Hidden())]));
     }
 }

@@ -145,6 +145,18 @@ public class RuleTests
     });
 
     [Fact]
+    public void Selection_and_sorting_put_the_highest_score_first() => Scenario.Run(Boot.EngineOnly, _ =>
+    {
+        ScoreIndex[] Entries() => [.. new[] { 3, -1, 7, 3, 5, 99 }.Select(score => new ScoreIndex(0, 0, score))];
+        var sorted = Entries();
+        QuickAlgorithm2.Sort(sorted, 5, new ScoreIndexComparer());
+        Assert.Equal([7, 5, 3, 3, -1, 99], sorted.Select(entry => entry.score));
+        Assert.Equal(
+            [7, 5, 3, 3, -1, -1],
+            Enumerable.Range(0, 6).Select(k => QuickAlgorithm2.SmallestK(Entries(), 5, k, new ScoreIndexComparer()).score));
+    });
+
+    [Fact]
     public void Every_weighted_table_covers_a_hundred_rolls() => Assert.All<RandomRate>(
         [new RandomRate500(), new RandomRate2000(), new RandomRate5000(), new RandomRate10000()], table =>
             Assert.Equal(100, table.idByRoll.Length));

@@ -10,6 +10,9 @@ public class EconomyTests
 {
     const int Gem = 1, Meadow = 1;
 
+    static int PriceOfThemes =>
+        DataManager.Instance.themeData.blockTheme[Gem].price + DataManager.Instance.themeData.backgroundTheme[Meadow].price;
+
     [Fact]
     public void Play_pays_for_themes_that_show_in_both_block_modes_and_outlast_a_relaunch()
     {
@@ -18,14 +21,14 @@ public class EconomyTests
         scenario.Launch(game =>
         {
             ClaimADailyQuest(game);
-            EarnGifts(game, gold: 850);
+            EarnGifts(game, PriceOfThemes);
 
             int earned = DataManager.Gold;
             game.OpenShopTab("Themes");
             game.Click("Gem");
             game.Click("Meadow");
             game.Click("close");
-            Assert.Equal(earned - 850, DataManager.Gold);
+            Assert.Equal(earned - PriceOfThemes, DataManager.Gold);
 
             SeeThemesInBothModes(game);
             kept = (DataManager.Gold, Json.Write(QuestManager.Instance.questObject));
@@ -40,7 +43,7 @@ public class EconomyTests
     [Fact]
     public void An_item_from_the_shop_is_in_the_mission_stock()
     {
-        using var scenario = new Scenario { Stored = { [ShellPlayer.GoldKey] = 160 } };
+        using var scenario = new Scenario { Stored = { [ShellPlayer.GoldKey] = 200 } };
         scenario.Launch(game =>
         {
             int before = PlayerInfo.GetItemAmount(ItemData.ItemName.ItemMagnet);
@@ -54,17 +57,19 @@ public class EconomyTests
     [Fact]
     public void Quest_rows_lead_to_and_fro_between_the_block_modes() => Scenario.Run(game =>
     {
-        game.Scenario.WriteContent("Levels/20.json", Json.Write(new LevelFixture { Moves = 1 }.ToRecord()));
-        (LevelDataSetting.Instance.NextLevelToPlayIndex, NuvroDataManager.LevelName) = (20, "20");
+        game.Scenario.WriteContent("Levels/3.json", Json.Write(new LevelFixture { Moves = 1 }.ToRecord()));
         game.SkipPuzzleTutorial();
         game.Click("Quests");
         ClickQuestOf(EMenu.BlockPuzzleAdventure);
 
-        for (int round = 0; round < 2; round++)
+        for (int round = 0; round < 4; round++)
         {
-            game.PlayNextLevel();
-            game.PlaceNext(0, 0);
-            game.Click("Give up");
+            // The first level starts by itself. Two are won, and the third is lost twice.
+            if (round > 0) game.PlayNextLevel();
+            else game.WaitUntil(() => game.IsInLesson);
+            if (!new CarefulPlayer(game, round).PlayToTheEnd()) game.Click("Give up");
+            game.Find<LevelResultPopup>();
+            Assert.Equal(Math.Min(round + 2, 3), DataManager.HighestLevel);
             ClickQuestOf(EMenu.BlockPuzzleClassic);
 
             Assert.Null(Scene.Find<NuvroController>());
@@ -89,6 +94,51 @@ public class EconomyTests
             }
             game.Click(Scene.FindAll<QuestVisualizer>()[game.MainQuests.FindIndex(quest => quest.mode == mode)]);
             game.Step(2);
+        }
+    });
+
+    [Fact]
+    public void The_invitation_leads_into_an_adventure_that_wears_the_theme_bought_meanwhile()
+    {
+        using var scenario = new Scenario { Stored = { [ShellPlayer.GoldKey] = 5000 } };
+        scenario.Launch(game =>
+        {
+            // The mission mode is put aside, not closed, as a quest row leaves it.
+            game.OpenMission(new LevelFixture { Blocks = ["rgb"] });
+            game.StorePuzzle(BlockPuzzlePlayer.Crowded, [BlockPuzzlePlayer.Dot, BlockPuzzlePlayer.BigSquare]);
+            GameManager.Instance.SwitchToBlockPuzzle();
+            game.Click("Themes");
+            game.Click("Gem");
+            game.Click("Meadow");
+            string wallet = GameManager.FormatNumberText(5000 - PriceOfThemes);
+            Assert.Contains(wallet, game.Texts);
+            game.Click("close");
+            game.PlayPuzzleToTheEnd(takeOffers: false);
+
+            game.LeavePuzzleEnd("Adventure");
+            game.Click("Play");
+            game.Step(2);
+            Assert.False(GameManager.Instance.bpController.IsAlive());
+            Assert.Single(Scene.Root.GetAll<NuvroController>(includeInactive: true));
+            Assert.Contains(wallet, game.Texts);
+            game.PlayNextLevel();
+            SeeThemes();
+            game.PlaceNext(5, 5);
+            game.GoHome();
+            game.Click(game.Mission.btnBackHome);
+            game.OpenPuzzle();
+            SeeThemes();
+        });
+    }
+
+    [Fact]
+    public void A_pack_in_a_level_costs_a_little_less_than_its_items_in_the_shop() => Scenario.Run(game =>
+    {
+        var shop = DataManager.Instance.shopItemData;
+        foreach (var item in ItemDataManager.Instance.listItemResources)
+        {
+            int single = shop.adventureShopItemData.Single(offer => offer.name == item.showName).price;
+            Assert.InRange(item.price / 3f, 0.8f * single, single);
         }
     });
 
@@ -144,13 +194,13 @@ public class EconomyTests
         game.OpenMission(new LevelFixture { Blocks = ["rgb"] });
         game.PlayNextLevel();
         SeeThemes();
+    }
 
-        static void SeeThemes()
-        {
-            var shown = Scene.FindAll<SpriteGraphic>().ConvertAll(graphic => graphic.Sprite?.Path);
-            Assert.Contains(BlockArt.Block(Gem, 1).Path, shown);
-            Assert.DoesNotContain(BlockArt.Block(0, 1).Path, shown);
-            Assert.Contains(ThemeCatalogue.Background(Meadow).Path, shown);
-        }
+    static void SeeThemes()
+    {
+        var shown = Scene.FindAll<SpriteGraphic>().ConvertAll(graphic => graphic.Sprite?.Path);
+        Assert.Contains(BlockArt.Block(Gem, 1).Path, shown);
+        Assert.DoesNotContain(BlockArt.Block(0, 1).Path, shown);
+        Assert.Contains(ThemeCatalogue.Background(Meadow).Path, shown);
     }
 }

@@ -16,8 +16,8 @@ public class QuestTests
             stored = Prefs.GetString("quest_pref");
         });
         Assert.Matches(
-            """^\{"listQuest":\[\{"questType":\d,"require":(\d+),"current":\1,"goldReward":\d+,"reward":null,"mode":0,"isCompleted":true,"""
-            + "\"description\":\"[^\"#]+\",\"sprite\":null}",
+            """^\{"listQuest":\[\{"questType":\d,"require":(\d+),"current":\1,"goldReward":\d+,"reward":null,"mode":0,"""
+            + "\"isCompleted\":true,\"description\":\"[^\"#]+\",\"sprite\":null}",
             stored);
         Assert.Matches("""mainQuestList.*"reward":\{"type":\{"type":5,"id":2},"amount":1},"mode":23""", stored);
         scenario.Launch(_ => Assert.Equal(stored, Json.Write(QuestManager.Instance.questObject)));

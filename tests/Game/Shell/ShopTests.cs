@@ -14,18 +14,18 @@ public class ShopTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_double_click_buys_one_item_and_too_little_gold_buys_none(bool mainShop) => WithGold(200, game =>
+    public void A_double_click_buys_one_item_and_too_little_gold_buys_none(bool mainShop) => WithGold(300, game =>
     {
         if (mainShop) game.OpenShopTab("Pairs");
         else game.Click("Tile Shop");
 
         game.Click("Buy Hint");
         game.ClickAt(Pointer.Position);
-        Assert.Equal((3, 100), (GameData.ItemHint, DataManager.Gold));
+        Assert.Equal((3, 150), (GameData.ItemHint, DataManager.Gold));
 
         game.Click("Buy Refresh");
         Assert.True(game.Sees("Not enough gold"));
-        Assert.Equal((2, 100), (GameData.ItemRefresh, DataManager.Gold));
+        Assert.Equal((2, 150), (GameData.ItemRefresh, DataManager.Gold));
 
         game.Click("Buy Destroy");
         Assert.Equal((3, 0), (GameData.ItemDestroy, DataManager.Gold));
@@ -39,11 +39,11 @@ public class ShopTests
         game.OpenShopTab("Themes");
         game.Click("Gem");
         game.ClickAt(Pointer.Position);
-        Assert.Equal((1, 550), (DataManager.CurrentBlockThemeId, DataManager.Gold));
+        Assert.Equal((1, 400), (DataManager.CurrentBlockThemeId, DataManager.Gold));
 
         game.Click("Wood");
         game.Click("Jelly");
-        Assert.Equal((1, 550), (DataManager.CurrentBlockThemeId, DataManager.Gold));
+        Assert.Equal((1, 400), (DataManager.CurrentBlockThemeId, DataManager.Gold));
 
         game.Click("Neon");
         game.WaitUntil(() => DataManager.CurrentBlockThemeId == 4);
@@ -61,7 +61,19 @@ public class ShopTests
     });
 
     [Fact]
-    public void A_picture_set_is_bought_then_equipped() => WithGold(400, game =>
+    public void An_offer_for_an_ad_says_so_when_there_is_none()
+    {
+        using var scenario = new Scenario { Ads = Desktop.AdsMode.Off };
+        scenario.Launch(game =>
+        {
+            game.OpenShopTab("Themes");
+            game.Click("Neon");
+            Assert.Equal((true, 0), (game.Sees("No ad is ready"), DataManager.GetUnlockBlockThemeState(4)));
+        });
+    }
+
+    [Fact]
+    public void A_picture_set_is_bought_then_equipped() => WithGold(550, game =>
     {
         game.Click("Tile Shop");
         game.Click("Pictures tab");

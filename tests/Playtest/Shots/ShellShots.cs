@@ -7,7 +7,7 @@ static class ShellShots
     [Shots("shell")]
     static void MenuShopAndQuests(GameDriver game)
     {
-        DataManager.Instance.AddGold(1250, "shots");
+        DataManager.Instance.AddGold(1450, "shots");
         DataManager.Instance.AddExp(180);
         game.Finish(game.MainQuests[1]);
         game.Finish(game.DailyQuests[0]);

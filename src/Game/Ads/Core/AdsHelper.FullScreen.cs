@@ -5,7 +5,7 @@ namespace mygame.sdk;
 // Interstitials and rewarded ads. A request that is refused never calls back.
 public sealed partial class AdsHelper
 {
-    const int GiftShown = 0, GiftNotDue = -1, GiftNotLoaded = -2, GiftBusy = -3, GiftsDisabled = -4;
+    public const int GiftShown = 0, GiftNotDue = -1, GiftNotLoaded = -2, GiftBusy = -3, GiftsDisabled = -4;
 
     /// <summary>An ad that has not ended after this many milliseconds has lost its closing report.</summary>
     const int LongestShow = 30_000;

@@ -1,5 +1,6 @@
 namespace BlockPuzzle;
 
+/// <summary>Whether a square holds a block. Saved games store the numbers.</summary>
 public enum ESquareState { Available = 0, Occupied = 2 }
 
 /// <summary>A saved game or a tutorial board. Both lists run row by row.</summary>

@@ -1,7 +1,7 @@
 namespace BlockPuzzle;
 
 /// <summary>
-/// Selection by rank in expected linear time. Pivots are random, so which of several equals wins is random too.
+/// Selection by rank and sorting. Pivots are random, so which of several equals wins is random too.
 /// </summary>
 public static class QuickAlgorithm2
 {
@@ -14,10 +14,12 @@ public static class QuickAlgorithm2
     /// The element that would stand at index k if the first <paramref name="count"/> were sorted. Reorders them.
     /// </summary>
     public static T SmallestKRefCompare<T, TComparer>(T[] array, int count, int k, TComparer comparer)
+        where TComparer : struct, IRefComparer<T> =>
+        SmallestKRefCompare(array, 0, count - 1, Math.Min(count - 1, k), comparer);
+
+    public static T SmallestKRefCompare<T, TComparer>(T[] array, int start, int end, int k, TComparer comparer)
         where TComparer : struct, IRefComparer<T>
     {
-        k = Math.Min(count - 1, k);
-        int start = 0, end = count - 1;
         while (start != end)
         {
             int pivot = PartitionRefCompare(array, start, end, comparer);
@@ -31,7 +33,21 @@ public static class QuickAlgorithm2
         return array[k];
     }
 
-    static int PartitionRefCompare<T, TComparer>(T[] array, int start, int end, TComparer comparer)
+    public static void SortRef<T, TComparer>(T[] array, int count, TComparer comparer)
+        where TComparer : struct, IRefComparer<T> => SortRefCompare(array, 0, count - 1, comparer);
+
+    public static void SortRefCompare<T, TComparer>(T[] array, int start, int end, TComparer comparer)
+        where TComparer : struct, IRefComparer<T>
+    {
+        if (start >= end)
+            return;
+        int pivot = PartitionRefCompare(array, start, end, comparer);
+        SortRefCompare(array, start, pivot - 1, comparer);
+        SortRefCompare(array, pivot + 1, end, comparer);
+    }
+
+    /// <summary>Moves what sorts before a random pivot in front of it, and returns where the pivot ends up.</summary>
+    public static int PartitionRefCompare<T, TComparer>(T[] array, int start, int end, TComparer comparer)
         where TComparer : struct, IRefComparer<T>
     {
         Swap(array, Rng.Range(start, end + 1), end);
@@ -44,7 +60,23 @@ public static class QuickAlgorithm2
         return store;
     }
 
-    static void Swap<T>(T[] array, int i, int j) => (array[i], array[j]) = (array[j], array[i]);
+    public static T SmallestK<T>(T[] array, int count, int k, IComparer<T> comparer) =>
+        SmallestKRefCompare(array, count, k, new ByValue<T>(comparer));
+
+    public static void Sort<T>(T[] array, int count, IComparer<T> comparer) => SortCompare(array, 0, count - 1, comparer);
+
+    public static void SortCompare<T>(T[] array, int start, int end, IComparer<T> comparer) =>
+        SortRefCompare(array, start, end, new ByValue<T>(comparer));
+
+    public static int Partition<T>(T[] array, int start, int end, IComparer<T> comparer) =>
+        PartitionRefCompare(array, start, end, new ByValue<T>(comparer));
+
+    public static void Swap<T>(T[] array, int i, int j) => (array[i], array[j]) = (array[j], array[i]);
+
+    readonly struct ByValue<T>(IComparer<T> comparer) : IRefComparer<T>
+    {
+        public int Compare(in T x, in T y) => comparer.Compare(x, y);
+    }
 }
 
 /// <summary>One placement of one shape with its score, which is negative when the shape does not fit there.</summary>
@@ -54,4 +86,10 @@ public readonly record struct ScoreIndex(int blockId, int placeIndex, int score)
 public readonly struct ScoreIndexRefComparer : QuickAlgorithm2.IRefComparer<ScoreIndex>
 {
     public int Compare(in ScoreIndex x, in ScoreIndex y) => y.score - x.score;
+}
+
+/// <inheritdoc cref="ScoreIndexRefComparer"/>
+public readonly struct ScoreIndexComparer : IComparer<ScoreIndex>
+{
+    public int Compare(ScoreIndex x, ScoreIndex y) => y.score - x.score;
 }

@@ -84,20 +84,21 @@ public sealed class SpawnOptimizedShape3(int gridSizeX, int gridSizeY) : StagedS
 /// <summary>Strategy 4: the more games the player has behind them, the longer the friendly stage lasts.</summary>
 public sealed class SpawnOptimizedShape4(int gridSizeX, int gridSizeY) : StagedSpawnShape(gridSizeX, gridSizeY)
 {
+    static readonly int[] _replayTarget = [3, 10, 20, 30];
+    static readonly int[] _softStageCapAccordingToReplay = [700, 2000, 5000, 7000];
+    static readonly int[] _hardStageCapAccordingToReplay = [1500, 5000, 7000, 9000];
+
     int _softStageCap, _hardStageCap;
+
+    /// <summary>The first stage that a player of that many games has yet to pass, or -1.</summary>
+    public static int GetTargetScoreId(int games) => Array.FindIndex(_replayTarget, target => games < target);
 
     public override void InitializeSpawnStrategy()
     {
-        int games = BPDataManager.TotalMatchPlayed;
-        int extra = (games - 30) / 10 * 3000;
-        (_softStageCap, _hardStageCap) = games switch
-        {
-            < 3 => (700, 1500),
-            < 10 => (2000, 5000),
-            < 20 => (5000, 7000),
-            < 30 => (7000, 9000),
-            _ => (7000 + extra, 9000 + extra),
-        };
+        int games = BPDataManager.TotalMatchPlayed, id = GetTargetScoreId(games);
+        var (stage, extra) = id >= 0 ? (id, 0) : (_replayTarget.Length - 1, (games - _replayTarget[^1]) / 10 * 3000);
+        _softStageCap = _softStageCapAccordingToReplay[stage] + extra;
+        _hardStageCap = _hardStageCapAccordingToReplay[stage] + extra;
     }
 
     public override Pick[] Mix(int score, float roll)

@@ -38,6 +38,9 @@ public sealed class UIController : Component
         CloseAllPopup();
     }
 
+    public T? GetScreen<T>(EScreen type) where T : ScreenBase =>
+        Array.Find(screenBases, screen => screen.screenType == type) as T;
+
     public void SetActiveScreen(EScreen type) => SetActiveScreen<ScreenBase>(type);
 
     public T? SetActiveScreen<T>(EScreen type) where T : ScreenBase =>
@@ -85,8 +88,6 @@ public abstract class PopupBase(EPopup type) : PanelBase
 
     /// <summary>Whether the player has been here for enough days to see rectangle banners.</summary>
     protected static bool IsRectDay => BPDataManager.PlayDayCount >= DataManager.ConfigDayShowRectPopup;
-
-    protected static void TellNoAd() => Kit.Toast("No ad is ready. Please try again later.");
 
     protected void ShowBottomBanner()
     {

@@ -26,7 +26,7 @@ public static partial class AddTrackingStatic
 
     /// <summary>
     /// Asks for a rewarded ad. <paramref name="onDone"/> runs only for an earned reward; <paramref name="onFinish"/> hears at
-    /// once whether the request was accepted.
+    /// once whether the request was accepted. The player has pressed a button for it, and so is told when there is none.
     /// </summary>
     public static void ShowAdsGift(string where, Action? onDone, Action<bool>? onFinish = null)
     {
@@ -35,7 +35,8 @@ public static partial class AddTrackingStatic
             if (state == AD_State.AD_REWARD_OK)
                 onDone?.Invoke();
         });
-        onFinish?.Invoke(result == 0);
+        if (result is not (AdsHelper.GiftShown or AdsHelper.GiftBusy)) Kit.Toast("No ad is ready. Please try again later.");
+        onFinish?.Invoke(result == AdsHelper.GiftShown);
     }
 
     public static void ShowBanner(string placement, AD_BANNER_POS bannerPos = AD_BANNER_POS.BOTTOM)

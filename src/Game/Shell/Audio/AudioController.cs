@@ -17,9 +17,15 @@ public sealed class AudioContainerSO(string folder)
 public sealed class AudioController : Singleton<AudioController>
 {
     readonly AudioContainerSO commonSound = new("Sounds"), musics = new("Sounds");
-    readonly AudioSource soundPlayer = new(), musicPlayer = new();
+    readonly AudioSource soundPlayer = new();
+    readonly List<AudioSource> activeAudioSources = [];
+    readonly Queue<AudioSource> deactiveAudioSources = [];
     string? currentMusic;
     float currentVolume;
+
+    public static int MusicSetting { get => Prefs.GetInt("music_setting", 1); set => Prefs.SetInt("music_setting", value); }
+
+    public static int SoundSetting { get => Prefs.GetInt("sound_setting", 1); set => Prefs.SetInt("sound_setting", value); }
 
     static bool MusicIsOn => GameData.GetSoundVolumeBG() == 1;
     static bool SoundIsOn => GameData.GetSoundVolumeEffect() == 1;
@@ -32,6 +38,8 @@ public sealed class AudioController : Singleton<AudioController>
     {
         (currentMusic, currentVolume) = (name, volume);
         if (!MusicIsOn || musics.GetClip(name) is not { } clip || IsPlaying(name).IsAlive()) return;
+        StopAllMusic();
+        var musicPlayer = GetAudioSource();
         (musicPlayer.Clip, musicPlayer.Loop, musicPlayer.Volume) = (clip, loop, volume);
         musicPlayer.Play();
     }
@@ -43,23 +51,29 @@ public sealed class AudioController : Singleton<AudioController>
 
     public void StopAllMusic()
     {
-        musicPlayer.Stop();
-        musicPlayer.Clip = null;
+        while (activeAudioSources is [var source, ..]) Release(source);
     }
 
     public void StopMusic(string name)
     {
-        if (IsPlaying(name).IsAlive()) StopAllMusic();
+        if (IsPlaying(name) is { } source) Release(source);
     }
 
     /// <summary>The source that holds the track, if any.</summary>
-    public AudioSource? IsPlaying(string name) => musicPlayer.Clip?.Name == name ? musicPlayer : null;
+    public AudioSource? IsPlaying(string name) => activeAudioSources.Find(source => source.Clip?.Name == name);
+
+    /// <summary>Takes a free music source into use, or a new one when none is free.</summary>
+    public AudioSource GetAudioSource()
+    {
+        activeAudioSources.Add(deactiveAudioSources.TryDequeue(out var free) ? free : Node.Add<AudioSource>());
+        return activeAudioSources[^1];
+    }
 
     /// <summary>Stores the switch and mutes or unmutes the track; starting and stopping it is up to the caller.</summary>
     public void EnableMusic(bool on)
     {
         GameData.SetSoundVolumeBG(on ? 1 : 0);
-        musicPlayer.Volume = on ? 1 : 0;
+        foreach (var source in activeAudioSources) source.Volume = on ? 1 : 0;
     }
 
     public void EnableSound(bool on) => GameData.SetSoundVolumeEffect(on ? 1 : 0);
@@ -99,9 +113,17 @@ public sealed class AudioController : Singleton<AudioController>
 
     protected override void OnWake()
     {
-        Node.With(soundPlayer, musicPlayer);
+        Node.Add(soundPlayer);
         Subscribe(() => Button.AnyClicked += OnAnyClicked, () => Button.AnyClicked -= OnAnyClicked);
     }
 
     static void OnAnyClicked(Button button) => Click();
+
+    void Release(AudioSource source)
+    {
+        source.Stop();
+        source.Clip = null;
+        activeAudioSources.Remove(source);
+        deactiveAudioSources.Enqueue(source);
+    }
 }

@@ -39,7 +39,12 @@ public sealed class AudioManager : Singleton<AudioManager>
     public void ChangeEffectSound(float volume)
     {
         GameData.SetSoundVolumeEffect(volume);
-        foreach (var source in effects) source.Volume = volume;
+        ChangeVolumEffectSound();
+    }
+
+    public void ChangeVolumEffectSound()
+    {
+        foreach (var source in effects) source.Volume = GameData.GetSoundVolumeEffect();
     }
 
     protected override void OnWake() => Node.With([background, .. effects]);

@@ -61,6 +61,16 @@ public sealed partial class DataManager : CountingSingleton<DataManager>
         OnAddGold?.Invoke();
     }
 
+    /// <summary>Takes the price of an offer, or takes nothing and returns false when the balance is too low.</summary>
+    public bool TryPay(Offer offer, string source)
+    {
+        if (!offer.CanPay) return false;
+
+        GameRes.AddRes(offer.priceType, -offer.price, source);
+        if (offer.priceType == DataTypeResource.Gold) OnAddGold?.Invoke();
+        return true;
+    }
+
     /// <summary>Grants a reward of any kind, and tells the gold counters when it was gold.</summary>
     public void Receive(DataResource reward, string source)
     {

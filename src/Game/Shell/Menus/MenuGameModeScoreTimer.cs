@@ -54,9 +54,11 @@ public sealed class MenuGameModeScoreTimer : MenuBase
 
     public override void DisplayItem()
     {
-        textStar.Text = $"{starCount}";
+        UpdateStarText();
         textScore.Text = $"Score {GameManager.FormatNumberText(GameData.GetCurrentScore(menuType))}";
     }
+
+    public void UpdateStarText() => textStar.Text = $"{starCount}";
 
     public override void AddStar(int count)
     {

@@ -6,7 +6,8 @@ public sealed partial class MenuMain
 
     public static MenuMain Build()
     {
-        var menu = new MenuMain();
+        var cards = PairModeCards.Build();
+        var menu = new MenuMain { buttonList = Array.FindAll(cards, card => card.Node.Name != "Challenge") };
         return menu.On(
             "MenuMain",
             Kit.Pill("Icons/coin", out menu.textGold_dark).At(Anchor.TopLeft, 196, -96),
@@ -20,7 +21,7 @@ public sealed partial class MenuMain
                     .As(out menu.btnNuvro),
                 BlockModeButton(
                     "Block Puzzle", Tone.Green, menu.PlayBlockPuzzle, Corner(1, (0, 1), (1, 1), (1, 0)), out menu.textBest),
-                GameSlideArrow.Build(Gap, PairModeCards.Build()).As(out menu.gameSlideArrow).Node.As(out menu.listPeloraBtn))
+                GameSlideArrow.Build(Gap, cards).As(out menu.gameSlideArrow).Node.As(out menu.listPeloraBtn))
                 .Named("Modes").At(0, -226),
             LayoutGroup.Row(
                 Gap,

@@ -11,6 +11,7 @@ public sealed partial class MenuMain : MenuGeneral
     Button btnNuvro = null!;
     Button? btnChangeAdsMode;
     Node listPeloraBtn = null!, posAudio = null!;
+    Button[] buttonList = [];
     Image questBadge = null!;
 
     static string BannerLayout => DataManager.BannerConfig == 1 ? "Rect bottom" : "Rect top";
@@ -55,6 +56,16 @@ public sealed partial class MenuMain : MenuGeneral
         if (offered is < 0 or > 3) return;
         btnNuvro.SetActive(offered is 0 or 2);
         listPeloraBtn.SetActive(offered is 0 or 3);
+    }
+
+    /// <summary>Tints a button with all that is on it, and switches whether it takes clicks.</summary>
+    public static void SetRayCastBtn(Button button, Color color, bool clickable) =>
+        button.Tinted(color).Node.TakesPointer = clickable;
+
+    /// <summary>Greys out and locks the other pair-matching modes, so that Challenge comes first, or frees them again.</summary>
+    public void JustTurnOnBtnChallenge(bool first)
+    {
+        foreach (var button in buttonList) SetRayCastBtn(button, first ? Tone.Stone.Face : Color.White, clickable: !first);
     }
 
     public void ChangeMode()

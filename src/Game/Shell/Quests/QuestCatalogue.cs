@@ -35,7 +35,7 @@ public static class QuestCatalogue
             new(EQuestType.WinGameWith3BigStars, 1, 1, 20, 22, "Win # board with 3 stars"),
             new(EQuestType.PlayGame, 2, 2, 18, 22, "Play # boards"),
             new(EQuestType.WinGame, 2, 2, 20, 22, "Win # boards"),
-            new(EQuestType.UseItem, 2, 2, 20, 22, "Use # items"),
+            new(EQuestType.UseItem, 1, 1, 20, 22, "Use # item"),
         ],
     };
 

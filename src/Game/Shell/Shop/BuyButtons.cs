@@ -26,16 +26,14 @@ public abstract class BuyButton<T> : Component where T : Offer
         switch (baseItem.buyType)
         {
             case BuyType.Ads:
-                AdsHelper.Instance.showGift(Source, GameRes.LevelCommon(), state => CompleteIf(state == AD_State.AD_REWARD_OK));
+                AddTrackingStatic.ShowAdsGift(Source, OnBuySuccess);
                 break;
             case BuyType.Iap:
                 InappHelper.Instance.BuyPackage(baseItem.skuId, Source, answer => CompleteIf(answer.status == 1));
                 break;
-            case BuyType.Trade when baseItem.CanPay:
-                CompleteIf(GameRes.AddRes(baseItem.priceType, -baseItem.price, Source));
-                break;
             case BuyType.Trade:
-                Node.GetInParents<BaseTabShop>()?.DisplayNotEnoughGold();
+                if (DataManager.Instance.TryPay(baseItem, Source)) OnBuySuccess();
+                else Node.GetInParents<BaseTabShop>()?.DisplayNotEnoughGold();
                 break;
             case BuyType.Mission:
                 Kit.Toast("Finish quests to win this one!");

@@ -1,3 +1,4 @@
+using AllGame;
 using BlockPuzzle;
 
 namespace Quillow.Game.Shell;
@@ -61,16 +62,15 @@ public sealed class PopupShop : DialogPopup
     }
 
     /// <summary>Takes the price, or shows the warning and takes nothing.</summary>
-    public bool TryPay(int price, string source)
+    public bool TryPay(Offer offer, string source)
     {
         int gold = DataManager.Gold;
-        if (gold < price)
+        if (!DataManager.Instance.TryPay(offer, source))
         {
             DisplayNotEnoughGold();
             return false;
         }
-        UpdateTextGold(gold, price);
-        DataManager.Instance.AddGold(-price, source);
+        UpdateTextGold(gold, offer.price);
         return true;
     }
 

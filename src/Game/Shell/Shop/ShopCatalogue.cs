@@ -7,19 +7,20 @@ public static class ShopCatalogue
 {
     public static ShopItemData Create() => new()
     {
+        // A level sells these in packs of three, at the price of two and a half.
         adventureShopItemData =
         [
-            Item(RES_type.ITEM_IRONHAMMER, 120, "Breaks any one block"),
-            Item(RES_type.ITEM_SNOWRAKE, 160, "Sweeps a row or a column"),
-            Item(RES_type.ITEM_MAGNET, 160, "Pulls blocks together"),
-            Item(RES_type.ITEM_TNTBOOM, 200, "Blasts a 3 by 3 area"),
+            Item(RES_type.ITEM_IRONHAMMER, 160, "Breaks any one block"),
+            Item(RES_type.ITEM_SNOWRAKE, 200, "Sweeps a row or column"),
+            Item(RES_type.ITEM_MAGNET, 200, "Pulls blocks together"),
+            Item(RES_type.ITEM_TNTBOOM, 240, "Blasts a 3 by 3 area"),
         ],
         peloraShopItemData =
         [
-            Item(RES_type.ITEM_HINT, 100, "Shows a pair"),
-            Item(RES_type.ITEM_DESTROY, 100, "Removes a pair"),
-            Item(RES_type.ITEM_REFRESH, 150, "Shuffles the tiles"),
-            Item(RES_type.ITEM_ADDTIME, 150, "Winds the clock back"),
+            Item(RES_type.ITEM_HINT, DataManager.ITEM_HINT_PRICE, "Shows a pair"),
+            Item(RES_type.ITEM_DESTROY, DataManager.ITEM_DESTROY_PRICE, "Removes a pair"),
+            Item(RES_type.ITEM_REFRESH, DataManager.ITEM_REFRESH_PRICE, "Shuffles the tiles"),
+            Item(RES_type.ITEM_ADDTIME, DataManager.ITEM_ADDTIME_PRICE, "Winds the clock back"),
         ],
     };
 

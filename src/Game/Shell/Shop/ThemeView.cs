@@ -3,6 +3,9 @@ using BlockPuzzle;
 
 namespace Quillow.Game.Shell;
 
+/// <summary>What a theme's card offers: to buy it, to put it on, or nothing more.</summary>
+public enum EBtnThemeState { Available, Unlocked, Equiped }
+
 /// <summary>How both shops show a theme: a card, all of it a button, with the preview and the price or the state.</summary>
 public sealed class ThemeView : Component
 {
@@ -28,10 +31,15 @@ public sealed class ThemeView : Component
     public void Show(ThemeData.Theme theme)
     {
         (Node.Name, title.Text, preview.Sprite) = (theme.name, theme.name, theme.icon);
-        selected.SetActive(theme.IsSelected);
-        if (!theme.IsUnlock()) price.ShowPrice(theme);
-        else if (theme.IsSelected) price.Show(MutilLanguage.getStringWithKeyNormal("Selected"), Tone.Indigo);
-        else price.Show(MutilLanguage.getStringWithKeyNormal("Select"), Tone.Blue);
+        var state = !theme.IsUnlock() ? EBtnThemeState.Available
+            : theme.IsSelected ? EBtnThemeState.Equiped : EBtnThemeState.Unlocked;
+        selected.SetActive(state == EBtnThemeState.Equiped);
+        switch (state)
+        {
+            case EBtnThemeState.Available: price.ShowPrice(theme); break;
+            case EBtnThemeState.Unlocked: price.Show(MutilLanguage.getStringWithKeyNormal("Select"), Tone.Blue); break;
+            case EBtnThemeState.Equiped: price.Show(MutilLanguage.getStringWithKeyNormal("Selected"), Tone.Indigo); break;
+        }
     }
 
     public void Celebrate()

@@ -3,7 +3,8 @@ namespace Quillow.Game.Shell;
 /// <summary>Lets the player pick among the unlocked backgrounds and block themes.</summary>
 public sealed class PopupBlockTheme : DialogPopup
 {
-    readonly ThemeList backgroundThemeList = ThemeList.Build("Backgrounds"), blockThemeList = ThemeList.Build("Blocks");
+    readonly BackgroundThemeList backgroundThemeList = ThemeList.Build<BackgroundThemeList>("Backgrounds");
+    readonly BlockThemeList blockThemeList = ThemeList.Build<BlockThemeList>("Blocks");
     TabBar tabs = null!;
 
     public static PopupBlockTheme Build()
@@ -16,8 +17,8 @@ public sealed class PopupBlockTheme : DialogPopup
 
     public override void Initialize()
     {
-        blockThemeList.Initialize(DataManager.Instance.themeData.blockTheme);
-        backgroundThemeList.Initialize(DataManager.Instance.themeData.backgroundTheme);
+        blockThemeList.Initialize();
+        backgroundThemeList.Initialize();
     }
 
     public override void Open()

@@ -12,13 +12,13 @@ public static class ThemeCatalogue
 
     static readonly (BuyType Type, int Price)[] BlockPrices =
     [
-        Free, Gold(450), ByQuest, Gold(600), ByAd, Gold(750), ByQuest, Gold(900), Gold(1100), ByQuest, Gold(1400), Gold(2000),
+        Free, Gold(600), ByQuest, Gold(750), ByAd, Gold(900), ByQuest, Gold(1100), Gold(1300), ByQuest, Gold(1600), Gold(2000),
     ];
 
     static readonly (string Name, (BuyType Type, int Price) Cost)[] Backgrounds =
     [
-        ("Twilight", Free), ("Meadow", Gold(400)), ("Ocean", Gold(500)), ("Sunset", ByQuest), ("Forest", ByAd),
-        ("Desert", Gold(650)), ("Winter", Gold(800)), ("Sweets", ByQuest), ("Space", Gold(1000)), ("City", Gold(1200)),
+        ("Twilight", Free), ("Meadow", Gold(550)), ("Ocean", Gold(650)), ("Sunset", ByQuest), ("Forest", ByAd),
+        ("Desert", Gold(800)), ("Winter", Gold(950)), ("Sweets", ByQuest), ("Space", Gold(1100)), ("City", Gold(1300)),
         ("Volcano", ByQuest), ("Aurora", Gold(1600)),
     ];
 
@@ -42,7 +42,7 @@ public static class ThemeCatalogue
             .. Backgrounds.Select((entry, id) =>
                 Theme<ThemeData.BackgroundTheme>(id, entry.Name, entry.Cost, Background(id, Preview))),
         ],
-        topicPeloraTheme = [Topic(ETopicImage.Animal, Free), Topic(ETopicImage.Food, Gold(400))],
+        topicPeloraTheme = [Topic(ETopicImage.Animal, Free), Topic(ETopicImage.Food, Gold(550))],
     };
 
     public static Sprite Background(int id, Variant? variant = null) =>

@@ -90,7 +90,7 @@ public sealed class ThemeData
         public override void Select()
         {
             idBackgroundThemeSelect = id;
-            GameManager.Instance.bpController?.ingameScreen.UpdateBgTheme();
+            GameManager.Instance.bpController?.ReloadIngameBg();
         }
     }
 

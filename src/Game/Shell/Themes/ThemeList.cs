@@ -3,7 +3,7 @@ using AllGame;
 namespace Quillow.Game.Shell;
 
 /// <summary>A panel of the theme chooser: the themes of one kind, the unlocked ones first.</summary>
-public sealed class ThemeList : Component
+public abstract class ThemeList : Component
 {
     public const float Width = (3 * BtnChooseTheme.Width) + (2 * Gap);
 
@@ -11,10 +11,12 @@ public sealed class ThemeList : Component
 
     BtnChooseTheme[] buttons = [];
 
-    public static ThemeList Build(string name) => new ThemeList().On(name, new LayoutGroup { PerRow = 3, Spacing = new(Gap) });
+    protected abstract IEnumerable<ThemeData.Theme> Themes { get; }
 
-    public void Initialize(IEnumerable<ThemeData.Theme> themes) =>
-        buttons = [.. themes.Select(theme => Node.Add(BtnChooseTheme.Build(theme, ShowChoice)))];
+    public static T Build<T>(string name) where T : ThemeList, new() =>
+        new T().On(name, new LayoutGroup { PerRow = 3, Spacing = new(Gap) });
+
+    public void Initialize() => buttons = [.. Themes.Select(theme => Node.Add(BtnChooseTheme.Build(theme, ShowChoice)))];
 
     public void SetUpThemeOnOpen()
     {
@@ -26,6 +28,18 @@ public sealed class ThemeList : Component
     {
         foreach (var button in buttons) button.Refresh();
     }
+}
+
+/// <summary>The chooser's block themes.</summary>
+public sealed class BlockThemeList : ThemeList
+{
+    protected override IEnumerable<ThemeData.Theme> Themes => DataManager.Instance.themeData.blockTheme;
+}
+
+/// <summary>The chooser's backgrounds.</summary>
+public sealed class BackgroundThemeList : ThemeList
+{
+    protected override IEnumerable<ThemeData.Theme> Themes => DataManager.Instance.themeData.backgroundTheme;
 }
 
 /// <summary>One theme in the chooser, with a lock while it is locked and a tick while it is selected.</summary>

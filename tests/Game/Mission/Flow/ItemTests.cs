@@ -72,7 +72,7 @@ public class ItemTests
     [Fact]
     public void A_locked_item_explains_itself_and_one_out_of_stock_is_offered_for_gold() => Scenario.Run(game =>
     {
-        DataManager.Instance.AddGold(299 - DataManager.Gold, "test");
+        DataManager.Instance.AddGold(399 - DataManager.Gold, "test");
         game.StartLevel(new LevelFixture { Blocks = ["g"] }, level: 6);
         game.Click("ItemMagnet");
         Assert.True(game.Sees("Magnet</color> will be unlocked at <color=#11B73B>level 9"));
@@ -84,7 +84,7 @@ public class ItemTests
 
         DataManager.Instance.AddGold(1, "test");
         game.Click("Buy ItemIronHammer");
-        game.Click("300");
+        game.Click("400");
         game.Click("ItemIronHammer");
         game.ClickAt(game.PointOfCell(0, 0));
         game.WaitUntil(() => game.BlockAt(0, 0) is null);

@@ -80,13 +80,12 @@ public abstract class EndPopup(EPopup type) : PopupBase(type)
     }
 
     protected void ShowQuests() =>
-        questVisualizerHolder.Initialize(QuestManager.Instance.questObject.mainQuestList, popupReceiveReward, true);
+        questVisualizerHolder.Initialize(QuestManager.Instance.questObject.mainQuestList, null, animate: true);
 
     /// <summary>Claims the finished quests one by one, each when the reward of the last has been seen.</summary>
     void TrackFinishedQuest()
     {
-        if (QuestManager.Instance.questObject.mainQuestList.Find(quest => quest.current >= quest.require) is not { } finished)
-            return;
+        if (QuestManager.Instance.questObject.mainQuestList.Find(quest => quest.IsReached()) is not { } finished) return;
         QuestManager.Instance.ClaimQuest(finished);
         popupReceiveReward.Initialize(finished, TrackFinishedQuest);
         ShowQuests();

@@ -49,7 +49,7 @@ public sealed class GiftPopupClassic() : PopupBase(EPopup.Gift)
         countCoin = baseItem is null ? Rng.Range(100, 350) : 0;
         coinIcon.Sprite = baseItem?.icon ?? Sprite.Load($"BlockPuzzle/Coins/{PileOf(countCoin)}");
         coinTxt.Text = baseItem is null ? $"{countCoin}" : "x1";
-        goldTxt.Text = FunctionCommon.SetDot(GameRes.getRes(DataTypeResource.Gold));
+        goldTxt.Text = FunctionCommon.SetDot(DataManager.Gold);
         Run(GiftEffects());
     }
 
@@ -104,12 +104,12 @@ public sealed class GiftPopupClassic() : PopupBase(EPopup.Gift)
     void Claim()
     {
         if (!isOpenOffer) return;
-        int result = AdsHelper.Instance.showGift("gift", GameRes.LevelCommon(), state =>
+
+        AddTrackingStatic.ShowAdsGift("gift", () =>
         {
             // However many ads were asked for, a gift pays once.
-            if (state == AD_State.AD_REWARD_OK && this.IsAlive() && isOpenOffer) Run(Grant());
+            if (this.IsAlive() && isOpenOffer) Run(Grant());
         });
-        if (result != 0) TellNoAd();
     }
 
     IEnumerator<Wait> Grant()
@@ -118,13 +118,13 @@ public sealed class GiftPopupClassic() : PopupBase(EPopup.Gift)
         SetActiveBtns(false);
         if (baseItem is null)
         {
-            int before = GameRes.getRes(DataTypeResource.Gold);
-            GameRes.AddRes(DataTypeResource.Gold, countCoin, "Gift");
+            int before = DataManager.Gold;
+            DataManager.Instance.AddGold(countCoin, "Gift");
             yield return Wait.Until(() => !GameLoop.IsHeld);
             AudioController.Instance.PlayOneShot("Coin");
             Fx.Fly(this, "Icons/coin", coinIcon.Node.WorldPosition, wallet.Node);
             Fx.CountUp(coinTxt, countCoin, 0, duration: 1);
-            yield return Wait.For(Fx.CountUp(goldTxt, before, GameRes.getRes(DataTypeResource.Gold), FunctionCommon.SetDot, 1));
+            yield return Wait.For(Fx.CountUp(goldTxt, before, DataManager.Gold, FunctionCommon.SetDot, 1));
         }
         else
         {

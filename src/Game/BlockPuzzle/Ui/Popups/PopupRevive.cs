@@ -105,6 +105,5 @@ public sealed class PopupRevive() : PopupBase(EPopup.Revive)
         {
             isShowAds = showing && isCountDown;
             ShowBottomBanner();
-            if (!showing) TellNoAd();
         });
 }

@@ -5,11 +5,13 @@ public sealed class PopupTheme() : PopupBase(EPopup.Theme)
 {
     Dialog dialog = null!;
     TabShopClassic tabShop = null!;
+    Label textGold = null!;
 
     public static PopupTheme Build()
     {
         var popup = new PopupTheme();
-        popup.dialog = Kit.Dialog("Themes", popup.ReturnToGame, TabShopClassic.Build().As(out popup.tabShop))
+        popup.dialog = Kit.Dialog(
+                "Themes", popup.ReturnToGame, ShopLayout.Wallet(out popup.textGold), TabShopClassic.Build().As(out popup.tabShop))
             .Named("PopupTheme").With(popup);
         return popup;
     }
@@ -22,4 +24,14 @@ public sealed class PopupTheme() : PopupBase(EPopup.Theme)
         ShowBottomBanner();
         Controller.Pause();
     }
+
+    protected override void OnEnable()
+    {
+        ShowGold();
+        DataManager.OnAddGold += ShowGold;
+    }
+
+    protected override void OnDisable() => DataManager.OnAddGold -= ShowGold;
+
+    void ShowGold() => textGold.Text = GameManager.FormatNumberText(DataManager.Gold);
 }

@@ -32,23 +32,23 @@ public sealed class ItemDataManager
     [
         new()
         {
-            itemName = ItemData.ItemName.ItemIronHammer, showName = "Hammer", price = 300, tutIndex = 5,
+            itemName = ItemData.ItemName.ItemIronHammer, showName = "Hammer", price = 400, tutIndex = 5,
             avatar = Sprite.Load("Icons/item_hammer"), itemMethod = new IronHammer(), descriptions = ["Breaks any one block."],
         },
         new()
         {
-            itemName = ItemData.ItemName.ItemSnowRake, showName = "Rake", price = 400, tutIndex = 7,
+            itemName = ItemData.ItemName.ItemSnowRake, showName = "Rake", price = 500, tutIndex = 7,
             avatar =
                 Sprite.Load("Icons/item_rake"), itemMethod = new SnowRake(), descriptions = ["Sweeps along a row or column."],
         },
         new()
         {
-            itemName = ItemData.ItemName.ItemMagnet, showName = "Magnet", price = 400, tutIndex = 9,
+            itemName = ItemData.ItemName.ItemMagnet, showName = "Magnet", price = 500, tutIndex = 9,
             avatar = Sprite.Load("Icons/item_magnet"), itemMethod = new StickyStick(), descriptions = ["Pulls blocks together."],
         },
         new()
         {
-            itemName = ItemData.ItemName.ItemTNTBoom, showName = "Bomb", price = 500, tutIndex = 12,
+            itemName = ItemData.ItemName.ItemTNTBoom, showName = "Bomb", price = 600, tutIndex = 12,
             avatar = Sprite.Load("Icons/item_tnt"), itemMethod = new TNTBoom(), descriptions = ["Blasts an area of 3 by 3."],
         },
     ];

@@ -12,6 +12,8 @@ public sealed partial class LevelController
     /// <summary>A check has finished: play goes on, or the game is about to end.</summary>
     public static event Action? OnCheckEndGameDone;
 
+    public static void ClearEvent() => OnCheckEndGame = OnCheckEndGameDone = OnEndGame = null;
+
     /// <summary>Whether a power that could still make room keeps a stuck level alive.</summary>
     public bool HasEndGameDelayFactor => IsLevelMode
         && ((LevelDataSetting.Instance.IsUnlockedRainbow && nuvroController.rainbowFillBtn.canUseSkillRef.value)

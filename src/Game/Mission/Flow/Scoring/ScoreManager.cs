@@ -15,6 +15,8 @@ public sealed class ScoreManager : Component
     /// <summary>Raised with the final score of a classic game.</summary>
     public static event Action<int>? OnUpdateScore;
 
+    public static void ClearEvent() => OnUpdateScore = null;
+
     public static ScoreManager instance => NuvroController.Current.scoreManager;
 
     /// <summary>The score of the saved classic game.</summary>
