@@ -9,7 +9,9 @@ public static class EndlessMaps
     public const int RefillRows = 2;
 
     private const int Rows = 18;
-    private const int StartingRows = 4;
+
+    // Every turn brings about as many pairs as a quick player finds, so the opening has to be light.
+    private const int StartingRows = 2;
 
     // One mark per column: its direction, and how far its line juts out beyond the refill rows.
     private static readonly (string Directions, string Line)[] Boards =

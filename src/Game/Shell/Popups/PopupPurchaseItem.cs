@@ -40,6 +40,9 @@ public sealed class PopupPurchaseItem : DialogPopup
                 24,
                 Kit.Button("Free", "Ui/Glyphs/video", Tone.Orange, popup.WatchAds, 338),
                 Kit.Button("Buy", "Icons/coin", Tone.Green, popup.Buy, 338).As(out popup.btnBuy)));
+
+        // The transition fades the picture itself to opaque.
+        popup.Frame.Dim.Node.Alpha = Palette.Dim.A;
         return popup.With(NotEnoughGold.Build().As(out popup.notEnoughGold));
     }
 
