@@ -12,7 +12,8 @@ public class LevelDesignTests
         var (designs, balance) = (Design.All(), Balance.Shipped());
         var levels = designs.ConvertAll(design => design.ToRecord(balance[design.Number]));
         Assert.Empty(LevelRules.Faults(levels));
-        foreach (var (index, level) in levels.Index()) Assert.Equal(Json.Write(level), Engine.Content.Text($"Levels/{index + 1}")?.TrimEnd());
+        foreach (var (index, level) in levels.Index())
+            Assert.Equal(Json.Write(level), Engine.Content.Text($"Levels/{index + 1}")?.TrimEnd());
 
         var goals = levels.SelectMany(level => LevelData.ToGoals(level.listQuestData)).Select(goal => goal.missionType);
         Assert.Equal(Enum.GetValues<QuestType>(), goals.Distinct().Order());
@@ -26,11 +27,12 @@ public class LevelDesignTests
     [InlineData("h./sh", "", QuestType.ClearBetong, "0 can be had")]
     [InlineData(".h/w.", "", QuestType.ClearStrawBlock, "0 can be had")]
     [InlineData("w./sh", "", QuestType.ClearBetong, null)]
-    public void A_faulty_level_is_refused(string blocks, string panels, QuestType goal, string? fault) => Scenario.Run(Boot.EngineOnly, _ =>
-    {
-        var level = new LevelFixture { Blocks = blocks.Split('/'), Panels = panels.Split('/'), Goals = [Pack(goal, 1)] };
-        var faults = LevelRules.Faults(level.ToRecord());
-        if (fault is null) Assert.Empty(faults);
-        else Assert.Contains(faults, found => found.Contains(fault));
-    });
+    public void A_faulty_level_is_refused(string blocks, string panels, QuestType goal, string? fault) =>
+        Scenario.Run(Boot.EngineOnly, _ =>
+        {
+            var level = new LevelFixture { Blocks = blocks.Split('/'), Panels = panels.Split('/'), Goals = [Pack(goal, 1)] };
+            var faults = LevelRules.Faults(level.ToRecord());
+            if (fault is null) Assert.Empty(faults);
+            else Assert.Contains(faults, found => found.Contains(fault));
+        });
 }

@@ -48,8 +48,10 @@ sealed class Board(SerializedLevelData level)
         var closers = Blocks.Values.Where(ClosesLines).ToList();
         while (true)
         {
-            HashSet<GridPosition> open = [.. Lines.Where(line => !closers.Exists(block => Along(line).Contains(block.BlockPosition)))];
-            if (closers.RemoveAll(block => block.blockStatus != BlockStatus.Hole && open.Any(block.BlockPosition.IsBeside)) == 0) return open;
+            HashSet<GridPosition> open =
+                [.. Lines.Where(line => !closers.Exists(block => Along(line).Contains(block.BlockPosition)))];
+            if (closers.RemoveAll(block => block.blockStatus != BlockStatus.Hole && open.Any(block.BlockPosition.IsBeside)) == 0)
+                return open;
         }
     }
 

@@ -17,7 +17,8 @@ static class Deal
         ["gentle"] = [$"{Small} Dot", $"Row3 Column3 Row3 Column3 {Corners}", $"{Bars} Square2 Square2 {Slabs}"],
         ["plain"] = [$"{Small} {Small} {Corners}", $"{Bars} {Bars} Square2 Square2", $"{Tees} {Ells} {Fives} {Fives} {Slabs}"],
         ["mixed"] = [$"{Small} {Small} {Corners}", $"{Bars} Square2 {Tees}", $"{Ells} {Steps} {Fives} {Fives} {Slabs} Square3"],
-        ["tricky"] = [$"{Small} {Corners}", $"{Bars} {Bars} Square2 {Steps}", $"{Ells} {Tees} {BigCorners} {Fives} {Slabs} Square3"],
+        ["tricky"] =
+            [$"{Small} {Corners}", $"{Bars} {Bars} Square2 {Steps}", $"{Ells} {Tees} {BigCorners} {Fives} {Slabs} Square3"],
     };
 
     /// <param name="opening">The first pieces, each as a colour's initial, a colon and a shape's name.</param>
@@ -41,17 +42,21 @@ static class Deal
 
     public static Shape ShapeOf(int id) => Catalogue.All[id / 6];
 
-    static int Id(string shape, BlockColor colour) => Array.FindIndex(Catalogue.All, each => each.Name == shape) is >= 0 and var index
-        ? (6 * index) + (int)colour - 1
-        : throw new FormatException($"There is no shape '{shape}'.");
+    static int Id(string shape, BlockColor colour) =>
+        Array.FindIndex(Catalogue.All, each => each.Name == shape) is >= 0 and var index
+            ? (6 * index) + (int)colour - 1
+            : throw new FormatException($"There is no shape '{shape}'.");
 
     /// <summary>The goals' colours, twice as often as the picture's; without a colour goal, all six.</summary>
     static BlockColor[] Palette(SerializedLevelData level)
     {
         var all = Enum.GetValues<BlockColor>()[1..];
-        BlockColor[] wanted = [.. LevelData.ToGoals(level.listQuestData).Select(goal => (BlockColor)goal.missionBlockColor).Intersect(all)];
+        BlockColor[] wanted =
+            [.. LevelData.ToGoals(level.listQuestData).Select(goal => (BlockColor)goal.missionBlockColor).Intersect(all)];
         var drawn = new Board(level).Blocks.Values.Select(block => block.color).Intersect(all);
-        return wanted is [] ? all : [.. wanted, .. wanted.Union(drawn).Union(all).Take(Math.Max(LeastColours, wanted.Length + 1))];
+        return wanted is []
+            ? all
+            : [.. wanted, .. wanted.Union(drawn).Union(all).Take(Math.Max(LeastColours, wanted.Length + 1))];
     }
 
     /// <summary>Draws each item once before any comes again.</summary>

@@ -19,7 +19,8 @@ public static class LevelRules
         if (levels.Count != LevelCount) yield return $"There are {levels.Count} levels.";
         if (!levels.Select(level => level.questTutorialIndex).Where(script => script >= 0).Order().SequenceEqual(Lessons))
             yield return "Each lesson needs one level of its own.";
-        if (levels[0] is not { questTutorialIndex: 0, listQuestData.Length: 2 }) yield return "Level 1 is lesson 0, with two goals.";
+        if (levels[0] is not { questTutorialIndex: 0, listQuestData.Length: 2 })
+            yield return "Level 1 is lesson 0, with two goals.";
         if (levels[2] is not { questTutorialIndex: MovesLesson, turnMove: MovesTaught })
             yield return $"Level 3 is the lesson on moves, with {MovesTaught} of them.";
 
@@ -80,7 +81,7 @@ public static class LevelRules
             .Sum(id => Deal.ShapeOf(id).Picture.Count(mark => mark is '#' or '*'));
     }
 
-    /// <summary>The objects of a goal that some line can reach: from the side if they close their own, else right through.</summary>
+    /// <summary>The objects of a goal that a line can reach, from the side or right through.</summary>
     static int ObjectSupply(Board board, QuestType goal)
     {
         var open = board.OpenLines();

@@ -44,7 +44,7 @@ static class Picture
         _ => throw new FormatException($"'{letter}' is no floor."),
     });
 
-    /// <summary>A statue is stored in the top left cell of its patch only. Those that lie down face the middle of the board.</summary>
+    /// <summary>A statue is stored in its top left cell only. Those that lie down mirror each other.</summary>
     static int StatueAt(string[] rows, int column, int row)
     {
         char letter = rows[row][column];

@@ -2,7 +2,7 @@ using Quillow.Levels;
 
 namespace Quillow.Playtest;
 
-/// <summary><c>levels [mission [LEVEL...]]</c>: the bot plays the shipped Adventure levels, and must win each often enough.</summary>
+/// <summary><c>levels [mission [LEVEL...]]</c>: the bot must win each Adventure level often enough.</summary>
 static class MissionPlaytest
 {
     const int Seeds = 20, FirstChapter = 10;
@@ -39,7 +39,8 @@ static class MissionPlaytest
             : throw new ScenarioException($"These levels were not won: {string.Join(", ", lost)}");
     }
 
-    static bool IsTooHard(IGrouping<int, Attempt> tries) => tries.Key <= FirstChapter ? WinRate(tries) <= 90 : WinRate(tries) < 25;
+    static bool IsTooHard(IGrouping<int, Attempt> tries) =>
+        tries.Key <= FirstChapter ? WinRate(tries) <= 90 : WinRate(tries) < 25;
 
     static double WinRate(IEnumerable<Attempt> tries) => 100.0 * tries.Count(attempt => attempt.Won) / tries.Count();
 

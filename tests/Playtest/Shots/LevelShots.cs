@@ -39,7 +39,7 @@ static class LevelShots
 
             using var screen = SKImage.FromEncodedData(File.ReadAllBytes(path));
             var place = SKRect.Create(Offset(index % Columns), Offset(index / Columns), Tile, Tile);
-            sheet.Canvas.DrawImage(screen, BoardIn(screen), place, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            sheet.Canvas.DrawImage(screen, BoardIn(screen), place, new SKSamplingOptions(SKFilterMode.Linear));
         }
 
         using var picture = sheet.Snapshot();
@@ -52,6 +52,7 @@ static class LevelShots
     static SKRect BoardIn(SKImage screen)
     {
         float unit = screen.Height / (2 * MissionLayout.CameraSize), side = unit * MissionLayout.BoardSide;
-        return SKRect.Create((screen.Width - side) / 2, ((screen.Height - side) / 2) - (unit * MissionLayout.BoardCentre.Y), side, side);
+        float top = ((screen.Height - side) / 2) - (unit * MissionLayout.BoardCentre.Y);
+        return SKRect.Create((screen.Width - side) / 2, top, side, side);
     }
 }

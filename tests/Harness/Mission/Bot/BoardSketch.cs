@@ -18,7 +18,7 @@ sealed record PieceSketch(int Slot, int Width, int Height, int[] Squares, byte[]
 
 /// <summary>
 /// The board as a player sees it, and what they expect a move to do to it. It knows neither the pieces to come, nor where
-/// a slime will spread or a gift's bombs fall, nor which of the sand hides a statue. Assigning it copies it.
+/// a slime will spread or a gift's bombs fall, and it digs all sand alike. Assigning it copies it.
 /// </summary>
 struct BoardSketch
 {
@@ -87,7 +87,7 @@ struct BoardSketch
         foreach (int line in full[..count]) Clear(line);
 
         foreach (ref var square in At)
-            if (square.Block is { IsThere: true, Kind: BlockStatus.CountDownBomb } && --square.Block.Number == 0) HasExploded = true;
+            HasExploded |= square.Block is { IsThere: true, Kind: BlockStatus.CountDownBomb } && --square.Block.Number == 0;
     }
 
     /// <summary>The squares alongside a line's square; -1 where the board ends.</summary>
@@ -172,7 +172,8 @@ struct BoardSketch
 
         public readonly bool IsThere => Hits > 0;
 
-        public readonly bool ClosesLines => Kind is not (BlockStatus.Default or BlockStatus.Protected or BlockStatus.CountDownBomb);
+        public readonly bool ClosesLines =>
+            Kind is not (BlockStatus.Default or BlockStatus.Protected or BlockStatus.CountDownBomb);
 
         /// <summary>The goal that it counts for; 0 is never wanted.</summary>
         public readonly int Goal => Kind switch
@@ -192,7 +193,7 @@ struct BoardSketch
             Hits = (byte)Math.Max(1, block.Model.blockHardness + 1),
             Chains = (byte)(block.isHasObstacle ? 1 : 0),
             Colour = (byte)block.Model.color,
-            Number = (byte)(block.item switch { CountDownBomb bomb => bomb.turnCount, MagicBox box => box.colorBlocksNeededData, _ => 0 }),
+            Number = (byte)((block.item as CountDownBomb)?.turnCount ?? (block.item as MagicBox)?.colorBlocksNeededData ?? 0),
         };
     }
 

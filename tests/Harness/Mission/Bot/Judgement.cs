@@ -18,7 +18,8 @@ static class Judgement
     static readonly (int Width, int Height)[] LargePieces = [(5, 1), (1, 5), (3, 2), (2, 3), (3, 3)];
 
     /// <summary>The less there is left to do, the more it outweighs keeping the board tidy.</summary>
-    public static float Focus(in BoardSketch board) => Math.Clamp(24 / Work(board, stackalloc float[Area], stackalloc float[Area]), 1, 12);
+    public static float Focus(in BoardSketch board) =>
+        Math.Clamp(24 / Work(board, stackalloc float[Area], stackalloc float[Area]), 1, 12);
 
     public static float Rate(in BoardSketch board, float focus)
     {
@@ -106,7 +107,7 @@ static class Judgement
         return Promise[empty];
     }
 
-    /// <summary>The cost of taken squares, ragged edges, gaps that only one block fills, and a lack of room for large pieces.</summary>
+    /// <summary>The cost of taken squares, ragged edges, one-square gaps and too little room for large pieces.</summary>
     static float Clutter(in BoardSketch board)
     {
         int taken = 0, edges = 0, pockets = 0;
