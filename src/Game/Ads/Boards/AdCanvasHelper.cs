@@ -71,7 +71,11 @@ public sealed class AdCanvasHelper() : AdDispatcher<AdCanvasHelper, BaseAdCanvas
         Instance?.listAdRes.ForEach(provider => provider.onChangeCamera(newCamera));
     }
 
-    public void initListAdcanvas(string? datalist) => SetRotation(datalist);
+    public void initListAdcanvas(string? datalist)
+    {
+        SdkUtil.logd($"adcv initListAdcanvas={datalist}");
+        SetRotation(datalist);
+    }
 
     public void initListVideo(string datalist) => listVideo = [.. Numbers(datalist)];
 
@@ -79,7 +83,9 @@ public sealed class AdCanvasHelper() : AdDispatcher<AdCanvasHelper, BaseAdCanvas
     public void configDefault()
     {
         dicDefault.Clear();
-        if (Prefs.GetString("adcanvas_v1_6x5", "") is { Length: > 0 } stored)
+        string stored = Prefs.GetString("adcanvas_v1_6x5", "");
+        SdkUtil.logd($"adcv adcanvas_v1_6x5={stored}");
+        if (stored.Length > 0)
         {
             var artwork = stored.Split('#').Select(record => record.Split(';'))
                 .Select(
@@ -95,8 +101,10 @@ public sealed class AdCanvasHelper() : AdDispatcher<AdCanvasHelper, BaseAdCanvas
     /// <summary>The next default artwork of a size; <paramref name="cb"/> gets its picture now or once that has loaded.</summary>
     public TTAdCanvas? getTTDefault(BaseAdCanvas? adcvhelper, AdCanvasSize type, Action<TTAdCanvas, Sprite>? cb)
     {
+        SdkUtil.logd("adcv getTTDefault");
         if (!dicDefault.TryGetValue(type, out var turns))
             return null;
+        SdkUtil.logd($"adcv getTTDefault idx={turns.idx}");
         var artwork = turns.list[turns.idx];
         if (artwork.textures is [var cached, ..])
         {
@@ -153,11 +161,16 @@ public sealed class AdCanvasHelper() : AdDispatcher<AdCanvasHelper, BaseAdCanvas
 
     void _initClick(bool isClick, float lenghtRay, string nameUiIgnore)
     {
+        SdkUtil.logd($"adcv initClick isClick={isClick} lenghtRay={lenghtRay}");
         isEnableClick = isClick && ClickMask > 0;
         if (ClickMask > 0)
             lenghtRayClick = lenghtRay;
         if (isEnableClick)
+        {
+            SdkUtil.logd($"adcv initClick 2 isClick={isClick} lenghtRay={lenghtRay}");
             nameUiObIgnore = nameUiIgnore;
+        }
+
         listAdRes.ForEach(provider => provider.initClick(isEnableClick));
     }
 }

@@ -12,24 +12,18 @@ public abstract class ClickableAdCanvas(AdCanvasType type, string defaultPlaceme
 
     public override void onShowCmpNative() => Note("onShowCmpiOS");
 
-    public override void onCMPOK(string iABTCv2String) => Note("onCMPOK");
+    public override void onCMPOK(string iABTCv2String) => Note($"onCMPOK=({iABTCv2String.Length} characters)");
 
     /// <summary>Reports a click and, when the provider's bit of the click mask is set, holds app-open ads back.</summary>
-    protected void OnBoardClicked(string eventName, int clickBit)
+    protected void OnBoardClicked(string eventName, int clickBit, string acceptedNote)
     {
         FIRhelper.logEvent(eventName);
         if ((AdCanvasHelper.ClickMask & clickBit) == 0 || !GameHelper.Instance.IsAlive())
             return;
         stateClick = ClickState.Clicked;
         AllowOpenAds(false);
-        After(SecondsToLeave, () =>
-        {
-            if (stateClick != ClickState.Clicked)
-                return;
-            stateClick = ClickState.Idle;
-            AllowOpenAds(true);
-            Note("click but not openLink");
-        });
+        Run(waitResetFlagShowOpenAds());
+        Note($"{acceptedNote}=True");
     }
 
     protected override void OnPause(bool paused)
@@ -38,13 +32,30 @@ public abstract class ClickableAdCanvas(AdCanvasType type, string defaultPlaceme
             return;
         stateClick = paused ? ClickState.Away : ClickState.Idle;
         if (!paused)
-            After(SecondsAfterReturn, () => AllowOpenAds(true));
+            Run(waitResetFlagShowOpenAdsAfterOpenLink());
     }
 
     static void AllowOpenAds(bool allow)
     {
         GameHelper.Instance.setAllowShowOpenAd(allow);
         GameHelper.Instance.isAlowShowOpen = allow;
+    }
+
+    IEnumerator<Wait> waitResetFlagShowOpenAds()
+    {
+        yield return Wait.Seconds(SecondsToLeave);
+        if (stateClick != ClickState.Clicked)
+            yield break;
+        stateClick = ClickState.Idle;
+        AllowOpenAds(true);
+        Note("click but not openLink");
+    }
+
+    IEnumerator<Wait> waitResetFlagShowOpenAdsAfterOpenLink()
+    {
+        yield return Wait.Seconds(SecondsAfterReturn);
+        AllowOpenAds(true);
+        Note("setFlag ads open");
     }
 
     void Note(string text) => SdkUtil.logd($"adcv {logName} {text}");

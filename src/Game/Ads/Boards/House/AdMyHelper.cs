@@ -29,5 +29,5 @@ public sealed class AdMyHelper() : ClickableAdCanvas(AdCanvasType.AdMy, "cvgd_de
         return board;
     }
 
-    public void onclickAdMy() => OnBoardClicked("AdMy_onclick", clickBit: 0x10);
+    public void onclickAdMy() => OnBoardClicked("AdMy_onclick", clickBit: 0x10, "onclickAdMy AdMy_onclick");
 }

@@ -8,6 +8,7 @@ public sealed class AdMyObject : BaseAdCanvasObject
     public override void initAds(BaseAdCanvas adhelper, string placement, Sprite? ttdf)
     {
         base.initAds(adhelper, placement, ttdf);
+        SdkUtil.logd($"adcv AdMy init {Node.Name}");
         ShowWhenLoaded();
     }
 
@@ -28,7 +29,11 @@ public sealed class AdMyObject : BaseAdCanvasObject
         Node.Add(new AdMyNativeOb { adOb = this });
     }
 
-    protected override void ShowSurfaces(bool isShown) => listAdInfo.ForEach(info => info.face.SetActive(isShown));
+    protected override void ShowSurfaces(bool isShown)
+    {
+        SdkUtil.logd((isShown ? "adcv AdMy showAds " : "adcv AdMy hideAds ") + Node.Name);
+        listAdInfo.ForEach(info => info.face.SetActive(isShown));
+    }
 }
 
 /// <summary>One face of a house board, and the camera through which it is seen and clicked.</summary>

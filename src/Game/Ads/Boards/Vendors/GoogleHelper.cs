@@ -27,7 +27,7 @@ public sealed class GoogleHelper() : ClickableAdCanvas(AdCanvasType.Google, "cvg
     public override BaseAdCanvasObject? getAdsWithType(BoardRequest request) =>
         base.getAdsWithType(request with { Size = AdCanvasSize.Size6x5, StateLookat = 1 });
 
-    public void onclickGoogle() => OnBoardClicked("Google_onclick", clickBit: 0x10);
+    public void onclickGoogle() => OnBoardClicked("Google_onclick", clickBit: 0x10, "onclickGoogle Google_onclick");
 }
 
 public sealed record GooglePlacementId(IReadOnlyList<string> ids);
@@ -35,17 +35,38 @@ public sealed record GooglePlacementId(IReadOnlyList<string> ids);
 /// <summary>An immersive board, which shows only once its service has loaded an ad onto it.</summary>
 public sealed class GoogleObject : MeshBoard
 {
+    const long RetryMillis = 15_000;
+
+    bool isCallStart;
+
+    /// <summary>The stored switch for loading from other sources, kept for the service.</summary>
+    public int isLoadOther { get; private set; } = 1;
+
+    /// <summary>For the service: when a load last fell due, in Unix milliseconds.</summary>
+    public long tloadFail { get; private set; }
+
     public override void initAds(BaseAdCanvas adhelper, string placement, Sprite? ttdf)
     {
         base.initAds(adhelper, placement, ttdf);
         ShowWhenLoaded();
+        isLoadOther = Prefs.GetInt("cf_adcanvas_loadotherfgg", 1);
     }
 
     // The service reports through these.
-    public void OnAdLoaded() => showAds();
+    public void OnAdLoaded()
+    {
+        SdkUtil.logd("adcv google OnAdLoaded");
+        showAds();
+    }
     public void OnAdLoadFail() => SdkUtil.logd("adcv google OnAdLoadFail");
     public void OnAdImplession() => SdkUtil.logd("adcv google OnAdImplession");
     public void OnAdClick() => SdkUtil.logd("adcv google OnAdClick");
 
-    protected override void OnStart() => isAdLoaded = false;
+    protected override void OnStart() => (isAdLoaded, isCallStart) = (false, true);
+
+    protected override void OnEnable()
+    {
+        if (isCallStart && !isAdLoaded && SdkUtil.CurrentTimeMilis() is var now && now - tloadFail >= RetryMillis)
+            tloadFail = now;
+    }
 }

@@ -6,7 +6,7 @@ public sealed class GadsmeHelper() : ClickableAdCanvas(AdCanvasType.GadsMe, "cvg
 {
     public static GadsmeHelper Build() => WithTemplates(new GadsmeHelper(), VendorBoard.EverySize<GadsmeObject>());
 
-    public void onclickGadsme() => OnBoardClicked("Gadsme_onclick", clickBit: 0x01);
+    public void onclickGadsme() => OnBoardClicked("Gadsme_onclick", clickBit: 0x01, "onclickGadsme Gadsme_clicking");
 }
 
 public sealed class AdvertyHelper() : ClickableAdCanvas(AdCanvasType.AdVerty, "cvav_default", "adverty")
