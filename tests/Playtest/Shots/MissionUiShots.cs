@@ -132,6 +132,17 @@ static class MissionUiShots
         game.Click("Rate");
         game.Wait(0.5f);
 
+        ReceiveStar.Instance.Show(Vector2.Zero, new(3, 6), stars: 3);
+        Shoot(game, "stars", 0.65f);
+        game.WaitUntil(() => game.CanClick("Play level"));
+        PopupConfirm.Instance.Show("Start over?", "The saved game will be lost.", "Yes", null, "No");
+        Shoot(game, "confirm");
+        InappConfirmPopup.Instance.Show("Thank you!", "Your purchase has arrived.");
+        Shoot(game, "purchase");
+        game.Click("Continue");
+        game.Click("No");
+        game.Wait(0.5f);
+
         var board = game.Mission.Node.Add(LeaderBoardManager.Build());
         string[] names = ["Ada", "Bruno", "Carla", "Dieter", "Eline", "Femi"], countries = ["IE", "FR", "IT", "DE", "NL", "NG"];
         List<UserInfo> ranks =

@@ -27,7 +27,7 @@ public class DailyQuestTests
             game.OpenMission(new());
             (set, tour) = (Prefs.GetString("dailyQuest_indexs_"), Prefs.GetString("dailyTour_Path"));
             Assert.Matches(@"^0(,[1-9]\d*){4}$", set);
-            Assert.Equal(DailyTournament.matchMax, game.Find<DailyTournament>().path.paths.Count);
+            Assert.Equal(5, game.Find<DailyTournament>().path.paths.Count);
 
             game.Click("Quests");
             game.Click("Claim");
@@ -108,6 +108,16 @@ public class DailyQuestTests
     }
 
     [Fact]
+    public void A_match_without_a_folder_means_no_tour() => Scenario.Run(game =>
+    {
+        game.OpenMission(new());
+        var tour = game.Find<DailyTournament>();
+        tour.matchMax++;
+        tour.ResetDaily();
+        Assert.Empty(tour.path.paths);
+    });
+
+    [Fact]
     public void A_bonus_chest_opens_once_when_enough_quests_are_done() => Scenario.Run(game =>
     {
         game.OpenMission(new());
@@ -127,7 +137,8 @@ public class DailyQuestTests
         var miner = new AchievementOb
         {
             name = "Miner {0}",
-            requires = [.. new[] { 3, 10 }.Select(target => new RequireItem { requireName = "IceBlock", requireValue = target })],
+            requires =
+                [new() { requireName = "IceBlock", requireValue = 3 }, new() { requireName = "RedBlock", requireValue = 10 }],
             gifts = [new() { giftName = "ItemMagnet", giftValue = 1 }, new() { giftName = "ItemMagnet", giftValue = 5 }],
         };
         game.OpenMission(new());
@@ -139,7 +150,7 @@ public class DailyQuestTests
         game.Click("Collect");
         Assert.All(["Miner II", "4 / 10"], text => Assert.Contains(text, game.Texts));
 
-        Assert.True(miner.increase(MisstionType.IceBlock, 6));
+        Assert.True(miner.increase(MisstionType.RedBlock, 6));
         Achievement_ctr.UpdateValue();
         game.Click("Claim");
         Assert.Equal((6, true), (Prefs.GetInt("ItemMagnet"), miner.IsGet));

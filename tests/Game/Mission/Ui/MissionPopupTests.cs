@@ -132,6 +132,42 @@ public class MissionPopupTests
     });
 
     [Fact]
+    public void No_banner_stays_over_the_items_when_a_pause_ends()
+    {
+        using var scenario = new Scenario { Ads = Desktop.AdsMode.All };
+        scenario.Launch(game =>
+        {
+            static bool BannerShows() => Scene.FindAll<Image>().Exists(image => $"{image.Node}".Contains("AdBanner"));
+            game.StartLevel(new LevelFixture());
+            game.Click("pause");
+            game.WaitUntil(BannerShows);
+            game.Click("Continue");
+            game.WaitForTurn();
+            Assert.False(BannerShows());
+        });
+    }
+
+    [Fact]
+    public void An_item_lesson_ends_without_its_block_and_the_compass_points_at_a_goal() => Scenario.Run(game =>
+    {
+        int hammerLevel = ItemDataManager.Instance.itemDataDict[ItemData.ItemName.ItemIronHammer].tutIndex;
+        game.StartLevel(OneMove(), hammerLevel);
+        Assert.Equal((false, true), (game.IsInLesson, game.CanPlace));
+
+        game.Mission.questTutorial.StartTutorial(game.Mission.rainbowFillBtn, 4);
+        var target = game.Mission.gridManager.GetBlockAtPosition(game.Find<TutorialHand>().Track.To)!;
+        Assert.Equal((BlockColor.Red, false), (target.Model.color, game.CanPlace));
+        game.Click("Tutorial target");
+        game.WaitForTurn();
+
+        IngamePopup.FadeInRandomBlock(new(0, 0));
+        IngamePopup.FadeInRandomBlock(new(0, 1));
+        game.Wait(1);
+        Assert.Equal("rrrrrrrrr.", game.BoardRow(0));
+        Assert.Matches(@"^[a-z]\.{9}$", game.BoardRow(1));
+    });
+
+    [Fact]
     public void The_script_window_holds_the_board_until_its_last_page_is_read() => Scenario.Run(game =>
     {
         game.StartLevel(new LevelFixture());

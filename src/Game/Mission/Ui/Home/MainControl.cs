@@ -20,6 +20,10 @@ public sealed class MainControl : Component
 
     public void SetupLevel() => nuvroController.levelController.SetupLevelData();
 
+    public void SetupScene() => SetupLevel();
+
+    public void OnShowMenu() => SetupLevel();
+
     public void OnClickPlayLevel()
     {
         MissionSound.Play("ClickBtn1");
@@ -42,21 +46,9 @@ public sealed class MainControl : Component
 
     protected override void OnStart()
     {
+        Log.Info($"LevelDataSetting: {LevelDataSetting.Instance}");
+        Log.Info($"LevelController: {nuvroController.levelController}");
         if (LevelDataSetting.Instance.IsFirstLevel && !LevelController.IsTestMode) nuvroController.screenManager.toPlayScreen();
         SetupLevel();
-    }
-}
-
-/// <summary>Shows the top bar on the home screen only.</summary>
-public sealed class Top_ctr(Node go_TopView) : Component
-{
-    public void ShowTop() => go_TopView.SetActive(true);
-
-    public void HideTop() => go_TopView.SetActive(false);
-
-    protected override void OnWake()
-    {
-        Subscribe(() => ScreenManager.OnShowMenu += ShowTop, () => ScreenManager.OnShowMenu -= ShowTop);
-        Subscribe(() => ScreenManager.OnShowGamePlay += HideTop, () => ScreenManager.OnShowGamePlay -= HideTop);
     }
 }

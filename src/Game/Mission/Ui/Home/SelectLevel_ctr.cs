@@ -31,12 +31,11 @@ public sealed class SelectLevel_ctr : SingletonPopup<SelectLevel_ctr>
         playBtn.OnClick = type == PopupSelectType.level ? OnClickPlayLevel : OnClickPlayDailyTour;
         if (type == PopupSelectType.level)
         {
-            frame!.Title.Text = PopupParts.LevelTitle();
-            foreach (var goal in LevelDataSetting.Instance.DeserializeQuestData()) goalRow.Node.Add(IngameGoalItem.Build(goal));
+            SetupLevelQuest();
+            FormatLevelText();
         }
 
-        foreach (var booster in BoosterDataManager.Instance.lst_BoosterDatas)
-            lst_BoosterItem.Add(boosterSpawnPos.Node.Add(BoosterItem.Build()).Set(toggle => toggle.SetupData(booster)));
+        SetupRewardBoostItem();
     }
 
     protected override void OnWake() => PopupAds.ShowBanner(this);
@@ -48,6 +47,19 @@ public sealed class SelectLevel_ctr : SingletonPopup<SelectLevel_ctr>
     }
 
     static Label Heading(string text) => Kit.Text(text, 42, Palette.Brown).Sized(PopupParts.Width, 54);
+
+    void SetupLevelQuest()
+    {
+        foreach (var goal in LevelDataSetting.Instance.DeserializeQuestData()) goalRow.Node.Add(QuestItem.Build(goal));
+    }
+
+    void FormatLevelText() => frame!.Title.Text = PopupParts.LevelTitle();
+
+    void SetupRewardBoostItem()
+    {
+        foreach (var booster in BoosterDataManager.Instance.lst_BoosterDatas)
+            lst_BoosterItem.Add(boosterSpawnPos.Node.Add(BoosterItem.Build()).Set(toggle => toggle.SetupData(booster)));
+    }
 
     void OnClickPlayLevel()
     {

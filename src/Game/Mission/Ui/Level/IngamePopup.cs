@@ -54,6 +54,19 @@ public sealed class IngamePopup : Component
 
     public void ShowMenuButton(bool show) => nuvroController.ingameMenu.btn_Menu.SetActive(show);
 
+    /// <summary>Fades a block of a random colour into a cell. A cell that is taken is left alone.</summary>
+    public static void FadeInRandomBlock(GridPosition at)
+    {
+        if (!at.IsOnBoard || nuvroController.gridData.BlockGridData.blockObjs[at].IsAlive()) return;
+        var color = (BlockModel.BlockColor)Rng.Range((int)BlockModel.BlockColor.Blue, (int)BlockModel.BlockColor.Yellow + 1);
+        int packed = new BlockModel(at, color, BlockModel.BlockStatus.Default, 0, 0).GetValueAsInt();
+        var block = nuvroController.gridManager.CreateBlockAtPositionFromValue(at.x, at.y, packed).Node;
+
+        var normalSize = block.Scale;
+        (block.Alpha, block.Scale) = (0, normalSize * 1.5f);
+        block.TweenAlpha(1, 0.5f).OnComplete(() => block.TweenScale(normalSize, 0.3f));
+    }
+
     protected override void OnWake() => (instance, isPopping, currentPopup) = (this, false, null);
 
     static void Load<T>(EPopup id) where T : IngamePopupAction => nuvroController.popupManagerNew.LoadPopup<T>(id)?.ShowPop();

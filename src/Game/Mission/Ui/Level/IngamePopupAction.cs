@@ -73,7 +73,7 @@ public abstract class IngamePopupAction : SingletonPopup<IngamePopupAction>
         foreach (var goal in nuvroController.questController.listQuests)
         {
             int required = goal.questData.missionReq, left = goal.questStatus;
-            goalRow.Node.Add(IngameGoalItem.Build(goal.questData))
+            goalRow.Node.Add(IngameGoalItem.Setup(goal.questData))
                 .SetProgress(Math.Max(0, required - left), Math.Max(required, left));
         }
     }

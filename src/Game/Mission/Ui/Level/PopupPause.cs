@@ -7,7 +7,7 @@ public sealed class PopupPause : IngamePopupAction
 {
     public static PopupPause Build()
     {
-        var popup = new PopupPause { confirmQuit = true };
+        var popup = new PopupPause { confirmQuit = true, showBannerOnClose = false };
         popup.Frame(Kit.Dialog(
             "Paused", popup.Continue,
             VolumnHandle.Row(VolumnHandle.Music),
@@ -48,21 +48,5 @@ public sealed class PopupPause : IngamePopupAction
         ResetLevel();
         HidePop();
         AddTrackingStatic.AT_BlockPuzzleReplay(EMenu.BlockPuzzleAdventure, Level);
-    }
-}
-
-/// <summary>Asks before a running game is left.</summary>
-public sealed class IngameQuitConfirm : IngamePopupAction
-{
-    public static IngameQuitConfirm Build()
-    {
-        var popup = new IngameQuitConfirm();
-        popup.Frame(Kit.Dialog(
-            "Leave?", null,
-            PopupParts.Showcase("Icons/flag"),
-            Kit.Paragraph("Your progress in this level\nwill be lost.", height: 120),
-            Kit.Button("Continue", Tone.Green, () => popup.HidePop(Resume)),
-            Kit.Button("Quit", Tone.Red, () => popup.HidePop(Return))));
-        return popup;
     }
 }

@@ -31,7 +31,7 @@ public abstract class SecondChancePopup(int secondChancePrice, string adPlacemen
                 Kit.Button("Watch ad", "Ui/Glyphs/video", Tone.Blue, OnClickWatchAd, 520).As(out btn_WatchAd),
                 Kit.Button("Give up", Tone.Indigo, OnClickNoPay, 360, 104).As(out btn_NoPay)).With(GoldCounter.Build()),
             Tone.Orange);
-        onHide = LockButtons;
+        (onHide, showBannerOnClose) = (() => SetClickAbleAllButtons(false), false);
     }
 
     protected override void OnWake()
@@ -46,11 +46,11 @@ public abstract class SecondChancePopup(int secondChancePrice, string adPlacemen
         PopupAds.ShowRect(rectPlacement);
     }
 
-    void LockButtons() => PopupParts.SetInteractable(false, btn_NoPay, btn_PayGold, btn_WatchAd);
+    void SetClickAbleAllButtons(bool clickable) => PopupParts.SetInteractable(clickable, btn_NoPay, btn_PayGold, btn_WatchAd);
 
     void OnClickPayGold()
     {
-        LockButtons();
+        SetClickAbleAllButtons(false);
         PlayButtonSound();
         DataManager.Instance.AddGold(-secondChancePrice, "nuvro_second_chance");
         After(1.1f, () => PayGoldForSecondChance(PaidWithGold));

@@ -15,9 +15,10 @@ public sealed class DailyTourPath
 /// <summary>Draws a tour of matches once a day, and keeps it for the rest of that day.</summary>
 public sealed class DailyTournament : Component
 {
-    public const int matchMax = 5;
 
     const string key_Reward = "dailyTour_Reward", key_Path = "dailyTour_Path";
+
+    public int matchMax = 5;
 
     /// <summary>The match in progress.</summary>
     public static int matchCurrent;
@@ -48,7 +49,7 @@ public sealed class DailyTournament : Component
 
     protected override void OnStart() => GetTourData();
 
-    static DailyTourPath Draw()
+    DailyTourPath Draw()
     {
         var tour = new DailyTourPath();
         for (int match = 1; match <= matchMax; match++)

@@ -49,14 +49,18 @@ public sealed class LeaderBoardManager : Singleton<LeaderBoardManager>
     {
         lockObj.SetActive(!isUnlocked);
         boards.SetActive(isUnlocked);
-        (playerInfo.level, playerInfo.score) =
-            (LevelDataSetting.Instance.NextLevelToPlayIndex - 1, ScoreManager.PlayerPrefHighScore(1));
+        UpdateUserInfo();
         CancelDelays();
-        After(FetchTime, () =>
-        {
-            classicTab.Fill(leaderBoardInfoClassic, playerInfo);
-            levelTab.Fill(leaderBoardInfoLevel, playerInfo);
-        });
+        After(FetchTime, InitItems);
+    }
+
+    public void UpdateUserInfo() => (playerInfo.level, playerInfo.score) =
+        (LevelDataSetting.Instance.NextLevelToPlayIndex - 1, ScoreManager.PlayerPrefHighScore(1));
+
+    public void InitItems()
+    {
+        classicTab.Fill(leaderBoardInfoClassic, playerInfo);
+        levelTab.Fill(leaderBoardInfoLevel, playerInfo);
     }
 
     protected override void OnStart()
@@ -82,7 +86,7 @@ public sealed class LeaderBoardManager : Singleton<LeaderBoardManager>
         {
             if (board is not { status: 1 })
             {
-                Log.Error($"Fail to get leaderboard {(classic ? "classic" : "level")} json");
+                Log.Error(classic ? "Fail to get leaderboard classic json" : "Fail to get leaderboard level json");
                 return;
             }
 

@@ -22,6 +22,9 @@ public sealed class StarChest : Singleton<StarChest>
     /// <summary>Whether the last addition moved the bar.</summary>
     public bool canView { get; private set; }
 
+    /// <summary>The chest that was opened last; null before the first.</summary>
+    public StarChestBox? chestBox => Read(Prefs.GetInt(key_ChestOpenCount));
+
     public void AddStar(int stars)
     {
         canView = stars > 0 && currentStar < maxStar;
@@ -34,7 +37,7 @@ public sealed class StarChest : Singleton<StarChest>
         if (currentStar < maxStar) return;
         for (int number = Math.Clamp(Prefs.GetInt(key_ChestOpenCount), 0, Content.List(Folder).Count) + 1; number > 0; number--)
         {
-            if (Json.Read<StarChestBox>(Content.Text($"{Folder}/{number}")) is not { } box) continue;
+            if (Read(number) is not { } box) continue;
             ResetStarChest();
             Prefs.SetInt(key_ChestOpenCount, number);
             BonusChestPopup.Instance.Show(btn_StarChest.Node.WorldPosition, box.items);
@@ -56,6 +59,13 @@ public sealed class StarChest : Singleton<StarChest>
         Kit.Icon("Icons/chest", 104).At(110, 6)).Sized(320, 104).As(out btn_StarChest);
 
     protected override void OnStart() => ShowProgress();
+
+    static StarChestBox? Read(int number)
+    {
+        string text = FunctionCommon.LoadTextAssetValue($"{Folder}/", $"{number}.json");
+        Log.Info(text);
+        return Json.Read<StarChestBox>(text);
+    }
 
     void ShowProgress() =>
         (txt_StarProgress.Text, img_StarProgress.Value) = ($"{currentStar} / {maxStar}", (float)currentStar / maxStar);

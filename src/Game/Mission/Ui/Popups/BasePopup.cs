@@ -9,6 +9,7 @@ public abstract class BasePopup : Component
     /// <summary>Null for a popup that is reached by its class alone.</summary>
     public EPopup? popupType;
 
+    /// <summary>False for a popup that closes onto a running game, where a banner would cover the items.</summary>
     protected bool showBannerOnClose = true;
 
     /// <summary>Null for a popup that is only an effect: it comes and goes without a transition.</summary>
@@ -70,6 +71,12 @@ public abstract class BasePopup : Component
     }
 
     public float GetAnimationClipDuration(string clip) => animator?.Find(clip)?.Length ?? 0;
+
+    protected override void OnWake()
+    {
+        if (!animator.IsAlive())
+            Log.Info($"mysdk: not add Animator or showAnimationClip, hideAnimationClip for {GetType().Name}");
+    }
 
     protected virtual void OnShowFinish()
     {

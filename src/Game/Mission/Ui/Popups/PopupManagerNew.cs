@@ -47,7 +47,9 @@ public sealed class PopupManagerNew : Component
     }
 
     public T checkAndInstantiateOrefab<T>() where T : BasePopup =>
-        stack.OfType<T>().FirstOrDefault() ?? (T)Create(listPopPrefabs.First(template => template.Class == typeof(T)));
+        (T)(stack.Find(isOfType<T>) ?? Create(listPopPrefabs.First(template => template.Class == typeof(T))));
+
+    public static bool isOfType<T>(BasePopup popup) => popup is T;
 
     public bool containPop(BasePopup popup) => stack.Contains(popup);
 

@@ -33,11 +33,20 @@ public sealed class GiftItem
         : Booster is { } booster ? BoosterDataManager.Instance[booster].showName
         : giftName;
 
-    /// <summary>A wrapped present stands for a kind that has no picture.</summary>
-    public Sprite Avatar =>
-        Item is { } item ? ItemDataManager.Instance.itemDataDict[item].avatar
-        : Booster is { } booster ? BoosterDataManager.Instance[booster].avatar
-        : Sprite.Load(Type switch { GiftType.Gold => "Icons/coin", GiftType.Crystal => "Icons/crystal", _ => "Icons/gift" });
+    public Sprite Avatar => MissionCtr.GetGiftSprite(giftName);
 
-    public string AmountText => (Type == GiftType.Gold ? "" : "x") + FunctionCommon.SetDot(giftValue);
+    public string AmountText => string.Format(MissionCtr.GetGift(giftName)?.value ?? "{0}", FunctionCommon.SetDot(giftValue));
+}
+
+/// <summary>How a kind of reward is shown: its picture, and the format of an amount.</summary>
+public sealed record UIItemOb(GiftType type, Sprite avatar, string value)
+{
+    internal static UIItemOb Of(GiftType type)
+    {
+        var gift = new GiftItem { giftName = $"{type}" };
+        var avatar = gift.Item is { } item ? ItemDataManager.Instance.itemDataDict[item].avatar
+            : gift.Booster is { } booster ? BoosterDataManager.Instance[booster].avatar
+            : Sprite.Load(type == GiftType.Gold ? "Icons/coin" : "Icons/crystal");
+        return new(type, avatar, type == GiftType.Gold ? "{0}" : "x{0}");
+    }
 }

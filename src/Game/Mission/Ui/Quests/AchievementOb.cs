@@ -33,7 +33,12 @@ public sealed class AchievementOb : TaskOb
             return;
         }
 
+        // Progress is stored by the kind of requirement, which may change from tier to tier.
+        Requirement.loadData(name);
+        int carried = Requirement.currValue;
         Tier++;
+        Requirement.deleteProgress(name);
+        Requirement.increase(name, carried);
         IsReachRequired = false;
         loadData();
     }

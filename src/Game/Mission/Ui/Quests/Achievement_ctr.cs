@@ -9,10 +9,10 @@ public sealed class Achievement_ctr : Component
 
     Dialog screen = null!;
     tab_DailyQuest DailyQuest = null!;
-    TaskList achievements = null!;
+    tab_Achievement achievements = null!;
     Button btn_DailyQuest = null!, btn_Achievement = null!;
-    Node tabs = null!, go_Locked = null!, go_Gift = null!;
-    Label txt_Gift = null!;
+    Node tabs = null!, go_Locked = null!;
+    CountBadge go_Gift = null!, dailyBadge = null!, achievementBadge = null!;
 
     /// <summary>While it is locked, no quest but the login advances.</summary>
     public static bool isLocked => LevelDataSetting.Instance.NextLevelToPlayIndex < UnlockLevel;
@@ -61,7 +61,7 @@ public sealed class Achievement_ctr : Component
 
     internal Button BuildButton(Button button)
     {
-        go_Gift = button.Face!.Add(Kit.Badge("", Tone.Red, out txt_Gift).Hidden()).Node;
+        go_Gift = CountBadge.AddTo(button);
         return button;
     }
 
@@ -71,13 +71,14 @@ public sealed class Achievement_ctr : Component
             20,
             Kit.Button("Daily", Tone.Blue, () => selectTab(1), 390, 104).As(out btn_DailyQuest),
             Kit.Button("Achievements", Tone.Blue, () => selectTab(0), 390, 104).As(out btn_Achievement)).Node;
+        (dailyBadge, achievementBadge) = (CountBadge.AddTo(btn_DailyQuest), CountBadge.AddTo(btn_Achievement));
         go_Locked = LayoutGroup.Column(
             20,
             PopupParts.Showcase("Mission/Ui/Padlock"),
             Kit.Paragraph($"Unlock At Level {UnlockLevel}", height: 100, size: 52)).Node;
         screen = Kit.Dialog(
             "Daily Quests", () => screen.SetActive(false),
-            tabs, go_Locked, tab_DailyQuest.Build().As(out DailyQuest), TaskList.Build().As(out achievements));
+            tabs, go_Locked, tab_DailyQuest.Build().As(out DailyQuest), TaskList.Build<tab_Achievement>().As(out achievements));
         screen.Ribbon.Tone = Tone.Orange;
 
         // It lies under the popups that show its rewards.
@@ -96,14 +97,15 @@ public sealed class Achievement_ctr : Component
     {
         var missions = MissionCtr.Instance;
         DailyQuest.UpdateValue(missions.listDailyQuest.list);
-        achievements.Show(missions.listAchievements.list);
+        achievements.UpdateValue(missions.listAchievements.list);
 
         go_Locked.SetActive(isLocked);
         tabs.SetActive(!isLocked && missions.listAchievements.list.Count > 0);
         selectTab(btn_DailyQuest.Interactable ? 0 : 1);
 
-        GiftAvailable = isLocked ? 0 : DailyQuest.availableGift + missions.listAchievements.list.Count(task => task.CanGet);
-        txt_Gift.Text = $"{GiftAvailable}";
-        go_Gift.SetActive(GiftAvailable > 0);
+        GiftAvailable = isLocked ? 0 : DailyQuest.availableGift + achievements.availableGift;
+        go_Gift.Show(GiftAvailable);
+        dailyBadge.Show(DailyQuest.availableGift);
+        achievementBadge.Show(achievements.availableGift);
     }
 }

@@ -26,6 +26,7 @@ public sealed class DailyQuestItem(TaskOb task) : Component
                 .With(Kit.Title("", 32).As(out row.txt_progress)),
             Kit.Button("Claim", Tone.Green, row.OnClickGetGift, 206, 100).Named($"Claim {task.name}").At(Anchor.Right, -118, 0)
                 .As(out row.btn_get));
+        Log.Info($"Name:   {task.Title}");
         row.btn_get.DimsWhenOff = false;
         row.btn_get.Caption().Stretched(14, 0, 14, Kit.Lip);
         return row;
@@ -61,20 +62,5 @@ public sealed class DailyQuestItem(TaskOb task) : Component
         claiming = false;
         task.receiverGift();
         Achievement_ctr.UpdateValue();
-    }
-}
-
-/// <summary>A column of quest rows.</summary>
-public sealed class TaskList : Component
-{
-    readonly List<DailyQuestItem> itsSpawned = [];
-
-    public static TaskList Build() => new TaskList().Set(list => LayoutGroup.Column(14).With(list));
-
-    /// <summary>A task's row is made once, and afterwards only refreshed.</summary>
-    public void Show(IEnumerable<TaskOb> tasks)
-    {
-        foreach (var task in tasks.Skip(itsSpawned.Count)) itsSpawned.Add(Node.Add(DailyQuestItem.Build(task)));
-        itsSpawned.ForEach(row => row.UpdateValue());
     }
 }

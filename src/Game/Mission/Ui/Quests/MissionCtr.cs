@@ -17,7 +17,14 @@ public sealed class MissionCtr : Singleton<MissionCtr>
     /// <summary>The day's set; empty until it has been loaded, and without a quest file.</summary>
     public DailyQuests listDailyQuest { get; } = new();
 
+    static List<UIItemOb> ListGiftUi => field ??= [.. Enum.GetValues<GiftType>().Select(UIItemOb.Of)];
+
     public static void ClearEvent() => OnLoadDone = null;
+
+    public static UIItemOb? GetGift(string giftName) => ListGiftUi.Find(gift => $"{gift.type}" == giftName);
+
+    /// <summary>A wrapped present stands for a kind that has no picture.</summary>
+    public static Sprite GetGiftSprite(string giftName) => GetGift(giftName)?.avatar ?? Sprite.Load("Icons/gift");
 
     public void updateDailyMissions(MisstionType type, int value, bool skipLock = false)
     {
@@ -27,6 +34,7 @@ public sealed class MissionCtr : Singleton<MissionCtr>
             if (quest.IsComplete || !quest.increase(type, value)) continue;
             DailyQuestPass++;
             DailyQuestProgressTracker.Instance.newCompletedDailyQuests.Add(quest);
+            DailyQuestProgressTracker.Instance.DisplayNotif();
         }
     }
 

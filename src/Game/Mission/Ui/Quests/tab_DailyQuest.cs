@@ -21,7 +21,7 @@ public sealed class tab_DailyQuest : Component
             Kit.Text("New quests every day", 38, Palette.Brown).Sized(DailyQuestItem.Width, 46),
             Kit.Bar(DailyQuestItem.Width, 58, Tone.Orange, Palette.Inset).As(out tab.img_fillProgress)
                 .With(Kit.Title("", 38).As(out tab.txt_progress)),
-            TaskList.Build().As(out tab.rows)).With(tab);
+            TaskList.Build<TaskList>().As(out tab.rows)).With(tab);
         return tab;
     }
 
@@ -51,50 +51,5 @@ public sealed class tab_DailyQuest : Component
         availableGift = quests.Count(quest => quest.CanGet) + lst_chestsBonus.Count(chest => chest.CanOpen);
         txt_progress.Text = $"{questCompleted} / {quests.Count}";
         img_fillProgress.Value = (float)questCompleted / Math.Max(1, quests.Count);
-    }
-}
-
-/// <summary>The bonus chests of the quest tab.</summary>
-public sealed class ChestsData
-{
-    public List<ChestData> chests = [];
-}
-
-/// <summary>A bonus chest, and the number of completed quests that opens it.</summary>
-public sealed class ChestData
-{
-    public int passPoint;
-    public List<GiftItem> rewards = [];
-}
-
-/// <summary>The button of a bonus chest, which opens once a day.</summary>
-public sealed class dailyQuest_chest(int index, ChestData data) : Component
-{
-    Button button = null!;
-    Image picture = null!;
-
-    public bool CanOpen => !opened && MissionCtr.DailyQuestPass >= data.passPoint;
-
-    bool opened => Prefs.GetInt(Key(index)) == 1;
-
-    public static string Key(int index) => $"chest_open_{index}";
-
-    public static dailyQuest_chest Build(int index, ChestData data)
-    {
-        var chest = new dailyQuest_chest(index, data);
-        chest.button = Button.Of($"Chest {index}", chest.Open, Kit.Icon("Icons/chest", 104).As(out chest.picture)).Sized(104)
-            .With(chest);
-        return chest;
-    }
-
-    public void UpdateValue() =>
-        (button.Interactable, picture.Sprite) = (CanOpen, Sprite.Load(opened ? "Icons/chest_open" : "Icons/chest"));
-
-    void Open()
-    {
-        MissionSound.Play("button");
-        Prefs.SetInt(Key(index), 1);
-        UpdateValue();
-        Achievement_ctr.ShowGetEffect(null, data.rewards, data.rewards[0].Avatar, Node.WorldPosition);
     }
 }

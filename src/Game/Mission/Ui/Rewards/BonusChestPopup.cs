@@ -42,7 +42,7 @@ public sealed class BonusChestRewardBox : Component
     {
         var box = new BonusChestRewardBox();
         box.thisAnim.On("Chest", Fx.Rays(900).Hidden(), Kit.Icon("Icons/chest", 440), Kit.Icon("Icons/chest_open", 440).Hidden());
-        box.On("RewardBox", box.thisAnim, new ChestItemHolder().On("Rewards").At(0, 240).As(out box.chestItemHolder));
+        box.On("RewardBox", box.thisAnim, ChestItemHolder.Build().At(0, 240).As(out box.chestItemHolder));
         return box.With(new CallShakeEvent(box.Node));
     }
 
@@ -61,39 +61,5 @@ public sealed class BonusChestRewardBox : Component
             thisAnim.Play(ANIM_Active, onComplete: () => thisAnim.Play(ANIM_Loop));
             thisAnim.Node.TweenY(toPos, 0.65f);
         });
-    }
-}
-
-/// <summary>A row of rewards, each of which appears in the middle and then makes way for the next.</summary>
-public sealed class ChestItemHolder : Component
-{
-    const int SlotCount = 5;
-    const float distance = 200, delayOffset = 2, delay2 = 1;
-
-    public void SetupItem(List<GiftItem> gifts)
-    {
-        foreach (var (index, gift) in gifts.Take(SlotCount).Index())
-        {
-            Node.Add(new Node("Reward", Image.Of(gift.Avatar).Sized(160), Kit.Title(gift.AmountText, 54).At(0, -120)))
-                .At(-distance * index, 0).Hidden();
-        }
-    }
-
-    public IEnumerator<Wait> PlayEffect(Action? onDone)
-    {
-        yield return Wait.Seconds(0.1f);
-        int last = Node.Children.Count - 1;
-        for (int i = 0; i <= last; i++)
-        {
-            var slot = Node.Children[i];
-            slot.SetActive(true);
-            slot.Scaled(0).TweenScale(1, 0.3f).Eased(Ease.OutBack);
-            MissionSound.Play("GetItem");
-            Node.TweenX(distance * (i < last ? i + 1 : last / 2f), 0.25f).Eased(Ease.InOutQuart).Delayed(delay2);
-            yield return Wait.Seconds(delayOffset);
-        }
-
-        yield return Wait.Seconds(1);
-        onDone?.Invoke();
     }
 }

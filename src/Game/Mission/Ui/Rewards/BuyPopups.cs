@@ -64,7 +64,7 @@ public sealed class BuyItemPopup : SingletonPopup<BuyItemPopup>
 
     public static BuyItemPopup Build()
     {
-        var popup = new BuyItemPopup();
+        var popup = new BuyItemPopup { showBannerOnClose = false };
         popup.Frame(Kit.Dialog(
             "", popup.OnCloseClick,
             PopupParts.Showcase(null, out popup.img_Avatar).With(Kit.Title($"x{value}", 76).At(130, -90)),

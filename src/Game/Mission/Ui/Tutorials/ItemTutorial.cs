@@ -69,6 +69,7 @@ public sealed class ItemTutorial : Component
         rect_description.SetActive(active && description.Length > 0);
         if (!active) return;
         txt_description.Text = Coloured(description);
+        Log.Info($"Textt: {txt_description.Text}");
         wantedBoxPosition = position ?? wantedBoxPosition;
         rect_description.KillTweens();
         rect_description.Scaled(0.85f).TweenScale(1, 0.25f).Eased(Ease.OutBack);

@@ -10,7 +10,7 @@ public sealed partial class QuestTutorial
     const string CompassReadyText = "The Rainbow Compass is ready to be used. Tap on it and then tap a block to "
         + "$c_remove all blocks of the same color$d as that block.";
 
-    const int CompassFullStep = 3;
+    const int CompassFullStep = 3, CompassAimStep = 4, CompassEndStep = 5;
 
     public void StartTutorial(ItemData.ItemName itemName, BaseUserItem baseUser, int step)
     {
@@ -26,17 +26,13 @@ public sealed partial class QuestTutorial
 
     public void StartTutorial(RainbowFillBtn rainBow, int step)
     {
-        if (step == CompassFullStep && LevelController.IsLevelMode)
+        if (!LevelController.IsLevelMode) return;
+        switch (step)
         {
-            AnnounceFullCompass(rainBow);
-        }
-        else if (step == 0 && Begin())
-        {
-            Play(
-                step,
-                Tap(Say(CompassText, 600) + Lift(rainBow.SetOverOverlay) + (() => rainBow.UpdateManaCollect(50, null))),
-                Drag(0, Cell(5, 1), Cells((5, 2), (5, 1), (5, 0), (6, 0))),
-                Pause(2.7f));
+            case 0: IntroduceCompass(rainBow); break;
+            case CompassFullStep: AnnounceFullCompass(rainBow); break;
+            case CompassAimStep: AimCompass(); break;
+            case CompassEndStep: Overlay.DisableAll(); break;
         }
     }
 
@@ -75,14 +71,21 @@ public sealed partial class QuestTutorial
         else item.DoneTut();
     };
 
-    void DoStepTutHammer(int step, BaseUserItem item) => Play(
-        step,
-        OnBlock(7, 5, item, Tap(Light(Cell(7, 5), 1, 1) + Arrow(Cell(7, 5))
-            + Say("$c_The hammer$d clear any tiles you want without spending a move.", 300))),
-        Offer(item),
-        OnBlock(7, 4, item, Tap(Light(Cell(7, 4), 1, 1) + Arrow(Cell(7, 4)))),
-        Offer(item),
-        _ => item.DoneTut());
+    void DoStepTutHammer(int step, BaseUserItem item)
+    {
+        Step[] script =
+        [
+            OnBlock(7, 5, item, Tap(Light(Cell(7, 5), 1, 1) + Arrow(Cell(7, 5))
+                + Say("$c_The hammer$d clear any tiles you want without spending a move.", 300))),
+            Offer(item),
+            OnBlock(7, 4, item, Tap(Light(Cell(7, 4), 1, 1) + Arrow(Cell(7, 4)))),
+            Offer(item),
+            _ => item.DoneTut(),
+        ];
+
+        if (step >= script.Length) Log.Info("step df");
+        Play(step, [.. script.Select((each, number) => (_ => Log.Info($"step {number}")) + each)]);
+    }
 
     void DoStepTutRake(int step, BaseUserItem item) => Play(
         step,
@@ -101,6 +104,16 @@ public sealed partial class QuestTutorial
             + Say("$c_The bomb$d clear any 3x3 area you want without spending a move.", 400)),
         Offer(item));
 
+    void IntroduceCompass(RainbowFillBtn compass)
+    {
+        Begin();
+        Play(
+            0,
+            Tap(Say(CompassText, 600) + Lift(compass.SetOverOverlay) + (() => compass.UpdateManaCollect(50, null))),
+            Drag(0, Cell(5, 1), Cells((5, 2), (5, 1), (5, 0), (6, 0))),
+            Pause(2.7f));
+    }
+
     void AnnounceFullCompass(RainbowFillBtn compass)
     {
         Run(DelayTime(0.3f, () =>
@@ -117,5 +130,21 @@ public sealed partial class QuestTutorial
         }
 
         Run(DelayTime(2.7f, () => Play(0, Tap(Lift(Raise) + Say(CompassReadyText, 500) + Point(compass.Node.WorldPosition)))));
+    }
+
+    /// <summary>Points at a block that serves the level's first goal, where there is one.</summary>
+    static void AimCompass()
+    {
+        if (nuvroController.questController.listQuests is not [var goal, ..]) return;
+        if (nuvroController.gridData.BlockGridData.GetBlockObjByQuest(goal.questData) is not { } block) return;
+
+        var at = block.Node.WorldPosition;
+        Input.BlockInput(true);
+        Present(Mark(at) + Point(at));
+        Overlay.SetButton(true, at, () =>
+        {
+            Overlay.DisableAll();
+            nuvroController.blockMoveController.CheckCrashColRow();
+        });
     }
 }
