@@ -53,6 +53,29 @@ public class DataTests
     }
 
     [Fact]
+    public void A_file_written_with_the_frame_waits_in_the_store_until_the_disk_has_it()
+    {
+        using var scenario = new Scenario { Boot = Boot.EngineOnly };
+        string path = Path.Join(scenario.DataDir, "board");
+        Directory.CreateDirectory(path + ".tmp");
+        scenario.Launch(game =>
+        {
+            DataFiles.WriteWithFrame("board", [1, 2]);
+            game.Step();
+            Assert.False(File.Exists(path));
+            Assert.Equal([1, 2], DataFiles.ReadBytes("board"));
+        });
+
+        Directory.Delete(path + ".tmp");
+        scenario.Launch(game =>
+        {
+            game.Step();
+            Assert.Equal([1, 2], File.ReadAllBytes(path));
+            Assert.Empty(Prefs.All);
+        });
+    }
+
+    [Fact]
     public void A_damaged_store_is_kept_and_a_new_one_begun()
     {
         const string Junk = "This is no database, but it may be all that the player has left.";

@@ -24,7 +24,11 @@ public static class Prefs
 
     public static IReadOnlyDictionary<string, object> All => values;
 
-    public static void Open(IPrefsStore source) => (store, values) = (source, new(source.Load()));
+    public static void Open(IPrefsStore source)
+    {
+        (store, values) = (source, new(source.Load()));
+        PendingFiles.Recover();
+    }
 
     public static bool HasKey(string key) => values.ContainsKey(key);
 
@@ -54,9 +58,17 @@ public static class Prefs
 
     internal static void Flush()
     {
-        if (changes.Count == 0 || Time.Frame < retryFrame) return;
+        if (!Commit()) return;
+        PendingFiles.WriteOut();
+        Commit();
+    }
+
+    static bool Commit()
+    {
+        if (changes.Count == 0 || Time.Frame < retryFrame) return changes.Count == 0;
         if (store?.TryWrite(changes) ?? true) changes.Clear();
         else retryFrame = Time.Frame + RetryFrames;
+        return changes.Count == 0;
     }
 
     static void Set<T>(string key, T value) where T : IEquatable<T>

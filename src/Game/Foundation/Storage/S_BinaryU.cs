@@ -3,9 +3,9 @@ namespace Master.SaveLoad;
 /// <summary>A record's JSON in a binary file of the player's data folder. What cannot be read counts as absent.</summary>
 public static class S_BinaryU
 {
-    /// <summary>False when the disk refused; the earlier file is then still whole.</summary>
+    /// <summary>Saves it in one piece with the frame's levels, scores and other files. False for a name outside the folder.</summary>
     public static bool SaveClassData<T>(T dataToSave, string fileName) =>
-        DataFiles.WriteBytes(fileName, BinaryStringRecord.Encode(Json.Write(dataToSave)));
+        DataFiles.WriteWithFrame(fileName, BinaryStringRecord.Encode(Json.Write(dataToSave)));
 
     public static T? LoadClassData<T>(string fileName)
     {
