@@ -18,6 +18,8 @@ public static class BlockPuzzlePlayer
     {
         public BPController Puzzle => game.Find<BPController>();
 
+        public bool CanMovePiece => CanMove(game.Puzzle);
+
         /// <summary>The colour ids on the board, row by row, with '.' for a free square.</summary>
         public string[] PuzzleBoard
         {
@@ -101,8 +103,8 @@ public static class BlockPuzzlePlayer
             game.Wait(0.12f);
         }
 
-        /// <summary>Makes the move that clears the most and leaves the tidiest board.</summary>
-        public void PlayPuzzleMove()
+        /// <summary>Makes the move that clears the most and leaves the tidiest board, or any move on a whim.</summary>
+        public void PlayPuzzleMove(Random? whim = null)
         {
             game.WaitForPieces();
             var puzzle = game.Puzzle;
@@ -112,7 +114,8 @@ public static class BlockPuzzlePlayer
                 let shape = ShapesSO.listShape[piece.shapeId]
                 from at in board.Positions()
                 where board.Fits(shape, at.X, at.Y)
-                select (piece.slotId, at.X, at.Y, Worth: Worth(board, shape, at.X, at.Y))).MaxBy(move => move.Worth);
+                select (piece.slotId, at.X, at.Y, Worth: whim?.Next() ?? Worth(board, shape, at.X, at.Y)))
+                .DefaultIfEmpty().MaxBy(move => move.Worth);
             int before = puzzle.ShapeSpawner.GetShapeSpawnerData().Count;
             game.DragPiece(move.slotId, move.X, move.Y);
             game.Check(puzzle.ShapeSpawner.GetShapeSpawnerData().Count != before || before == 3, "the piece was placed");

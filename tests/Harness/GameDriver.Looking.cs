@@ -48,7 +48,7 @@ public sealed partial class GameDriver
 
     static bool IsOpaque(Node? node) => node is null || (node.Alpha > 0.01f && IsOpaque(node.Parent));
 
-    static bool IsReachable(Button button) => button is { Interactable: true, Enabled: true } && HitTest.At(PointOf(button)) == button.Node;
+    public static bool IsReachable(Button button) => button is { Interactable: true, Enabled: true } && HitTest.At(PointOf(button)) == button.Node;
 
     static IEnumerable<Button> ButtonsCalled(string name) =>
         Scene.FindAll<Button>().Where(button => button.Node.Name == name || button.Node.GetAll<Label>().Exists(label => label.Text == name));

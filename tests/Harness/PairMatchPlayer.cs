@@ -31,6 +31,17 @@ public static class PairMatchPlayer
         GameData.SetLevelMap(mode.ToString(), mapId, difficulty);
     }
 
+    /// <summary>The buttons that lead from the main menu to a mode.</summary>
+    public static string[] ButtonsTo(EMenu mode, EDiffMode difficulty = EDiffMode.easy) => mode switch
+    {
+        EMenu.PeloraClassic =>
+            ["Classic", difficulty switch { EDiffMode.easy => "Easy", EDiffMode.medium => "Medium", _ => "Hard" }],
+        EMenu.PeloraRelaxClassic => ["Relax", "Calm"],
+        EMenu.PeloraRelaxMove => ["Relax", "Drift"],
+        EMenu.PeloraUnblock => ["Maze"],
+        _ => [mode.ToString()["Pelora".Length..]],
+    };
+
     extension(GameDriver game)
     {
         public Map PairBoard => MapManager.Instance.CurrentMap ?? throw game.Failure("No pair-matching board is open");
@@ -45,16 +56,7 @@ public static class PairMatchPlayer
         /// <summary>Goes from the main menu to a mode's board, past its tutorial unless that is wanted.</summary>
         public Map OpenPairs(EMenu mode, EDiffMode difficulty = EDiffMode.easy, bool watchTutorial = false)
         {
-            string[] buttons = mode switch
-            {
-                EMenu.PeloraClassic =>
-                    ["Classic", difficulty switch { EDiffMode.easy => "Easy", EDiffMode.medium => "Medium", _ => "Hard" }],
-                EMenu.PeloraRelaxClassic => ["Relax", "Calm"],
-                EMenu.PeloraRelaxMove => ["Relax", "Drift"],
-                EMenu.PeloraUnblock => ["Maze"],
-                _ => [mode.ToString()["Pelora".Length..]],
-            };
-            foreach (string button in buttons) game.Click(button);
+            foreach (string button in ButtonsTo(mode, difficulty)) game.Click(button);
             if (game.ShellPopup == EPopup.StartClassic) game.Click("Continue");
             if (game.ShellPopup is not null && !watchTutorial) game.Click("Play");
             game.WaitForPairs();

@@ -38,7 +38,10 @@ public sealed class Scenario : IDisposable
     public Dictionary<string, object> Stored { get; } = [];
 
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2027, 3, 2, 10, 0, 0, TimeSpan.Zero));
-    public string DataDir => Path.Join(folder, "data");
+
+    /// <summary>A folder that is given outlives the scenario.</summary>
+    public string DataDir { get => field ?? Path.Join(folder, "data"); init; }
+
     public string FixtureDir => Path.Join(folder, "content");
 
     /// <summary>One launch on an empty folder.</summary>

@@ -1,0 +1,134 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Quillow.Playtest;
+
+/// <summary>
+/// <c>kill [COUNT [SCRIPT]]</c>: kills a playing process and relaunches it. A run that is left alone gives the whole ledger,
+/// so each subject must survive as the killed process told it last or as it was about to tell it next.
+/// </summary>
+static class KillCommand
+{
+    public const string Ready = "ready";
+
+    const string Done = "done";
+
+    [Playtest("kill")]
+    static string Run(Arguments arguments)
+    {
+        var scripts = Array.FindAll(KillScript.All, script => arguments.Words is not [_, var name] || script.Name == name);
+        int kills = arguments.Words is [var count, ..] ? int.Parse(count) : arguments.Short ? 2 * scripts.Length : 200;
+        ConcurrentDictionary<string, List<string>> ledgers = [];
+        Children.ForEach(scripts, script =>
+        {
+            using var machine = new Scenario();
+            ledgers[script.Name] = Play(script, machine, Done, () => { });
+        });
+
+        int inFlight = 0;
+        ConcurrentBag<string> faults = [];
+        Children.ForEach(Enumerable.Range(0, kills), trial =>
+        {
+            var script = scripts[trial % scripts.Length];
+            try
+            {
+                if (KillAndRelaunch(script, ledgers[script.Name], new(trial))) Interlocked.Increment(ref inFlight);
+            }
+            catch (ScenarioException fault)
+            {
+                faults.Add(script.Name);
+                Console.WriteLine($"Kill {trial}, in {script.Name}: {fault.Message}\n");
+            }
+        });
+        return faults.IsEmpty
+            ? $"{kills} relaunches opened with nothing lost but the move in flight; in {inFlight} that was saved too"
+            : throw new ScenarioException($"{faults.Count} of {kills} kills did harm, in {string.Join(", ", faults.Distinct())}");
+    }
+
+    [Playtest("_play")]
+    static string PlayUntilKilled(Arguments arguments) => Launch(arguments, (script, game) =>
+    {
+        script.Run(game);
+        Console.WriteLine(Done);
+
+        // Ends by itself only when the parent has gone.
+        Console.ReadLine();
+    });
+
+    [Playtest("_relaunch")]
+    static string Relaunch(Arguments arguments) => Launch(arguments, (script, game) => script.TellWhatSurvived(game));
+
+    static string Launch(Arguments arguments, Action<KillScript, GameDriver> steps)
+    {
+        using var scenario = new Scenario { DataDir = arguments.Words[1] };
+        scenario.LaunchHere(game => steps(KillScript.All.Single(script => script.Name == arguments.Words[0]), game));
+        return "passed";
+    }
+
+    /// <summary>Tells whether the move in flight was saved.</summary>
+    static bool KillAndRelaunch(KillScript script, List<string> ledger, Random random)
+    {
+        using var machine = new Scenario();
+        string lastLine = ledger[random.Next(ledger.IndexOf(Ready), ledger.Count - 2)];
+        var told = Play(script, machine, lastLine, () => AwaitMoment(machine.DataDir, random));
+        if (!told.SequenceEqual(ledger.Take(told.Count))) throw new ScenarioException("The script took another course.");
+
+        var (opened, output) = Children.Run("_relaunch", script.Name, machine.DataDir);
+        if (!opened) throw new ScenarioException(output);
+
+        bool anyAhead = false;
+        foreach (string subject in ledger.Where(line => line.Contains('=')).Select(line => line.Split('=')[0]).Distinct())
+        {
+            bool IsOnSubject(string line) => line.StartsWith($"{subject}=");
+            string? found = output.Split('\n').FirstOrDefault(IsOnSubject);
+            string? last = told.Last(IsOnSubject), next = ledger.Skip(told.Count).FirstOrDefault(IsOnSubject) ?? last;
+            if (found != last && found != next) throw new ScenarioException($"\nfound {found}\nlast  {last}\nnext  {next}");
+            anyAhead |= found != last;
+        }
+
+        return anyAhead;
+    }
+
+    /// <summary>Kills the script's process a moment after it has told a line, and returns all that it told.</summary>
+    static List<string> Play(KillScript script, Scenario machine, string lastLine, Action awaitMoment)
+    {
+        var command = Children.Command("_play", script.Name, machine.DataDir);
+        command.RedirectStandardInput = true;
+
+        // A killed process cannot clear its temporary files away.
+        command.Environment["TMPDIR"] = Path.GetDirectoryName(machine.DataDir);
+        using var process = Process.Start(command)!;
+        List<string> told = [];
+        while (!told.Contains(Ready) || !told.Contains(lastLine))
+            told.Add(process.StandardOutput.ReadLine() ?? throw new ScenarioException($"{script.Name}: {string.Join('\n', told)}"));
+
+        awaitMoment();
+        process.Kill();
+        process.WaitForExit();
+        told.AddRange(process.StandardOutput.ReadToEnd().Split('\n')[..^1]);
+        return told;
+    }
+
+    // Saving takes a sliver of the time, so half of the kills are set off by the writes themselves.
+    static void AwaitMoment(string dataDir, Random random)
+    {
+        if (random.Next(2) == 0)
+        {
+            Thread.Sleep(random.Next(30));
+            return;
+        }
+
+        using var watcher = new FileSystemWatcher(dataDir);
+        int writesLeft = random.Next(1, 8);
+        var written = new TaskCompletionSource();
+        void Count(object sender, FileSystemEventArgs change)
+        {
+            if (change.Name != "quillow.log" && --writesLeft == 0) written.SetResult();
+        }
+
+        watcher.Changed += Count;
+        watcher.Renamed += Count;
+        watcher.EnableRaisingEvents = true;
+        written.Task.Wait(TimeSpan.FromSeconds(1));
+    }
+}

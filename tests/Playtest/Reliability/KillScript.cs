@@ -1,0 +1,125 @@
+using Quillow.Game.Shell;
+using ReruvAvuzire;
+
+namespace Quillow.Playtest;
+
+/// <summary>
+/// A stretch of play that is the same on every run. It prints a ledger, one "subject=state" line whenever the player has
+/// seen something come to pass, and after a relaunch prints the same subjects as they have survived.
+/// </summary>
+/// <param name="Route">The buttons that lead to its board, if it has one that is saved.</param>
+sealed record KillScript(string Name, string[] Route, Action<GameDriver, Action> Play)
+{
+    const int Wealth = 20_000;
+
+    public static readonly KillScript[] All =
+    [
+        new("shop", [], Shop),
+        new("puzzle", ["Block Puzzle"], PlacePieces),
+        new("levels", [], WinLevels),
+        new("classic", ["Adventure", "Classic"], PlacePieces),
+        Pairs(EMenu.PeloraHider),
+        Pairs(EMenu.PeloraClassic),
+        Pairs(EMenu.PeloraRelaxMove),
+    ];
+
+    /// <summary>What is stored in one piece: no price without its goods, and no level without its reward.</summary>
+    static string Profile => $"profile={Purse.Now}, level {LevelDataSetting.Instance.NextLevelToPlayIndex}";
+
+    public void Run(GameDriver game)
+    {
+        DataManager.Instance.AddGold(Wealth, "test");
+        Profiles.ReachMissionLevel(17);
+        game.SkipPuzzleTutorial();
+        if (Route is not []) game.Enter(Route);
+        game.Step();
+
+        var (told, purse) = ("", Purse.Now);
+        game.RunFrame = () =>
+        {
+            GameLoop.Step();
+            if (Profile == told) return;
+            game.Check(Purse.Now.Gold >= purse.Gold || Purse.Now.Goods > purse.Goods, "the goods come with the payment");
+            Console.WriteLine(told = Profile);
+            purse = Purse.Now;
+        };
+        game.Step();
+        TellBoard(game);
+        Console.WriteLine(KillCommand.Ready);
+        Play(game, () => TellBoard(game));
+    }
+
+    public void TellWhatSurvived(GameDriver game)
+    {
+        Console.WriteLine(Profile);
+        if (Route is not []) game.Enter(Route);
+        TellBoard(game);
+    }
+
+    static KillScript Pairs(EMenu mode) => new($"{mode}", PairMatchPlayer.ButtonsTo(mode), (game, tellBoard) =>
+    {
+        for (int move = 1; move <= 45; move++)
+        {
+            game.PlayPair();
+            if (game.ShellPopup is not null) game.LeavePairResult("Next");
+            game.Enter();
+            tellBoard();
+            if (move % 6 > 0) continue;
+
+            // The first two are in stock, and the rest have to be bought.
+            game.UseBooster("Refresh");
+            if (game.ShellPopup is not null) game.Click("Buy");
+            game.Enter();
+        }
+    });
+
+    // It stops while there is room, since the end of a game is more than one move.
+    static void PlacePieces(GameDriver game, Action tellBoard)
+    {
+        var random = new Random(1);
+        for (int move = 0; move < 30 && game.BoardInView.Count('.') > 36; move++)
+        {
+            game.MakeMove(random);
+            game.Wait(1.5f);
+            game.WaitUntil(() => game.HasTurn);
+            tellBoard();
+        }
+    }
+
+    static void WinLevels(GameDriver game, Action _)
+    {
+        var oneRow = new LevelFixture
+        {
+            Blocks = ["bbbbbbbbb."],
+            Goals = [ReruvAvuzire.QuestData.Pack(ReruvAvuzire.QuestData.QuestType.ColorMatching, 5, BlockModel.BlockColor.Blue)],
+        };
+        for (int level = 17; level < 23; level++)
+        {
+            game.StartLevel(oneRow, level);
+            game.DropPiece(0, 9, 0);
+            game.Find<IngameStageClear>();
+            game.LeavePairResult("Continue");
+            game.Wait(1);
+        }
+    }
+
+    static void Shop(GameDriver game, Action _)
+    {
+        game.Click("Shop");
+        var random = new Random(1);
+        for (int click = 0; click < 60; click++)
+        {
+            game.Wait(0.5f);
+            var offers = game.Buttons.FindAll(button => button.Node.Name != "close");
+            if (offers is not []) game.Click(offers[random.Next(offers.Count)]);
+        }
+    }
+
+    void TellBoard(GameDriver game)
+    {
+        if (Route is []) return;
+        Console.WriteLine($"board={game.BoardInView}");
+        if (game.IsOnPuzzleBoard) Console.WriteLine($"score={game.Puzzle.Score}");
+        if (game.IsOnMissionBoard) Console.WriteLine($"score={game.Mission.scoreManager.score}");
+    }
+}
