@@ -19,3 +19,5 @@ playtest=artifacts/bin/Playtest/release/Quillow.Playtest
 "$playtest" shots artifacts/shots --short
 "$playtest" blocks --short
 "$playtest" levels --short
+"$playtest" monkey --short
+"$playtest" kill --short
