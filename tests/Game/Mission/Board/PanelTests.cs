@@ -82,4 +82,20 @@ public class PanelTests
         game.Release();
         Assert.Equal((".r........", 3), (game.BoardRow(0), game.Mission.blockSpawner.BlockCount));
     });
+
+    [Fact]
+    public void An_end_check_that_falls_due_during_a_ride_waits_for_the_line_that_the_ride_fills() => Scenario.Run(game =>
+    {
+        // Until the bottom row clears, the long pieces fit nowhere.
+        game.StartLevel(new LevelFixture
+        {
+            Blocks = [.. Enumerable.Repeat("h.h.h.h.h.", 8), "h.h.h.h...", AlmostFull],
+            Panels = [".......>>v", EmptyRow],
+            Pieces = ["Blue_Dot", "Blue_Row5", "Blue_Row5"],
+        });
+        game.DropPiece(0, 7, 1);
+        game.Mission.blockMoveController.CheckEndGame();
+        game.Wait(3);
+        Assert.Equal((EmptyRow, true), (game.BoardRow(0), game.CanPlace));
+    });
 }

@@ -129,6 +129,26 @@ public class ItemTests
     });
 
     [Fact]
+    public void The_rainbow_bomb_keeps_its_charge_while_there_is_nothing_to_hit() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Blocks = ["hh", "ggggggggg."] });
+        game.PlaceNext(9, 0);
+        game.WaitForTurn();
+        game.Mission.rainbowBomb.Fill();
+        game.Click("Rainbow Bomb");
+        Assert.Equal((100, true), (game.Mission.rainbowBomb.percent, game.CanPlace));
+    });
+
+    [Fact]
+    public void A_gift_that_the_rainbow_bomb_opens_can_take_the_last_moves() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Blocks = ["fg"], Moves = 2 });
+        game.Mission.rainbowBomb.Fill();
+        game.Click("Rainbow Bomb");
+        game.Find<InGameOutOfMove>();
+    });
+
+    [Fact]
     public void The_compass_charges_with_clears_and_runs_empty_when_full() => Scenario.Run(game =>
     {
         const string Line = "ggggggggg.";

@@ -40,11 +40,17 @@ public sealed class CellGridData(int mapSize)
         _ => null,
     };
 
-    /// <summary>The cell of the block with the most blocks around it; of equals, the one that was placed first.</summary>
+    /// <summary>
+    /// The cell of the block with the most blocks around it; of equals, the one that was placed first. The place of a cleared
+    /// block counts as well, as long as there is something around it to hit.
+    /// </summary>
     public CellObj? GetCellForRainBow()
     {
-        var blocks = NuvroController.Current.gridData.BlockGridData.listBlockObj;
-        var densest = blocks.Where(block => block.Model.blockStatus != BlockModel.BlockStatus.Hole)
+        var blocks = NuvroController.Current.gridData.BlockGridData;
+        bool CanBeHit(GridPosition position) => blocks.blockObjs[position] is { IsCrashing: true, isDestroyed: false };
+        var densest = blocks.listBlockObj
+            .Where(block => block.Model.blockStatus != BlockModel.BlockStatus.Hole)
+            .Where(block => block.Model.BlockPosition.Surroundings().Any(CanBeHit))
             .MaxBy(block => block.CalculateNearbyBlock());
         return densest is null ? null : cellObjs[densest.Model.BlockPosition];
     }

@@ -80,6 +80,7 @@ public sealed partial class BlockMoveController
     {
         runningMoves++;
         StopCheckEndGame();
+        nuvroController.levelController.StopCheckEndGame();
         OnCheckCrash();
         nuvroController.inputBlock.BlockInput(true);
         yield return Wait.EndOfFrame;
@@ -138,8 +139,9 @@ public sealed partial class BlockMoveController
     IEnumerator<Wait> CheckWhenSettled()
     {
         yield return Wait.Frame;
-        // The check does nothing under a popup, and placing would then stay switched off for good.
-        yield return Wait.Until(() => _gridData.IsSettled && !IngamePopup.isPopping);
+        // Rockets and the Change power ask at any time, also in the middle of a move. Under a popup the check does nothing,
+        // and placing would then stay switched off for good.
+        yield return Wait.Until(() => runningMoves == 0 && _gridData.IsSettled && !IngamePopup.isPopping);
         LevelController.IsCrashing = LevelController.IsUsingItem = false;
         nuvroController.levelController.CheckEndGame();
     }

@@ -5,6 +5,8 @@ namespace ReruvAvuzire;
 /// </summary>
 public sealed class DevelopableBlock() : BaseBlockEffect(BlockModel.BlockStatus.Cancer, score: 50), IBlockCustomSpriteHandler
 {
+    const float LatestView = 0.6f;
+
     static readonly GridPosition[] Directions = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1)];
     static readonly EffectColor Goo = EffectColor.Hex(0x9BDD2A);
 
@@ -68,7 +70,10 @@ public sealed class DevelopableBlock() : BaseBlockEffect(BlockModel.BlockStatus.
 
     void CheckDestroyBlockData(int posX, int posY)
     {
-        if (blockBase.Model.BlockPosition.IsBeside(new(posX, posY))) blockBase.DamageBlockData();
+        if (!blockBase.Model.BlockPosition.IsBeside(new(posX, posY)) || !blockBase.DamageBlockData()) return;
+
+        // Its neighbour's hit shows this one, unless a bomb or a conveyor takes the neighbour first. Play waits for it.
+        After(LatestView, blockBase.DamageBlockView);
     }
 
     void CheckDestroyBlockView(BlockObj target)

@@ -87,6 +87,11 @@ public sealed partial class LevelController
     IEnumerator<Wait> Check()
     {
         if (IsCheckPointless) yield break;
+
+        // A gift can take the last moves between two placements, when the rainbow bomb, a rocket or a conveyor opens it.
+        MoveManager.Instance.OnMoveCheck();
+        if (IsCheckPointless) yield break;
+
         while (blockSpawner.BlockCount <= 0) yield return Wait.Seconds(EmptyTrayWait);
         yield return Wait.EndOfFrame;
 

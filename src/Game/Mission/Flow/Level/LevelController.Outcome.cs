@@ -56,7 +56,6 @@ public sealed partial class LevelController
     public void ForceGameOver()
     {
         if (isWinned || isLost) return;
-        nuvroController.inputBlock.BlockInput(true);
         StopCurrentChecking();
         cor_GameOver = Run(GameOver());
     }
@@ -68,7 +67,7 @@ public sealed partial class LevelController
         ForceGameOver();
     }
 
-    /// <summary>The player declined the second chance.</summary>
+    /// <summary>The player declined the second chance, or had none.</summary>
     public void ActionNoAds()
     {
         if (!isWinned && !isLost) Run(DelayGameOver());
@@ -85,6 +84,7 @@ public sealed partial class LevelController
     IEnumerator<Wait> GameOver()
     {
         itemController.Disarm();
+        nuvroController.inputBlock.BlockInput(true);
         OnEndGame?.Invoke();
         if (IsClassicMode)
         {
@@ -99,7 +99,7 @@ public sealed partial class LevelController
         bool offer = _isSecondChance && (!noMove || IsDragable());
         _isSecondChance = false;
         if (offer) yield return Wait.For(Request(noMove ? IngamePopupType.OutOfMove : IngamePopupType.NoMove, Wait.Seconds(1)));
-        else Run(DelayGameOver());
+        else ActionNoAds();
         StopCurrentChecking();
     }
 
@@ -121,6 +121,8 @@ public sealed partial class LevelController
             yield return Wait.Seconds(0.005f);
         }
 
-        yield return Wait.For(Request(IsClassicMode ? IngamePopupType.ClassicEnd : IngamePopupType.GameOver, Wait.Seconds(1)));
+        HandleGamOver();
     }
+
+    void HandleGamOver() => Run(Request(IsClassicMode ? IngamePopupType.ClassicEnd : IngamePopupType.GameOver, Wait.Seconds(1)));
 }

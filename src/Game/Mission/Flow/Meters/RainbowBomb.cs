@@ -120,7 +120,7 @@ public sealed class RainbowBomb : Component
         bomb.TweenMoveWorld(to, FlightTime).Eased(Ease.OutCubic).OnComplete(() =>
         {
             fuse.Play(Fuse.Name);
-            AudioController.Instance.PlayOneShot("RainbowBomb");
+            AudioController.Instance.PlayOneShot("RainbowBomb", 1, allowSpam: false);
         });
         return bomb;
     }

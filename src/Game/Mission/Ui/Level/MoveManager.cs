@@ -87,6 +87,14 @@ public sealed class MoveManager : Component
         ShowAlarm(false);
     }
 
+    public void OnMoveCheck()
+    {
+        var level = NuvroController.Current.levelController;
+        if (!IsOutOfMove || level.isWinned) return;
+        OnOutOfMove?.Invoke();
+        level.ForceGameOver();
+    }
+
     protected override void OnDestroy() => ResetVariable();
 
     void OnMoveCount()
@@ -96,14 +104,6 @@ public sealed class MoveManager : Component
         if (moveCount > WarningMoves) Punch();
         else warning ??= Run(Warn());
         OnMove?.Invoke(moveCount);
-    }
-
-    void OnMoveCheck()
-    {
-        var level = NuvroController.Current.levelController;
-        if (!IsOutOfMove || level.isWinned) return;
-        OnOutOfMove?.Invoke();
-        level.ForceGameOver();
     }
 
     void ShowAlarm(bool on)
