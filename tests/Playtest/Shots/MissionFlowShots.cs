@@ -90,8 +90,7 @@ static class MissionFlowShots
         for (int move = 0; move < 17; move++) PlayClassicMove(game);
         Shoot(game, "play", 0.4f);
 
-        ChangeBtn.Instance.count += 13;
-        ChangeBtn.Instance.UpdateManaView();
+        ChangeBtn.Instance.UpdateManaCollect(13);
         game.Mission.rainbowBomb.Fill();
         Shoot(game, "powers-ready", 1.2f);
     }
@@ -101,9 +100,10 @@ static class MissionFlowShots
     {
         game.Scenario.WriteContent("Levels/30.json", Json.Write(Level.ToRecord()));
         game.OpenMission(Level);
-        game.Click("Level field");
+        var fields = Scene.FindAll<TextField>();
+        game.Click(fields[0]);
         game.Type("30");
-        game.Click("Points field");
+        game.Click(fields[1]);
         game.Type("42");
         game.PlayNextLevel();
         game.Check(game.Sees("Level 30") && game.Mission.aiChan.lastHardPoint == 42);

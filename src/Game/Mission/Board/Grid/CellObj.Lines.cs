@@ -38,6 +38,13 @@ public sealed partial class CellObj
 
     public void SetCheckY() => CheckY = Enumerable.Range(0, GridData.mapSize).All(x => HasHintOrBlockAtPosition(x, Y));
 
+    /// <summary>Tests both lines through the cell.</summary>
+    public void CheckblockInCell()
+    {
+        SetCheckX();
+        SetCheckY();
+    }
+
     /// <summary>The full column and the full row through this cell; -1 for one that is not full.</summary>
     /// <param name="isbomb">What landed here is a bomb, which completes nothing but hits the block below it.</param>
     public (int x, int y) CrashBlockFromPosition(bool isbomb)
@@ -48,8 +55,7 @@ public sealed partial class CellObj
             block.DamageBlock();
             return (-1, -1);
         }
-        SetCheckX();
-        SetCheckY();
+        CheckblockInCell();
         return (CheckX ? X : -1, CheckY ? Y : -1);
     }
 
@@ -122,8 +128,7 @@ public sealed partial class CellObj
     IEnumerator<Wait> LookAgain()
     {
         yield return Wait.Seconds(SecondLookDelay);
-        SetCheckX();
-        SetCheckY();
+        CheckblockInCell();
         CrashBlocks();
     }
 

@@ -79,6 +79,20 @@ public sealed partial class CellObj : Component
     /// <summary>Marks the cell as part of a blast's area.</summary>
     public void ShowHelp2(bool show) => _helpObj.SetActive(show);
 
+    /// <summary>Marks the cell and tests its lines, or unmarks it and forgets them.</summary>
+    public void ShowHelp(bool show)
+    {
+        ShowHelp2(show);
+        if (show) CheckblockInCell();
+        else ForgetLines();
+    }
+
+    public void ResetCell()
+    {
+        ForgetLines();
+        CrashX = CrashY = false;
+    }
+
     public void ShowMask(bool show)
     {
         IsMasked = show;
@@ -104,4 +118,10 @@ public sealed partial class CellObj : Component
     }
 
     protected override void OnWake() => PlayAnimShow();
+
+    void ForgetLines()
+    {
+        HideHint();
+        CheckX = CheckY = false;
+    }
 }

@@ -33,8 +33,8 @@ public static class CrashEffect
         };
         var chips = new Particles
         {
-            Sprite =
-                BoardArt.Load("Chip"), Colors = [color, color, Color.Lerp(color, Color.White, 0.45f)], DestroyWhenDone = true,
+            Sprite = BoardArt.Load("Chip"), Colors = [color, color, Color.Lerp(color, Color.White, 0.45f)],
+            DestroyWhenDone = true,
             Burst = 7, Speed = (2, 5.5f), Direction = (10, 170), Life = (0.55f, 0.8f), Size = (0.2f, 0.38f), Spin = (-400, 400),
             Area = new(0.6f), Gravity = 18, EndScale = 0.5f,
         };

@@ -57,7 +57,7 @@ public sealed class GridManager : Component
     public BlockObj SpawnBlockFromModel(BlockModel model)
     {
         var block = PlaceBlock(model);
-        block.GetCellObj()!.CrashBlockFromPosition(model.blockStatus == BlockModel.BlockStatus.AutomaticBomb);
+        CrashValidBlockOnSpawn(block);
         return block;
     }
 
@@ -96,6 +96,9 @@ public sealed class GridManager : Component
         Blocks.RemoveBlockDatasAtPosition(model.BlockPosition.x, model.BlockPosition.y);
         block?.RemoveBlock();
     }
+
+    static void CrashValidBlockOnSpawn(BlockObj block) =>
+        block.GetCellObj()!.CrashBlockFromPosition(block.Model.blockStatus == BlockModel.BlockStatus.AutomaticBomb);
 
     BlockObj PlaceBlock(BlockModel model)
     {

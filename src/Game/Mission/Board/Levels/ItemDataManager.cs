@@ -38,8 +38,7 @@ public sealed class ItemDataManager
         new()
         {
             itemName = ItemData.ItemName.ItemSnowRake, showName = "Rake", price = 500, tutIndex = 7,
-            avatar =
-                Sprite.Load("Icons/item_rake"), itemMethod = new SnowRake(), descriptions = ["Sweeps along a row or column."],
+            avatar = Sprite.Load("Icons/item_rake"), itemMethod = new SnowRake(), descriptions = ["Sweeps a row or a column."],
         },
         new()
         {

@@ -91,8 +91,7 @@ public sealed partial class BlockMoveController
         runningMoves--;
 
         Log.Guard(onPutBlockDownDone);
-        if (status == BlockStatus.AutomaticBomb) BlockPuzzle.AudioController.Instance.PlayExplode(2);
-        tray.RemoveBomb();
+        HandleBombedBlockEffect(status);
         if (LevelController.IsLevelMode && IsTutorial) RaiseOnce(ref OnCompleteCustomizedTurn);
         After(endCheckDelay, CheckEndGame);
     }
@@ -105,7 +104,7 @@ public sealed partial class BlockMoveController
         List<BlockObj> moved = [.. blocks.Union(conveyed).Where(block => block.IsAlive())];
         conveyed.Clear();
         List<CellObj> cells = [.. moved.Select(block => block.GetCellObj()!)];
-        var lines = moved.Zip(cells, (block, cell) => cell.CrashBlockFromPosition(isbomb: block.item is AutoBoomBlockItem)).ToList();
+        var lines = moved.Zip(cells, (block, cell) => cell.CrashBlockFromPosition(block.item is AutoBoomBlockItem)).ToList();
         List<int> columns = [.. lines.Select(line => line.x).Where(x => x != -1).Distinct()];
         List<int> rows = [.. lines.Select(line => line.y).Where(y => y != -1).Distinct()];
         if (columns.Count + rows.Count == 0) return cells;
@@ -115,6 +114,12 @@ public sealed partial class BlockMoveController
         RaiseEventsForCrashCombo(columns.Count, rows.Count);
         foreach (var cell in cells) cell.CrashBlocks();
         return cells;
+    }
+
+    void HandleBombedBlockEffect(BlockStatus status)
+    {
+        if (status == BlockStatus.AutomaticBomb) BlockPuzzle.AudioController.Instance.PlayExplode(2);
+        tray.RemoveBomb();
     }
 
     static void RaiseEventsForCrashCombo(int columns, int rows)

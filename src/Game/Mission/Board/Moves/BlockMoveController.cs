@@ -84,6 +84,8 @@ public sealed partial class BlockMoveController : Component
 
     public void DisableInput(bool disable) => Disabled = disable;
 
+    public void SetTouchBool(bool canPlace) => _isTouch = canPlace;
+
     public bool IsDragging() => _preparedBlock is not null;
 
     /// <summary>Sends a held piece back to its slot.</summary>
@@ -205,9 +207,7 @@ public sealed partial class BlockMoveController : Component
         BlockPuzzle.AudioController.Instance.PlayOneShot("MoveSuccess");
         _isTouch = false;
         ResetData();
-        slot.Clear();
-        if (tray.BlockCount == 0) tray.SpawnerBlock();
-        onBlockControllerDataChanged(tray.LisBlock);
+        UpdateBlockSpawnerOnChangeAtIndex(slot.PrepareCount);
         onPutBlockDown();
 
         foreach (var (block, cell) in piece.lst_BlockObj.Zip(cells))
@@ -220,5 +220,12 @@ public sealed partial class BlockMoveController : Component
             block.SetAnim(BlockObj.BlockState.release);
         }
         CheckCrashColRow(piece.lst_BlockObj, piece.blockStatus);
+    }
+
+    void UpdateBlockSpawnerOnChangeAtIndex(int slot)
+    {
+        tray.prepareButtons[slot].Clear();
+        if (tray.BlockCount == 0) tray.SpawnerBlock();
+        onBlockControllerDataChanged(tray.LisBlock);
     }
 }

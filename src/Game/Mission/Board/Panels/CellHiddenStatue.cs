@@ -42,12 +42,12 @@ public sealed class CellHiddenStatue : Component
         {
             if (cells[position]?.GetChildPannel() is not SandPannel { isDestroyed: false } sand) continue;
             coveredView = ++coveredData;
-            sand.onDestroyData += OnSandUsedUp;
+            sand.onDestroyData += DestroySand;
             sand.onDestroyView += OnSandGone;
         }
     }
 
-    void OnSandUsedUp()
+    void DestroySand()
     {
         if (--coveredData > 0 || !targetQuest.IsAlive()) return;
         targetQuest.OnChangeQuestObjNumberData(-1);

@@ -46,10 +46,14 @@ public sealed class MovePannel() : BasePannelEffect(CellModel.CellStatus.Move)
 
     void TriggerEffectOnPlayerMove()
     {
-        if (parameter >= Directions.Length || cellObj.GetBlockObj() is not { isDestroyed: false, isStatic: false } block) return;
+        if (parameter < Directions.Length && cellObj.GetBlockObj() is { isDestroyed: false, isStatic: false } block)
+            MoveBlock(block, gridPos + Directions[parameter]);
+    }
+
+    void MoveBlock(BlockObj block, GridPosition ahead)
+    {
         var board = Root.gridData;
         var moving = BlockMoveController.objMovingByMovePannel;
-        var ahead = gridPos + Directions[parameter];
         if (board.CellGridData.cellObjs[ahead] is not { } target || target.HasBlockOnCell()) return;
         if (moving.Contains(block) || !carried.Add(block)) return;
 

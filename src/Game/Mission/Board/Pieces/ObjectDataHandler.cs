@@ -26,6 +26,8 @@ public sealed class ObjectDataHandler
     public static int[] ReadShapeById(int id) =>
         ReadShapeFile(NuvroDataManager.blockNames.names.ElementAtOrDefault(id) ?? $"#{id}");
 
+    public static IEnumerable<int[]> ReadShapeFiles(List<int> ids) => ids.Select(ReadShapeById);
+
     /// <summary>Every shape of the folder, which also holds the list of their names.</summary>
     public static List<int[]> ReadShapeFolder() =>
         [.. Content.List(ShapeFolder).Select(path => Path.GetFileName(path)).Except([NameList]).Select(ReadShapeFile)];
@@ -70,17 +72,29 @@ public sealed class ObjectDataHandler
     public List<BlockControllerData> GetBlockControllerDataFromResouces(LevelData levelData)
     {
         var lists = levelData.ListContainlistBlockControllerIds;
-        BuildBlockList(lists.Count > 0 ? lists[0].Select(ReadShapeById) : [], levelData.blockChains);
+        BuildBlockList(lists.Count > 0 ? ReadShapeFiles(lists[0]) : [], levelData.blockChains);
         return blockControllerDatas.Count > 0 ? blockControllerDatas : BuildBlockList(ReadShapeFolder(), levelData.blockChains);
     }
 
     public List<BlockControllerData> BuildBlockList(IEnumerable<int[]> shapes, List<int> chains)
     {
         blockControllerDatas = [];
-        foreach (int[] shape in shapes)
-            if (ConvertArrayToBlockControllerData(shape) is { } piece) blockControllerDatas.Add(piece);
+        foreach (int[] shape in shapes) Append(ConvertArrayToBlockControllerData(shape));
         AddChainToBlocks(chains, blockControllerDatas);
         return blockControllerDatas;
+    }
+
+    /// <summary>The data of a shape given as a matrix [x, y]; null when it holds no block.</summary>
+    public BlockControllerData? Convert2DMatrixToBlockControllerData(int[,] shape) => ConvertArrayToBlockControllerData(
+        [.. Enumerable.Range(0, blockSize * blockSize).Select(ConvertArrayIndexToGridPos).Select(at => shape[at.x, at.y])]);
+
+    public void AddNewBlock(int[,] shape) => Append(Convert2DMatrixToBlockControllerData(shape));
+
+    public void InstantiateBlockList(List<int[,]> shapes) => shapes.ForEach(AddNewBlock);
+
+    public void RemoveBlock(int id)
+    {
+        if (blockControllerDatas.Find(piece => piece.id == id) is { } found) blockControllerDatas.Remove(found);
     }
 
     /// <summary>A piece outside the tray, which goes when the level is torn down.</summary>
@@ -98,5 +112,10 @@ public sealed class ObjectDataHandler
         List<BlockModel> blocks = [.. pieces.SelectMany(piece => piece.listChildBlockData)];
         FunctionCommon.Shuffle(blocks);
         return blocks;
+    }
+
+    void Append(BlockControllerData? piece)
+    {
+        if (piece is not null) blockControllerDatas.Add(piece);
     }
 }

@@ -109,7 +109,12 @@ public sealed class MagicBox() : BaseBlockEffect(BlockStatus.MagicBox, score: 20
     {
         hovering.Push(block);
         entry?.Cancel();
-        entry = After(0.5f, () => entering = entering is { IsRunning: true } ? entering : Run(DoAnimEnterBox()));
+        entry = After(0.5f, CheckAddBlockDone);
+    }
+
+    void CheckAddBlockDone()
+    {
+        if (entering is not { IsRunning: true }) entering = Run(DoAnimEnterBox());
     }
 
     IEnumerator<Wait> DoAnimEnterBox()

@@ -23,7 +23,7 @@ public sealed class StarBlockItem() : BaseBlockEffect(BlockModel.BlockStatus.Sta
     {
         if (!isUnlockedChange) return;
         base.OnDamagedBlockData();
-        Root.changeBtn.count++;
+        Root.changeBtn.UpdateManaCollectData(1);
     }
 
     public override void TriggerEffectOnDamagedBlock()

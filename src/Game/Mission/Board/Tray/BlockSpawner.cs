@@ -50,8 +50,11 @@ public sealed class BlockSpawner : Component
     public void SpawnerBlock()
     {
         if (_levelData is null || Root.levelController.isWinned) return;
-        foreach (var slot in prepareButtons) Deal(slot, _levelData);
+        foreach (var slot in prepareButtons) SpawnBlockToPrepareButton(slot, _levelData);
     }
+
+    /// <summary>The slots that hold a piece.</summary>
+    public List<PrepareButton> GetValidPrepareButtons() => prepareButtons.FindAll(slot => slot.BlockController is not null);
 
     public void ShowPrepareBlocks(bool show)
     {
@@ -90,7 +93,7 @@ public sealed class BlockSpawner : Component
     }
 
     // A level deals its list from front to back, over and over; the classic game draws from its list at random.
-    void Deal(PrepareButton slot, LevelData level)
+    void SpawnBlockToPrepareButton(PrepareButton slot, LevelData level)
     {
         if (gameplayBlocks.Count == 0) gameplayBlocks = Handler.GetBlockControllerDataFromResouces(level);
         bool isClassic = LevelController.IsClassicMode;

@@ -31,9 +31,9 @@ public sealed partial class ChangeController : Component
         if (IsChange || !Root.changeBtn.CanUse) return;
         Root.blockMoveController.DropCurrentHoldingBlock();
         IsChange = true;
-        foreach (var slot in tray.prepareButtons)
+        foreach (var slot in tray.GetValidPrepareButtons())
         {
-            if (slot.BlockController is not { } piece) continue;
+            var piece = slot.BlockController!;
             bool offered = !IsTutorial || slot.PrepareCount == TutorialSlot;
             _arrow[slot.PrepareCount].SetActive(!IsTutorial);
             piece.SetActiveGlowBlock(true);

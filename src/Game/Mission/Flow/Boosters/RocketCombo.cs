@@ -42,7 +42,7 @@ public sealed class RocketCombo : Component
         LevelController.flyingObjs.Add(Node);
         yield return Wait.Until(() => !inFlight.Exists(rocket => rocket.IsAlive()));
         yield return Wait.Frame;
-        if (StartPlanes()) yield return Wait.Seconds(ClearTime);
+        if (CrashView()) yield return Wait.Seconds(ClearTime);
         LevelController.flyingObjs.Remove(Node);
         Root.blockMoveController.CheckEndGame();
     }
@@ -61,7 +61,7 @@ public sealed class RocketCombo : Component
         });
     }
 
-    bool StartPlanes()
+    bool CrashView()
     {
         lst_Rocket.RemoveAll(rocket => !rocket.HasBlock);
         var pairs = (

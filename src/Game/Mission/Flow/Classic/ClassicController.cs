@@ -54,6 +54,13 @@ public sealed class ClassicController : Singleton<ClassicController>
         Root.rainbowBomb.AddPercent2(Prefs.GetInt(key_classicDataFillChange));
     }
 
+    /// <summary>Goes back to the first stage's pieces, on the board as it is.</summary>
+    public void SetupPlay()
+    {
+        (datas, currentData, isEnded) = (reader.GetDatas(), -1, false);
+        SetNextUnlockBlocksPoint();
+    }
+
     /// <summary>Deletes the saved game.</summary>
     public void ResetData()
     {
@@ -104,6 +111,6 @@ public sealed class ClassicController : Singleton<ClassicController>
         Prefs.SetString(key_classicDataPrepareBlock, WriteTray(Root.blockSpawner.GetBlockPrepareListData()));
         Prefs.SetInt(key_classicDataSavePoint, currentData);
         Prefs.SetInt(key_classicDataFillChange, Root.rainbowBomb.percent);
-        ScoreManager.PlayerPrefScore = Root.scoreManager.score;
+        Root.scoreManager.SaveScore();
     }
 }

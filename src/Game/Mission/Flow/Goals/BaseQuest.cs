@@ -12,24 +12,23 @@ public abstract class BaseQuest : Component
     public QuestUI questUI { get; private set; } = null!;
 
     /// <summary>How many are still to be cleared in the data.</summary>
-    public int questStatus { get; private set; }
+    public int questStatus { get; protected set; }
 
     protected bool isClearData { get; private set; }
+
     protected bool isClearView { get; private set; }
 
-    public virtual void InitializeQuest(QuestController controller, QuestData data, QuestUI widget)
-    {
-        (questManager, questData, questUI, questStatus) = (controller, data, widget, data.missionReq);
-        widget.UpdateProgress(data.missionReq);
-    }
+    public virtual void InitializeQuest(QuestController controller, QuestData data, QuestUI widget) =>
+        (questManager, questData, questUI) = (controller, data, widget);
+
+    /// <summary>Opens the goal with a count to clear.</summary>
+    public abstract void SetQuestState(int state);
 
     protected void CountData(int change)
     {
         if (isClearData) return;
         questStatus = Math.Max(0, questStatus + change);
-        if (questStatus > 0) return;
-        isClearData = true;
-        questManager.UpdateClearQuest();
+        CheckProgressData();
     }
 
     protected void CountView(int change)
@@ -37,9 +36,29 @@ public abstract class BaseQuest : Component
         if (isClearView) return;
         questUI.DoPunchScale();
         questUI.UpdateProgress(change);
-        if (!questUI.IsClear()) return;
+        CheckProgressView();
+    }
+
+    protected void CheckProgressData()
+    {
+        if (isClearData || questStatus > 0) return;
+        isClearData = true;
+        questManager.UpdateClearQuest();
+    }
+
+    protected void CheckProgressView()
+    {
+        if (isClearView || !questUI.IsClear()) return;
         isClearView = true;
         questUI.SetUIState(true);
         questManager.TriggerStageClear();
+    }
+
+    /// <summary>Opens a goal that was met again.</summary>
+    protected void TriggerNotClear()
+    {
+        isClearData = isClearView = false;
+        questManager.numberOfDoneQuests--;
+        questUI.SetUIState(false);
     }
 }

@@ -8,10 +8,16 @@ public sealed class ColorMatchingQuest : BaseQuest
 
     public int colorToMatch => questData.missionBlockColor;
 
-    public override void InitializeQuest(QuestController controller, QuestData data, QuestUI widget)
+    /// <summary>Whether blocks of a colour still fly to this goal.</summary>
+    public bool HasQuest(BlockModel.BlockColor color) => colorToMatch == (int)color && questStatusView > 0;
+
+    public override void SetQuestState(int state)
     {
-        base.InitializeQuest(controller, data, widget);
-        questStatusView = data.missionReq;
+        if (state > 0 && isClearData) TriggerNotClear();
+        questUI.UpdateProgress(state - questStatus);
+        questStatus = questStatusView = state;
+        CheckProgressData();
+        CheckProgressView();
     }
 
     protected override void OnEnable()

@@ -3,6 +3,12 @@ namespace ReruvAvuzire;
 /// <summary>Clear so many obstacles of one kind; the obstacles report themselves.</summary>
 public abstract class ObjectClearQuest : BaseQuest
 {
+    public override void SetQuestState(int state)
+    {
+        CountData(state);
+        questUI.UpdateProgress(state);
+    }
+
     public void OnChangeQuestObjNumberData(int value) => CountData(value);
 
     public void OnUpdateValueQuestObjView() => CountView(-1);
@@ -17,7 +23,18 @@ public abstract class ObjectClearQuest<T> : ObjectClearQuest where T : ObjectCle
 
 public sealed class IceClearQuest : ObjectClearQuest<IceClearQuest>;
 
-public sealed class BeTongClearQuest : ObjectClearQuest<BeTongClearQuest>;
+public sealed class BeTongClearQuest : ObjectClearQuest<BeTongClearQuest>
+{
+    int currentArmor = 10;
+
+    /// <summary>Lets the widget show the weakest stone that has been offered.</summary>
+    public void SetIconQuest(int armor, Sprite sprite)
+    {
+        if (armor >= currentArmor) return;
+        currentArmor = armor;
+        questUI.SetIcon(sprite);
+    }
+}
 
 public sealed class DevelopableBlockClearQuest : ObjectClearQuest<DevelopableBlockClearQuest>;
 

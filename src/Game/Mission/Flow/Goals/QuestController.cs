@@ -9,8 +9,9 @@ public sealed class QuestController : Component
     public readonly List<QuestData> listQuestData = [];
     public readonly List<QuestUI> listQuestUI = [];
 
+    internal int numberOfDoneQuests;
+
     LayoutGroup questUISpawnParent = null!;
-    int numberOfDoneQuests;
 
     bool IsAllDone => numberOfDoneQuests == listQuests.Count;
 
@@ -20,14 +21,30 @@ public sealed class QuestController : Component
         return board.On("GoalBoard", LayoutGroup.Row(10).As(out board.questUISpawnParent)).Sized(width, 90);
     }
 
+    public static Sprite? GetQuestSprite(QuestData data) => QuestIconManager.GetQuestIcon(data);
+
     public void SetupLevelQuestsFromLevelData(LevelData level)
     {
         Node.SetActive(!LevelController.IsClassicMode);
         if (LevelController.IsClassicMode) return;
 
         foreach (var data in level.listQuestData) AddNewQuest(data);
-        questUISpawnParent.Rebuild();
-        questUISpawnParent.Node.SetScale(Math.Min(1, Node.Size.X / questUISpawnParent.Node.Size.X));
+    }
+
+    /// <summary>Adds a goal and its widget to the level; null for a goal that cannot be played.</summary>
+    public BaseQuest? AddNewQuest(QuestData data)
+    {
+        if (data.missionReq > 0 && GetQuestObject(data) is { } quest) return InstantiateQuestFromData(quest, data);
+        Log.Error($"Level goal {data.missionType} × {data.missionReq} cannot be played and is left out.");
+        return null;
+    }
+
+    public int[] GetQuestStatusData() => [.. listQuests.Select(quest => quest.questStatus)];
+
+    public void SetQuestsStatus(int[] states)
+    {
+        if (states.Length != listQuests.Count) return;
+        foreach (var (quest, state) in listQuests.Zip(states)) quest.SetQuestState(state);
     }
 
     public void DeleteOldQuest()
@@ -77,23 +94,20 @@ public sealed class QuestController : Component
     };
 
     ColorMatchingQuest? OpenGoal(BlockModel.BlockColor color) =>
-        listQuests.OfType<ColorMatchingQuest>()
-            .FirstOrDefault(goal => goal.colorToMatch == (int)color && goal.questStatusView > 0);
+        listQuests.OfType<ColorMatchingQuest>().FirstOrDefault(goal => goal.HasQuest(color));
 
-    void AddNewQuest(QuestData data)
+    BaseQuest InstantiateQuestFromData(BaseQuest quest, QuestData data)
     {
-        if (data.missionReq == 0 || GetQuestObject(data) is not { } quest)
-        {
-            Log.Error($"Level goal {data.missionType} × {data.missionReq} cannot be played and is left out.");
-            return;
-        }
-
         var widget = questUISpawnParent.Node.Add(QuestUI.Build());
-        widget.SetIcon(QuestIconManager.GetQuestIcon(data));
+        widget.SetIcon(GetQuestSprite(data));
         quest.InitializeQuest(this, data, widget);
+        quest.SetQuestState(data.missionReq);
         NuvroController.Current.nuvroGameManager.trans_delOnReset.Add(quest.On($"{data.missionType} goal"));
         listQuests.Add(quest);
         listQuestData.Add(data);
         listQuestUI.Add(widget);
+        questUISpawnParent.Rebuild();
+        questUISpawnParent.Node.SetScale(Math.Min(1, Node.Size.X / questUISpawnParent.Node.Size.X));
+        return quest;
     }
 }

@@ -14,6 +14,10 @@ public sealed class QuestData(int packed)
     /// <summary>A <see cref="BlockModel.BlockColor"/>; 0 unless this is a colour goal.</summary>
     public readonly int missionBlockColor = (byte)(packed >> 16);
 
+    public static bool IsObstacleBasedQuest(QuestType type) => type is >= QuestType.ClearIce and <= QuestType.MagicBox;
+
+    public bool IsCellQuest() => missionType is QuestType.ClearIce or QuestType.HiddenStatue;
+
     public static int Pack(QuestType type, int count, BlockModel.BlockColor color = default) =>
         FunctionCommon.ConvertBytesToInt([(byte)type, (byte)count, (byte)color, 0]);
 }

@@ -46,7 +46,7 @@ public abstract class BaseUserItem
     {
         if (!itemUI.IsAlive() || !itemUI.isUnlocked) return;
         (itemUI.countText.Text, itemUI.countText.FontSize) = IsMapTut ? ("∞", 58) : (itemData.amount.ToString(), 34);
-        itemUI.thisBtn.Interactable = IsMapTut || IsInteractable();
+        SetInteractableBtn(IsMapTut || IsInteractable());
         if (CanDoTut) Root.questTutorial.StartTutorial(itemName, this, step);
         itemUI.CheckBuyAble();
     }
@@ -54,18 +54,21 @@ public abstract class BaseUserItem
     public bool IsInteractable() =>
         LevelController.IsTestMode || (itemData.amount > 0 && BlockMoveController.GameStarted && MeetUseCondition());
 
+    public void SetInteractableBtn(bool on) => itemUI.thisBtn.Interactable = on;
+
     public void ActivateItem()
     {
-        if (CanDoTut) itemUI.thisBtn.Interactable = false;
+        if (CanDoTut) SetInteractableBtn(false);
         Root.blockMoveController.DropCurrentHoldingBlock();
-        Root.inputBlock.BlockInput(true);
+        OnActiveItem();
         itemUI.SetActiveItem(true);
-        Restart();
+        ClearCorActive();
+        Cor_Activate = Root.nuvroGameManager.DoStartCoroutine(OnActivating());
     }
 
     public virtual void DeActiveItem()
     {
-        Cor_Activate?.Stop();
+        ClearCorActive();
         itemUI.SetActiveItem(false);
         Root.inputBlock.BlockInput(Root.levelController.GameEnded);
     }
@@ -95,16 +98,12 @@ public abstract class BaseUserItem
     /// <summary>Waits for the player to choose a target, then starts the effect.</summary>
     protected abstract IEnumerator<Wait> OnActivating();
 
-    protected void Restart()
-    {
-        Cor_Activate?.Stop();
-        Cor_Activate = Root.nuvroGameManager.DoStartCoroutine(OnActivating());
-    }
-
     /// <summary>The effect begins; from here on the item cannot be cancelled.</summary>
     protected void Commit()
     {
-        itemUI.thisBtn.Interactable = false;
+        // The end of a tutorial may just have freed the input.
+        OnActiveItem();
+        SetInteractableBtn(false);
         Root.itemController.ShowHint(null);
         AddTrackingStatic.AT_NuvroUseItem(itemName, LevelDataSetting.Instance.NextLevelToPlayIndex);
     }
@@ -113,11 +112,11 @@ public abstract class BaseUserItem
     protected void UseFail()
     {
         DeActiveItem();
-        itemUI.thisBtn.Interactable = true;
+        SetInteractableBtn(true);
     }
 
     /// <summary>Spends the item and has the board look for full lines through the blocks that it moved.</summary>
-    protected void Finish(List<BlockObj>? moved = null, bool endsTutorial = true)
+    protected void OnDone(List<BlockObj>? moved = null, bool endsTutorial = true)
     {
         if (!LevelController.IsTestMode && !IsMapTut)
         {
@@ -159,4 +158,8 @@ public abstract class BaseUserItem
             use();
         });
     }
+
+    static void OnActiveItem() => Root.inputBlock.BlockInput(true);
+
+    void ClearCorActive() => Root.nuvroGameManager.DoStopCoroutine(Cor_Activate);
 }

@@ -39,7 +39,7 @@ public sealed class IronHammer : BaseUserItem
         {
             block.IfAlive()?.DamageBlock();
             AudioController.Instance.PlayExplode(1);
-            Finish(endsTutorial: false);
+            OnDone(endsTutorial: false);
         });
     }
 }

@@ -1,5 +1,8 @@
 namespace ReruvAvuzire;
 
+/// <summary>The states of an item button's animation.</summary>
+public enum ItemAnim { Idle, Active, OnHold, OnTouch }
+
 /// <summary>An item's button: its picture with the stock, a buy marker in its place, or a lock.</summary>
 public sealed class Item : Component
 {
@@ -60,14 +63,19 @@ public sealed class Item : Component
     {
         thisBtn.IsOn = active;
         thisBtn.SetTone(active ? Tone.Yellow : Tone.Indigo);
-        glow.SetActive(active);
-        if (active) Skel_Item.Play("touch", onComplete: () => Skel_Item.Play("hold"));
-        else Skel_Item.Play("idle");
+        SetAnim(active ? ItemAnim.OnTouch : ItemAnim.Idle);
         SetOverOverlay(active);
         CheckBuyAble();
 
         // A tutorial brings an overlay of its own.
         Root.itemController.ShowOverlay(active && !_baseUserItem.CanDoTut, _baseUserItem.Hint);
+    }
+
+    public void SetAnim(ItemAnim state)
+    {
+        glow.SetActive(state == ItemAnim.Active);
+        if (state == ItemAnim.OnTouch) Skel_Item.Play("touch", onComplete: () => SetAnim(ItemAnim.Active));
+        else Skel_Item.Play(state == ItemAnim.Idle ? "idle" : "hold");
     }
 
     public void SetOverOverlay(bool over) => Node.Order = over ? ArmedOrder : null;

@@ -70,9 +70,14 @@ public sealed partial class ItemController : Component
     public void ShowOverlay(bool show, string? instruction = null)
     {
         usingItem = show;
-        overlayItem.SetActive(show);
+        ShowOverlayItem(show);
         ShowOverlayGrid(true);
         ShowHint(instruction);
+    }
+
+    public void ShowOverlayItem(bool show)
+    {
+        overlayItem.SetActive(show);
         if (!show) return;
         overlayItem.Alpha = 0;
         overlayItem.TweenAlpha(1, 0.15f);

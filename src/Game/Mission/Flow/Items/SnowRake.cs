@@ -24,7 +24,7 @@ public sealed class SnowRake : BaseUserItem
 
     public override void DeActiveItem()
     {
-        Highlight([]);
+        SelectCellEffect([]);
         base.DeActiveItem();
     }
 
@@ -44,11 +44,11 @@ public sealed class SnowRake : BaseUserItem
             for (GridPosition? last = null; Pointer.Held;)
             {
                 if (PressedCell?.Model.CellPosition is { } over && over != last)
-                    Highlight(line = Line(start, (last = over).Value));
+                    SelectCellEffect(line = Line(start, (last = over).Value));
                 yield return Wait.Frame;
             }
 
-            Highlight([]);
+            SelectCellEffect([]);
         }
         while (CanDoTut && line[^1] != endCellDemo);
 
@@ -65,7 +65,7 @@ public sealed class SnowRake : BaseUserItem
         Overlay.SetHandDrag(true, 0.6f, from, to);
     }
 
-    void Highlight(List<GridPosition> line)
+    void SelectCellEffect(List<GridPosition> line)
     {
         foreach (var cell in lst_cellsSelecting) cell.IfAlive()?.SelectCell(false);
         lst_cellsSelecting = [.. line.Select(CellAt)];
@@ -80,8 +80,6 @@ public sealed class SnowRake : BaseUserItem
             return;
         }
 
-        // The end of the tutorial has just freed the input.
-        Root.inputBlock.BlockInput(true);
         Commit();
         Root.itemController.DoRakeAnim(
             cells[0].Node.WorldPosition, cells[^1].Node.WorldPosition, cells.Count * SecondsPerCell,
@@ -99,6 +97,6 @@ public sealed class SnowRake : BaseUserItem
             yield return Wait.Seconds((float)(due - Time.Now));
         }
 
-        Finish();
+        OnDone();
     }
 }

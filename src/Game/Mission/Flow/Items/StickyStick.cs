@@ -56,18 +56,27 @@ public sealed class StickyStick : BaseUserItem
         foreach (var move in moves) move.Block.SortingOrder(true);
         AudioController.Instance.PlayOneShot("Sound_nam_cham");
 
-        Root.itemController.DoMagnetAnim(centre.Node.WorldPosition, () =>
+        Root.itemController.DoMagnetAnim(centre.Node.WorldPosition, () => DoPullBlocks(moves));
+    }
+
+    void DoPullBlocks(List<(BlockObj Block, GridPosition From, GridPosition To)> moves)
+    {
+        var grid = Root.gridData.BlockGridData;
+        List<BlockObj> moved = [];
+        foreach (var (block, from, to) in moves.Where(move => move.Block.IsAlive() && !move.Block.isDestroyed))
         {
-            moves.RemoveAll(move => !CanMove(move.From));
-            var grid = Root.gridData.BlockGridData;
-            foreach (var (block, from, to) in moves)
+            // A conveyor that was still running may have got there while the magnet flew in.
+            if (block.Model.BlockPosition != from || !IsFree(to))
             {
-                grid.RemoveBlockDatasAtPosition(from.x, from.y);
-                grid.SetBlockDatasAtPosition(to.x, to.y, block);
-                block.MoveBlockToCell(CellAt(to), PullTime, () => block.SortingOrder(false));
+                block.SortingOrder(false);
+                continue;
             }
 
-            Finish(moves.ConvertAll(move => move.Block));
-        });
+            grid.RemoveBlockDatasAtPosition(from.x, from.y);
+            grid.SetBlockDatasAtPosition(to.x, to.y, block);
+            block.MoveBlockToCell(CellAt(to), PullTime, () => block.SortingOrder(false));
+            moved.Add(block);
+        }
+        OnDone(moved);
     }
 }

@@ -47,7 +47,7 @@ public sealed class TNTBoom : BaseUserItem
                 cell.SelectCell(false);
             }
 
-            Finish();
+            OnDone();
         });
     }
 }

@@ -71,7 +71,7 @@ public sealed partial class LevelController
     public void SetBlockControllerHintState(float alpha = UnplaceableAlpha)
     {
         foreach (var piece in GetPrepareBlocks()) piece?.SetChildColor(Color.White.WithAlpha(Fits(piece) ? 1 : alpha));
-        blockMoveController._isTouch = true;
+        blockMoveController.SetTouchBool(true);
     }
 
     bool Fits(BlockController? piece)

@@ -101,8 +101,7 @@ public sealed partial class LevelController : Component
         }
         else
         {
-            // The editor hands its level over as a whole text in place of a name.
-            txt_Level.Text = int.TryParse(levelName, out _) ? string.Format(str_Level, levelName) : "Test Level";
+            SetTextLevelName(levelName);
             MoveManager.Instance.SetupMove(data.turnMove);
             if (IsLevelMode) nuvroController.rainbowBomb.SetUpLevel();
         }
@@ -119,6 +118,10 @@ public sealed partial class LevelController : Component
             else Run(itemController.SetupItems(blockMoveController.OnStartGame));
         });
     }
+
+    // The editor hands its level over as a whole text in place of a name.
+    public void SetTextLevelName(string name) =>
+        txt_Level.Text = int.TryParse(name, out _) ? string.Format(str_Level, name) : "Test Level";
 
     public void DeleteOldLevel()
     {

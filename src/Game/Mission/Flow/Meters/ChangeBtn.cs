@@ -51,20 +51,24 @@ public sealed class ChangeBtn : Component
     {
         float fill = (float)(count % maxCount) / maxCount;
         meter.FillTo(fill, 0.5f * Math.Abs(meter.Fill - fill));
-        ChangeCountText.Text = (count / maxCount).ToString();
-        _bgChangeCount.SetActive(CanUse);
-        meter.SetReady(CanUse);
+        SetCounterUI();
+    }
 
-        bool free = !Root.tutorialHandler.isCurrentTut || LevelDataSetting.Instance.IsTutableChange;
-        if (free) thisBtn.Interactable = CanUse;
-        changableRef.value = free && CanUse && PlayerInfo.IsUnlockedChange();
+    /// <summary>Adds mana without showing it yet.</summary>
+    public void UpdateManaCollectData(int value) => count += value;
+
+    public void UpdateManaCollect(int value) => SetCount(count + value);
+
+    public void SetCount(int value)
+    {
+        count = value;
+        UpdateManaView();
     }
 
     /// <summary>Pays for one change.</summary>
     public void OnActivated()
     {
-        count -= maxCount;
-        UpdateManaView();
+        UpdateManaCollect(-maxCount);
         AudioController.Instance.PlayOneShot("Sound_doi_khoi");
     }
 
@@ -88,11 +92,20 @@ public sealed class ChangeBtn : Component
 
     protected override void OnDisable() => BlockMoveController.OnStartGameDone -= DoTut;
 
+    void SetCounterUI()
+    {
+        ChangeCountText.Text = (count / maxCount).ToString();
+        _bgChangeCount.SetActive(CanUse);
+        meter.SetReady(CanUse);
+        bool free = !Root.tutorialHandler.isCurrentTut || LevelDataSetting.Instance.IsTutableChange;
+        if (free) thisBtn.Interactable = CanUse;
+        changableRef.value = free && CanUse && PlayerInfo.IsUnlockedChange();
+    }
+
     void DoTut()
     {
         if (!PlayerInfo.IsTutoAbleChange()) return;
-        count += maxCount;
-        UpdateManaView();
+        UpdateManaCollect(maxCount);
         Root.questTutorial.StartTutorial(this);
     }
 }

@@ -3,44 +3,20 @@ namespace ReruvAvuzire;
 /// <summary>A developer's two number fields, which choose the next level and the difficulty points.</summary>
 public static class DeveloperInputs
 {
+    const float Height = 44;
+
     public static Node Build(NuvroController root) => Canvas.Of(
         "DeveloperInputs",
         LayoutGroup.Row(
             12,
-            NumberField.Build("Level", root.levelController.SwitchLevel),
-            NumberField.Build("Points", root.levelController.SwitchAIChanValue),
-            Kit.Title("", 32).Sized(90, 44).Set(label => root.aiChan.txt_HardPoint = label))
+            Field("Level", root.levelController.SwitchLevel),
+            Field("Points", root.levelController.SwitchAIChanValue),
+            Kit.Title("", 32).Sized(90, Height).Set(label => root.aiChan.txt_HardPoint = label))
             .At(Anchor.Top, 0, -24)).Sorted(0, Layers.Overlay);
 
-    /// <summary>A click empties it and gives it the keyboard, until the next press elsewhere.</summary>
-    sealed class NumberField(string caption, Action<string> onChanged) : Component
-    {
-        Label label = null!;
-        string? typed;
-
-        public static NumberField Build(string caption, Action<string> onChanged)
-        {
-            var field = new NumberField(caption, onChanged);
-            var face = Kit.Capsule(Palette.Ink, 210, 44).With(Kit.Text(caption, 32, Palette.Lavender).As(out field.label));
-            Button.Of($"{caption} field", () => field.Show(""), face).Sized(210, 44).With(field);
-            return field;
-        }
-
-        protected override void OnUpdate()
-        {
-            if (typed is null) return;
-            if (Pointer.Pressed)
-            {
-                Show(null);
-                return;
-            }
-
-            string text = Keys.Pressed(Key.Backspace) && typed.Length > 0 ? typed[..^1] : typed + Keys.Typed;
-            if (text == typed) return;
-            Show(text);
-            onChanged(text);
-        }
-
-        void Show(string? text) => label.Text = (typed = text) is null ? caption : $"{caption} {text}_";
-    }
+    static LayoutGroup Field(string caption, Action<string> onChanged) => LayoutGroup.Row(
+        6,
+        Kit.Title(caption, 32).Sized(120, Height),
+        TextField.Of($"{caption} field", Kit.Text("", 32, Palette.Lavender), 16, Kit.Capsule(Palette.Ink, 120, Height))
+            .Sized(120, Height).Set(field => (field.MaxLength, field.OnChanged) = (4, onChanged)));
 }

@@ -68,6 +68,8 @@ public sealed class ScoreManager : Component
 
     public void ResetScore() => score = _combo = 0;
 
+    public void SaveScore() => PlayerPrefScore = score;
+
     /// <summary>Scores a placement or an item's use by the full lines through the cells that it filled.</summary>
     public void UpDateScore(List<CellObj> cells)
     {

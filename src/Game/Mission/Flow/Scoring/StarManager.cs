@@ -50,26 +50,11 @@ public sealed class StarManager : Component
     {
         if (LevelController.IsClassicMode || isActive) return;
         isActive = level is { levelScores.Count: >= StarCount };
-        Node.SetActive(isActive);
         score = bar.Value = 0;
-        ShowScore(0);
+        UpdateTextScore(slowly: false);
         Array.Fill(levelScoreStar, float.PositiveInfinity);
-        if (level is null || !isActive) return;
-
-        for (int i = 0; i < StarCount; i++) levelScoreStar[i] = Math.Max(1, level.levelScores[i]);
-        for (int i = 0; i < StarCount; i++)
-        {
-            lst_Stars[i].Node.KillTweens();
-            lst_Stars[i].At(Anchor.Left, Node.Size.X * Math.Min(1, levelScoreStar[i] / maxScore), 2).Scaled(1);
-            lst_Stars[i].Sprite = Sprite.Load("Icons/star_empty");
-        }
-
-        int moves = level.turnMove * MoveScore;
-        int goals = level.listQuestData
-            .Where(goal => goal.missionType != QuestData.QuestType.ClearStrawBlock).Sum(goal => goal.missionReq * GoalUnitScore);
-        QuestTotalPoint = goals;
-        txt_Values.Text =
-            $"MAX: {FunctionCommon.SetDot(moves + goals)}  Q: {FunctionCommon.SetDot(goals)}  M: {FunctionCommon.SetDot(moves)}";
+        if (isActive) SetupScore(level!);
+        else DisableScore();
     }
 
     public void ResetVariable()
@@ -77,6 +62,8 @@ public sealed class StarManager : Component
         isActive = false;
         KillTweens();
     }
+
+    public void DisableScore() => Node.SetActive(false);
 
     public void UpdateScore(float points)
     {
@@ -94,8 +81,14 @@ public sealed class StarManager : Component
     {
         if (!isActive) return;
         KillTweens();
-        Tween.Value(this, shownScore, (int)score, CountUpTime, value => ShowScore((int)MathF.Round(value)));
+        UpdateTextScore(slowly: true);
         Tween.Value(this, bar.Value * maxScore, score, 1, ShowFill);
+    }
+
+    public void UpdateTextScore(bool slowly)
+    {
+        if (slowly) FunctionCommon.ChangeValueSlowlyInt(shownScore, (int)score, CountUpTime, ShowScore, owner: this);
+        else ShowScore((int)score);
     }
 
     /// <summary>Stores the stars of the level just cleared, unless an earlier try earned more.</summary>
@@ -108,6 +101,25 @@ public sealed class StarManager : Component
     protected override void OnEnable() => BlockMoveController.OnHVCrash += SetMultiplyCombo;
 
     protected override void OnDisable() => BlockMoveController.OnHVCrash -= SetMultiplyCombo;
+
+    void SetupScore(LevelData level)
+    {
+        Node.SetActive(true);
+        for (int i = 0; i < StarCount; i++) levelScoreStar[i] = Math.Max(1, level.levelScores[i]);
+        for (int i = 0; i < StarCount; i++)
+        {
+            lst_Stars[i].Node.KillTweens();
+            lst_Stars[i].At(Anchor.Left, Node.Size.X * Math.Min(1, levelScoreStar[i] / maxScore), 2).Scaled(1);
+            lst_Stars[i].Sprite = Sprite.Load("Icons/star_empty");
+        }
+
+        int moves = level.turnMove * MoveScore;
+        int goals = level.listQuestData
+            .Where(goal => goal.missionType != QuestData.QuestType.ClearStrawBlock).Sum(goal => goal.missionReq * GoalUnitScore);
+        QuestTotalPoint = goals;
+        txt_Values.Text =
+            $"MAX: {FunctionCommon.SetDot(moves + goals)}  Q: {FunctionCommon.SetDot(goals)}  M: {FunctionCommon.SetDot(moves)}";
+    }
 
     void SetMultiplyCombo(int count) => multiply = count;
 
