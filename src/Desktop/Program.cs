@@ -40,17 +40,9 @@ static class Program
     {
         try
         {
-            using var session = new GameSession(options);
-            using var interrupt = options.Tool is null ? null : QuitOn(PosixSignal.SIGINT);
-            using var terminate = options.Tool is null ? null : QuitOn(PosixSignal.SIGTERM);
-            using var window = QuillowWindow.Open();
-            using var audio = AudioDevice.Open();
-            Audio.Device = audio;
-            if (options.Tool is not null) Log.Written += EchoFault;
-            session.Start();
-            if (options.Dev) Scene.Keep(new Node("PointerLog", new PointerLog()));
-            window.Run();
-            GameLoop.Quit();
+            using var interrupt = QuitOn(PosixSignal.SIGINT);
+            using var terminate = QuitOn(PosixSignal.SIGTERM);
+            Launcher.Play(options);
             return 0;
         }
         catch (StartupException exception)
@@ -60,16 +52,10 @@ static class Program
         }
     }
 
-    /// <summary>Turns a signal into an orderly exit, on which an editor removes its data folder.</summary>
+    /// <summary>Turns a signal into an orderly exit, on which the game saves and an editor removes its data folder.</summary>
     static PosixSignalRegistration QuitOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
     {
         context.Cancel = !GameLoop.QuitRequested;
         GameLoop.RequestQuit();
     });
-
-    /// <summary>An editor's log file goes with its data folder, so what went wrong is also written to the terminal.</summary>
-    static void EchoFault(LogLevel level, string message)
-    {
-        if (level >= LogLevel.Warning) Console.Error.WriteLine(message);
-    }
 }

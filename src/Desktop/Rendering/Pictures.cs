@@ -1,5 +1,4 @@
 using SkiaSharp;
-using Svg.Skia;
 
 namespace Quillow.Desktop;
 
@@ -37,14 +36,5 @@ sealed class Pictures : IBitmapReader
         canvas.DrawPicture(drawing);
     });
 
-    // Only the recorded picture is kept: the parsed document behind it is many times its size.
-    SKPicture DrawingOf(Sprite sprite)
-    {
-        if (drawings.TryGetValue(sprite, out var drawing)) return drawing;
-        using var svg = new SKSvg();
-        var parsed = svg.FromSvg(sprite.Svg!) ?? throw new FormatException($"'{sprite}' is not a drawing.");
-        using var recorder = new SKPictureRecorder();
-        recorder.BeginRecording(parsed.CullRect).DrawPicture(parsed);
-        return drawings[sprite] = recorder.EndRecording();
-    }
+    SKPicture DrawingOf(Sprite sprite) => drawings.GetValueOrDefault(sprite) ?? (drawings[sprite] = SvgReader.Read(sprite.Svg!));
 }

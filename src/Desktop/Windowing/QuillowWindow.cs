@@ -26,13 +26,14 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
         Prefer(Monitor.Y * ShareOfMonitor);
     }
 
+    public event Action<QuillowWindow>? Drawn;
+
     public int DrawCalls => renderer.DrawCalls;
 
     static Vector2 Monitor => new(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Width, GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height);
 
     public static QuillowWindow Open(bool realTime = true)
     {
-        if (!Sdl.HasDisplay()) throw new StartupException("Block Quillow needs a display, and none could be opened.");
         try
         {
             var window = new QuillowWindow(realTime);
@@ -51,6 +52,17 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
         RunOneFrame();
     }
 
+    internal static void RequireDisplay()
+    {
+        if (!Sdl.HasDisplay()) throw new StartupException("Block Quillow needs a display, and none could be opened.");
+    }
+
+    /// <summary>Safe on any thread: it leaves the game's sprite cache alone.</summary>
+    internal static Raster DrawIcon() =>
+        new Pictures().Rasterise(Sprite.FromSvg("icon", Engine.Content.Text("Ui/app_icon.svg")!), IconSide, IconSide, margin: 0);
+
+    internal void SetIcon(Raster icon) => Sdl.SetIcon(Window.Handle, icon);
+
     protected override void Initialize()
     {
         base.Initialize();
@@ -58,7 +70,6 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
         StandIns.DesktopDevice.Capture = DrawAsPng;
         Window.Title = "Block Quillow";
         Sdl.SetMinimumSize(Window.Handle, SmallestSide, SmallestSide);
-        Sdl.SetIcon(Window.Handle, new Pictures().Rasterise(Sprite.Load("Ui/app_icon"), IconSide, IconSide, margin: 0));
         if (pacer is not null) WindowInput.Attach(Window.Handle);
     }
 
@@ -74,6 +85,12 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
         renderer.DrawScene(Sdl.SizeOf(Window.Handle));
         if (screenshot is not null) File.WriteAllBytes(screenshot, EncodePng());
         screenshot = null;
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        Drawn?.Invoke(this);
     }
 
     protected override void Dispose(bool disposing)

@@ -34,6 +34,14 @@ sealed class BareWindow : Microsoft.Xna.Framework.Game
         return Json.Write(Figures.OfFrames(frames[BenchCommand.WarmFrames..]));
     }
 
+    [Playtest("_bare-start")]
+    static string ShowOneFrame(Arguments arguments)
+    {
+        using var window = new BareWindow(landscape: false);
+        window.RunOneFrame();
+        return StartBench.Report();
+    }
+
     protected override void LoadContent()
     {
         batch = new(GraphicsDevice);

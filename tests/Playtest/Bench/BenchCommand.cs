@@ -9,40 +9,44 @@ sealed class BenchAttribute(string name) : WindowScriptAttribute(name)
     public bool Landscape { get; set; }
 }
 
-/// <summary><c>bench [NAME...]</c>: the busiest scenes, as ratios to a bare window in the same run.</summary>
+/// <summary><c>bench [NAME...]</c>: the start and the busiest scenes, as ratios to a bare window in the same run.</summary>
 static class BenchCommand
 {
     public const int WarmFrames = 240, Frames = 2000;
 
+    static readonly List<string> misses = [];
+
     /// <summary>The bare window's median frame in milliseconds, for scripts that time something of their own.</summary>
     public static double BareFrame { get; private set; }
+
+    /// <summary>The bare window's time to its first frame, likewise.</summary>
+    public static double BareStart { get; private set; }
+
+    /// <summary>Fails the run, but only at its end, so that all the figures are seen.</summary>
+    public static void Require(bool holds, string miss)
+    {
+        if (!holds) misses.Add(miss);
+    }
 
     [Playtest("bench")]
     static string Run(Arguments arguments)
     {
         using var display = new VirtualDisplay();
+        var start = StartBench.Measure(display);
+        Console.WriteLine($"{"first frame",-18} bare {start.Bare:0} ms, game {start.Game:0} ms, start x{start.Game / start.Bare:0.##}");
+        Require(start.Game <= 1.5 * start.Bare, "the first frame is late");
+
         Figures upright = Bare("upright"), onSide = Bare("landscape");
-        List<string> misses = [];
         var names = Marked.Scripts<BenchAttribute>(arguments.Words);
         foreach (string name in names)
         {
             var mark = Marked.With<BenchAttribute>().Single(script => script.Mark.Name == name).Mark;
-            var bare = mark.Landscape ? onSide : upright;
-            var scene = Figures.From(display, "_bench", name, $"{upright.Median}");
-            (string What, double Value, double Limit)[] rows =
-            [
-                ("frame x", scene.Median / bare.Median, 2.5),
-                ("99.9% x", scene.Worst / bare.Median, 8),
-                ("logic x", scene.Logic / bare.Median, 0.25),
-                ("memory x", scene.Megabytes / bare.Megabytes, 1.6),
-                ("draw calls ", scene.DrawCalls, mark.MostDrawCalls),
-                ("idle bytes ", scene.IdleBytes, 0),
-            ];
-            Console.WriteLine($"{name,-18} {string.Join(", ", rows.Select(row => $"{row.What}{row.Value:0.##}"))}");
-            misses.AddRange(rows.Where(row => row.Value > row.Limit).Select(row => $"{name} {row.What}{row.Value:0.##} > {row.Limit}"));
+            Compare(mark, Figures.From(display, "_bench", name, $"{upright.Median}", $"{start.Bare}"), mark.Landscape ? onSide : upright);
         }
 
-        return misses.Count == 0 ? $"{names.Count} scenes are within their limits" : throw new ScenarioException(string.Join(", ", misses));
+        return misses.Count == 0
+            ? $"the start and {names.Count} scenes are within their limits"
+            : throw new ScenarioException(string.Join(", ", misses));
 
         Figures Bare(string shape)
         {
@@ -52,15 +56,32 @@ static class BenchCommand
         }
     }
 
+    static void Compare(BenchAttribute mark, Figures scene, Figures bare)
+    {
+        (string What, double Value, double Limit)[] rows =
+        [
+            ("frame x", scene.Median / bare.Median, 2.5),
+            ("99.9% x", scene.Worst / bare.Median, 8),
+            ("logic x", scene.Logic / bare.Median, 0.25),
+            ("memory x", scene.Megabytes / bare.Megabytes, 1.6),
+            ("draw calls ", scene.DrawCalls, mark.MostDrawCalls),
+            ("idle bytes ", scene.IdleBytes, 0),
+        ];
+        Console.WriteLine($"{mark.Name,-18} {string.Join(", ", rows.Select(row => $"{row.What}{row.Value:0.##}"))}");
+        foreach (var (what, value, limit) in rows) Require(value <= limit, $"{mark.Name} {what}{value:0.##} > {limit}");
+        misses.AddRange(scene.Misses);
+    }
+
     [Playtest("_bench")]
     static string Measure(Arguments arguments)
     {
         Figures? figures = null;
-        BareFrame = double.Parse(arguments.Words[1]);
+        (BareFrame, BareStart) = (double.Parse(arguments.Words[1]), double.Parse(arguments.Words[2]));
         Marked.RunScript<BenchAttribute>(arguments.Words[0], (game, script) =>
         {
             script(game);
             figures = MeasureIdling(game);
+            figures.Misses = misses;
         });
         return Json.Write(figures);
     }

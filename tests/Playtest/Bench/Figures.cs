@@ -8,6 +8,7 @@ sealed class Figures
     public double Median, Worst, Logic, Megabytes;
     public int DrawCalls;
     public long IdleBytes;
+    public List<string> Misses = [];
 
     public static double Milliseconds(Action work)
     {

@@ -1,0 +1,46 @@
+namespace Quillow.Desktop;
+
+/// <summary>Puts the window, the sound and a session together, and plays until the window closes.</summary>
+public static class Launcher
+{
+    /// <param name="options">What the command line chose.</param>
+    /// <param name="onDrawn">Called after each frame, for whoever times the start.</param>
+    public static void Play(Options options, Action<QuillowWindow>? onDrawn = null)
+    {
+        // Drawing the icon also gets the vector art's reader going, which the first frame needs.
+        var icon = Task.Run(QuillowWindow.DrawIcon);
+        QuillowWindow.RequireDisplay();
+        Screen.Landscape = options.Tool is not null;
+
+        // The window takes longest, so the rest is made ready meanwhile. The game changes threads, but never has two.
+        var sound = Task.Run(AudioDevice.Open);
+        var loading = Task.Run(() => Load(options));
+        using var window = QuillowWindow.Open();
+        using var session = loading.GetAwaiter().GetResult();
+        using var audio = sound.GetAwaiter().GetResult();
+        Audio.Device = audio;
+        window.Drawn += onDrawn;
+        window.SetIcon(icon.GetAwaiter().GetResult());
+        window.Run();
+        GameLoop.Quit();
+    }
+
+    static GameSession Load(Options options)
+    {
+        var session = new GameSession(options);
+        if (options.Tool is not null) Log.Written += EchoFault;
+        session.Start();
+        if (options.Dev) Scene.Keep(new Node("PointerLog", new PointerLog()));
+
+        // One step builds the first scene and the next brings it in, so the window never shows empty.
+        GameLoop.Step();
+        GameLoop.Step();
+        return session;
+    }
+
+    /// <summary>An editor's log file goes with its data folder, so what went wrong is also written to the terminal.</summary>
+    static void EchoFault(LogLevel level, string message)
+    {
+        if (level >= LogLevel.Warning) Console.Error.WriteLine(message);
+    }
+}
