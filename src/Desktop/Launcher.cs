@@ -7,7 +7,8 @@ public static class Launcher
     /// <param name="onDrawn">Called after each frame, for whoever times the start.</param>
     public static void Play(Options options, Action<QuillowWindow>? onDrawn = null)
     {
-        // Drawing the icon also gets the vector art's reader going, which the first frame needs.
+        // These two also get the drawing library going, which the first frame needs.
+        Task.Run(() => Typeface.Shared.Rasterise('Q', FontWeight.ExtraBold, outlined: true, em: 24));
         var icon = Task.Run(QuillowWindow.DrawIcon);
         QuillowWindow.RequireDisplay();
         Screen.Landscape = options.Tool is not null;

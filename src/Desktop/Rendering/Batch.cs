@@ -20,6 +20,7 @@ sealed class Batch(GraphicsDevice device) : IDisposable
     readonly short[] indices = new short[MostCorners * 3];
     int cornerCount, indexCount;
     Texture2D? texture;
+    bool copies;
     Matrix3x2 toPixels;
 
     public int DrawCalls { get; private set; }
@@ -27,17 +28,17 @@ sealed class Batch(GraphicsDevice device) : IDisposable
     public void Begin(Matrix3x2 logicalToPixels)
     {
         (toPixels, DrawCalls) = (logicalToPixels, 0);
-        device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = RasterizerState.CullNone;
-        device.SamplerStates[0] = SamplerState.LinearClamp;
         effect.CurrentTechnique.Passes[0].Apply();
     }
 
-    public void Add(Texture2D from, ReadOnlySpan<Vertex> polygon, Color color, bool additive)
+    public void Add(Texture2D from, bool isOpaque, ReadOnlySpan<Vertex> polygon, Color color, bool additive)
     {
-        if (from != texture || cornerCount + polygon.Length > MostCorners) Flush();
-        texture = from;
+        // Without a graphics card, copying a backdrop costs a fraction of filtering and blending it.
+        bool copy = isOpaque && color.A >= 1 && !additive && IsPixelForPixel(from, polygon[0], polygon[2]);
+        if (from != texture || copy != copies || cornerCount + polygon.Length > MostCorners) Flush();
+        (texture, copies) = (from, copy);
 
         // With premultiplied blending, no alpha at all means "add", so glows need no state of their own.
         float alpha = Math.Clamp(color.A, 0, 1);
@@ -56,10 +57,18 @@ sealed class Batch(GraphicsDevice device) : IDisposable
     {
         if (indexCount == 0) return;
         device.Textures[0] = texture;
+        device.BlendState = copies ? BlendState.Opaque : BlendState.AlphaBlend;
+        device.SamplerStates[0] = copies ? SamplerState.PointClamp : SamplerState.LinearClamp;
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, corners, 0, cornerCount, indices, 0, indexCount / 3, Layout);
         (cornerCount, indexCount) = (0, 0);
         DrawCalls++;
     }
 
     public void Dispose() => effect.Dispose();
+
+    bool IsPixelForPixel(Texture2D from, Vertex corner, Vertex opposite)
+    {
+        var texels = (opposite.Uv - corner.Uv) * new Vector2(from.Width, from.Height);
+        return Vector2.Distance(texels, Vector2.TransformNormal(opposite.Position - corner.Position, toPixels)) < 1;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Quillow.Desktop;
@@ -5,6 +6,8 @@ namespace Quillow.Desktop;
 /// <summary>Premultiplied RGBA pixels, top row first.</summary>
 sealed record Raster(int Width, int Height, byte[] Pixels)
 {
+    public bool IsOpaque => MemoryMarshal.Cast<byte, uint>(Pixels).IndexOfAnyExceptInRange(0xFF000000, uint.MaxValue) < 0;
+
     public static unsafe Raster Paint(int width, int height, Action<SKCanvas> paint)
     {
         byte[] pixels = new byte[width * height * 4];

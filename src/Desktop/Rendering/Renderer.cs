@@ -17,7 +17,7 @@ sealed class Renderer(GraphicsDevice device) : IRenderer, IDisposable
     readonly Pictures pictures = new();
     readonly Dictionary<(Sprite Sprite, int Level), Patch> patches = [];
     readonly Dictionary<(char Character, FontWeight Weight, bool Outlined, int Em), Glyph> glyphs = [];
-    readonly Dictionary<int, (Texture2D Texture, long UsedInFrame)> large = [];
+    readonly Dictionary<int, (Texture2D Texture, bool IsOpaque, long UsedInFrame)> large = [];
     Atlas atlas = new(device, SmallAtlas);
     long frame, emptiedInFrame = -IdleFrames, resizedInFrame;
     int lastTextureId;
@@ -80,8 +80,11 @@ sealed class Renderer(GraphicsDevice device) : IRenderer, IDisposable
         return glyphs[(character, weight, outlined, size)] = glyph;
     }
 
-    public void Draw(int texture, ReadOnlySpan<Vertex> polygon, Color color, bool additive) =>
-        batch.Add(texture == 0 ? atlas.Texture : large[texture].Texture, polygon, color, additive);
+    public void Draw(int texture, ReadOnlySpan<Vertex> polygon, Color color, bool additive)
+    {
+        var (source, isOpaque, _) = texture == 0 ? (atlas.Texture, false, 0) : large[texture];
+        batch.Add(source, isOpaque, polygon, color, additive);
+    }
 
     public void Dispose()
     {
@@ -95,17 +98,18 @@ sealed class Renderer(GraphicsDevice device) : IRenderer, IDisposable
         if (!patches.TryGetValue((sprite, level), out patch)) return false;
         if (patch.Texture == 0) return true;
         if (!large.TryGetValue(patch.Texture, out var entry)) return false;
-        large[patch.Texture] = (entry.Texture, frame);
+        large[patch.Texture] = entry with { UsedInFrame = frame };
         return true;
     }
 
     Patch Upload(Sprite sprite, int width, int height)
     {
-        if (Math.Max(width, height) < atlas.Side / 3) return Pack(pictures.Rasterise(sprite, width, height, margin: 1), margin: 1);
-        var pixels = pictures.Rasterise(sprite, width, height, margin: 0).Pixels;
+        bool fitsAtlas = Math.Max(width, height) < atlas.Side / 3;
+        var raster = pictures.Rasterise(sprite, width, height, margin: fitsAtlas ? 1 : 0);
+        if (fitsAtlas) return Pack(raster, margin: 1);
         var texture = new Texture2D(device, width, height);
-        texture.SetData(pixels);
-        large[++lastTextureId] = (texture, frame);
+        texture.SetData(raster.Pixels);
+        large[++lastTextureId] = (texture, raster.IsOpaque, frame);
         return new(lastTextureId, new(0, 1, 1, 0));
     }
 

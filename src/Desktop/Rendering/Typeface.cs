@@ -10,7 +10,7 @@ sealed class Typeface : IFontMetrics
     readonly SKFont[] fonts = [.. Enum.GetNames<FontWeight>().Select(Load)];
     readonly Dictionary<(char, FontWeight), float> advances = [];
 
-    public static Typeface Shared => field ??= new();
+    public static Typeface Shared { get; } = new();
 
     public float Advance(char character, FontWeight weight)
     {

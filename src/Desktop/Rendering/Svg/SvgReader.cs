@@ -129,7 +129,8 @@ public sealed class SvgReader
     static SKImageFilter Filter(XElement filter)
     {
         var effect = filter.Elements().Single();
-        if (effect.Tag == "feGaussianBlur") return SKImageFilter.CreateBlur(effect.Number("stdDeviation"), effect.Number("stdDeviation"));
+        if (effect.Tag == "feGaussianBlur" && SvgValues.Numbers(effect.Text("stdDeviation") ?? "0") is var spread)
+            return SKImageFilter.CreateBlur(spread[0], spread[^1]);
         if (effect.Tag != "feColorMatrix") throw SvgValues.Unsupported(effect.Tag);
         using var matrix = SKColorFilter.CreateColorMatrix(SvgValues.Numbers(effect.Text("values") ?? ""));
         return SKImageFilter.CreateColorFilter(matrix);
