@@ -31,7 +31,7 @@ public sealed class LevelScroller : Component
         for (int bend = -1; bend <= BendCount; bend++) content.Add(Strip($"{LandOf(bend)}Ground", bend, 0.5f));
         for (int bend = BendsPerLand; bend < BendCount; bend += BendsPerLand) content.Add(Strip($"{LandOf(bend)}Cliff", bend, 0));
         for (int bend = -1; bend < BendCount; bend++) content.Add(Strip("Road", bend, 0.5f));
-        content.Add(Kit.Icon("Icons/trophy", 220).At(Anchor.Bottom, 0, Foot + (BendCount * BendHeight) + 75));
+        content.Add(Finish().At(Anchor.Bottom, -100, Foot + (BendCount * BendHeight) + 70));
 
         for (int bend = 0; bend < BendCount; bend++)
         {
@@ -65,6 +65,10 @@ public sealed class LevelScroller : Component
             image.Node.Children[0].SetActive(bend >= unlocked);
         }
     }
+
+    /// <summary>The trophy stands on a disc that hides where the road's picture ends.</summary>
+    static Image Finish() => Image.Of(Sprite.Load("Mission/Map/Stop", Tone.Pink.Variant)).Sized(320)
+        .With(Kit.Icon("Icons/trophy", 190).At(0, 16));
 
     static string LandOf(int bend) => Lands[Math.Clamp(bend / BendsPerLand, 0, Lands.Length - 1)];
 
