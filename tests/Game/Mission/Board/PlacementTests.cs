@@ -113,6 +113,18 @@ public class PlacementTests
     });
 
     [Fact]
+    public void What_was_destroyed_on_its_way_holds_up_neither_a_move_nor_the_end() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Blocks = ["g"], Moves = 1 });
+        var block = game.BlockAt(0, 0)!;
+        BlockMoveController.objMovingByMovePannel.Add(block);
+        LevelController.flyingObjs.Add(block.Node);
+        block.Node.Destroy();
+        game.PlaceNext(5, 5);
+        game.Find<InGameOutOfMove>();
+    });
+
+    [Fact]
     public void A_level_restarted_in_mid_clear_inherits_nothing() => Scenario.Run(game =>
     {
         game.StartLevel(new LevelFixture { Blocks = ["t", AlmostFull] });

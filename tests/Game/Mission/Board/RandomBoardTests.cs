@@ -7,19 +7,23 @@ public class RandomBoardTests
 {
     const int Boards = 6, MovesPerBoard = 12, Side = 10;
 
-    /// <summary>Obstacles meet each other in more ways than can be listed; no meeting may hang play or stick a goal.</summary>
+    /// <summary>Obstacles and powers meet in more ways than can be listed; no meeting may hang play or stick a goal.</summary>
     [Fact]
     public void Whatever_the_mix_every_move_ends_and_what_is_shown_is_what_was_counted() => Scenario.Run(game =>
     {
         var random = new Random(7);
         int lines = 0;
+        foreach (var item in Enum.GetValues<ItemData.ItemName>()) Prefs.SetInt(item.ToString(), 9999);
         BlockMoveController.OnHVCrash += count => lines += count;
         for (int board = 0; board < Boards; board++)
         {
             game.StartLevel(Mix(random));
+            if (board % 2 == 1) game.Mission.rocketCombo.Shoot(2);
             for (int move = 0; move < MovesPerBoard; move++)
             {
                 game.WaitForTurn();
+                if (random.Next(4) == 0) UsePower(game, random);
+
                 // A conveyor may take the cell in the meantime, and then the piece just goes back.
                 var (x, y) = BestCell(game);
                 game.DropPiece(Array.IndexOf(game.Mission.blockSpawner.LisBlock, 0), x, y);
@@ -33,6 +37,28 @@ public class RandomBoardTests
         }
         Assert.True(lines > 3 * Boards, $"Only {lines} lines were cleared.");
     });
+
+    /// <summary>Throws the rainbow bomb, or uses an item on a plain block.</summary>
+    static void UsePower(GameDriver game, Random random)
+    {
+        var blocks = game.Mission.gridData.BlockGridData.GetBlocksWithSameType(BlockModel.BlockStatus.Default);
+        if (random.Next(5) is < 4 and var item && blocks.Count > 0)
+        {
+            var (x, y) = blocks[random.Next(blocks.Count)].Model.BlockPosition;
+            string name = $"{(ItemData.ItemName)item}";
+            game.Click(name);
+            game.Drag(game.PointOfCell(x, y), game.PointOfCell(x, random.Next(Side)));
+
+            // The block may have been carried off or cleared in the meantime.
+            if (ItemController.usingItem && game.CanClick(name)) game.Click(name);
+        }
+        else
+        {
+            game.Mission.rainbowBomb.Fill();
+            game.Click("Rainbow Bomb");
+        }
+        game.WaitForTurn();
+    }
 
     static LevelFixture Mix(Random random)
     {

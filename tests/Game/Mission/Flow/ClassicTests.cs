@@ -57,6 +57,21 @@ public class ClassicTests
     });
 
     [Fact]
+    public void A_cleared_line_is_scored_once_and_a_move_without_one_ends_the_run() => Scenario.Run(game =>
+    {
+        WriteStages(game, (0, "Row4"));
+        game.OpenMission();
+        game.PlayClassic();
+        List<int> scores = [];
+        foreach (int x in new[] { 0, 4, 0, 4 })
+        {
+            game.PlaceNext(x, 0);
+            scores.Add(game.Mission.scoreManager.score);
+        }
+        Assert.Equal([0, 8, 8, 16], scores);
+    });
+
+    [Fact]
     public void Ten_stars_buy_the_change_of_a_piece() => Scenario.Run(game =>
     {
         WriteStages(game, (0, "StarRow2"));

@@ -57,6 +57,9 @@ public interface IBlockCustomSpriteHandler
 {
     Sprite? GetCustomSprite();
 
+    /// <summary>How it would look after one more hit; null when that would be its last.</summary>
+    Sprite? GetDestroySprite() => null;
+
     /// <summary>The colour in which it bursts.</summary>
     EffectColor? GetEffectSprite();
 }

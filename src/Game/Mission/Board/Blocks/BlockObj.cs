@@ -100,7 +100,16 @@ public sealed partial class BlockObj : Component
     }
 
     /// <summary>Takes on the selected block theme.</summary>
-    public void SetupSprite() => SpriteRender.Sprite = BoardArt.Block(Model.color);
+    public void SetupSprite() => SetSprite(BoardArt.Block(Model.color));
+
+    public void SetSprite(Sprite? sprite) => SpriteRender.Sprite = sprite;
+
+    /// <summary>Previews a hit: a special that would survive it shows its next look, any other block the given sprite.</summary>
+    public void SetCorrspondingBlockSprite(Sprite? sprite)
+    {
+        if (item is IBlockCustomSpriteHandler handler && handler.GetDestroySprite() is { } hit) item.spriteRenderer.Sprite = hit;
+        else SetSprite(sprite);
+    }
 
     public void SetAnim(BlockState state, Action? onDone = null)
     {

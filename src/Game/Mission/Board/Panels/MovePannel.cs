@@ -32,6 +32,8 @@ public sealed class MovePannel() : BasePannelEffect(CellModel.CellStatus.Move)
             () => LevelController.OnCheckEndGameDone -= DelayTriggerEffectCheckDone);
     }
 
+    public void DelayTriggerEffect() => After(StepSeconds, TriggerEffectOnPlayerMove);
+
     void OnNewMove()
     {
         carried.Clear();

@@ -32,6 +32,8 @@ public abstract class NeighbourHitBlock(BlockModel.BlockStatus status, int score
 
     public Sprite GetCustomSprite() => listSprite.Step(blockBase.ShownHardness);
 
+    public Sprite? GetDestroySprite() => blockBase.ShownHardness > 0 ? listSprite.Step(blockBase.ShownHardness - 1) : null;
+
     public EffectColor GetEffectSprite() => effectColor;
 
     /// <summary>Shows the last hit.</summary>

@@ -40,6 +40,8 @@ public sealed class ProtectedBlock() : BaseBlockEffect(BlockModel.BlockStatus.Pr
 
     public Sprite GetCustomSprite() => BoardArt.Stones.Step(blockBase.ShownHardness);
 
+    public Sprite? GetDestroySprite() => blockBase.ShownHardness > 0 ? BoardArt.Stones.Step(blockBase.ShownHardness - 1) : null;
+
     public EffectColor GetEffectSprite() => Dust.Step(blockBase.ShownHardness);
 
     void SetSkin() => spriteRenderer.Sprite = GetCustomSprite();

@@ -14,4 +14,8 @@ public static class QuestIconManager
         QuestType.ClearCountdownBomb => BoardArt.CountdownIcon,
         var other => QuestScriptManager.Instance.questScriptDict.GetValueOrDefault(other)?.customSprite,
     };
+
+    public static Sprite GetRowQuestSprite() => BoardArt.Load("IceFrozen");
+
+    public static Sprite GetColumnQuestSprite() => BoardArt.Ice;
 }

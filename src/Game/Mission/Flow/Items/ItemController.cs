@@ -110,8 +110,9 @@ public sealed partial class ItemController : Component
                 Shade(0, 0, hole.X, hole.Y).As(out maskGrid),
                 Shade(0, reach.Y, hole.X, Far), Shade(0, -reach.Y, hole.X, Far),
                 Shade(reach.X, 0, Far, 2 * Far), Shade(-reach.X, 0, Far, 2 * Far)).At(LevelHud.Pixels(MissionLayout.BoardCentre)),
-            Kit.Card(880, 130, Kit.Text("", 46).Stretched(30, 0, 30, 10).As(out hint))
-                .At(LevelHud.Pixels(MissionLayout.TrayCentre)).As(out hintCard)).Sorted(OverlayOrder).Hidden();
+            // Over the title, for the player aims by the goals and the tray.
+            Kit.Card(1010, 140, Kit.Text("", 46).Stretched(30, 0, 30, 10).As(out hint))
+                .At(LevelHud.Pixels(MissionLayout.TopBarCentre)).As(out hintCard)).Sorted(OverlayOrder).Hidden();
     }
 
     void RefreshItems()

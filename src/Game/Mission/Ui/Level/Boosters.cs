@@ -29,7 +29,7 @@ public sealed class BoosterDataManager
         new()
         {
             boosterType = BoosterData.BoosterType.RocketShoot, showName = "Rockets", price = 400, tutIndex = 13,
-            description = "Start a level with 2 rockets that strike your goals.",
+            description = "Start a level with 2 rockets that can clear a line.",
             avatar = Sprite.Load("Mission/Flow/BoosterRocket"),
         },
         new()
