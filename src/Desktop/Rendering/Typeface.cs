@@ -19,7 +19,7 @@ sealed class Typeface : IFontMetrics
         return advance;
     }
 
-    /// <summary>A white character inside a clear margin, and the raster's bounds around the pen in ems.</summary>
+    /// <summary>A white character, and its bounds around the pen in ems. The raster reaches a clear pixel beyond those.</summary>
     public (Raster Raster, Rect Bounds) Rasterise(char character, FontWeight weight, bool outlined, int em)
     {
         var font = fonts[(int)weight];
@@ -28,7 +28,7 @@ sealed class Typeface : IFontMetrics
         var tight = path.Bounds;
         int left = (int)MathF.Floor((tight.Left * scale) - reach), right = (int)MathF.Ceiling((tight.Right * scale) + reach);
         int top = (int)MathF.Floor((tight.Top * scale) - reach), bottom = (int)MathF.Ceiling((tight.Bottom * scale) + reach);
-        var raster = Raster.Paint(right - left, bottom - top, canvas =>
+        var raster = Raster.Paint(right - left + 2, bottom - top + 2, canvas =>
         {
             using var paint = new SKPaint
             {
@@ -38,7 +38,7 @@ sealed class Typeface : IFontMetrics
                 StrokeWidth = OutlineWidth * DesignSize,
                 StrokeJoin = SKStrokeJoin.Round,
             };
-            canvas.Translate(-left, -top);
+            canvas.Translate(1 - left, 1 - top);
             canvas.Scale(scale);
             canvas.DrawPath(path, paint);
         });

@@ -27,18 +27,20 @@ public static partial class Kit
     /// <summary>An on/off switch; <paramref name="onChanged"/> hears only the player's clicks.</summary>
     public static Toggle Switch(string name, bool isOn, Action<bool>? onChanged)
     {
-        const float Travel = 42;
-        var track = Capsule(Color.White, 168, 84);
+        const float Travel = 50;
+        var track = Capsule(Color.White, 190, 84);
         var knob = Image.Of("Ui/knob");
-        var toggle = new Toggle { IsOn = isOn, OnChanged = onChanged, Face = new Node("Face", track, knob) };
+        var state = Text("", 32, Color.White);
+        var toggle = new Toggle { IsOn = isOn, OnChanged = onChanged, Face = new Node("Face", track, state, knob) };
         toggle.Show = on =>
         {
             track.Color = (on ? Tone.Green : Tone.Stone).Face;
+            (state.Text, state.Node.X) = on ? ("ON", -31) : ("OFF", 35);
             knob.Node.KillTweens();
             if (toggle.IsHovered) knob.Node.TweenX(on ? Travel : -Travel, 0.14f).Unscaled();
             else knob.Node.X = on ? Travel : -Travel;
         };
-        return toggle.On(name, toggle.Face).Sized(168, 84);
+        return toggle.On(name, toggle.Face).Sized(190, 84);
     }
 
     /// <summary>A row of a settings panel: a glyph, a caption and a control at the right.</summary>

@@ -60,7 +60,7 @@ public static class Form
     /// <summary>A line with a switch, named after its caption.</summary>
     public static Node Switch(string caption, float width, out Toggle toggle) =>
         Line(caption, width,
-            new Node("Holder", Kit.Switch(caption, false, null).Scaled(0.66f).As(out toggle)).Sized(112, RowHeight));
+            new Node("Holder", Kit.Switch(caption, false, null).Scaled(0.66f).As(out toggle)).Sized(126, RowHeight));
 
     public static Dropdown Dropdown(string name, float width, IEnumerable<DropdownOption> options, Action? onChanged = null)
     {

@@ -25,7 +25,7 @@ public sealed class Ingame() : ScreenBase(EScreen.Ingame)
                 .As(out hud.streakScoreHolder),
             new Node(
                 "Top bar",
-                Kit.Pill("Icons/crown", out hud.textHighScore, 300).At(-334, 0).As(out hud.crown),
+                Kit.Pill("Icons/crown", out hud.textHighScore).At(-344, 0).As(out hud.crown),
                 Kit.Button("Themes", Tone.Indigo, hud.OpenTheme, 112, 118, Kit.Icon("Icons/palette", 80).At(0, Kit.Lip / 2))
                     .At(300, 0)
                     .As(out hud.btnTheme),

@@ -19,7 +19,7 @@ public static class PairLayout
 
     public static Image StarPill(out Label count, out Node target)
     {
-        var pill = Kit.Pill("Icons/star", out count, 240).Placed(new(-364, Top), new(-790, TopOnSide));
+        var pill = Kit.Pill("Icons/star", out count).Placed(new(-344, Top), new(-770, TopOnSide));
         target = pill.Node.Children[0];
         return pill;
     }

@@ -20,11 +20,12 @@ public abstract class SlidingSwitch : Component
         // The parts are placed as they are when it is on, and move together.
         moving = new Node(
             "Parts",
-            Kit.Capsule(Tone.Green.Face, 164, 84).At(-13, 0).As(out bgOn),
             Kit.Text("ON", 32, Color.White).At(-31, 0),
             Kit.Text("OFF", 32, Color.White).At(135, 0),
             Image.Of("Ui/knob").At(50, 0));
-        var track = Kit.Capsule(Tone.Stone.Face, 190, 84).With(new Node("Window", moving) { Masks = true }.Sized(190, 110));
+        var track = Kit.Capsule(Tone.Stone.Face, 190, 84).With(
+            Kit.Capsule(Tone.Green.Face, 190, 84).As(out bgOn),
+            new Node("Window", moving) { Masks = true }.Sized(190, 110));
         btn = Button.Of(text, Onclick, track).Sized(190, 84).Set(button => button.DimsWhenOff = false).With(this);
         return Kit.SettingRow(glyph, text, btn);
     }

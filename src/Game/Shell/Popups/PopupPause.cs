@@ -16,7 +16,7 @@ public sealed class PopupPause : DialogPopup
             VibrationHandle.Row(),
             LayoutGroup.Row(
                 24,
-                Kit.Button("Home", Tone.Indigo, null, 338).With(new Btn_ExitMap()),
+                Kit.Button("Home", "Ui/Glyphs/home", Tone.Indigo, null, 338).With(new Btn_ExitMap()),
                 Kit.Button("New game", Tone.Orange, null, 338).With(new Btn_NewGame2())),
             Kit.Button("Resume", Tone.Green, null, 700).With(new Btn_ClosePopup()),
             Platform.Dev ? Kit.Button("Finish board", Tone.Stone, null, 400, 90).With(new BtnCheat()) : null);

@@ -12,7 +12,7 @@ static class HomeScreen
         var quests = new Achievement_ctr();
         var topBar = Bar(Anchor.Top, TopBarHeight).Named("TopView").With(
             GoldCounter.Build(),
-            Kit.Title("Adventure", 58).At(Anchor.Top, 60, -96),
+            Kit.Title("Adventure", 58).At(Anchor.Top, 0, -96),
             Kit.IconButton("home", Tone.Indigo, null).Named("back").At(Anchor.TopRight, -104, -96).As(out root.btnBackHome));
         var bottomBar = Bar(Anchor.Bottom, BottomBarHeight).With(
             SideButton("Classic", "Icons/blocks", Tone.Blue, main.OnChangeClassicMode).At(-400, 2),

@@ -16,7 +16,7 @@ public sealed class LifePop_Ctr : SingletonPopup<LifePop_Ctr>
                 "More lives", popup.Close,
                 PopupParts.Showcase("Icons/heart").With(Kit.Title("+1", 76).At(130, -90)),
                 PopupParts.Price(popup.Buy).As(out popup.btn_Buy),
-                Kit.Button("Free", "Ui/Glyphs/video", Tone.Blue, () => NuvroGameManager.ShowAdGift(popup.GetLife), 420)),
+                Kit.Button("Free", "Ui/Glyphs/video", Tone.Orange, () => NuvroGameManager.ShowAdGift(popup.GetLife), 420)),
             Tone.Red);
         return popup;
     }

@@ -33,7 +33,7 @@ public sealed class IngameStageClear : LevelResultPopup
             popup.questVisualizerHolder,
             LayoutGroup.Row(
                 24,
-                Kit.Button("Coins x2", "Ui/Glyphs/video", Tone.Blue, popup.OnClickWatchAds, 400).As(out popup.btn_WatchAd),
+                Kit.Button("Coins x2", "Ui/Glyphs/video", Tone.Orange, popup.OnClickWatchAds, 400).As(out popup.btn_WatchAd),
                 Kit.Button("Continue", Tone.Green, popup.OnClickContinue, 376).As(out popup.btn_NextLevel)))
             .With(GoldCounter.Build(), popup.popupReceiveReward));
         popup.onHide = popup.LockButtons;

@@ -13,11 +13,11 @@ public sealed class PopupPause : IngamePopupAction
             VolumnHandle.Row(VolumnHandle.Music),
             VolumnHandle.Row(VolumnHandle.Effects),
             VibrationHandle.Row(),
-            Kit.Button("Continue", "Ui/Glyphs/play", Tone.Green, popup.Continue, 700),
             LayoutGroup.Row(
                 24,
-                Kit.Button("Home", "Ui/Glyphs/home", Tone.Indigo, popup.Back, 338, 124),
-                Kit.Button("Replay", "Ui/Glyphs/replay", Tone.Orange, popup.Replay, 338, 124))));
+                Kit.Button("Home", "Ui/Glyphs/home", Tone.Indigo, popup.Back, 338),
+                Kit.Button("Replay", "Ui/Glyphs/replay", Tone.Orange, popup.Replay, 338)),
+            Kit.Button("Resume", Tone.Green, popup.Continue, 700).Named("Continue")));
         return popup;
     }
 

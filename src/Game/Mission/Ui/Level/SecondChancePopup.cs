@@ -28,7 +28,7 @@ public abstract class SecondChancePopup(int secondChancePrice, string adPlacemen
                 Kit.Paragraph(offer, height: 120, size: 46),
                 Kit.Button(FunctionCommon.SetDot(secondChancePrice), "Icons/coin", Tone.Green, OnClickPayGold, 520)
                     .Named("Pay").As(out btn_PayGold),
-                Kit.Button("Watch ad", "Ui/Glyphs/video", Tone.Blue, OnClickWatchAd, 520).As(out btn_WatchAd),
+                Kit.Button("Watch ad", "Ui/Glyphs/video", Tone.Orange, OnClickWatchAd, 520).As(out btn_WatchAd),
                 Kit.Button("Give up", Tone.Indigo, OnClickNoPay, 360, 104).As(out btn_NoPay)).With(GoldCounter.Build()),
             Tone.Orange);
         (onHide, showBannerOnClose) = (() => SetClickAbleAllButtons(false), false);

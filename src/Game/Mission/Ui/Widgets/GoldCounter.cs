@@ -6,12 +6,12 @@ public sealed class GoldCounter : Component
     Label amount = null!;
 
     /// <summary>Where its coin lies on a canvas.</summary>
-    public static Vector2 CoinPoint => new(108 - (Screen.Width / 2f), (Screen.Height / 2f) - 96);
+    public static Vector2 CoinPoint => new(86 - (Screen.Width / 2f), (Screen.Height / 2f) - 96);
 
     public static GoldCounter Build()
     {
         var counter = new GoldCounter();
-        Kit.Pill("Icons/coin", out counter.amount, 260).Named("Gold").At(Anchor.TopLeft, 208, -96).With(counter);
+        Kit.Pill("Icons/coin", out counter.amount).Named("Gold").At(Anchor.TopLeft, 196, -96).With(counter);
         return counter;
     }
 
