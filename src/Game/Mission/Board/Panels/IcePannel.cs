@@ -12,7 +12,9 @@ public sealed class IcePannel() : BasePannelEffect(CellModel.CellStatus.Ice), IO
     public static IcePannel Build()
     {
         var ice = new IcePannel();
-        return ice.On("Ice", SpriteRenderer.Of(BoardArt.Ice).Tinted(Color.White.WithAlpha(0.78f)).As(out ice.spriteRenderer));
+
+        // Faint enough not to be taken for a block: pieces can be put on it.
+        return ice.On("Ice", SpriteRenderer.Of(BoardArt.Ice).Tinted(Color.White.WithAlpha(0.5f)).As(out ice.spriteRenderer));
     }
 
     public override void Setup(CellObj cell)

@@ -36,6 +36,8 @@ public sealed class NuvroGameManager : Component
         if (LevelDataSetting.Instance.NextLevelToPlayIndex < levelShowAd) onAct?.Invoke();
     }
 
+    public static void PlayMusic() => AudioController.Instance.PlayMusic("BGMusic6", 0.5f);
+
     public void Initialize(NuvroController root) => nuvroController = root;
 
     public void LoadLevel(bool toPlayScreen)
@@ -117,8 +119,6 @@ public sealed class NuvroGameManager : Component
         for (int i = 0; i < times; i++) yield return wait;
         onDone?.Invoke();
     }
-
-    static void PlayMusic() => AudioController.Instance.PlayMusic("BGMusic6", 0.5f);
 
     bool StartHeldLevel()
     {

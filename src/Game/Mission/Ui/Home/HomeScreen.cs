@@ -33,7 +33,7 @@ static class HomeScreen
     static Node Bar(Vector2 edge, float height) => new Node(
         "Bar",
         new PointerTarget(),
-        Image.Of("Mission/Ui/Bar").Stretched(0, edge == Anchor.Top ? 0 : -24, 0, edge == Anchor.Top ? -24 : 0)
+        Image.Of("Mission/Ui/Bar").Stretched(0, edge == Anchor.Top ? -4 : -24, 0, edge == Anchor.Top ? -24 : -4)
             .Rotated(edge == Anchor.Top ? 180 : 0))
         .Sized(Screen.ShortSide, height).Pivoted(edge).At(edge, 0, 0).Sorted(2);
 

@@ -22,11 +22,16 @@ public sealed class ScreenManager(Node MainScreen, Node GameScreen, LevelScrolle
         NuvroController.Current.levelController.DeleteOldLevel();
         BlockMoveController.ClearEvent();
         levelScroller.Refresh();
+        NuvroGameManager.PlayMusic();
         OnShowMenu?.Invoke();
         AddTrackingStatic.ShowBanner(Node.Name);
     }
 
-    protected override void OnStart() => levelScroller.Refresh();
+    protected override void OnStart()
+    {
+        levelScroller.Refresh();
+        NuvroGameManager.PlayMusic();
+    }
 
     void Switch(GameScene scene)
     {

@@ -20,7 +20,7 @@ public sealed class IngameMenu : Component
 
         // Every move blocks it for a moment; dimming would make it flicker.
         menu.btn_Menu.DimsWhenOff = false;
-        return menu.On("IngameMenu", menu.anim, menu.btn_Menu).At(Anchor.TopRight, -104, -100);
+        return menu.On("IngameMenu", menu.anim, menu.btn_Menu).At(Anchor.TopRight, -104, -96);
     }
 
     public void Pause()

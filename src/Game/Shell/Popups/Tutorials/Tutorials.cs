@@ -3,8 +3,13 @@ namespace Quillow.Game.Shell;
 /// <summary>Shows the three shapes that a line can have.</summary>
 public sealed class TutorialPl() : TutorialDemo(closesAfter: 12)
 {
-    public static TutorialPl Build() => new TutorialPl().Set(
-        demo => demo.BuildDemo(EPopup.tutorialPlClassic, "Join two equal tiles with at most three straight lines", rows: 2));
+    public static TutorialPl Build()
+    {
+        var demo = new TutorialPl();
+        demo.Comment.Sized(330, 60).With(Kit.Text("Lines used:", 46, Palette.Brown).At(-26, 0)).Align = Anchor.Right;
+        demo.BuildDemo(EPopup.tutorialPlClassic, "Join two equal tiles with at most three straight lines", rows: 2);
+        return demo;
+    }
 
     protected override IEnumerator<Wait> LoadingTutorial()
     {
