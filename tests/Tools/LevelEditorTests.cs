@@ -33,7 +33,7 @@ public class LevelEditorTests
 
             game.Click("Test");
             Assert.False(Scene.IsTesting);
-            game.UseFile("Save", "Levels/30");
+            game.UseFile("Save", "Levels/101");
             game.Click("Test");
             game.WaitForTurn();
             Assert.Equal("rrrrrrrrr.", game.BoardRow(0));
@@ -41,7 +41,7 @@ public class LevelEditorTests
             game.WaitUntil(() => game.Sees("Level cleared"));
             game.Wait(6);
             game.Click("Stop test");
-            Assert.True(Screen.Landscape && game.Sees("Levels/30.json"));
+            Assert.True(Screen.Landscape && game.Sees("Levels/101.json"));
 
             game.Click("Test");
             game.WaitForTurn();
@@ -55,8 +55,9 @@ public class LevelEditorTests
         scenario.Tool = null;
         scenario.Launch(game =>
         {
-            game.StartLevel(30);
+            game.StartLevel(101);
             Assert.Equal("rrrrrrrrr.", game.BoardRow(0));
+            Assert.False(LevelDataSetting.Instance.IsUnlockedRainbow || LevelDataSetting.Instance.IsUnlockedChange);
         });
     }
 

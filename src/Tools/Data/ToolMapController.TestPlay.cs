@@ -11,6 +11,8 @@ public sealed partial class ToolMapController
 
     public bool IsTesting => nuvroController.IsAlive();
 
+    public void Initialize(NuvroController nuvroController) => this.nuvroController = nuvroController;
+
     public void OnClickTestMapData() => Status.Attempt(() =>
     {
         if (IsTesting) return;
@@ -28,7 +30,8 @@ public sealed partial class ToolMapController
         LevelController.CurrentPlayMode = LevelController.PlayMode.Test;
         NuvroDataManager.LevelName = text;
         GameManager.Instance.PlayNuvro();
-        var mission = nuvroController = NuvroController.Current;
+        var mission = NuvroController.Current;
+        Initialize(mission);
 
         // The mode's own parts start first.
         yield return Wait.EndOfFrame;

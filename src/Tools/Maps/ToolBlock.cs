@@ -36,10 +36,15 @@ public sealed class ToolButton : ButtonBase
     public static ToolButton Build(string text, Tone tone, float width, Action action) => new ToolButton { action = action }
         .On(text, Form.Slab(tone), Kit.Title(text, Form.TextSize, tone.Dark).At(0, 4)).Sized(width, Form.RowHeight + 4);
 
+    public void Action()
+    {
+        action?.Invoke();
+        Log.Info("clclc");
+    }
+
     protected override void OnPointerClick()
     {
         base.OnPointerClick();
-        action?.Invoke();
-        Log.Info("clclc");
+        Action();
     }
 }

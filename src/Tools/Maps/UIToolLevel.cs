@@ -34,9 +34,11 @@ public sealed class UIToolLevel : Component
     {
         ClearMap();
         currentMap = SaveLoadMap.LoadMapData(mapId.Number(), MapPalette.Modes[menuType.Value]);
-        if (currentMap is null) return;
-        map.With([.. MapPalette.Draw(currentMap, MapPalette.PitchFor(currentMap, map.Parent!.Size, SizeOfBlock))]);
+        if (currentMap is not null) SpawnMap(currentMap);
     }
 
     public void ClearMap() => map.Empty();
+
+    void SpawnMap(MapData board) =>
+        map.With([.. MapPalette.Draw(board, MapPalette.PitchFor(board, map.Parent!.Size, SizeOfBlock))]);
 }

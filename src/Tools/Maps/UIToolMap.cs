@@ -84,13 +84,11 @@ public sealed partial class UIToolMap : Component
         {
             IsRandomMap = randomSwitch.IsOn,
             BitMap = [.. ProcessBitMap().Select(code => IsPlayable(code) ? (int)TileOf(mapType) : code)],
-            RowMove = CodesOf(rowToolBlockMove[..InputMaxRow]),
-            ColumnMove = CodesOf(colToolBlockMove[..InputMaxCol]),
+            RowMove = ProcessRowMovementBlock()[..InputMaxRow],
+            ColumnMove = ProcessColMovementBlock()[..InputMaxCol],
         };
         QvDebug.Log($"MapID: {MapId}, IsRandomMap: {board.IsRandomMap}, Row: {InputMaxRow - 2}, Col: {InputMaxCol - 2}");
         return board;
-
-        static int[] CodesOf(ToolBlockMove?[] markers) => [.. markers.Select(marker => (int)(marker?.typeBlockMove ?? 0))];
     }
 
     public void OnClickSaveLevel() => notification.Attempt(() =>
@@ -118,6 +116,10 @@ public sealed partial class UIToolMap : Component
         _ => EBlockType.ClassicBlock,
     };
 
+    static int ConvertBlockToolToBit(ToolBlock? tile) => (int)(tile?.blockType ?? 0);
+
+    static int ConvertMovementBlockToBit(ToolBlockMove? marker) => (int)(marker?.typeBlockMove ?? 0);
+
     static bool IsPlayable(int code) => (EBlockType)code is not (EBlockType.NotBlock or EBlockType.ObstacleBlock);
 
     string? FindFault(MapData board) =>
@@ -131,8 +133,12 @@ public sealed partial class UIToolMap : Component
     int[] ProcessBitMap() =>
     [
         .. Enumerable.Range(0, InputMaxRow * InputMaxCol)
-            .Select(index => (int)(mapToolBlock[index / InputMaxCol, index % InputMaxCol]?.blockType ?? 0)),
+            .Select(index => ConvertBlockToolToBit(mapToolBlock[index / InputMaxCol, index % InputMaxCol])),
     ];
+
+    int[] ProcessRowMovementBlock() => [.. rowToolBlockMove.Select(ConvertMovementBlockToBit)];
+
+    int[] ProcessColMovementBlock() => [.. colToolBlockMove.Select(ConvertMovementBlockToBit)];
 
     void DisplayNumOfBlock()
     {

@@ -46,6 +46,9 @@ public sealed partial class ManagerAnimal(DevConfig devConfig) : Component
         if (Selected is not { } layer) return;
         _listMapLayerPrefabs.Remove(layer);
         layer.Node.Destroy();
+
+        // It may have been hidden, and would then be painted unseen.
+        Selected?.SetActive(true);
         OnTilesChanged();
     }
 
@@ -85,15 +88,14 @@ public sealed partial class ManagerAnimal(DevConfig devConfig) : Component
 
     public void UpdateData()
     {
-        (board.idMap, board.listIdAnimal, board.listMapLayer) = (inputIdMap.Number(), _idAnimalList, []);
+        board.SetBoard(inputIdMap.Number(), _idAnimalList, []);
         foreach (var layer in Layers)
         {
             Log.Info($"{layer.listAnimal.Count}");
-            board.listMapLayer.Add(new()
-            {
-                layerId = board.listMapLayer.Count, angle = layer.angle, xPos = layer.xPos, yPos = layer.yPos,
-                listAnimal = [.. layer.listAnimal.Select(tile => tile.Data.Copy())],
-            });
+            List<Animal> tiles = [.. layer.listAnimal.Select(tile => tile.Data.Copy())];
+            var record = new MapLayer();
+            record.SetMapLayer(board.listMapLayer.Count, tiles, layer.angle, layer.xPos, layer.yPos);
+            board.listMapLayer.Add(record);
         }
 
         UpdateOutout();
@@ -177,7 +179,8 @@ public sealed partial class ManagerAnimal(DevConfig devConfig) : Component
                 .. tiles.Where(other => other.View.Data.idLayer > tile.Data.idLayer)
                     .Where(other => Vector2.Distance(at, other.At) < devConfig.minDistance).Select(other => other.View.Data.id),
             ];
-            tile.Refresh(inputAmountGrid);
+            tile.SetColor();
+            tile.FixAxisZ(inputAmountGrid);
         }
     }
 }

@@ -41,10 +41,9 @@ public sealed class AnimalPrefab(Animal data) : Component
     public static AnimalPrefab Build(Animal data, float side) => new AnimalPrefab(data)
         .On($"{data.idAnimal} {data.id} layer {data.idLayer}", SpriteRenderer.Of("Tools/Tile", new(side * 0.96f)));
 
-    /// <summary>Greys a covered tile, and draws a higher layer, a lower row and a column further right in front.</summary>
-    public void Refresh(int cells)
-    {
-        Node.Tint = data.idBinding.Count > 0 ? Covered : Color.White;
+    public void SetColor() => Node.Tint = data.idBinding.Count > 0 ? Covered : Color.White;
+
+    /// <summary>Draws a higher layer, a lower row and a column further right in front.</summary>
+    public void FixAxisZ(int cells) =>
         Node.Order = 1 + data.xPos + ((cells + 1) * (cells - data.yPos + ((cells + 1) * data.idLayer)));
-    }
 }

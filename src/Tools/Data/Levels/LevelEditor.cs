@@ -10,6 +10,9 @@ public sealed partial class LevelEditor : DataEditor
 
     const int DefaultScore = 5000;
 
+    readonly List<QuestView> quest_view_list = [];
+    readonly List<ItemView> lst_item_view = [];
+
     /// <summary>Has no input: it is carried from the loaded file to the saved one.</summary>
     int questTutIndex = -1;
 
@@ -60,7 +63,9 @@ public sealed partial class LevelEditor : DataEditor
         Brush.Reset();
         Generator.StopRoutines();
         Pieces.Reset();
+        quest_view_list.Clear();
         quest_view_trans.Empty();
+        lst_item_view.Clear();
         trans_item_view.Empty();
         dd_chainType.Value = quest_value.Value = quest_color_match_value.Value = item_name.Value = 0;
         if_chainRateMin.Text = if_chainRateMax.Text = "";
@@ -77,11 +82,11 @@ public sealed partial class LevelEditor : DataEditor
         blockChains = [dd_chainType.Value, if_chainRateMin.Number(), if_chainRateMax.Number()],
         levelStars = [.. Pieces.Lists.Select(list => list.starTotal)],
         levelScores = [.. lst_Scores.Select(input => input.Number())],
-        listQuestData = PackedRow.ValuesUnder(quest_view_trans),
+        listQuestData = [.. quest_view_list.Select(row => row.Value)],
         questTutorialIndex = questTutIndex,
         rewardGold = goldReward.Number(),
         turnMove = if_TurnMove.Number(),
-        listRewardItem = PackedRow.ValuesUnder(trans_item_view),
+        listRewardItem = [.. lst_item_view.Select(row => row.Value)],
     };
 
     /// <summary>Saves over the current file; a new level is asked for its name.</summary>
@@ -134,14 +139,20 @@ public sealed partial class LevelEditor : DataEditor
     void OnClickAddItem() =>
         Status.Attempt(() => AddItem(FunctionCommon.ConvertBytesToInt([(byte)item_name.Value, item_number.Byte(), 0, 0])));
 
-    void AddQuest(int value)
+    void AddQuest(int value) => quest_view_list.Add(quest_view_trans.Add(QuestView.Build(value, OnClickRemoveQuest)));
+
+    void AddItem(int value) =>
+        lst_item_view.Add(trans_item_view.Add(ItemView.Build(value, item_name.Options[(byte)value], OnClickRemoveItem)));
+
+    void OnClickRemoveQuest(QuestView view)
     {
-        var goal = new QuestData(value);
-        string colour =
-            goal.missionType == QuestData.QuestType.ColorMatching ? $"{(BlockModel.BlockColor)goal.missionBlockColor}" : "None";
-        quest_view_trans.Add(
-            PackedRow.Build(value, new($"{goal.missionType}", QuestIconManager.GetQuestIcon(goal)), $"Colour: {colour}"));
+        quest_view_list.Remove(view);
+        view.Node.DestroyImmediate();
     }
 
-    void AddItem(int value) => trans_item_view.Add(PackedRow.Build(value, item_name.Options[(byte)value]));
+    void OnClickRemoveItem(ItemView view)
+    {
+        lst_item_view.Remove(view);
+        view.Node.DestroyImmediate();
+    }
 }

@@ -68,12 +68,17 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
     void OnClickgenToolBlockItemView(BlockItemView it)
     {
         sr_genTool.Toggle(it);
+        OnClickInsertBlockView(it.index);
+    }
+
+    void OnClickInsertBlockView(int id)
+    {
         if (!tg_InsertMode.IsOn) return;
         int position = if_IndexBlockViewInsert.Number();
         if (pieces.Current is not { } list) Status.Refuse("Open a piece list to insert into.");
         else if (position < 0 || position > list.itemViews.Count)
             Status.Refuse($"The position must be from 0 to {list.itemViews.Count}.");
-        else list.AddNewItem(it.index, position);
+        else list.AddNewItem(id, position);
     }
 
     void OnClickResetgenToolSpace()
@@ -98,8 +103,9 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
         pieces.OnClickRefreshBlockView();
         for (int i = 0; i < total; i++)
         {
-            list.AddItems([Draw(ids)]);
+            list.AddNewItem(Draw(ids));
             yield return Wait.Frame;
+            if (!list.IsAlive()) yield break;
         }
 
         list.starTotal = stars;

@@ -5,12 +5,12 @@ public sealed class PieceLists : Component
 {
     public static readonly string[] Names = ["Easy", "Normal", "Hard"];
 
-    readonly List<ItemListBlockView> lists = [];
+    readonly List<ItemListBlockView> lst_itemListBlockView = [];
     Node view_itemListBlockView = null!, view_blockItemView = null!, trans_itemListBlockView = null!;
     RecyclingList sr_BlockView = null!;
     Label title = null!;
 
-    public IReadOnlyList<ItemListBlockView> Lists => lists;
+    public IReadOnlyList<ItemListBlockView> Lists => lst_itemListBlockView;
 
     /// <summary>The list whose entries are open, or that was filled last.</summary>
     public ItemListBlockView? Current { get; set; }
@@ -40,10 +40,10 @@ public sealed class PieceLists : Component
     {
         foreach (var (position, name) in Names.Index())
         {
-            if (!lists.Exists(list => list.Name == name))
-                lists.Insert(position, trans_itemListBlockView.Add(ItemListBlockView.Build(name, this)));
-            lists[position].Node.SiblingIndex = position;
-            lists[position].ResetItem();
+            if (!lst_itemListBlockView.Exists(list => list.Name == name))
+                lst_itemListBlockView.Insert(position, trans_itemListBlockView.Add(ItemListBlockView.Build(name, this)));
+            Lists[position].Node.SiblingIndex = position;
+            Lists[position].ResetItem();
         }
 
         OnClickBackFromItemListBlockView();
@@ -59,7 +59,7 @@ public sealed class PieceLists : Component
 
     public void OnClickDeleteItemListBlockView(ItemListBlockView it)
     {
-        lists.Remove(it);
+        lst_itemListBlockView.Remove(it);
         it.Node.DestroyImmediate();
         if (Current == it) OnClickBackFromItemListBlockView();
         OnListsChanged?.Invoke();
@@ -123,6 +123,8 @@ public sealed class ItemListBlockView(string name, PieceLists owner) : Component
     }
 
     public void AddItems(IEnumerable<int> ids) => Change(entries => entries.AddRange(ids));
+
+    public void AddNewItem(int id) => Change(entries => entries.Add(id));
 
     public void AddNewItem(int id, int index) => Change(entries => entries.Insert(index, id));
 

@@ -3,19 +3,24 @@ using ReruvAvuzire;
 
 namespace MapTool;
 
-/// <summary>What the editors of daily quests and achievements share: a form for one entry beside the list of all.</summary>
-public abstract class QuestEditor(string kind) : DataEditor
-{
-    const float Width = 700;
+/// <summary>Whether confirming the form appends an entry or replaces one.</summary>
+public enum EditMode { add, edit }
 
+/// <summary>What the editors of daily quests and achievements share: a form for one entry beside the list of all.</summary>
+public abstract class QuestEditor(string kind, QuestViewController list) : DataEditor
+{
+    internal const float Width = 700;
+
+    readonly List<DailyReqInput> lst_reqInput = [];
+    readonly List<DailyGiftInput> lst_giftInput = [];
     TextField if_name = null!, if_info = null!;
-    AmountInputs lst_reqInput = null!, lst_giftInput = null!;
+    Node reqRows = null!, giftRows = null!;
     Button btn_confirm = null!;
 
-    /// <summary>The entry being edited; none while the form adds one.</summary>
-    QuestEntry? currentItem;
+    /// <summary>The item being edited; none while the form adds one.</summary>
+    DailyViewItem? currentItem;
 
-    public QuestViewController viewController { get; private set; } = null!;
+    public QuestViewController viewController => list;
 
     public override void Validate(string text) => Read(text);
 
@@ -26,108 +31,116 @@ public abstract class QuestEditor(string kind) : DataEditor
         viewController.LoadData(entries);
     }
 
-    public override string SaveData() => Write();
+    public override string SaveData() => viewController.GetDataAsJson();
 
     public override void EmptyData()
     {
         EmptyInputField();
-        viewController.LoadData([]);
+        viewController.EmptyData();
+        ChangeEditMode(EditMode.add);
+    }
+
+    public void ChangeEditMode(EditMode mode)
+    {
+        btn_confirm.Caption().Text = $"{(mode == EditMode.add ? "Add" : "Edit")} {kind}";
+        if (mode == EditMode.add) currentItem = null;
     }
 
     protected abstract IReadOnlyList<TaskOb>? Parse(string text);
 
-    protected abstract string Write();
-
-    protected List<T> ToRecords<T>() where T : TaskOb, new() =>
-    [
-        .. viewController.lst_viewValues.Select((entry, position) => new T
-        {
-            id = position,
-            name = entry.name,
-            info = entry.info,
-            requires = [.. entry.lst_reqValue.Select(req => new RequireItem { requireName = req.name,
-                requireValue = Amount(entry, req) })],
-            gifts = [.. entry.lst_giftValue.Select(gift => new GiftItem { giftName = gift.name,
-                giftValue = Amount(entry, gift) })],
-            IsGet = false,
-        }),
-    ];
-
     protected void BuildPanels()
     {
-        viewController = QuestViewController.Build(OnClickEdit, OnDeleted);
+        (viewController.OnClickEditQuest, viewController.OnDeleted) = (OnClickEditQuest, OnDeleted);
         var form = Form.List(Width + 20, 740, out var rows);
         rows.With(
             Form.Line("Name", Width, Form.Field("Name", Width - 110).As(out if_name)),
             Form.Line("Info", Width, Form.Field("Info", Width - 110).As(out if_info)),
-            AmountInputs.Build<MisstionType>("Requirement", Width).As(out lst_reqInput),
-            AmountInputs.Build<GiftType>("Gift", Width).As(out lst_giftInput));
+            Section("Requirements", "Add requirement", () => OnClickAddReq()).As(out reqRows),
+            Section("Gifts", "Add gift", () => OnClickAddGift()).As(out giftRows));
         this.On(
             $"{kind} editor",
             Form.Panel(
                 Width + 40, ToolFrame.WorkHeight, form, Form.Button("", Tone.Green, OnClickConfirm, Width).As(out btn_confirm))
                 .From(ToolFrame.Left),
-            viewController.From(-185),
+            viewController.BuildPanel().From(-185),
             ToolFrame.KeyLine(("Tab", "next field"), ("Wheel", "scroll"), ("{0}", "in an info stands for the required amount")));
+
+        static Node Section(string heading, string button, Action onAdd) =>
+            Form.Column(Form.Row(Form.Heading(heading, Width - 70), Form.IconButton(button, "plus", Tone.Blue, onAdd))).Node;
     }
 
     protected override void OnUpdate() => btn_confirm.Interactable = IsAllFill();
 
-    static int Amount(QuestEntry entry, QuestAmount amount) => int.TryParse(amount.value, out int number)
-        ? number
-        : throw new InvalidDataException($"Not saved: \"{amount.value}\" in {entry.name} is not a whole number.");
-
-    List<QuestEntry> Read(string text)
+    List<DailyViewValue> Read(string text)
     {
         var records = Json.Parse(text) is JsonObject file && file["list"] is JsonArray ? Parse(text) : null;
         Require(records is not null && records.All(IsWhole), "it is not a list of quests");
-        return
-        [
-            .. records.Select(record => new QuestEntry(
-                record.name,
-                record.info,
-                [.. record.requires.Select(req => new QuestAmount(req.requireName, $"{req.requireValue}"))],
-                [.. record.gifts.Select(gift => new QuestAmount(gift.giftName, $"{gift.giftValue}"))])),
-        ];
+        return [.. records.Select(DailyViewValue.Of)];
 
         static bool IsWhole(TaskOb? record) =>
             record is not null && !record.requires.Contains(null!) && !record.gifts.Contains(null!);
     }
 
-    bool IsAllFill() =>
-        if_name.Text.Length > 0 && if_info.Text.Length > 0 && lst_reqInput.IsAllFill() && lst_giftInput.IsAllFill();
+    void OnClickAddReq(DailyReqValue? value = null) => lst_reqInput.Add(reqRows.Add(DailyReqInput.Build(value, OnClickDelReq)));
+
+    void OnClickAddGift(DailyGiftValue? value = null) =>
+        lst_giftInput.Add(giftRows.Add(DailyGiftInput.Build(value, OnClickDelGift)));
+
+    void OnClickDelReq(DailyReqInput row)
+    {
+        lst_reqInput.Remove(row);
+        row.Node.DestroyImmediate();
+    }
+
+    void OnClickDelGift(DailyGiftInput row)
+    {
+        lst_giftInput.Remove(row);
+        row.Node.DestroyImmediate();
+    }
+
+    bool IsAllFill() => if_name.Text.Length > 0 && if_info.Text.Length > 0
+        && lst_reqInput.TrueForAll(static row => row.IsFilled) && lst_giftInput.TrueForAll(static row => row.IsFilled);
 
     void OnClickConfirm()
     {
-        QuestEntry entry = new(if_name.Text, if_info.Text, lst_reqInput.Values(), lst_giftInput.Values());
+        DailyViewValue entry = new()
+        {
+            name = if_name.Text,
+            info = if_info.Text,
+            lst_reqValue = [.. lst_reqInput.Select(row => row.Value)],
+            lst_giftValue = [.. lst_giftInput.Select(row => row.Value)],
+        };
         if (currentItem is null) viewController.AddViewValue(entry);
-        else viewController.Replace(currentItem, entry);
+        else currentItem.SetValue(entry);
+
+        // Open details may be those of the entry that was just replaced.
+        viewController.OnClickBack();
+        ChangeEditMode(EditMode.add);
         EmptyInputField();
     }
 
-    void OnClickEdit(QuestEntry item) => Status.Attempt(() =>
+    void OnClickEditQuest(DailyViewItem item) => Status.Attempt(() =>
     {
-        lst_reqInput.RequireKnown(item.lst_reqValue);
-        lst_giftInput.RequireKnown(item.lst_giftValue);
-        FillForm(item);
+        var entry = item.value;
+        AmountInput.RequireKnown<MisstionType>(entry.lst_reqValue);
+        AmountInput.RequireKnown<GiftType>(entry.lst_giftValue);
+        EmptyInputField();
+        ChangeEditMode(EditMode.edit);
+        (currentItem, if_name.Text, if_info.Text) = (item, entry.name, entry.info);
+        entry.lst_giftValue.ForEach(OnClickAddGift);
+        entry.lst_reqValue.ForEach(OnClickAddReq);
     });
 
     // What was typed stays, and confirming it adds a new entry.
-    void OnDeleted(QuestEntry item)
+    void OnDeleted(DailyViewItem item)
     {
-        if (ReferenceEquals(item, currentItem)) ChangeEditMode(null);
+        if (item == currentItem) ChangeEditMode(EditMode.add);
     }
 
-    void EmptyInputField() => FillForm(null);
-
-    void FillForm(QuestEntry? item)
+    void EmptyInputField()
     {
-        (if_name.Text, if_info.Text) = (item?.name ?? "", item?.info ?? "");
-        lst_reqInput.Show(item?.lst_reqValue ?? []);
-        lst_giftInput.Show(item?.lst_giftValue ?? []);
-        ChangeEditMode(item);
+        while (lst_reqInput is [.., var row]) OnClickDelReq(row);
+        while (lst_giftInput is [.., var row]) OnClickDelGift(row);
+        if_name.Text = if_info.Text = "";
     }
-
-    void ChangeEditMode(QuestEntry? item) =>
-        btn_confirm.Caption().Text = $"{((currentItem = item) is null ? "Add" : "Edit")} {kind}";
 }

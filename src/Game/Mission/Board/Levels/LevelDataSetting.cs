@@ -10,8 +10,8 @@ public sealed class LevelDataSetting
 
     const string ModeKey = "Mode";
 
-    // Both lie beyond the last level: the Change power belongs to the classic game, and the compass has no effect to offer.
-    public int levelUnlockChange = 101, levelUnlockRainbow = 101;
+    // No level reaches these, however many are added: Change belongs to the classic game, and the compass has no effect to offer.
+    public int levelUnlockChange = int.MaxValue, levelUnlockRainbow = int.MaxValue;
 
     /// <summary>The runtime level that was made last.</summary>
     public LevelData? levelData;

@@ -53,9 +53,11 @@ public sealed class Item : Component
         bool buyable = !LevelController.IsTestMode && _baseUserItem.itemData.amount <= 0 && !_baseUserItem.IsMapTut;
         btn_Buy.SetActive(buyable);
         buyMarker.SetActive(buyable);
-        go_CountText.SetActive(!buyable && !thisBtn.IsOn);
         thisBtn.DimsWhenOff = !buyable && !thisBtn.IsOn && BlockMoveController.GameStarted;
         btn_Buy.Face!.Scaled(1).Tinted(Color.White);
+
+        // Items are free in a test level, so it shows no stock.
+        go_CountText.SetActive(!buyable && !thisBtn.IsOn && !LevelController.IsTestMode);
     }
 
     /// <summary>Shows the item armed, over the dimmed screen, or at rest.</summary>
