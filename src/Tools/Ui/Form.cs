@@ -57,10 +57,13 @@ public static class Form
     public static Node NumberLine(string caption, float width, out TextField field, string text = "") =>
         Line(caption, width, Field(caption, 130, text).As(out field));
 
-    /// <summary>A line with a switch, named after its caption.</summary>
-    public static Node Switch(string caption, float width, out Toggle toggle) =>
-        Line(caption, width,
-            new Node("Holder", Kit.Switch(caption, false, null).Scaled(0.66f).As(out toggle)).Sized(126, RowHeight));
+    /// <summary>A line with a tick box, named after its caption.</summary>
+    public static Node Switch(string caption, float width, out Toggle toggle)
+    {
+        var tick = Kit.Glyph("check", 40).Tinted(Tone.Green.Dark).Hidden();
+        toggle = new Toggle { Face = new Node("Face", Rim(), Paper(), tick).Stretched(), Show = on => tick.SetActive(on) };
+        return Line(caption, width, toggle.On(caption, toggle.Face).Sized(RowHeight));
+    }
 
     public static Dropdown Dropdown(string name, float width, IEnumerable<DropdownOption> options, Action? onChanged = null)
     {
