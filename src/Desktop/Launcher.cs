@@ -8,7 +8,7 @@ public static class Launcher
     public static void Play(Options options, Action<QuillowWindow>? onDrawn = null)
     {
         // These two also get the drawing library going, which the first frame needs.
-        Task.Run(() => Typeface.Shared.Rasterise('Q', FontWeight.ExtraBold, outlined: true, em: 24));
+        Task.Run(() => Typeface.Shared.Rasterise('Q', FontWeight.ExtraBold, outlined: true, em: 24).Raster.Dispose());
         var icon = Task.Run(QuillowWindow.DrawIcon);
         QuillowWindow.RequireDisplay();
         Screen.Landscape = options.Tool is not null;
@@ -21,7 +21,7 @@ public static class Launcher
         using var audio = sound.GetAwaiter().GetResult();
         Audio.Device = audio;
         window.Drawn += onDrawn;
-        window.SetIcon(icon.GetAwaiter().GetResult());
+        using (var drawn = icon.GetAwaiter().GetResult()) window.SetIcon(drawn);
         window.Run();
         GameLoop.Quit();
     }

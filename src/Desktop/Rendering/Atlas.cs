@@ -27,7 +27,7 @@ sealed class Atlas(GraphicsDevice device, int side) : IDisposable
 
         var (y, _, x) = shelves[index];
         shelves[index] = shelves[index] with { Used = x + raster.Width };
-        Texture.SetData(0, new(x, y, raster.Width, raster.Height), raster.Pixels, 0, raster.Pixels.Length);
+        raster.CopyTo(Texture, x, y);
         return new(new Vector2(x + margin, y + raster.Height - margin) / side, new Vector2(x + raster.Width - margin, y + margin) / side);
     }
 

@@ -19,7 +19,7 @@ sealed class Pictures : IBitmapReader
     }
 
     /// <summary>The sprite at a size in pixels, inside a clear margin.</summary>
-    public Raster Rasterise(Sprite sprite, int width, int height, int margin) => Raster.Paint(width + (2 * margin), height + (2 * margin), canvas =>
+    public Raster Rasterise(Sprite sprite, int width, int height, int margin) => new(width + (2 * margin), height + (2 * margin), canvas =>
     {
         var target = SKRect.Create(margin, margin, width, height);
         canvas.ClipRect(target);

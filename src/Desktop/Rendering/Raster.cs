@@ -1,22 +1,40 @@
 using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 
 namespace Quillow.Desktop;
 
-/// <summary>Premultiplied RGBA pixels, top row first.</summary>
-sealed record Raster(int Width, int Height, byte[] Pixels)
+/// <summary>Premultiplied RGBA pixels, top row first. They stay off the managed heap, which would keep a backdrop's room.</summary>
+sealed class Raster : IDisposable
 {
+    // MonoGame uploads only from arrays, so the pixels pass through this one, some rows at a time.
+    static readonly byte[] strip = new byte[256 * 1024];
+
+    readonly SKBitmap bitmap;
+
+    public Raster(int width, int height, Action<SKCanvas> paint)
+    {
+        bitmap = new(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        paint(canvas);
+    }
+
+    public int Width => bitmap.Width;
+    public int Height => bitmap.Height;
+    public ReadOnlySpan<byte> Pixels => bitmap.GetPixelSpan();
     public bool IsOpaque => MemoryMarshal.Cast<byte, uint>(Pixels).IndexOfAnyExceptInRange(0xFF000000, uint.MaxValue) < 0;
 
-    public static unsafe Raster Paint(int width, int height, Action<SKCanvas> paint)
+    public void CopyTo(Texture2D texture, int left, int top)
     {
-        byte[] pixels = new byte[width * height * 4];
-        fixed (byte* address = pixels)
+        int rowBytes = Width * 4;
+        for (int row = 0, rows; row < Height; row += rows)
         {
-            using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)address, width * 4);
-            paint(surface.Canvas);
+            rows = Math.Min(strip.Length / rowBytes, Height - row);
+            Pixels.Slice(row * rowBytes, rows * rowBytes).CopyTo(strip);
+            texture.SetData(0, new(left, top + row, Width, rows), strip, 0, rows * rowBytes);
         }
-
-        return new(width, height, pixels);
     }
+
+    public void Dispose() => bitmap.Dispose();
 }

@@ -8,7 +8,7 @@ namespace Quillow.Desktop;
 /// </summary>
 sealed class Renderer(GraphicsDevice device) : IRenderer, IDisposable
 {
-    const int SmallAtlas = 2048, LargeAtlas = 4096, LevelsPerOctave = 4, LowestLevel = -20, IdleFrames = 300, SteadyFrames = 12;
+    const int SmallAtlas = 1536, LargeAtlas = 4096, LevelsPerOctave = 4, LowestLevel = -20, IdleFrames = 300, SteadyFrames = 12;
 
     // The sizes that stand in for a character's own while that is changing.
     static readonly int[] EmLadder = [12, 18, 27, 40, 60, 90, 135, 200, 300];
@@ -76,7 +76,7 @@ sealed class Renderer(GraphicsDevice device) : IRenderer, IDisposable
         if (!settled && Array.BinarySearch(EmLadder, size) is < 0 and var above) return Rasterise(character, weight, outlined, EmLadder[~above], true);
 
         var (raster, bounds) = Typeface.Shared.Rasterise(character, weight, outlined, size);
-        glyph = new(Pack(raster, margin: 1), bounds);
+        using (raster) glyph = new(Pack(raster, margin: 1), bounds);
         return glyphs[(character, weight, outlined, size)] = glyph;
     }
 
@@ -105,10 +105,10 @@ sealed class Renderer(GraphicsDevice device) : IRenderer, IDisposable
     Patch Upload(Sprite sprite, int width, int height)
     {
         bool fitsAtlas = Math.Max(width, height) < atlas.Side / 3;
-        var raster = pictures.Rasterise(sprite, width, height, margin: fitsAtlas ? 1 : 0);
+        using var raster = pictures.Rasterise(sprite, width, height, margin: fitsAtlas ? 1 : 0);
         if (fitsAtlas) return Pack(raster, margin: 1);
         var texture = new Texture2D(device, width, height);
-        texture.SetData(raster.Pixels);
+        raster.CopyTo(texture, 0, 0);
         large[++lastTextureId] = (texture, raster.IsOpaque, frame);
         return new(lastTextureId, new(0, 1, 1, 0));
     }
@@ -124,7 +124,7 @@ sealed class Renderer(GraphicsDevice device) : IRenderer, IDisposable
         if (tooSmall)
         {
             atlas.Dispose();
-            atlas = new(device, LargeAtlas);
+            atlas = new(device, Math.Min(atlas.Side * 3 / 2, LargeAtlas));
         }
 
         return Pack(raster, margin);

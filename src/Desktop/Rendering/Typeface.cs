@@ -28,7 +28,7 @@ sealed class Typeface : IFontMetrics
         var tight = path.Bounds;
         int left = (int)MathF.Floor((tight.Left * scale) - reach), right = (int)MathF.Ceiling((tight.Right * scale) + reach);
         int top = (int)MathF.Floor((tight.Top * scale) - reach), bottom = (int)MathF.Ceiling((tight.Bottom * scale) + reach);
-        var raster = Raster.Paint(right - left + 2, bottom - top + 2, canvas =>
+        var raster = new Raster(right - left + 2, bottom - top + 2, canvas =>
         {
             using var paint = new SKPaint
             {
