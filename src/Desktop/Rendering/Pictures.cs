@@ -19,22 +19,25 @@ sealed class Pictures : IBitmapReader
     }
 
     /// <summary>The sprite at a size in pixels, inside a clear margin.</summary>
-    public Raster Rasterise(Sprite sprite, int width, int height, int margin) => new(width + (2 * margin), height + (2 * margin), canvas =>
+    public Raster Rasterise(Sprite sprite, int width, int height, int margin)
     {
         var target = SKRect.Create(margin, margin, width, height);
-        canvas.ClipRect(target);
-        if (sprite.Bitmap is { } bytes)
+        using var image = sprite.Bitmap is { } bytes ? SKImage.FromEncodedData(bytes) : null;
+        var drawing = image is null ? DrawingOf(sprite) : null;
+        return new(width + (2 * margin), height + (2 * margin), canvas =>
         {
-            using var image = SKImage.FromEncodedData(bytes);
-            canvas.DrawImage(image, target, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-            return;
-        }
+            canvas.ClipRect(target);
+            if (drawing is null)
+            {
+                canvas.DrawImage(image, target, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+                return;
+            }
 
-        var drawing = DrawingOf(sprite);
-        canvas.Translate(margin, margin);
-        canvas.Scale(width / drawing.CullRect.Width, height / drawing.CullRect.Height);
-        canvas.DrawPicture(drawing);
-    });
+            canvas.Translate(margin, margin);
+            canvas.Scale(width / drawing.CullRect.Width, height / drawing.CullRect.Height);
+            canvas.DrawPicture(drawing);
+        });
+    }
 
     SKPicture DrawingOf(Sprite sprite) => drawings.GetValueOrDefault(sprite) ?? (drawings[sprite] = SvgReader.Read(sprite.Svg!));
 }

@@ -7,17 +7,30 @@ namespace Quillow.Desktop;
 /// <summary>Premultiplied RGBA pixels, top row first. They stay off the managed heap, which would keep a backdrop's room.</summary>
 sealed class Raster : IDisposable
 {
+    const int PixelsPerBand = 40_000;
+
     // MonoGame uploads only from arrays, so the pixels pass through this one, some rows at a time.
     static readonly byte[] strip = new byte[256 * 1024];
 
     readonly SKBitmap bitmap;
 
+    /// <summary>Paints the pixels. A large raster is painted in bands, by several threads at once.</summary>
     public Raster(int width, int height, Action<SKCanvas> paint)
     {
-        bitmap = new(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear();
-        paint(canvas);
+        // The drawing library has fast paths only for the machine's own byte order.
+        bitmap = new(new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul));
+        int bands = Math.Clamp(width * height / PixelsPerBand, 1, Environment.ProcessorCount);
+        if (bands == 1) PaintBand(0);
+        else Parallel.For(0, bands, PaintBand);
+        if (bitmap.ColorType == SKColorType.Bgra8888) SKSwizzle.SwapRedBlue(bitmap.GetPixels(), width * height);
+
+        void PaintBand(int band)
+        {
+            using var canvas = new SKCanvas(bitmap);
+            canvas.ClipRect(new(0, height * band / bands, width, height * (band + 1) / bands));
+            canvas.Clear();
+            paint(canvas);
+        }
     }
 
     public int Width => bitmap.Width;

@@ -33,7 +33,7 @@ static class ModeChangeBench
             GameLoop.Step();
             if (Time.Frame % FramesBetweenDraws == 0) game.Window!.RunOneFrame();
         };
-        var before = Memory();
+        var before = Memory(game);
         for (int change = 0; change < Changes; change++)
         {
             modes[change % modes.Length].Open();
@@ -41,7 +41,7 @@ static class ModeChangeBench
             game.Wait(0.5f);
         }
 
-        var after = Memory();
+        var after = Memory(game);
         Console.WriteLine($"{Changes + " mode changes",-18} heap {before.Heap:0.0} to {after.Heap:0.0} MB, process {before.Process:0} to {after.Process:0} MB");
         BenchCommand.Require(after.Heap < before.Heap + 1 && after.Process < before.Process * MostGrowth, "memory grows with mode changes");
 
@@ -64,5 +64,10 @@ static class ModeChangeBench
         return lost;
     }
 
-    static (double Heap, double Process) Memory() => (GC.GetTotalMemory(forceFullCollection: true) / 1e6, Environment.WorkingSet / 1e6);
+    // The renderer lets go of the last mode's backdrop after some seconds on the menu.
+    static (double Heap, double Process) Memory(GameDriver game)
+    {
+        for (int frame = 0; frame < 6 * Time.StepsPerSecond; frame++) game.Window!.RunOneFrame();
+        return (GC.GetTotalMemory(forceFullCollection: true) / 1e6, Environment.WorkingSet / 1e6);
+    }
 }
