@@ -28,6 +28,7 @@ public class QuestTests
     [InlineData("{}")]
     [InlineData("""{"listQuest":[{},null]}""")]
     [InlineData("""{"listQuest":[{},{}],"mainQuestList":[{"mode":23}]}""")]
+    [InlineData("""{"listQuest":[{},{}],"mainQuestList":[{"description":"no such text","reward":{}}]}""")]
     public void Damaged_quests_are_replaced(string stored)
     {
         using var scenario = new Scenario { Stored = { ["quest_pref"] = stored } };

@@ -10,7 +10,7 @@ namespace Quillow.Playtest;
 /// </summary>
 static partial class DamageCommand
 {
-    const int PerLaunch = 16, ShortLaunches = 16;
+    const int PerLaunch = 32, ShortLaunches = 16;
     const string Store = "prefs.db";
 
     [Playtest("damage")]
@@ -28,6 +28,7 @@ static partial class DamageCommand
             .Concat(files.SelectMany(file => Damage.OfFile(file.Key, file.Value)))
             .Where(damage => Regex.IsMatch($"{damage}", arguments.Words.FirstOrDefault("")));
         List<List<Damage>> launches = [.. Deal([.. damages]).Take(arguments.Short ? ShortLaunches : int.MaxValue)];
+        Console.WriteLine($"The profile has {keys.Count} keys and {files.Count} files; {launches.Count} launches follow.");
         ConcurrentBag<string> faults = [];
         Children.ForEach(launches, launch => Try(launch));
 

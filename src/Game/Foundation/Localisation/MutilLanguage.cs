@@ -90,6 +90,8 @@ public sealed class MutilLanguage
         return Capitalise(defaulttxt, stateCap);
     }
 
+    public static bool HasText(string key) => Instance.dicStringCurr.ContainsKey(key);
+
     public static string getStringWithKeyNormal(string key, string defaulttxt = "") =>
         getStringWithKey(key, defaulttxt: defaulttxt);
 

@@ -28,5 +28,6 @@ public sealed class QuestObject
         listQuest is { Count: DailyCount }
         && listQuest.TrueForAll(quest => quest is { description: not null })
         && mainQuestList is { Count: <= MainCount }
-        && mainQuestList.TrueForAll(quest => quest is { description: not null, reward: not null });
+        && mainQuestList.TrueForAll(quest =>
+            quest is { description: not null, reward: not null } && MutilLanguage.HasText(quest.description));
 }

@@ -26,7 +26,7 @@ public sealed class LevelDataSetting
 
     public int NextLevelToPlayIndex
     {
-        get => Prefs.GetInt(levelKey, 1);
+        get => Math.Max(1, Prefs.GetInt(levelKey, 1));
         set => Prefs.SetInt(levelKey, value);
     }
 

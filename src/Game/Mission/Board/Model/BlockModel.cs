@@ -36,6 +36,10 @@ public sealed class BlockModel
     /// <summary>The packed form, as made and as changed by <see cref="ChangeValue"/>; hits don't alter it.</summary>
     public byte[] value { get; private set; }
 
+    /// <summary>Whether a packed record is empty or names a kind and a colour that exist.</summary>
+    public static bool IsKnown(int packed) =>
+        packed >= 0 && new BlockModel(default, packed) is var block && Enum.IsDefined(block.blockStatus) && Enum.IsDefined(block.color);
+
     public int GetValueAsInt() => FunctionCommon.ConvertBytesToInt(value);
 
     /// <summary>Replaces each field, and its packed byte, whose argument is not -1.</summary>

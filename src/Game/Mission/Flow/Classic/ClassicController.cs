@@ -40,9 +40,9 @@ public sealed class ClassicController : Singleton<ClassicController>
 
     public void Continue()
     {
-        int cells = GridData.mapSize * GridData.mapSize;
         var board = Json.Read<SerializedLevelData>(Prefs.GetString(key_classicDataMap));
-        if (board is null || board.listBlockInLevel.Length != cells || board.listCellInLevel.Length != cells)
+        var tray = ReadTray(Prefs.GetString(key_classicDataPrepareBlock));
+        if (board is null || !IsSound(board, tray))
         {
             Log.Error("The saved classic game cannot be read; a new one starts.");
             StartNewClassicGame();
@@ -50,7 +50,7 @@ public sealed class ClassicController : Singleton<ClassicController>
         }
 
         Begin(Prefs.GetInt(key_classicDataSavePoint), board);
-        Root.blockSpawner.LoadBlockPrepareList(ReadTray(Prefs.GetString(key_classicDataPrepareBlock)));
+        Root.blockSpawner.LoadBlockPrepareList(tray);
         Root.rainbowBomb.AddPercent2(Prefs.GetInt(key_classicDataFillChange));
     }
 
@@ -82,6 +82,14 @@ public sealed class ClassicController : Singleton<ClassicController>
     protected override void OnEnable() => LevelController.OnCheckEndGameDone += SaveData;
 
     protected override void OnDisable() => LevelController.OnCheckEndGameDone -= SaveData;
+
+    static bool IsSound(SerializedLevelData board, int[]?[] tray)
+    {
+        int cells = GridData.mapSize * GridData.mapSize;
+        return board.listBlockInLevel.Length == cells && board.listCellInLevel.Length == cells
+            && board.listBlockInLevel.Concat(tray.SelectMany(piece => piece ?? [])).All(BlockModel.IsKnown)
+            && board.listCellInLevel.All(cell => Enum.IsDefined(new CellModel(default, cell).cellStatus));
+    }
 
     void Begin(int stage, SerializedLevelData? board)
     {

@@ -65,7 +65,10 @@ public sealed partial class LevelController : Component
     {
         var settings = LevelDataSetting.Instance;
         string stored = NuvroDataManager.LevelName;
-        LoadLevelData(stored.Length > 0 && (IsTestMode || !IsTestLevelMode) ? stored : settings.NextLevelToPlay);
+
+        // A stored name that is no level's would close the mode for good; only the editor stores a whole level.
+        bool isUsable = IsTestMode ? stored.Length > 0 : !IsTestLevelMode && LevelDataSetting.GetLevelText(stored).Length > 0;
+        LoadLevelData(isUsable ? stored : settings.NextLevelToPlay);
 
         bool startsAtOnce = settings.IsFirstLevel && !IsTestMode;
         if (startsAtOnce) nuvroController.nuvroGameManager.LoadSelectingLevel();
