@@ -1,5 +1,6 @@
 using Quillow.Game.PairMatch;
 using Quillow.Game.Shell;
+using Quillow.Levels;
 using ReruvAvuzire;
 
 namespace Quillow.Playtest;
@@ -17,9 +18,11 @@ sealed class Monkey(GameDriver game, Random random, HashSet<string> seen, bool t
     readonly HashSet<Type> knownTypes = [];
     int inputs;
     bool hurried;
+    string? loggedError;
 
     public void Play(int count)
     {
+        Log.Written += NoteError;
         try
         {
             while (inputs < count)
@@ -39,6 +42,14 @@ sealed class Monkey(GameDriver game, Random random, HashSet<string> seen, bool t
         }
     }
 
+    // Nothing in this profile is damaged, so an error means that the game could not read back what it wrote, or lacks a
+    // resource. Only the level after the last is expected to be missing.
+    void NoteError(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error && !message.StartsWith($"Out of Level Or Something: {LevelRules.LevelCount + 1} "))
+            loggedError ??= message;
+    }
+
     void Act(int end)
     {
         if (random.Next(25) == 0) hurried = random.Next(2) == 0;
@@ -53,6 +64,7 @@ sealed class Monkey(GameDriver game, Random random, HashSet<string> seen, bool t
         else if (random.Next(25) > 0) Do("wait", () => game.Wait(random.Next(1, 5)));
         else RunDownClock();
         game.Step(random.Next(hurried ? 5 : 36));
+        if (loggedError is not null) throw game.Failure($"The game logged an error: {loggedError}");
     }
 
     /// <summary>Of two buttons within reach, clicks the one that has had fewer clicks.</summary>
