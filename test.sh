@@ -21,3 +21,4 @@ playtest=artifacts/bin/Playtest/release/Quillow.Playtest
 "$playtest" levels --short
 "$playtest" monkey --short
 "$playtest" kill --short
+"$playtest" damage --short

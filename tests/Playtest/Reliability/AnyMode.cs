@@ -11,6 +11,9 @@ static class AnyMode
 {
     const int MostSteps = 300;
 
+    /// <summary>The steps before buttons are tried at random, which may spend gold or items.</summary>
+    const int Unhurried = 30;
+
     /// <summary>The buttons that lead out of something, the most direct first.</summary>
     static readonly string[] WaysOut =
         ["Home", "home", "back", "Quit", "Give up", "No, thanks", "close", "Continue", "Claim", "pause", "Settings", "gear"];
@@ -82,7 +85,8 @@ static class AnyMode
                 // The first level and the lessons have no way out but through. A way out may also just lead back, as "close"
                 // does on a question, so now and then any button is tried.
                 if (wayOut is null && game.FacesBoard && game.HasTurn && step % 8 < 7) game.Attempt(() => game.MakeMove(random));
-                else if (wayOut is not null && (step < 10 || random.Next(3) > 0)) game.Click(wayOut);
+                else if (wayOut is not null && (step < Unhurried || random.Next(3) > 0)) game.Click(wayOut);
+                else if (step < Unhurried) game.Step();
                 else if (buttons.Count > 0) game.Click(buttons[random.Next(buttons.Count)]);
                 else game.ClickAt(Screen.Size * new Vector2(random.NextSingle(), random.NextSingle()));
                 game.Wait(0.5f);

@@ -6,7 +6,7 @@ namespace Quillow.Playtest;
 /// <summary>Runs this program again without a window, so that a hang or a crash ends one trial and not the whole run.</summary>
 static class Children
 {
-    const int PatienceSeconds = 600;
+    const int PatienceSeconds = 300;
 
     public static ProcessStartInfo Command(params IEnumerable<string> arguments) =>
         new(Environment.ProcessPath!, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };

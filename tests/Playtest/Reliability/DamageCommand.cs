@@ -10,7 +10,7 @@ namespace Quillow.Playtest;
 /// </summary>
 static partial class DamageCommand
 {
-    const int PerLaunch = 32, ShortLaunches = 16;
+    const int PerLaunch = 32, ShortLaunches = 12;
     const string Store = "prefs.db";
 
     [Playtest("damage")]
@@ -53,7 +53,7 @@ static partial class DamageCommand
     {
         using var scenario = new Scenario { DataDir = arguments.Words[0], Ads = AdsMode.All };
         scenario.Clock.Advance(TimeSpan.FromHours(1));
-        scenario.LaunchHere(Tour.Take);
+        scenario.LaunchHere(game => Tour.Take(game, int.Parse(arguments.Words[1])));
         return "passed";
     }
 
@@ -69,8 +69,11 @@ static partial class DamageCommand
             Profiles.Advance(game, random);
             new Monkey(game, random, [], trace: false).Play(2000);
             Profiles.ReachMissionLevel(ReruvAvuzire.MainControl.ClassicUnlockLevel);
+
+            // Early levels are quick to win, and the last classic one would start its run again.
+            foreach (var (mode, _) in Profiles.PairModes.Where(each => each.Maps > 0)) PairMatchPlayer.SetNextPairMap(mode, 3);
         });
-        if (Children.Run("_tour", scenario.DataDir) is (false, var output)) throw new ScenarioException(output);
+        if (Children.Run("_tour", scenario.DataDir, "2") is (false, var output)) throw new ScenarioException(output);
     }
 
     /// <summary>Puts damages together that cannot hide each other: none to the same board, and the whole store alone.</summary>
@@ -117,7 +120,7 @@ static partial class DamageCommand
                 store.TryWrite(keys.ToDictionary(damage => damage.Target, object? (damage) => damage.Value));
             }
 
-            var (passed, output) = Children.Run("_tour", machine.DataDir);
+            var (passed, output) = Children.Run("_tour", machine.DataDir, "80");
             return (passed, output.Split('\n'), ReadKeys(machine.DataDir));
         }
 

@@ -4,7 +4,7 @@ using ReruvAvuzire;
 
 namespace Quillow.Playtest;
 
-/// <summary>A visit to every mode, with a few moves in each, and to the shop and the quests.</summary>
+/// <summary>A visit to every mode, and to the shop and the quests.</summary>
 static class Tour
 {
     /// <summary>The boards that are saved, each with a pattern for the keys and files that it is made from.</summary>
@@ -16,7 +16,8 @@ static class Tour
     ];
 
     /// <summary>Prints each board as it was found, on a line that starts with its route.</summary>
-    public static void Take(GameDriver game)
+    /// <param name="moves">The most that are made on a board; many bring the games to their results and rewards.</param>
+    public static void Take(GameDriver game, int moves)
     {
         var random = new Random(1);
         foreach (string popup in new[] { "Shop", "Quests", "Themes", "Settings" }) Visit(game, random, popup);
@@ -25,9 +26,9 @@ static class Tour
 
         // Beyond the last level there is none to play, and early on the classic game is locked.
         var levels = LevelDataSetting.Instance;
-        if (levels.NextLevelToPlayIndex <= LevelRules.LevelCount) Play(game, random, ["Adventure", "Play level"]);
-        foreach (var (_, route) in Boards)
-            if (route[0] != "Adventure" || levels.NextLevelToPlayIndex >= MainControl.ClassicUnlockLevel) Play(game, random, route);
+        if (levels.NextLevelToPlayIndex <= LevelRules.LevelCount) Play(game, random, ["Adventure", "Play level"], moves);
+        bool isLocked = levels.NextLevelToPlayIndex < MainControl.ClassicUnlockLevel;
+        foreach (var (_, route) in Boards.Where(board => !isLocked || board.Route[0] != "Adventure")) Play(game, random, route, moves);
     }
 
     public static string NameOf(string[] route) => $"{string.Join(' ', route)}=";
@@ -39,18 +40,23 @@ static class Tour
         game.FindMainMenu(random);
     }
 
-    static void Play(GameDriver game, Random random, string[] route)
+    static void Play(GameDriver game, Random random, string[] route, int moves)
     {
         game.Enter(route);
 
         // The boards that fill up as they are played are not saved.
-        if (MenuManager.Instance.currentGameMenu is not MenuGameModeScoreTimer) Console.WriteLine(NameOf(route) + game.BoardInView);
-        for (int move = 0; move < 2 && game.FacesBoard && game.HasTurn; move++)
+        if (MenuManager.Instance.currentGameMenu is MenuGameModeScoreTimer) moves = 2;
+        else Console.WriteLine(NameOf(route) + game.BoardInView);
+
+        // Levels are played to be won, and the endless block games to be over soon.
+        bool careless = game.IsOnPuzzleBoard;
+        for (int move = 0; move < moves && game.FacesBoard && game.Attempt(() => game.MakeMove(random, careless)); move++)
         {
-            game.Attempt(() => game.MakeMove(random));
-            game.Wait(1.5f);
+            game.Wait(0.2f);
+            game.WaitUntil(() => !game.FacesBoard || game.HasTurn, seconds: 40);
         }
 
+        game.Wait(2);
         game.FindMainMenu(random);
     }
 }

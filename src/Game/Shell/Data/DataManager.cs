@@ -36,7 +36,8 @@ public sealed partial class DataManager : CountingSingleton<DataManager>
 
     public void AddExp(int amount)
     {
-        GameData.PlayerCurrentExp += amount;
+        // A full level is never left in the store, so more is damage, which could take millions of steps to pay out.
+        GameData.PlayerCurrentExp = Math.Clamp(GameData.PlayerCurrentExp, 0, LEVEL_EXP_REQUIRE - 1) + amount;
         if (GameData.PlayerCurrentExp >= LEVEL_EXP_REQUIRE) LevelUp();
         OnAddExp?.Invoke();
     }
