@@ -106,7 +106,7 @@ sealed class Monkey(GameDriver game, Random random, HashSet<string> seen, bool t
     /// <summary>Often from the tray to the board; it may be held for long, end outside the window or be interrupted.</summary>
     void Drag()
     {
-        var from = random.Next(2) == 0 ? AnyPoint() : new(random.Next(150, 930), random.Next(220, 480));
+        var from = random.Next(2) == 0 ? AnyPoint() : TrayPoint();
         var to = (AnyPoint() * 1.2f) - (Screen.Size * 0.1f);
         Do($"drag {from:0} to {to:0}", () => game.Press(from));
         game.MoveTo(to, random.Next(1, 6));
@@ -147,15 +147,18 @@ sealed class Monkey(GameDriver game, Random random, HashSet<string> seen, bool t
                 continue;
             }
 
-            // An item in the hand waits for its target, and a tile that is selected spoils the next pair.
+            // An item in the hand waits for its target or a choice, and a tile that is selected spoils the next pair.
             game.Check(++stalled < LongestStall, "the board takes a move");
             if (game.HasTurn) game.Wait(0.5f);
-            if (stalled % 4 == 0) Click((AnyPoint() + (Screen.Size / 2)) / 2);
-            if (stalled % 20 == 0 && !game.CanClick("pause")) ClickButton();
+            if (stalled % 4 == 0) Click(random.Next(3) == 0 ? TrayPoint() : (AnyPoint() + (Screen.Size / 2)) / 2);
+            if (stalled % 10 == 0 && game.CanClick("Swap")) Do("swap", () => game.Click("Swap"));
+            else if (stalled % 20 == 0 && !game.CanClick("pause")) ClickButton();
         }
     }
 
     Vector2 AnyPoint() => new(random.Next(Screen.Width), random.Next(Screen.Height));
+
+    Vector2 TrayPoint() => new(random.Next(150, 930), random.Next(220, 480));
 
     void Do(string name, Action input)
     {

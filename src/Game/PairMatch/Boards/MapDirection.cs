@@ -94,8 +94,10 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
         var cell = character.Cell;
         foreach (var walk in moveCharacterQueue.Skip(1).TakeWhile(_ => cell != destination))
             cell = walk.MoveCharacter(saved.CurrentMapData, cell);
-        if (cell == destination) saved.ImageData.Clear();
-        else saved.ImageData.Add(new(mapData.IndexOf(cell), SavedCharacterPicture));
+
+        // A win counts only on arrival, so until then the board stays saved as it was before the winning move.
+        if (cell == destination) return;
+        if (!IsEmpty) saved.ImageData.Add(new(mapData.IndexOf(cell), SavedCharacterPicture));
         SetCurrentMapData(saved);
     }
 
