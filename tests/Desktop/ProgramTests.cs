@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 
-namespace Quillow.Tests;
+namespace Quillow.Tests.Desktop;
 
 /// <summary>The real program, in its real window.</summary>
 public sealed class ProgramTests : IDisposable

@@ -2,7 +2,7 @@ using Quillow.Desktop;
 using SkiaSharp;
 using Svg.Skia;
 
-namespace Quillow.Tests;
+namespace Quillow.Tests.Desktop;
 
 public class SvgReaderTests
 {

@@ -1,4 +1,4 @@
-namespace Quillow.Tests;
+namespace Quillow.Tests.Engine;
 
 public class LifecycleTests
 {

@@ -178,7 +178,7 @@ public class LevelEditorTests
         foreach (int id in (int[])[1, 2, 3, 4]) game.ClickShape(id);
         Assert.Equal([4, 3, 2, 1], Scene.levelEditor.ToRecord().listContainListBlockController[1]);
         foreach (int row in (int[])[0, 1])
-            game.Click(Engine.Scene.FindAll<BlockView>().Single(view => view.index == row).Node.Find("Delete")!);
+            game.Click(Quillow.Engine.Scene.FindAll<BlockView>().Single(view => view.index == row).Node.Find("Delete")!);
         Assert.Equal([3, 1], Scene.levelEditor.ToRecord().listContainListBlockController[1]);
 
         game.Click("Back");

@@ -1,7 +1,7 @@
 using mygame.sdk;
 using static mygame.sdk.AdCanvasSize;
 
-namespace Quillow.Tests.Ads;
+namespace Quillow.Tests.Game.Ads;
 
 public sealed class AdBoardTests
 {

@@ -3,7 +3,7 @@ using Quillow.Desktop;
 using Quillow.Desktop.StandIns;
 using static mygame.sdk.AD_State;
 
-namespace Quillow.Tests.Ads;
+namespace Quillow.Tests.Game.Ads;
 
 public sealed class AdRequestTests
 {

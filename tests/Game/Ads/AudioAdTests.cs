@@ -3,7 +3,7 @@ using Quillow.Desktop;
 using Quillow.Desktop.StandIns;
 using Quillow.Game.Shell;
 
-namespace Quillow.Tests.Ads;
+namespace Quillow.Tests.Game.Ads;
 
 public sealed class AudioAdTests
 {

@@ -1,7 +1,7 @@
 using mygame.sdk;
-using static Quillow.Tests.Ads.PluginRecorder;
+using static Quillow.Tests.Game.Ads.PluginRecorder;
 
-namespace Quillow.Tests.Ads;
+namespace Quillow.Tests.Game.Ads;
 
 public sealed class BridgeCallbackTests
 {
@@ -113,7 +113,7 @@ public sealed class BridgeCallbackTests
     [Fact]
     public void The_stand_in_plugins_answer_in_every_dialect()
     {
-        using var scenario = new Scenario { Ads = Desktop.AdsMode.All };
+        using var scenario = new Scenario { Ads = Quillow.Desktop.AdsMode.All };
         scenario.Launch(game =>
         {
             var (mediation, single) = (Hear<AdsMaxMyBridge>(), Hear<AdsMyYandexBridge>());

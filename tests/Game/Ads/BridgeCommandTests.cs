@@ -1,7 +1,7 @@
 using mygame.plugin.Android;
 using mygame.sdk;
 
-namespace Quillow.Tests.Ads;
+namespace Quillow.Tests.Game.Ads;
 
 public sealed class BridgeCommandTests
 {

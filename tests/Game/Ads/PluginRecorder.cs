@@ -2,7 +2,7 @@ using System.Linq.Expressions;
 using System.Reflection;
 using mygame.sdk;
 
-namespace Quillow.Tests.Ads;
+namespace Quillow.Tests.Game.Ads;
 
 /// <summary>Takes the place of the phone's plugins: it writes down their commands and lets a test make their callbacks.</summary>
 sealed class PluginRecorder : IJavaBridge, IJavaObject

@@ -3,7 +3,7 @@ using Quillow.Game.Shell;
 using static Quillow.Harness.BlockPuzzlePlayer;
 using EGameState = BlockPuzzle.EGameState;
 
-namespace Quillow.Tests.BlockPuzzleMode;
+namespace Quillow.Tests.Game.BlockPuzzle;
 
 public class PlayTests
 {

@@ -1,7 +1,7 @@
 using BlockPuzzle;
 using Microsoft.Extensions.Time.Testing;
 
-namespace Quillow.Tests.BlockPuzzleMode;
+namespace Quillow.Tests.Game.BlockPuzzle;
 
 public class RuleTests
 {

@@ -4,7 +4,7 @@ using Master.Timer;
 using Quillow.Game.Foundation;
 using Qv.Utils;
 
-namespace Quillow.Tests.Foundation;
+namespace Quillow.Tests.Game.Foundation;
 
 public class BehaviourTests
 {

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using mygame.sdk;
 
-namespace Quillow.Tests.Foundation;
+namespace Quillow.Tests.Game.Foundation;
 
 public class LocalisationTests
 {

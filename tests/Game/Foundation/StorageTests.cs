@@ -1,7 +1,7 @@
 using Master.SaveLoad;
 using Quillow.Game.Foundation;
 
-namespace Quillow.Tests.Foundation;
+namespace Quillow.Tests.Game.Foundation;
 
 public class StorageTests
 {

@@ -2,7 +2,7 @@ using Master.Random;
 using mygame.sdk;
 using Qv.Utils;
 
-namespace Quillow.Tests.Foundation;
+namespace Quillow.Tests.Game.Foundation;
 
 public class UtilityTests
 {

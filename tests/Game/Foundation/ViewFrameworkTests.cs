@@ -2,7 +2,7 @@ using GamePlugins;
 using Quillow.Game.Foundation;
 using StackedScreen = Quillow.Game.Foundation.BaseScreen;
 
-namespace Quillow.Tests.Foundation;
+namespace Quillow.Tests.Game.Foundation;
 
 public class ViewFrameworkTests
 {

@@ -1,7 +1,7 @@
 using mygame.sdk;
 using Quillow.Game.Shell;
 
-namespace Quillow.Tests.Sdk;
+namespace Quillow.Tests.Game.Sdk;
 
 public sealed class AnalyticsTests
 {

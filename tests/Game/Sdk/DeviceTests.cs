@@ -1,7 +1,7 @@
 using mygame.plugin.Android;
 using mygame.sdk;
 
-namespace Quillow.Tests.Sdk;
+namespace Quillow.Tests.Game.Sdk;
 
 public class DeviceTests
 {

@@ -1,7 +1,7 @@
 using mygame.sdk;
 using SkiaSharp;
 
-namespace Quillow.Tests.Sdk;
+namespace Quillow.Tests.Game.Sdk;
 
 public class DownloadTests
 {

@@ -1,7 +1,7 @@
 using mygame.sdk;
 using Myapi;
 
-namespace Quillow.Tests.Sdk;
+namespace Quillow.Tests.Game.Sdk;
 
 public sealed class EventLogTests
 {

@@ -3,7 +3,7 @@ using mygame.sdk;
 using Quillow.Desktop;
 using Quillow.Game.Sdk;
 
-namespace Quillow.Tests.Sdk;
+namespace Quillow.Tests.Game.Sdk;
 
 public class LaunchTests
 {

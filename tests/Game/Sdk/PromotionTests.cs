@@ -1,6 +1,6 @@
 using mygame.sdk;
 
-namespace Quillow.Tests.Sdk;
+namespace Quillow.Tests.Game.Sdk;
 
 public class PromotionTests
 {

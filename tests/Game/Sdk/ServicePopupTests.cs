@@ -2,7 +2,7 @@ using GamePlugins;
 using mygame.sdk;
 using Quillow.Game.Sdk;
 
-namespace Quillow.Tests.Sdk;
+namespace Quillow.Tests.Game.Sdk;
 
 public class ServicePopupTests
 {

@@ -63,7 +63,7 @@ public class ShopTests
     [Fact]
     public void An_offer_for_an_ad_says_so_when_there_is_none()
     {
-        using var scenario = new Scenario { Ads = Desktop.AdsMode.Off };
+        using var scenario = new Scenario { Ads = Quillow.Desktop.AdsMode.Off };
         scenario.Launch(game =>
         {
             game.OpenShopTab("Themes");

@@ -47,14 +47,7 @@ static class MissionBoardShots
         game.Shot("pick-shape");
     }
 
-    [Bench("mission board")]
-    static void Busiest(GameDriver game)
-    {
-        game.StartLevel(Gallery());
-        game.CarryPiece(0, 4, 2);
-    }
-
-    static LevelFixture Gallery() => new()
+    public static LevelFixture Gallery() => new()
     {
         Blocks =
             ["sS23..wW4.", ".", "B56.h.f78.", ".", ".c.t.9..y.", "......oo..", "f.w...c.m.", "ggSy...Ppp", ".", "bb.oo..yyy"],

@@ -111,22 +111,6 @@ static class MissionFlowShots
         Shoot(game, "level", 1);
     }
 
-    /// <summary>A crowded level after a move, with the rainbow bomb lit.</summary>
-    [Bench("mission")]
-    static void CrowdedLevel(GameDriver game)
-    {
-        Stock();
-        game.StartLevel(new LevelFixture
-        {
-            Blocks = [.. Enumerable.Range(0, 9).Select(y => y < 5 ? "sRw.ybmGo." : "rbrbgyopr.")],
-            Panels = [.. Enumerable.Repeat("ii22ii11ii", 9)],
-            Pieces = ["Red_Column4"],
-            Goals = [Goal(99, BlockColor.Red), Goal(99, BlockColor.Blue)],
-        });
-        game.Mission.rainbowBomb.Fill();
-        game.DropPiece(0, 9, 0);
-    }
-
     // Filling up from the bottom left clears lines often enough for a picture.
     static void PlayClassicMove(GameDriver game)
     {
@@ -143,7 +127,7 @@ static class MissionFlowShots
 
     static int Goal(int count, BlockColor color) => Pack(QuestType.ColorMatching, count, color);
 
-    static void Stock()
+    public static void Stock()
     {
         Prefs.SetInt("ItemIronHammer", 3);
         foreach (string key in new[] { "ItemSnowRake", "ItemMagnet", "RocketShoot", "RainbowFill" }) Prefs.SetInt(key, 2);

@@ -159,9 +159,6 @@ static class MissionUiShots
         Shoot(game, "quit");
     }
 
-    [Bench("mission map")]
-    static void MapAtRest(GameDriver game) => game.OpenMission(level: 22);
-
     static void Shoot(GameDriver game, string name, float after = 0.8f)
     {
         game.Wait(after);

@@ -2,7 +2,7 @@ using System.Reflection;
 using Quillow.Game.Shell;
 using ReruvAvuzire;
 
-namespace Quillow.Tests.Game.Mission;
+namespace Quillow.Tests.Game.Mission.Flow;
 
 public class ClassicTests
 {

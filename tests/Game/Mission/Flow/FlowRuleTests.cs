@@ -1,6 +1,6 @@
 using ReruvAvuzire;
 
-namespace Quillow.Tests.Game.Mission;
+namespace Quillow.Tests.Game.Mission.Flow;
 
 public class FlowRuleTests
 {

@@ -3,7 +3,7 @@ using ReruvAvuzire;
 using static ReruvAvuzire.ItemData;
 using static ReruvAvuzire.QuestData;
 
-namespace Quillow.Tests.Game.Mission;
+namespace Quillow.Tests.Game.Mission.Flow;
 
 public class ItemTests
 {

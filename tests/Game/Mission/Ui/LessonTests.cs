@@ -1,7 +1,7 @@
 using Quillow.Game.Shell;
 using ReruvAvuzire;
 
-namespace Quillow.Tests;
+namespace Quillow.Tests.Game.Mission.Ui;
 
 public class LessonTests
 {

@@ -1,7 +1,7 @@
 using Quillow.Game.Shell;
 using ReruvAvuzire;
 
-namespace Quillow.Tests.Game.Mission;
+namespace Quillow.Tests.Game.Mission.Ui;
 
 public class MetaGameTests
 {

@@ -3,7 +3,7 @@ using ReruvAvuzire;
 using static ReruvAvuzire.BlockModel;
 using static ReruvAvuzire.QuestData;
 
-namespace Quillow.Tests.Game.Mission;
+namespace Quillow.Tests.Game.Mission.Ui;
 
 public class MissionPopupTests
 {
@@ -134,7 +134,7 @@ public class MissionPopupTests
     [Fact]
     public void No_banner_stays_over_the_items_when_a_pause_ends()
     {
-        using var scenario = new Scenario { Ads = Desktop.AdsMode.All };
+        using var scenario = new Scenario { Ads = Quillow.Desktop.AdsMode.All };
         scenario.Launch(game =>
         {
             static bool BannerShows() => Scene.FindAll<Image>().Exists(image => $"{image.Node}".Contains("AdBanner"));

@@ -3,7 +3,7 @@ using ReruvAvuzire;
 using static ReruvAvuzire.BlockModel;
 using static ReruvAvuzire.QuestData;
 
-namespace Quillow.Tests.Game.Mission;
+namespace Quillow.Tests.Game.Mission.Ui;
 
 public class SecondChanceTests
 {

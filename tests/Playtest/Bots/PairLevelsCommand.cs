@@ -6,7 +6,7 @@ using static Quillow.Harness.PairMatchPlayer;
 namespace Quillow.Playtest;
 
 /// <summary><c>levels [pairs]</c>: clears every finite pair-matching map, and plays every other one on to its loss.</summary>
-static class PairMatchPlaytest
+static class PairLevelsCommand
 {
     // Nothing reshuffles these boards, so tiles that find no partner can end a game after a few turns.
     const int TurnsPlayed = 6, TurnsSurvived = 2;

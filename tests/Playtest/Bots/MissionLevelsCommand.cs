@@ -3,7 +3,7 @@ using Quillow.Levels;
 namespace Quillow.Playtest;
 
 /// <summary><c>levels [mission [LEVEL...]]</c>: the bot must win each Adventure level often enough.</summary>
-static class MissionPlaytest
+static class MissionLevelsCommand
 {
     const int Seeds = 20, FirstChapter = 10;
 

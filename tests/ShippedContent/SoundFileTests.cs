@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Quillow.Tests.Sounds;
+namespace Quillow.Tests.ShippedContent;
 
 public class SoundFileTests
 {

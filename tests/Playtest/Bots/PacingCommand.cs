@@ -8,7 +8,7 @@ namespace Quillow.Playtest;
 /// <c>pacing</c>: how long a new player takes to afford the cheapest item and the cheapest theme. The bots play from an empty
 /// folder at a person's speed, spend nothing, and collect what the result popups offer, with or without the rewarded ads.
 /// </summary>
-static class PacingPlaytest
+static class PacingCommand
 {
     const float SecondsPerPiece = 4, SecondsPerPair = 2.5f, LongestMinutes = 60;
 

@@ -2,7 +2,7 @@ using Quillow.Game.PairMatch;
 using Quillow.Game.Shell;
 using Quillow.Maps;
 
-namespace Quillow.Tests;
+namespace Quillow.Tests.ShippedContent;
 
 public class MapFileTests
 {
@@ -50,7 +50,7 @@ public class MapFileTests
             Assert.Empty(MapRules.Faults(map, Read<PathData>($"Path/path_{id}")));
     }
 
-    private static T Read<T>(string path) where T : class, new() => Json.Read<T>(Engine.Content.Text(path)!)!;
+    private static T Read<T>(string path) where T : class, new() => Json.Read<T>(Content.Text(path)!)!;
 
     /// <summary>A map from its rows, top first, with one hexadecimal cell code per cell.</summary>
     private static MapData Draw(EMenu mode, string picture)

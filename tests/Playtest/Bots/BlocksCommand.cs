@@ -3,7 +3,7 @@ using BlockPuzzle;
 namespace Quillow.Playtest;
 
 /// <summary><c>blocks [GAMES]</c>: a bot plays seeded Block Puzzle games to their end, spread over the four strategies.</summary>
-static class BlockPuzzlePlaytest
+static class BlocksCommand
 {
     const int Strategies = 4;
 

@@ -2,7 +2,7 @@ using Quillow.Levels;
 using ReruvAvuzire;
 using static ReruvAvuzire.QuestData;
 
-namespace Quillow.Tests;
+namespace Quillow.Tests.ShippedContent;
 
 public class LevelDesignTests
 {
@@ -13,7 +13,7 @@ public class LevelDesignTests
         var levels = designs.ConvertAll(design => design.ToRecord(balance[design.Number]));
         Assert.Empty(LevelRules.Faults(levels));
         foreach (var (index, level) in levels.Index())
-            Assert.Equal(Json.Write(level), Engine.Content.Text($"Levels/{index + 1}")?.TrimEnd());
+            Assert.Equal(Json.Write(level), Content.Text($"Levels/{index + 1}")?.TrimEnd());
 
         var goals = levels.SelectMany(level => LevelData.ToGoals(level.listQuestData)).Select(goal => goal.missionType);
         Assert.Equal(Enum.GetValues<QuestType>(), goals.Distinct().Order());
