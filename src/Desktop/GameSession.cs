@@ -17,6 +17,13 @@ public sealed class GameSession : IDisposable
     public GameSession(Options options)
     {
         Options = options;
+
+        // Opening the store is slow at first, and these need nothing of it.
+        var preparing = Task.Run(() =>
+        {
+            Templates.RegisterAll(typeof(Kit).Assembly);
+            return Typeface.Shared;
+        });
         if (options.ContentDir is { } content) Content.Overrides = new(content);
         if (options.Tool is not null) Screen.Landscape = true;
 
@@ -30,7 +37,7 @@ public sealed class GameSession : IDisposable
 
         if (options.Seed is { } seed) Rng.Seed(seed);
         Platform.Dev = options.Dev;
-        Platform.Provide<IFontMetrics>(Typeface.Shared);
+        Platform.Provide<IFontMetrics>(preparing.GetAwaiter().GetResult());
         Platform.Provide<IBitmapReader>(new Pictures());
     }
 
@@ -40,7 +47,6 @@ public sealed class GameSession : IDisposable
     public void Start()
     {
         PhoneServices.Install(Options);
-        Templates.RegisterAll(typeof(Kit).Assembly);
         if (Options.Tool is { } tool) Scene.Register(() => ToolScenes.Build(tool));
         else Scene.Register(StartupScene.Build, GameScene.Build);
         Scene.LoadAsync(0);

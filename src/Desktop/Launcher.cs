@@ -7,18 +7,16 @@ public static class Launcher
     /// <param name="onDrawn">Called after each frame, for whoever times the start.</param>
     public static void Play(Options options, Action<QuillowWindow>? onDrawn = null)
     {
-        // These two also get the drawing library going, which the first frame needs.
-        Task.Run(() => Typeface.Shared.Rasterise('Q', FontWeight.ExtraBold, outlined: true, em: 24).Raster.Dispose());
+        // The window takes longest, so the rest is made ready meanwhile. The game changes threads, but never has two.
+        Screen.Landscape = options.Tool is not null;
+        var opening = Task.Run(() => new GameSession(options));
         var icon = Task.Run(QuillowWindow.DrawIcon);
         QuillowWindow.RequireDisplay();
-        Screen.Landscape = options.Tool is not null;
-
-        // The window takes longest, so the rest is made ready meanwhile. The game changes threads, but never has two.
+        var loading = Task.Run(async () => Load(await opening));
         var sound = Task.Run(AudioDevice.Open);
-        var loading = Task.Run(() => Load(options));
         using var window = QuillowWindow.Open();
-        using var session = loading.GetAwaiter().GetResult();
         using var audio = sound.GetAwaiter().GetResult();
+        using var session = loading.GetAwaiter().GetResult();
         Audio.Device = audio;
         window.Drawn += onDrawn;
         using (var drawn = icon.GetAwaiter().GetResult()) window.SetIcon(drawn);
@@ -26,12 +24,11 @@ public static class Launcher
         GameLoop.Quit();
     }
 
-    static GameSession Load(Options options)
+    static GameSession Load(GameSession session)
     {
-        var session = new GameSession(options);
-        if (options.Tool is not null) Log.Written += EchoFault;
+        if (session.Options.Tool is not null) Log.Written += EchoFault;
         session.Start();
-        if (options.Dev) Scene.Keep(new Node("PointerLog", new PointerLog()));
+        if (session.Options.Dev) Scene.Keep(new Node("PointerLog", new PointerLog()));
 
         // One step builds the first scene and the next brings it in, so the window never shows empty.
         GameLoop.Step();

@@ -32,6 +32,14 @@ sealed class Renderer(GraphicsDevice device) : IRenderer, IDisposable
     /// <summary>Window pixels per logical pixel, with the whole screen in view.</summary>
     public static float ScaleFor(Vector2 window) => Math.Min(window.X / Screen.Width, window.Y / Screen.Height);
 
+    /// <summary>Has the driver compile its shaders now, while the game is still loading, by drawing nothing visible.</summary>
+    public void WarmUp()
+    {
+        batch.Begin(Matrix3x2.Identity);
+        batch.Add(atlas.Texture, isOpaque: false, [default, new(new(2, 0), default), new(new(0, 2), default)], Color.Clear, false);
+        batch.Flush();
+    }
+
     public void DrawScene(Vector2 window)
     {
         frame++;

@@ -38,6 +38,8 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
         {
             var window = new QuillowWindow(realTime);
             window.graphics.ApplyChanges();
+            window.renderer = new(window.GraphicsDevice);
+            window.renderer.WarmUp();
             return window;
         }
         catch (Exception exception) when (exception is NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
@@ -66,7 +68,6 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        renderer = new(GraphicsDevice);
         StandIns.DesktopDevice.Capture = DrawAsPng;
         Window.Title = "Block Quillow";
         Sdl.SetMinimumSize(Window.Handle, SmallestSide, SmallestSide);
