@@ -10,18 +10,26 @@ public static class Launcher
         // The window takes longest, so the rest is made ready meanwhile. The game changes threads, but never has two.
         Screen.Landscape = options.Tool is not null;
         var opening = Task.Run(() => new GameSession(options));
-        var icon = Task.Run(QuillowWindow.DrawIcon);
         QuillowWindow.RequireDisplay();
         var loading = Task.Run(async () => Load(await opening));
-        var sound = Task.Run(AudioDevice.Open);
+        var icon = Task.Run(QuillowWindow.DrawIcon);
         using var window = QuillowWindow.Open();
-        using var audio = sound.GetAwaiter().GetResult();
         using var session = loading.GetAwaiter().GetResult();
-        Audio.Device = audio;
-        window.Drawn += onDrawn;
         using (var drawn = icon.GetAwaiter().GetResult()) window.SetIcon(drawn);
+
+        // The splash is silent, so the sound device may join a few frames in.
+        var sound = Task.Run(OpenSound);
+        window.Drawn += onDrawn;
         window.Run();
         GameLoop.Quit();
+        sound.GetAwaiter().GetResult()?.Dispose();
+    }
+
+    static AudioDevice? OpenSound()
+    {
+        var device = AudioDevice.Open();
+        MainThread.Post(() => Audio.Device = device);
+        return device;
     }
 
     static GameSession Load(GameSession session)
@@ -33,6 +41,7 @@ public static class Launcher
         // One step builds the first scene and the next brings it in, so the window never shows empty.
         GameLoop.Step();
         GameLoop.Step();
+        ScenePainter.Paint(new Rehearsal());
         return session;
     }
 

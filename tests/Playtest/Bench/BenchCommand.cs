@@ -37,6 +37,11 @@ static class BenchCommand
         Require(start.Game <= 1.5 * start.Bare, "the first frame is late");
 
         Figures upright = Bare("upright"), onSide = Bare("landscape");
+        var (megabytes, load) = MinimisedBench.Measure(display);
+        Console.WriteLine($"{"the program",-18} memory x{megabytes / upright.Megabytes:0.##}, minimised {load:0.0%} of a processor");
+        Require(megabytes <= 1.6 * upright.Megabytes, "the program takes too much memory");
+        Require(load < 0.02, "the minimised program keeps working");
+
         var names = Marked.Scripts<BenchAttribute>(arguments.Words);
         foreach (string name in names)
         {

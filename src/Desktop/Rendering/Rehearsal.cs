@@ -1,0 +1,24 @@
+namespace Quillow.Desktop;
+
+/// <summary>Paints the scene small and into nothing, so that the drawing code is compiled before the window wants it.</summary>
+sealed class Rehearsal : IRenderer
+{
+    readonly Pictures pictures = new();
+
+    public float PixelScale => 1;
+    public Rect Window => Rect.Around(Vector2.Zero, Screen.Size);
+
+    public Patch Rasterise(Sprite sprite, float scale, bool settled)
+    {
+        pictures.Rasterise(sprite, 8, 8, margin: 0).Dispose();
+        return default;
+    }
+
+    public Glyph Rasterise(char character, FontWeight weight, bool outlined, float em, bool settled)
+    {
+        Typeface.Shared.Rasterise(character, weight, outlined, 8).Raster.Dispose();
+        return default;
+    }
+
+    public void Draw(int texture, ReadOnlySpan<Vertex> polygon, Color color, bool additive) { }
+}
