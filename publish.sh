@@ -22,6 +22,8 @@ used=$(
   echo "Block Quillow includes the following third-party software."
   echo "The typeface is Open Sans, copyright 2020 The Open Sans Project Authors, under the SIL Open Font License 1.1"
   echo "(https://scripts.sil.org/OFL)."
+  echo "Sound is played by OpenAL Soft (https://openal-soft.org), a separate shared library under the GNU Library General"
+  echo "Public License, version 2 or later (https://www.gnu.org/licenses/old-licenses/lgpl-2.0.html)."
   for package in $(sort -u <<<"$used"); do
     folder=$packages/$(tr '[:upper:]' '[:lower:]' <<<"$package")
     [ -d "$folder" ] || continue

@@ -22,3 +22,7 @@ playtest=artifacts/bin/Playtest/release/Quillow.Playtest
 "$playtest" monkey --short
 "$playtest" kill --short
 "$playtest" damage --short
+
+case $(uname -m) in aarch64 | arm64) rid=linux-arm64 ;; *) rid=linux-x64 ;; esac
+./publish.sh "$rid"
+"$playtest" published "publish/$rid"

@@ -3,8 +3,10 @@ namespace Quillow.Harness;
 // What the player can do. Points are screen points; Camera.WorldToScreen gives one for a world position.
 public sealed partial class GameDriver
 {
-    /// <summary>Waits until a button of that name or caption can be reached, scrolling to it if need be, and clicks it.</summary>
-    public void Click(string name)
+    public void Click(string name) => Click(WaitForButton(name));
+
+    /// <summary>Waits until a button of that name or caption can be reached, scrolling to it if need be.</summary>
+    public Button WaitForButton(string name)
     {
         Button? button = null;
         var seenAt = new Vector2(float.NaN);
@@ -20,7 +22,7 @@ public sealed partial class GameDriver
                 return Vector2.Distance(before, seenAt) < 3;
             },
             what: $"a button \"{name}\"");
-        Click(button!);
+        return button!;
     }
 
     public void Click(SceneObject target) => ClickAt(PointOf(target));
