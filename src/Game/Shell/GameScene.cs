@@ -25,8 +25,8 @@ public static class GameScene
         [EMenu.PeloraHider] = MenuGameModeTime.Build,
         [EMenu.PeloraButterfly] = MenuGameModeTime.Build,
         [EMenu.PeloraUnblock] = MenuGameModeTime.BuildForMaze,
-        [EMenu.PeloraEndless] = MenuGameModeScoreTimer.Build,
-        [EMenu.PeloraWendo] = MenuGameModeScoreTimer.Build,
+        [EMenu.PeloraEndless] = () => MenuGameModeScoreTimer.Build("Clear the tiles before they reach the wall!"),
+        [EMenu.PeloraWendo] = () => MenuGameModeScoreTimer.Build("Clear the tiles before they reach the end!"),
     };
 
     static List<PopupBase> Popups() =>

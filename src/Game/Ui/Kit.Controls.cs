@@ -10,10 +10,8 @@ public static partial class Kit
     public static Button Button(string text, string icon, Tone tone, Action? onClick, float width = 460, float height = 134)
     {
         float side = height * 0.56f, inset = height * 0.2f;
-        return Button(
-            text, tone, onClick, width, height,
-            Icon(icon, side).At(Anchor.Left, inset + (side / 2), Lip / 2),
-            Caption(text, tone, height).Stretched(inset + side + 8, 0, inset + 4, Lip));
+        var caption = Caption(text, tone, height).Stretched(inset + side + 8, 0, inset + 4, Lip);
+        return Button(text, tone, onClick, width, height, Icon(icon, side).At(0, Lip / 2).With(new BeforeText(caption)), caption);
     }
 
     /// <summary>A button with any content on its plate.</summary>
@@ -80,4 +78,10 @@ public static partial class Kit
     }
 
     static Label Caption(string text, Tone tone, float height) => Title(text, Math.Clamp(height * 0.41f, 34, 64), tone.Dark);
+
+    /// <summary>Keeps a button's picture beside its text, so that the two are centred together whatever the text is.</summary>
+    sealed class BeforeText(Label text) : Component
+    {
+        protected override void OnLateUpdate() => Node.X = -(text.TextSize.X / 2) - 10;
+    }
 }

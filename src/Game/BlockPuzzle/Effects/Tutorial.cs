@@ -24,7 +24,8 @@ public sealed class Tutorial : Component
             new Node("Ghost").Sorted(110).Tinted(Color.White.WithAlpha(0.6f)).As(out tutorial.ghost),
             SpriteRenderer.Of("Icons/hand").Pivoted(Fingertip).Sorted(120).Hidden().As(out tutorial.hand),
             Canvas.Of(
-                "Lesson", Kit.Title("", 56).Sized(980, 80).At(Anchor.Bottom, 0, 66).As(out tutorial.caption).Named("Caption")));
+                "Lesson", Kit.Title("", 56).Sized(980, 80).At(Anchor.Bottom, 0, 66).As(out tutorial.caption).Named("Caption"))
+                .Sorted(130));
     }
 
     public void HandMove(bool newStep)

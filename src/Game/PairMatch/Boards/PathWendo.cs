@@ -8,11 +8,14 @@ public static class PathWendo
 {
     const int RoadOrder = 1, MarkerOrder = 3000;
 
+    /// <summary>Pieces that only met would show a hairline of ground between them.</summary>
+    const float Overlap = 1.03f;
+
     public static Node Build(PathData path, Vector2[] positions)
     {
         var root = new Node("Path").Sorted(RoadOrder);
         for (int i = 1; i < positions.Length - 1; i++)
-            root.Add(Road((EPathType)path.Paths[i], (EPathType)path.Paths[i + 1]).At(positions[i]));
+            root.Add(Road((EPathType)path.Paths[i], (EPathType)path.Paths[i + 1]).Scaled(Overlap).At(positions[i]));
         return root.With(Piece("Start").At(positions[0]).Sorted(MarkerOrder), Piece("End").At(positions[^1]).Sorted(MarkerOrder));
     }
 

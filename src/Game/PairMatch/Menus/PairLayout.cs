@@ -24,8 +24,11 @@ public static class PairLayout
         return pill;
     }
 
+    /// <summary>The aim of a mode that has no tutorial.</summary>
+    public static Label Rule(string text) => Kit.Title(text, 34);
+
     public static Button PauseButton() => Kit.IconButton("pause", Tone.Indigo, null).With(new Btn_OpenPopup(EPopup.Pause))
-        .Placed(new(436, Top - 7), new(856, TopOnSide - 4));
+        .Placed(new(436, Top), new(856, TopOnSide - 4));
 
     /// <summary>Gives a part one place, and perhaps one width, for each way that the screen can lie.</summary>
     public static T Placed<T>(this T part, Vector2 upright, Vector2 onSide, float? widthOnSide = null) where T : SceneObject =>

@@ -5,7 +5,7 @@ public static class RelaxMenu
 {
     public static MenuGeneral Build() => new MenuGeneral().On(
         "MenuRelax",
-        Kit.IconButton("back", Tone.Indigo, null).With(new Btn_Menu(EMenu.MainMenu)).At(-436, 857),
+        Kit.IconButton("back", Tone.Indigo, null).With(new Btn_Menu(EMenu.MainMenu)).At(-436, PairLayout.Top),
         Kit.Title("Relax", 84).At(0, PairLayout.Top),
         LayoutGroup.Column(
             36,

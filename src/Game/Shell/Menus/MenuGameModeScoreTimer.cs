@@ -16,7 +16,7 @@ public sealed class MenuGameModeScoreTimer : MenuBase
     int starCount;
 
     // The timer itself is not part of the top bar, which is switched off while the game is paused.
-    public static MenuGameModeScoreTimer Build()
+    public static MenuGameModeScoreTimer Build(string rule)
     {
         var menu = new MenuGameModeScoreTimer();
         menu.topCanvas = new Node(
@@ -26,6 +26,7 @@ public sealed class MenuGameModeScoreTimer : MenuBase
                 .As(out menu.textScore),
             Kit.Bar(900, 44, Tone.Yellow).Named("Time").With(Kit.Icon("Icons/clock", 84).At(Anchor.Left, -6, 2))
                 .Placed(new(24, 730), new(330, PairLayout.TopOnSide), 860).As(out menu.timer.sliderTimer),
+            PairLayout.Rule(rule).Placed(new(0, 676), new(330, 414)),
             PairLayout.PauseButton());
         return menu.On(nameof(MenuGameModeScoreTimer), menu.timer, Kit.Backdrop().As(out menu.backdrop), menu.topCanvas)
             .Stretched();

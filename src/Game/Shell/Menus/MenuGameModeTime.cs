@@ -12,7 +12,7 @@ public sealed class MenuGameModeTime : MenuGameMode
     {
         var menu = new MenuGameModeTime();
         menu.BuildFrame(new Btn_FindBlock(), new Btn_RefreshMap(), new Btn_Destroy(), new Btn_AddTime());
-        return menu.WithTimer(textX: 370)
+        return menu.WithTimer()
             .With(menu.BuildStarBar(600).Placed(new(-170, 656), new(-150, PairLayout.TopOnSide), 360));
     }
 
@@ -22,7 +22,8 @@ public sealed class MenuGameModeTime : MenuGameMode
         var menu = new MenuGameModeTime();
         menu.BuildFrame(new Btn_FindBlock(), new Btn_RefreshMap(), new Btn_AddTime());
         menu.CountMoves();
-        return menu.WithTimer(textX: 0);
+        var rule = PairLayout.Rule("Join two arrows to walk their way.\nGet home before the moves run out!");
+        return menu.WithTimer().With(rule.Placed(new(-130, 656), new(-150, PairLayout.TopOnSide)));
     }
 
     public override void Close()
@@ -51,10 +52,10 @@ public sealed class MenuGameModeTime : MenuGameMode
 
     public override void SetEnableButtonOnFinish(bool enabled) => buttons.ForEach(button => button.Interactable = enabled);
 
-    MenuGameModeTime WithTimer(float textX)
+    MenuGameModeTime WithTimer()
     {
         timer.sliderTimer = Kit.Bar(940, 44, Tone.Yellow).Named("Time").Placed(new(0, 738), new(330, PairLayout.TopOnSide), 500);
-        timer.textTime = Kit.Title("", 48).Placed(new(textX, 658), new(690, PairLayout.TopOnSide));
+        timer.textTime = Kit.Title("", 48).Placed(new(370, 658), new(690, PairLayout.TopOnSide));
         return this.With(timer, timer.sliderTimer, timer.textTime);
     }
 }

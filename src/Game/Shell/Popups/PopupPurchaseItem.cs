@@ -33,7 +33,7 @@ public sealed class PopupPurchaseItem : DialogPopup
             EPopup.PurchaseItem, "",
             new Node("Gold", ShopLayout.Wallet(out popup.textGold).Node.As(out popup.wallet)).Sized(300, 76),
             new Node("Item", Fx.Rays(400), Kit.Icon("Icons/item_hint", 220).As(out popup.icon),
-                Kit.Badge("", Tone.Green, out popup.textOwned))
+                Kit.Badge("", Tone.Green, out popup.textOwned).At(Anchor.BottomRight, -10, 34))
                 .Sized(250),
             Kit.Paragraph("", 700, 60, 46).As(out popup.textUse),
             LayoutGroup.Row(

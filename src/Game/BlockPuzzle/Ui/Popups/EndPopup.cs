@@ -106,7 +106,7 @@ public sealed class PopupGameOver() : EndPopup(EPopup.GameOver)
     public static PopupGameOver Build()
     {
         var popup = new PopupGameOver();
-        popup.BuildDialog("Game Over", LayoutGroup.Column(
+        popup.BuildDialog("Game over", LayoutGroup.Column(
             14,
             Kit.Text("Score", 44, Palette.Brown).Sized(700, 50),
             Kit.Text("0", 150).Sized(700, 160).As(out popup.textScore),
@@ -132,7 +132,7 @@ public sealed class PopupHighScore() : EndPopup(EPopup.HighScore)
     public static PopupHighScore Build()
     {
         var popup = new PopupHighScore();
-        popup.BuildDialog("New Record!", LayoutGroup.Column(
+        popup.BuildDialog("New record!", LayoutGroup.Column(
             6,
             new Node("Trophy", Fx.Rays(420), Kit.Icon("Icons/trophy", 220)).Sized(220).As(out popup.trophy),
             LayoutGroup.Column(
