@@ -20,7 +20,7 @@ public class PairPopupTests
 
         game.Click("Buy");
         game.Click("Buy");
-        Assert.Equal((0, 1, true), (DataManager.Gold, GameData.ItemHint, game.Sees("Not enough gold")));
+        Assert.Equal((0, 1, true), (DataManager.Gold, GameData.ItemHint, game.Sees("Not enough coins")));
         game.Click("Free");
         game.WaitUntil(() => GameData.ItemHint == 2);
         Assert.Equal(time, game.PairTimer.GetTimeValue());

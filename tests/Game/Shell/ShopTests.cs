@@ -24,7 +24,7 @@ public class ShopTests
         Assert.Equal((3, 150), (GameData.ItemHint, DataManager.Gold));
 
         game.Click("Buy Refresh");
-        Assert.True(game.Sees("Not enough gold"));
+        Assert.True(game.Sees("Not enough coins"));
         Assert.Equal((2, 150), (GameData.ItemRefresh, DataManager.Gold));
 
         game.Click("Buy Destroy");

@@ -24,7 +24,7 @@ static class HomeScreen
         var (lives, chest) = (new HeartManager(), new StarChest());
         topBar.With(lives.BuildBar().At(0, -170).Hidden(), chest.BuildBar().At(350, -170).Hidden());
 
-        var screen = Canvas.Of("MainScreen", Kit.Backdrop(), map, Edge(-1), Edge(1), topBar, bottomBar, quests.BuildScreen());
+        var screen = Canvas.Of("MainScreen", Kit.Backdrop(), map, topBar, bottomBar, quests.BuildScreen());
         root.top_Ctr = new Top_ctr(topBar);
         root.screenManager = new ScreenManager(screen, gameScreen, map);
         return new Node("ScreenManager", root.screenManager, main, root.top_Ctr, quests, lives, chest, screen);
@@ -36,10 +36,6 @@ static class HomeScreen
         Image.Of("Mission/Ui/Bar").Stretched(0, edge == Anchor.Top ? -4 : -24, 0, edge == Anchor.Top ? -24 : -4)
             .Rotated(edge == Anchor.Top ? 180 : 0))
         .Sized(Screen.ShortSide, height).Pivoted(edge).At(edge, 0, 0).Sorted(2);
-
-    /// <summary>Frames the map in a window that is wider than it.</summary>
-    static Image Edge(int side) =>
-        Image.Solid(Tone.Indigo.Light).Sized(8, Screen.LongSide).At(Anchor.Center, side * ((Screen.ShortSide / 2) + 5), 0);
 
     static Button SideButton(string name, string icon, Tone tone, Action onClick) => Kit.Button(
         name, tone, onClick, 200, 170, Kit.Icon(icon, 92).At(0, 30), Kit.Title(name, 36, tone.Dark).At(0, -40));
