@@ -12,8 +12,8 @@ static class PendingFiles
 
     static readonly HashSet<string> due = [];
 
-    public static void Recover() =>
-        due.UnionWith(Prefs.All.Keys.Where(key => key.StartsWith(Prefix, StringComparison.Ordinal)).Select(key => key[Prefix.Length..]));
+    public static void Recover() => due.UnionWith(
+        Prefs.All.Keys.Where(key => key.StartsWith(Prefix, StringComparison.Ordinal)).Select(key => key[Prefix.Length..]));
 
     public static void Add(string name, byte[] bytes)
     {

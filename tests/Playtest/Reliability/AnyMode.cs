@@ -26,7 +26,8 @@ static class AnyMode
 
         public bool IsOnMissionBoard => game.IsInMission && game.Mission.blockSpawner.Node.ActiveInHierarchy;
 
-        public bool IsOnPuzzleBoard => GameManager.Instance.bpController is { Node.ActiveInHierarchy: true, grid.Node.ActiveInHierarchy: true };
+        public bool IsOnPuzzleBoard =>
+            GameManager.Instance.bpController is { Node.ActiveInHierarchy: true, grid.Node.ActiveInHierarchy: true };
 
         public bool IsOnPairBoard => MapManager.Instance.CurrentMap is { Node.ActiveInHierarchy: true };
 
@@ -93,7 +94,7 @@ static class AnyMode
             }
         }
 
-        /// <summary>Tries steps that the game may refuse or interrupt. An exception that it has logged still fails the run.</summary>
+        /// <summary>Tries steps that the game may refuse or interrupt. A logged exception still fails the run.</summary>
         public bool Attempt(Action steps)
         {
             try

@@ -12,6 +12,8 @@ sealed partial record Damage(string Target, string Kind, object Value)
     /// <summary>Where a saved board's file gives the length of its text.</summary>
     const int RecordHeader = 22;
 
+    const string Noise = "{0}%,|-9\"";
+
     static readonly long[] AbsurdNumbers = [-1, 0, 977, int.MaxValue, int.MinValue];
 
     public static IEnumerable<Damage> OfKey(string key, object value)
@@ -56,7 +58,7 @@ sealed partial record Damage(string Target, string Kind, object Value)
     {
         yield return ("emptied", "");
         yield return ("cut", text[..(text.Length / 2)]);
-        yield return ("garbled", string.Concat(text.Select((letter, i) => i % 5 == 1 ? "{0}%,|-9\"\uFFFD"[i % 9] : letter)) + "?");
+        yield return ("garbled", string.Concat(text.Select((letter, i) => i % 5 == 1 ? Noise[i % 9] : letter)) + "?");
         if (text is ['{' or '[', ..] && Json.Parse(text) is { } root)
         {
             foreach (string other in new[] { "null", "{}", "[]" }) yield return (other, other);
@@ -90,7 +92,8 @@ sealed partial record Damage(string Target, string Kind, object Value)
             {
                 JsonValueKind.Number => [.. AbsurdNumbers.Select(number => $"{number}")],
                 JsonValueKind.String => ["\"\"", "\"nonsense\"", "\"977\""],
-                JsonValueKind.Array => ["[]", "[null]", $"[{string.Join(',', member.AsArray().Concat(member.AsArray()).Select(Write))}]"],
+                JsonValueKind.Array =>
+                    ["[]", "[null]", $"[{string.Join(',', member.AsArray().Concat(member.AsArray()).Select(Write))}]"],
                 JsonValueKind.Object => ["null", "{}"],
                 _ => [member.GetValue<bool>() ? "false" : "true"],
             };
@@ -104,7 +107,8 @@ sealed partial record Damage(string Target, string Kind, object Value)
 
     static string Write(JsonNode? node, JsonNode replaced, string value) => node == replaced ? value : node switch
     {
-        JsonObject record => $"{{{string.Join(',', record.Select(each => $"\"{each.Key}\":{Write(each.Value, replaced, value)}"))}}}",
+        JsonObject record =>
+            $"{{{string.Join(',', record.Select(each => $"\"{each.Key}\":{Write(each.Value, replaced, value)}"))}}}",
         JsonArray list => $"[{string.Join(',', list.Select(each => Write(each, replaced, value)))}]",
         _ => Write(node),
     };

@@ -83,7 +83,8 @@ static partial class DamageCommand
         List<List<Damage>> launches = [];
         foreach (var damage in damages.Where(damage => damage.Target != Store))
         {
-            var launch = launches.Find(others => others.Count < PerLaunch && !others.Exists(other => Family(other) == Family(damage)));
+            var launch = launches.Find(others =>
+                others.Count < PerLaunch && !others.Exists(other => Family(other) == Family(damage)));
             if (launch is null) launches.Add([damage]);
             else launch.Add(damage);
         }
@@ -91,7 +92,8 @@ static partial class DamageCommand
         return [.. launches, .. damages.Where(damage => damage.Target == Store).Select(damage => new List<Damage> { damage })];
     }
 
-    static string Family(Damage damage) => SavedGame().Match(damage.Target) is { Success: true } game ? game.Value : damage.Target;
+    static string Family(Damage damage) =>
+        SavedGame().Match(damage.Target) is { Success: true } game ? game.Value : damage.Target;
 
     static Dictionary<string, object> ReadKeys(string folder)
     {
@@ -103,7 +105,8 @@ static partial class DamageCommand
     private static partial Regex SavedGame();
 
     /// <summary>The keys that a tour can only raise.</summary>
-    [GeneratedRegex("^(game_res_|item_|Item|block_theme|background_theme|Topic_|LevelNumber|nuvro_|Map_level|Best_|High_|player_current_level)")]
+    [GeneratedRegex("^(game_res_|item_|Item|block_theme|background_theme|Topic_|"
+        + "LevelNumber|nuvro_|Map_level|Best_|High_|player_current_level)")]
     private static partial Regex Progress();
 
     sealed record Profile(Dictionary<string, object> Keys, Dictionary<string, byte[]> Files)

@@ -100,7 +100,7 @@ static class KillCommand
         using var process = Process.Start(command)!;
         List<string> told = [];
         while (!told.Contains(Ready) || !told.Contains(lastLine))
-            told.Add(process.StandardOutput.ReadLine() ?? throw new ScenarioException($"{script.Name}: {string.Join('\n', told)}"));
+            told.Add(process.StandardOutput.ReadLine() ?? throw new ScenarioException(string.Join('\n', told)));
 
         awaitMoment();
         process.Kill();

@@ -5,7 +5,7 @@ using ReruvAvuzire;
 
 namespace Quillow.Playtest;
 
-/// <summary>Plays one launch at random: in a hurry or at leisure, well or badly, and now and then back to the main menu.</summary>
+/// <summary>Plays one launch at random: fast or slowly, well or badly, now and then going to the main menu.</summary>
 sealed class Monkey(GameDriver game, Random random, HashSet<string> seen, bool trace)
 {
     const int InputsPerOuting = 250, Remembered = 25;
@@ -33,7 +33,7 @@ sealed class Monkey(GameDriver game, Random random, HashSet<string> seen, bool t
                 if (inputs >= count) break;
                 Record("look for the main menu");
                 game.FindMainMenu(random);
-                game.Check(Time.Scale == 1 && !Screen.Landscape && !game.FacesBoard, "nothing of a mode is left on the main menu");
+                game.Check(Time.Scale == 1 && !Screen.Landscape && !game.FacesBoard, "nothing of the mode is left");
             }
         }
         catch (Exception failure)

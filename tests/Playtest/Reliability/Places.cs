@@ -5,7 +5,7 @@ using ReruvAvuzire;
 
 namespace Quillow.Playtest;
 
-/// <summary>The screens and popups of the game, by name. A new popup class is expected to be reached without being listed.</summary>
+/// <summary>The screens and popups of the game, by name. A new popup class must be reached unless it is listed here.</summary>
 static class Places
 {
     const string MissionHome = "Adventure home", MissionLevel = "Adventure level", MissionClassic = "Adventure classic";

@@ -9,7 +9,7 @@ namespace Quillow.Playtest;
 /// <summary>Players who have been at it for a while.</summary>
 static class Profiles
 {
-    /// <summary>Every pair-matching mode on the main menu, with the number of its maps; 0 where they are drawn at random.</summary>
+    /// <summary>The pair-matching modes on offer, with the number of their maps; 0 where they are drawn at random.</summary>
     public static readonly (EMenu Mode, int Maps)[] PairModes =
     [
         (EMenu.PeloraClassic, 9), (EMenu.PeloraChallenge, 82), (EMenu.PeloraHider, 80), (EMenu.PeloraButterfly, 40),
@@ -29,7 +29,8 @@ static class Profiles
         game.SkipPuzzleTutorial();
         BPDataManager.PlayTime = random.Next(8);
         BPDataManager.BlockPuzzPrevHighScore = BPDataManager.BlockPuzzHighScore = random.Next(2) * 4000;
-        foreach (var (mode, maps) in PairModes.Where(mode => mode.Maps > 0)) PairMatchPlayer.SetNextPairMap(mode, LevelUpTo(maps));
+        foreach (var (mode, maps) in PairModes.Where(mode => mode.Maps > 0))
+            PairMatchPlayer.SetNextPairMap(mode, LevelUpTo(maps));
     }
 
     public static void ReachMissionLevel(int level)

@@ -28,7 +28,8 @@ static class Tour
         var levels = LevelDataSetting.Instance;
         if (levels.NextLevelToPlayIndex <= LevelRules.LevelCount) Play(game, random, ["Adventure", "Play level"], moves);
         bool isLocked = levels.NextLevelToPlayIndex < MainControl.ClassicUnlockLevel;
-        foreach (var (_, route) in Boards.Where(board => !isLocked || board.Route[0] != "Adventure")) Play(game, random, route, moves);
+        foreach (var (_, route) in Boards.Where(board => !isLocked || board.Route[0] != "Adventure"))
+            Play(game, random, route, moves);
     }
 
     public static string NameOf(string[] route) => $"{string.Join(' ', route)}=";

@@ -38,7 +38,8 @@ public sealed class BlockModel
 
     /// <summary>Whether a packed record is empty or names a kind and a colour that exist.</summary>
     public static bool IsKnown(int packed) =>
-        packed >= 0 && new BlockModel(default, packed) is var block && Enum.IsDefined(block.blockStatus) && Enum.IsDefined(block.color);
+        packed >= 0 && new BlockModel(default, packed) is var block
+        && Enum.IsDefined(block.blockStatus) && Enum.IsDefined(block.color);
 
     public int GetValueAsInt() => FunctionCommon.ConvertBytesToInt(value);
 
