@@ -12,6 +12,7 @@ if command -v dpkg >/dev/null && [ "$(dpkg-query -Wf '${db:Status-Status}\n' "${
   "${as_root[@]}" apt-get install -y -qq "${packages[@]}" >/dev/null
 fi
 
+dotnet format whitespace --folder --exclude artifacts --verify-no-changes
 dotnet build -c Release --verbosity quiet --disable-build-servers
 dotnet test tests/Tests.csproj -c Release --no-build
 

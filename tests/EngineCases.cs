@@ -1,6 +1,8 @@
 namespace Quillow.Tests;
 
-/// <summary>A table of cases for the bare engine: each acts, noting words as things happen, and names the words expected.</summary>
+/// <summary>
+/// A table of cases for the bare engine: each acts, noting words as things happen, and names the words expected.
+/// </summary>
 sealed class EngineCases : Dictionary<string, (string Expected, Action<GameDriver, Trace> Act)>
 {
     public void Add(string name, string expected, Action<GameDriver, Trace> act) => Add(name, (expected, act));

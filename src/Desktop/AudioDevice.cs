@@ -23,7 +23,8 @@ sealed class AudioDevice : IAudioDevice, IDisposable
             SoundEffect.Initialize();
             return new();
         }
-        catch (Exception exception) when (exception is NoAudioHardwareException or DllNotFoundException or TypeInitializationException)
+        catch (Exception exception)
+            when (exception is NoAudioHardwareException or DllNotFoundException or TypeInitializationException)
         {
             const string Message = "No sound device was found; the game will be silent.";
             Log.Warning(Message);
@@ -62,7 +63,8 @@ sealed class AudioDevice : IAudioDevice, IDisposable
 
     SoundEffect EffectOf(Sound sound)
     {
-        if (!effects.TryGetValue(sound, out var effect)) effects[sound] = effect = SoundEffect.FromFile(Content.Root.PathOf(sound.Path + ".wav"));
+        if (!effects.TryGetValue(sound, out var effect))
+            effects[sound] = effect = SoundEffect.FromFile(Content.Root.PathOf(sound.Path + ".wav"));
         return effect;
     }
 

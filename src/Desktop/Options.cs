@@ -9,7 +9,8 @@ public enum AdsMode { Rewarded, All, Off }
 public sealed record Options
 {
     public string DataDir { get; init; } = Path.Join(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Quillow");
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Quillow");
 
     public int? Seed { get; init; }
     public AdsMode Ads { get; init; }

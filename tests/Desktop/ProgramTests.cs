@@ -84,14 +84,17 @@ public sealed class ProgramTests : IDisposable
         machine.Dispose();
     }
 
-    static void AssertNear(Vector2 expected, Vector2 actual) => Assert.True(Vector2.Distance(expected, actual) < 5, $"{actual} is not {expected}");
+    static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 5, $"{actual} is not {expected}");
 
-    ProcessStartInfo Command(params string[] options) => display.Command(DesktopRun.Program, ["--data-dir", machine.DataDir, .. options]);
+    ProcessStartInfo Command(params string[] options) =>
+        display.Command(DesktopRun.Program, ["--data-dir", machine.DataDir, .. options]);
 
     List<Vector2> Releases(DesktopRun run, int count)
     {
         List<Vector2> Read() =>
-            [.. Regex.Matches(LogText, @"pointer up at (\S+) (\S+)").Select(m => new Vector2(float.Parse(m.Groups[1].Value), float.Parse(m.Groups[2].Value)))];
+            [.. Regex.Matches(LogText, @"pointer up at (\S+) (\S+)")
+                .Select(m => new Vector2(float.Parse(m.Groups[1].Value), float.Parse(m.Groups[2].Value)))];
         run.WaitUntil(() => Read().Count >= count, $"{count} releases");
         Assert.Equal(count, Read().Count);
         return Read();

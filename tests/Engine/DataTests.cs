@@ -16,7 +16,8 @@ public class DataTests
     [InlineData("""{"Level":9,"cells":null,"other":1}""", """{"level":3,"key":0,"cells":[7]}""")]
     [InlineData("""{"level":"nine"}""", "null")]
     [InlineData("""{"level":4,"ce""", "null")]
-    public void Records_go_by_field_and_keep_their_defaults(string text, string again) => Assert.Equal(again, Json.Write(Json.Read<Save>(text)));
+    public void Records_go_by_field_and_keep_their_defaults(string text, string again) =>
+        Assert.Equal(again, Json.Write(Json.Read<Save>(text)));
 
     [Theory]
     [InlineData("/files/a.txt", true)]
@@ -47,7 +48,9 @@ public class DataTests
         });
         scenario.Launch(_ =>
         {
-            Assert.Equal((false, -4, drawn, "12"), (Prefs.HasKey("gone"), Prefs.GetInt("int"), Prefs.GetFloat("float"), Prefs.GetString("text'; --")));
+            Assert.Equal(
+                (false, -4, drawn, "12"),
+                (Prefs.HasKey("gone"), Prefs.GetInt("int"), Prefs.GetFloat("float"), Prefs.GetString("text'; --")));
             Assert.Equal((5, "none"), (Prefs.GetInt("text'; --", 5), Prefs.GetString("int", "none")));
         });
     }

@@ -33,9 +33,11 @@ public class LifecycleTests
         { "a waking component is found, an inactive one is not", "wake self enable", (_, trace) =>
         {
             Scene.Add(new Node("hidden", new Probe(trace)).Hidden());
-            Scene.Add(new Node("a", new Probe(trace, when: "wake", hook: probe => trace.Add(Scene.Find<Probe>() == probe ? "self" : "other"))));
+            Scene.Add(new Node(
+                "a", new Probe(trace, when: "wake", hook: probe => trace.Add(Scene.Find<Probe>() == probe ? "self" : "other"))));
         } },
-        { "destruction waits for the frame's end, takes the children and happens once", "True disable destroy False child", (game, trace) =>
+        { "destruction waits for the frame's end, takes the children and happens once", "True disable destroy False child",
+            (game, trace) =>
         {
             var child = new Probe(trace).On("child");
             var parent = Scene.Add(new Node("parent", child));
@@ -48,7 +50,8 @@ public class LifecycleTests
             parent.DestroyImmediate();
             trace.AddRange($"{child.IsAlive()}", child.Node.Name);
         } },
-        { "a held scene comes in with all wakes before any start", "0.9 a.wake a.enable b.wake b.enable a.start b.start kept", (game, trace) =>
+        { "a held scene comes in with all wakes before any start", "0.9 a.wake a.enable b.wake b.enable a.start b.start kept",
+            (game, trace) =>
         {
             Node gone = Scene.Add(new Node("gone")), kept = new("kept");
             Scene.Keep(kept);
@@ -62,14 +65,16 @@ public class LifecycleTests
         } },
         { "re-parenting is immediate and a sibling index clamps", "c b a 3", (_, trace) =>
         {
-            Node a = new("a"), c = Scene.Add(new Node("c").At(3, 0)), parent = Scene.Add(new Node("parent", a, new Node("b")).Scaled(2).At(1, 1));
+            Node a = new("a"), c = Scene.Add(new Node("c").At(3, 0));
+            var parent = Scene.Add(new Node("parent", a, new Node("b")).Scaled(2).At(1, 1));
             c.SetParent(parent, keepWorld: true);
             (c.SiblingIndex, a.SiblingIndex) = (-5, 99);
             trace.AddRange([.. parent.Children.Select(child => child.Name), $"{c.WorldPosition.X}"]);
         } },
         { "an exception ends only its own callback", "a.start b.start 1", (game, trace) =>
         {
-            Scene.Add(new Node("n", new Probe(trace, "a.", "start", _ => throw new InvalidOperationException()), new Probe(trace, "b.")));
+            Scene.Add(new Node(
+                "n", new Probe(trace, "a.", "start", _ => throw new InvalidOperationException()), new Probe(trace, "b.")));
             trace.Clear();
             trace.Add($"{game.CatchLogged(GameLoop.Step).Count}");
         } },

@@ -39,7 +39,8 @@ public class RoutineTests
         } },
         { "nested steps and conditions resume their caller", "outer@0 inner@0 inner@1 outer@1 outer@4", (game, trace) =>
         {
-            Owner().Run(Steps(trace.At("outer"), Wait.For(Steps(trace.At("inner"), Wait.Frame)), Wait.Until(() => Time.Frame == 4)));
+            Owner().Run(
+                Steps(trace.At("outer"), Wait.For(Steps(trace.At("inner"), Wait.Frame)), Wait.Until(() => Time.Frame == 4)));
             game.Step(6);
         } },
         { "an exception ends one routine", "b@0 b@1 1", (game, trace) =>
@@ -49,7 +50,8 @@ public class RoutineTests
             trace.Add($"{game.CatchLogged(GameLoop.Step).Count}");
             game.Step(2);
         } },
-        { "delays fire on inactive nodes, but not when cancelled or destroyed", "repeat@1 hidden@3 repeat@6 repeat@12", (game, trace) =>
+        { "delays fire on inactive nodes, but not when cancelled or destroyed", "repeat@1 hidden@3 repeat@6 repeat@12",
+            (game, trace) =>
         {
             Owner().Hidden().After(0.05f, trace.At("hidden"));
             Owner().After(0.05f, trace.At("cancelled")).Cancel();

@@ -69,7 +69,8 @@ public class TweenTests
         } },
         { "a clip poses children, raises events and completes, unless replaced", "hit@3 done@6 2 hit@9 unknown", (game, trace) =>
         {
-            var player = new ClipPlayer(new Clip("pop", 0.1f).Scale("body", (0, 1), (0.1f, 2)).Event(0.05f, "hit"), new Clip("idle", 1));
+            var player =
+                new ClipPlayer(new Clip("pop", 0.1f).Scale("body", (0, 1), (0.1f, 2)).Event(0.05f, "hit"), new Clip("idle", 1));
             var body = Target().With(player).Add(new Node("body"));
             player.Event += name => trace.At(name)();
             player.Play("pop", onComplete: trace.At("done"));

@@ -15,7 +15,8 @@ public class UiTests
         } },
         { "a press is captured, and a release elsewhere is no click", "down up", (game, trace) =>
         {
-            Show(new PointerEvents { Down = trace.Note("down"), Up = trace.Note("up"), Click = trace.Note("click") }.On("pad").Sized(200));
+            Show(new PointerEvents { Down = trace.Note("down"), Up = trace.Note("up"), Click = trace.Note("click") }
+                .On("pad").Sized(200));
             game.Drag(Middle, new(-300, 50));
         } },
         { "order beats tree order, and any UI beats the world", "lifted later world", (game, trace) =>
@@ -40,7 +41,8 @@ public class UiTests
         } },
         { "dragging a list scrolls it without a click, and its mask hides rows", "True 9", (game, trace) =>
         {
-            var list = ScrollView.Of(LayoutGroup.Column(0, [.. Enumerable.Range(0, 10).Select(row => Pad($"{row}", trace))])).Sized(200, 600);
+            var list = ScrollView.Of(LayoutGroup.Column(0, [.. Enumerable.Range(0, 10).Select(row => Pad($"{row}", trace))]))
+                .Sized(200, 600);
             Show(list);
             game.Step();
             game.ClickAt(Middle - new Vector2(0, 400));
@@ -57,7 +59,8 @@ public class UiTests
         } },
         { "text wraps and shrinks into its box, tags taking no room", "True True True", (_, trace) =>
         {
-            var label = Label.Of("Some <color=#BD0070>rather long</color> words for a small box", 60).Sized(300, 150).Set(text => text.Wrap = true);
+            var label = Label.Of("Some <color=#BD0070>rather long</color> words for a small box", 60)
+                .Sized(300, 150).Set(text => text.Wrap = true);
             trace.Add($"{label.TextSize is { X: <= 300, Y: > 80 and <= 150 }}");
             trace.Add($"{label.FittedSize is > 25 and < 60}");
             trace.Add($"{Label.Of("<color=#BD0070>ab</color>").TextSize == Label.Of("ab").TextSize}");

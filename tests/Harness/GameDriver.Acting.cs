@@ -91,7 +91,8 @@ public sealed partial class GameDriver
 
     static void ScrollTowards(Button? button)
     {
-        if (button?.Node.GetInParents<ScrollView>() is not { } view || view.Node.Contains(Camera.ScreenToWorld(PointOf(button)))) return;
+        if (button?.Node.GetInParents<ScrollView>() is not { } view || view.Node.Contains(Camera.ScreenToWorld(PointOf(button))))
+            return;
         InputQueue.MovePointer(PointOf(view));
         InputQueue.TurnWheel(view.OffsetOf(button.Node) > view.Offset ? -2 : 2);
     }

@@ -14,7 +14,8 @@ public sealed partial class GameDriver
     /// <summary>The texts of the active labels, also those behind a popup.</summary>
     public List<string> Texts => [.. ShownLabels.Select(label => label.Text)];
 
-    static IEnumerable<Label> ShownLabels => Scene.FindAll<Label>().Where(label => label.Enabled && label.Text.Length > 0 && IsOpaque(label.Node));
+    static IEnumerable<Label> ShownLabels =>
+        Scene.FindAll<Label>().Where(label => label.Enabled && label.Text.Length > 0 && IsOpaque(label.Node));
 
     /// <summary>The screen point in the middle of an object's rectangle.</summary>
     public static Vector2 PointOf(SceneObject target) => Camera.WorldToScreen(target.Node.ToWorld(target.Node.Rect.Center));
@@ -42,14 +43,17 @@ public sealed partial class GameDriver
         foreach (var label in ShownLabels)
         {
             float size = label.FittedSize * label.Node.WorldScale.Y / Camera.UnitsPerPixel;
-            if (size is > 1 and < SmallestText - 0.5f) Console.WriteLine($"{Path.GetFileName(ShotPrefix)}{name}: \"{label.Text}\" is only {size:0} high");
+            if (size is > 1 and < SmallestText - 0.5f)
+                Console.WriteLine($"{Path.GetFileName(ShotPrefix)}{name}: \"{label.Text}\" is only {size:0} high");
         }
     }
 
     static bool IsOpaque(Node? node) => node is null || (node.Alpha > 0.01f && IsOpaque(node.Parent));
 
-    public static bool IsReachable(Button button) => button is { Interactable: true, Enabled: true } && HitTest.At(PointOf(button)) == button.Node;
+    public static bool IsReachable(Button button) =>
+        button is { Interactable: true, Enabled: true } && HitTest.At(PointOf(button)) == button.Node;
 
     static IEnumerable<Button> ButtonsCalled(string name) =>
-        Scene.FindAll<Button>().Where(button => button.Node.Name == name || button.Node.GetAll<Label>().Exists(label => label.Text == name));
+        Scene.FindAll<Button>().Where(
+            button => button.Node.Name == name || button.Node.GetAll<Label>().Exists(label => label.Text == name));
 }

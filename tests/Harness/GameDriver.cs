@@ -61,7 +61,8 @@ public sealed partial class GameDriver : ILinkOpener
 
     public void Wait(float seconds) => Step((int)MathF.Ceiling((seconds * Time.StepsPerSecond) - 0.001f));
 
-    public void WaitUntil(Func<bool> condition, float seconds = Patience, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void WaitUntil(
+        Func<bool> condition, float seconds = Patience, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (int frame = 0; !condition(); frame++)
         {
@@ -71,7 +72,8 @@ public sealed partial class GameDriver : ILinkOpener
     }
 
     /// <summary>Waits for something that takes real time, such as an answer from a server.</summary>
-    public void WaitInRealTime(Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+    public void WaitInRealTime(
+        Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (var watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(5))
         {
@@ -94,7 +96,10 @@ public sealed partial class GameDriver : ILinkOpener
         if (!holds) throw Failure($"It does not hold that {what}");
     }
 
-    /// <summary>Runs steps that are meant to log exceptions, and returns those. They must call <see cref="GameLoop.Step"/> themselves.</summary>
+    /// <summary>
+    /// Runs steps that are meant to log exceptions, and returns those. They must call <see cref="GameLoop.Step"/>
+    /// themselves.
+    /// </summary>
     public List<string> CatchLogged(Action steps)
     {
         steps();
@@ -104,7 +109,8 @@ public sealed partial class GameDriver : ILinkOpener
     }
 
     public ScenarioException Failure(string message) => new(
-        $"{message}.\nButtons: {string.Join(", ", Buttons.Select(button => button.Node.Name))}\nTexts: {string.Join(" | ", Texts.Take(40))}");
+        $"{message}.\nButtons: {string.Join(", ", Buttons.Select(button => button.Node.Name))}"
+        + $"\nTexts: {string.Join(" | ", Texts.Take(40))}");
 
     void ILinkOpener.Open(Uri address) => OpenedLinks.Add(address.AbsoluteUri);
 

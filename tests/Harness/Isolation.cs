@@ -18,7 +18,9 @@ static class Isolation
         var inside = (Action)inward.Copy(action)!;
         var before = inward.Copies.Where(pair => pair.Key is not (Array or Delegate or ValueType))
             .SelectMany(pair => FieldsOf(pair.Value.GetType()).Zip(
-                FieldsOf(pair.Key.GetType()), (inner, outer) => (Original: pair.Key, Outer: outer, Copy: pair.Value, Inner: inner, Value: inner.GetValue(pair.Value))))
+                FieldsOf(pair.Key.GetType()),
+                (inner, outer) =>
+                    (Original: pair.Key, Outer: outer, Copy: pair.Value, Inner: inner, Value: inner.GetValue(pair.Value))))
             .ToList();
         inside();
 
@@ -27,7 +29,8 @@ static class Isolation
         foreach (var field in before)
         {
             object? now = field.Inner.GetValue(field.Copy);
-            bool changed = !Equals(now, field.Value) || (now is Array && now.GetType() != field.Outer.GetValue(field.Original)?.GetType());
+            bool changed = !Equals(now, field.Value)
+                || (now is Array && now.GetType() != field.Outer.GetValue(field.Original)?.GetType());
             if (changed && now is not Delegate) field.Outer.SetValue(field.Original, outward.Copy(now));
         }
     }
@@ -61,7 +64,8 @@ static class Isolation
             if (value is Array items) return CopyItems(items, type);
 
             Copies[value] = copy = RuntimeHelpers.GetUninitializedObject(type);
-            foreach (var (from, to) in FieldsOf(value.GetType()).Zip(FieldsOf(type))) to.SetValue(copy, Copy(from.GetValue(value)));
+            foreach (var (from, to) in FieldsOf(value.GetType()).Zip(FieldsOf(type)))
+                to.SetValue(copy, Copy(from.GetValue(value)));
             return copy;
         }
 
@@ -75,13 +79,16 @@ static class Isolation
 
         Type Map(Type type) => types.GetValueOrDefault(type) ?? (types[type] =
             type.IsSZArray ? Map(type.GetElementType()!).MakeArrayType()
-            : type.IsConstructedGenericType ? Map(type.GetGenericTypeDefinition()).MakeGenericType([.. type.GenericTypeArguments.Select(Map)])
-            : IsOurs(type.Assembly.GetName()) ? destination.LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, throwOnError: true)!
+            : type.IsConstructedGenericType
+                ? Map(type.GetGenericTypeDefinition()).MakeGenericType([.. type.GenericTypeArguments.Select(Map)])
+            : IsOurs(type.Assembly.GetName())
+                ? destination.LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, throwOnError: true)!
             : type);
 
         MethodInfo Map(MethodInfo method)
         {
-            var mapped = Map(method.DeclaringType!).GetMethods(Members | BindingFlags.Static).First(other => other.MetadataToken == method.MetadataToken);
+            var mapped = Map(method.DeclaringType!).GetMethods(Members | BindingFlags.Static)
+                .First(other => other.MetadataToken == method.MetadataToken);
             return method.IsGenericMethod ? mapped.MakeGenericMethod([.. method.GetGenericArguments().Select(Map)]) : mapped;
         }
     }

@@ -5,11 +5,12 @@ namespace Quillow.Harness;
 /// <summary>An X server of its own, with a 1080p monitor, for programs that open the real window.</summary>
 public sealed class VirtualDisplay : IDisposable
 {
-    readonly Process server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp -noreset")
-    {
-        RedirectStandardOutput = true,
-        RedirectStandardError = true,
-    })!;
+    readonly Process server = Process.Start(
+        new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp -noreset")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
 
     public VirtualDisplay()
     {

@@ -43,7 +43,9 @@ static class Marked
     public static List<string> Scripts<T>(IEnumerable<string> filters) where T : WindowScriptAttribute =>
         [.. With<T>().Select(script => script.Mark.Name).Where(name => filters.DefaultIfEmpty("").Any(name.StartsWith)).Order()];
 
-    /// <summary>Launches the game with its window in this process; <paramref name="play"/> gets the player and the script.</summary>
+    /// <summary>
+    /// Launches the game with its window in this process; <paramref name="play"/> gets the player and the script.
+    /// </summary>
     public static void RunScript<T>(string name, Action<GameDriver, Action<GameDriver>> play) where T : WindowScriptAttribute
     {
         var (mark, method) = With<T>().Single(script => script.Mark.Name == name);
@@ -56,6 +58,8 @@ static class Marked
     public static string RunChild(this VirtualDisplay display, params string[] arguments)
     {
         var (exitCode, output) = Processes.Run(display.Command(Environment.ProcessPath!, arguments));
-        return exitCode == 0 ? output : throw new ScenarioException($"{string.Join(' ', arguments)} ended with {exitCode}\n{output}");
+        return exitCode == 0
+            ? output
+            : throw new ScenarioException($"{string.Join(' ', arguments)} ended with {exitCode}\n{output}");
     }
 }

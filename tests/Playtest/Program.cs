@@ -16,7 +16,8 @@ static class Program
         try
         {
             Arguments arguments = new([.. args.Skip(1).Where(word => word != "--short")], args.Contains("--short"));
-            var results = commands[args[0]].Select(method => method.CreateDelegate<Func<Arguments, string>>()(arguments)).ToList();
+            var results = commands[args[0]]
+                .Select(method => method.CreateDelegate<Func<Arguments, string>>()(arguments)).ToList();
             Console.WriteLine($"{args[0]}: {string.Join("; ", results.Where(result => result.Length > 0))}");
             return 0;
         }

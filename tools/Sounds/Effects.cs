@@ -14,10 +14,8 @@ static class Effects
     [
         ("ClickBtn1", new Effect(-12, 0.15).Notes(Bubble, "G5", 0.11).Notes(WoodBlock, "C5", 0.05, gain: 0.4)),
         ("button", new Effect(-12, 0.15).Notes(Bubble, "E5", 0.12).Notes(WoodBlock, "C5", 0.05, gain: 0.4)),
-        ("PopupOpen", new Effect(-13, 0.3).Notes(Bubble, "C5 G5", 0.18, 0.07).Play(Whoosh(500, 1800, 0.16), gain: 0.3)),
         ("OnDragPopup", new Effect(-13, 0.3).Play(Whoosh(400, 2000, 0.3), gain: 0.8).Notes(Kalimba, "G5", 0.3, at: 0.22)),
         ("Whoosh", new Effect(-13, 0.3).Play(Whoosh(350, 2400, 0.35))),
-        ("Tick", new Effect(-16, 0.1).Notes(WoodBlock, "C6", 0.05)),
         ("CountDown", new Effect(-11, 0.3).Notes(Marimba, "A5", 0.3).Notes(WoodBlock, "A4", 0.09, gain: 0.7)),
         // Plays on every frame of a count-up.
         ("ScoreCount", new Effect(-24, 0.03).Notes(Kalimba, "G6", 0.03)),

@@ -12,11 +12,14 @@ sealed class Atlas(GraphicsDevice device, int side) : IDisposable
     public Texture2D Texture { get; } = new(device, side, side);
     public int Side => side;
 
-    /// <summary>Where the raster lies, less its margin, as bottom left and top right corner; null when there is no room.</summary>
+    /// <summary>
+    /// Where the raster lies, less its margin, as bottom left and top right corner; null when there is no room.
+    /// </summary>
     public Rect? TryAdd(Raster raster, int margin)
     {
         int height = (raster.Height + ShelfStep - 1) / ShelfStep * ShelfStep;
-        int index = shelves.FindIndex(shelf => shelf.Height >= height && shelf.Height <= height * 1.3f && shelf.Used + raster.Width <= side);
+        int index = shelves.FindIndex(
+            shelf => shelf.Height >= height && shelf.Height <= height * 1.3f && shelf.Used + raster.Width <= side);
         if (index < 0)
         {
             int top = shelves.Count == 0 ? 0 : shelves[^1].Top + shelves[^1].Height;
@@ -28,7 +31,9 @@ sealed class Atlas(GraphicsDevice device, int side) : IDisposable
         var (y, _, x) = shelves[index];
         shelves[index] = shelves[index] with { Used = x + raster.Width };
         raster.CopyTo(Texture, x, y);
-        return new(new Vector2(x + margin, y + raster.Height - margin) / side, new Vector2(x + raster.Width - margin, y + margin) / side);
+        return new(
+            new Vector2(x + margin, y + raster.Height - margin) / side,
+            new Vector2(x + raster.Width - margin, y + margin) / side);
     }
 
     public void Clear() => shelves.Clear();

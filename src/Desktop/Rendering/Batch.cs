@@ -50,7 +50,8 @@ sealed class Batch(GraphicsDevice device) : IDisposable
             indices[indexCount++] = (short)(cornerCount + i);
         }
 
-        foreach (var vertex in polygon) corners[cornerCount++] = new(new(Vector2.Transform(vertex.Position, toPixels), 0), premultiplied, vertex.Uv);
+        foreach (var vertex in polygon)
+            corners[cornerCount++] = new(new(Vector2.Transform(vertex.Position, toPixels), 0), premultiplied, vertex.Uv);
     }
 
     public void Flush()

@@ -4,7 +4,9 @@ using SkiaSharp;
 
 namespace Quillow.Desktop;
 
-/// <summary>Premultiplied RGBA pixels, top row first. They stay off the managed heap, which would keep a backdrop's room.</summary>
+/// <summary>
+/// Premultiplied RGBA pixels, top row first. They stay off the managed heap, which would keep a backdrop's room.
+/// </summary>
 sealed class Raster : IDisposable
 {
     const int PixelsPerBand = 40_000;

@@ -45,10 +45,11 @@ sealed class Typeface : IFontMetrics
         return (raster, new(new Vector2(left, -bottom) / em, new Vector2(right, -top) / em));
     }
 
-    static SKFont Load(string weight) => new(SKTypeface.FromFile(Path.Join(AppContext.BaseDirectory, "fonts", $"OpenSans-{weight}.ttf")), DesignSize)
-    {
-        Hinting = SKFontHinting.None,
-        LinearMetrics = true,
-        Subpixel = true,
-    };
+    static SKFont Load(string weight) =>
+        new(SKTypeface.FromFile(Path.Join(AppContext.BaseDirectory, "fonts", $"OpenSans-{weight}.ttf")), DesignSize)
+        {
+            Hinting = SKFontHinting.None,
+            LinearMetrics = true,
+            Subpixel = true,
+        };
 }

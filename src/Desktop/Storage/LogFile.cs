@@ -29,7 +29,10 @@ sealed class LogFile : IDisposable
             File.Move(path, Path.ChangeExtension(path, "old.log"), overwrite: true);
         }
 
-        writer ??= new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)) { AutoFlush = true };
+        writer ??= new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0))
+        {
+            AutoFlush = true,
+        };
         string line = message[..Math.Min(message.Length, LongestEntry)].ReplaceLineEndings(" |");
         writer.WriteLine($"{Clock.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{level.ToString().ToLowerInvariant()}] {line}");
     });

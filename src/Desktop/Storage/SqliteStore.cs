@@ -2,7 +2,9 @@ using Microsoft.Data.Sqlite;
 
 namespace Quillow.Desktop;
 
-/// <summary>The key-value store in prefs.db. A damaged file is renamed and kept; a disk that refuses writes is reported.</summary>
+/// <summary>
+/// The key-value store in prefs.db. A damaged file is renamed and kept; a disk that refuses writes is reported.
+/// </summary>
 public sealed class SqliteStore(string folder, Action<string> writeFailed) : IPrefsStore, IDisposable
 {
     // SQLITE_ERROR (a table of another shape), SQLITE_CORRUPT and SQLITE_NOTADB.
@@ -37,7 +39,9 @@ public sealed class SqliteStore(string folder, Action<string> writeFailed) : IPr
             foreach (var (key, value) in changes)
             {
                 using var command = Connect().CreateCommand();
-                command.CommandText = value is null ? "DELETE FROM prefs WHERE key = $key" : "INSERT OR REPLACE INTO prefs VALUES ($key, $value)";
+                command.CommandText = value is null
+                    ? "DELETE FROM prefs WHERE key = $key"
+                    : "INSERT OR REPLACE INTO prefs VALUES ($key, $value)";
                 command.Parameters.AddWithValue("$key", key);
                 if (value is not null) command.Parameters.AddWithValue("$value", value);
                 command.ExecuteNonQuery();
@@ -60,7 +64,8 @@ public sealed class SqliteStore(string folder, Action<string> writeFailed) : IPr
     }
 
     static SqliteConnection To(string source, SqliteOpenMode mode) =>
-        new(new SqliteConnectionStringBuilder { DataSource = source, Mode = mode, Pooling = false, DefaultTimeout = 1 }.ToString());
+        new(new SqliteConnectionStringBuilder { DataSource = source, Mode = mode, Pooling = false, DefaultTimeout = 1 }
+            .ToString());
 
     static Dictionary<string, object> ReadAll(SqliteConnection from)
     {
@@ -79,7 +84,8 @@ public sealed class SqliteStore(string folder, Action<string> writeFailed) : IPr
         connection = To(path, SqliteOpenMode.ReadWriteCreate);
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value)";
+        command.CommandText =
+            "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value)";
         command.ExecuteNonQuery();
         return connection;
     }
@@ -106,7 +112,8 @@ public sealed class SqliteStore(string folder, Action<string> writeFailed) : IPr
         for (int number = 2; File.Exists(kept); number++) kept = $"{path}.damaged-{number}";
         try
         {
-            foreach (string suffix in new[] { "", "-wal", "-shm" }.Where(suffix => File.Exists(path + suffix))) File.Move(path + suffix, kept + suffix);
+            foreach (string suffix in new[] { "", "-wal", "-shm" }.Where(suffix => File.Exists(path + suffix)))
+                File.Move(path + suffix, kept + suffix);
             string message = $"prefs.db is damaged ({reason}) and was kept as {Path.GetFileName(kept)}; progress starts afresh.";
             Log.Error(message);
             Console.Error.WriteLine(message);

@@ -7,6 +7,7 @@ sealed class PointerLog : Component
     {
         if (!Pointer.Pressed && !Pointer.Released) return;
         var at = Pointer.Position;
-        Log.Info($"pointer {(Pointer.Pressed ? "down" : "up")} at {at.X:0} {at.Y:0} on {HitTest.At(at)?.ToString() ?? "nothing"}");
+        Log.Info(
+            $"pointer {(Pointer.Pressed ? "down" : "up")} at {at.X:0} {at.Y:0} on {HitTest.At(at)?.ToString() ?? "nothing"}");
     }
 }

@@ -12,7 +12,8 @@ static unsafe partial class Sdl
         : NativeLibrary.Load(OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0", assembly, paths));
 
     /// <summary>Without a display the library quietly falls back to drivers that show nothing.</summary>
-    public static bool HasDisplay() => InitSubSystem(0x20) == 0 && Marshal.PtrToStringUTF8(GetCurrentVideoDriver()) is not ("offscreen" or "dummy");
+    public static bool HasDisplay() =>
+        InitSubSystem(0x20) == 0 && Marshal.PtrToStringUTF8(GetCurrentVideoDriver()) is not ("offscreen" or "dummy");
 
     public static bool IsMaximised(nint window) => (GetWindowFlags(window) & 0x80) != 0;
 
@@ -59,7 +60,8 @@ static unsafe partial class Sdl
     private static partial void GetWindowSize(nint window, out int width, out int height);
 
     [LibraryImport(Library, EntryPoint = "SDL_CreateRGBSurfaceFrom")]
-    private static partial nint CreateSurface(byte* pixels, int width, int height, int depth, int pitch, uint red, uint green, uint blue, uint alpha);
+    private static partial nint CreateSurface(
+        byte* pixels, int width, int height, int depth, int pitch, uint red, uint green, uint blue, uint alpha);
 
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowIcon")]
     private static partial void SetWindowIcon(nint window, nint surface);

@@ -17,7 +17,8 @@ sealed class StepPacer
     /// <summary>Sleeps until a step is due, and says how many are. What a long stall owes beyond a few is forgiven.</summary>
     public int WaitForSteps()
     {
-        for (Accrue(); owed < Step - Tolerance; Accrue()) Thread.Sleep(TimeSpan.FromSeconds(Math.Max(Step - Tolerance - owed, 0.001)));
+        for (Accrue(); owed < Step - Tolerance; Accrue())
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Max(Step - Tolerance - owed, 0.001)));
         int steps = (int)((owed + (2 * Tolerance)) / Step);
         owed = steps > MostSteps ? 0 : owed - (steps * Step);
         return Math.Min(steps, MostSteps);

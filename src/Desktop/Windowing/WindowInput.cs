@@ -11,7 +11,9 @@ static unsafe class WindowInput
 {
     const int WindowEvent = 0x200, KeyDown = 0x300, KeyUp = 0x301, TextInput = 0x303;
     const int MouseMotion = 0x400, MouseDown = 0x401, MouseUp = 0x402, MouseWheel = 0x403;
-    const int PointerLeft = 11, FocusGained = 12, FocusLost = 13, LeftButton = 1, MiddleButton = 2, RightButton = 3, NotACharacter = 1 << 30;
+    const int PointerLeft = 11, FocusGained = 12, FocusLost = 13;
+    const int LeftButton = 1, MiddleButton = 2, RightButton = 3;
+    const int NotACharacter = 1 << 30;
 
     static bool held;
 

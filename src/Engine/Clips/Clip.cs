@@ -1,6 +1,9 @@
 namespace Quillow.Engine;
 
-/// <summary>A value at a time, reached from the key before by an ease. Written as a tuple: (0.2f, 1.1f) or (0.2f, 1.1f, Ease.OutBack).</summary>
+/// <summary>
+/// A value at a time, reached from the key before by an ease. Written as a tuple: (0.2f, 1.1f) or (0.2f, 1.1f,
+/// Ease.OutBack).
+/// </summary>
 public readonly record struct Keyframe(float Time, float Value, Ease Ease = Ease.InOutSine)
 {
     public static implicit operator Keyframe((float Time, float Value) key) => new(key.Time, key.Value);
@@ -23,15 +26,15 @@ public sealed class Clip(string name, float length)
     /// <summary>Whether it loops when the caller of <see cref="ClipPlayer.Play"/> does not say.</summary>
     public bool Loops { get; init; }
 
-    public Clip X(string path, params Keyframe[] keys) => Track(path, static (node, v) => node.X = v, keys);
-
     public Clip Y(string path, params Keyframe[] keys) => Track(path, static (node, v) => node.Y = v, keys);
 
     public Clip Scale(string path, params Keyframe[] keys) => Track(path, static (node, v) => node.SetScale(v), keys);
 
-    public Clip ScaleX(string path, params Keyframe[] keys) => Track(path, static (node, v) => node.Scale = node.Scale with { X = v }, keys);
+    public Clip ScaleX(string path, params Keyframe[] keys) =>
+        Track(path, static (node, v) => node.Scale = node.Scale with { X = v }, keys);
 
-    public Clip ScaleY(string path, params Keyframe[] keys) => Track(path, static (node, v) => node.Scale = node.Scale with { Y = v }, keys);
+    public Clip ScaleY(string path, params Keyframe[] keys) =>
+        Track(path, static (node, v) => node.Scale = node.Scale with { Y = v }, keys);
 
     public Clip Rotation(string path, params Keyframe[] keys) => Track(path, static (node, v) => node.Rotation = v, keys);
 

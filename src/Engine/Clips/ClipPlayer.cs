@@ -24,7 +24,6 @@ public sealed class ClipPlayer(params Clip[] clips) : Component
     /// <summary>The clip that plays each time the player is enabled.</summary>
     public string? AutoPlay { get; set; }
 
-    public IReadOnlyList<Clip> Clips => clips;
     public Clip? Current { get; private set; }
     public bool IsPlaying { get; private set; }
 
@@ -38,24 +37,19 @@ public sealed class ClipPlayer(params Clip[] clips) : Component
 
     public Clip? Find(string name) => clips.Find(clip => clip.Name == name);
 
-    /// <summary>Shows the clip's first pose at once. A clip that is replaced or stopped never completes.</summary>
+    /// <summary>Shows the clip's first pose at once. A clip that is replaced never completes.</summary>
     public void Play(string name, bool? loop = null, Action? onComplete = null, float from = 0)
     {
         var clip = Find(name) ?? throw new KeyNotFoundException($"'{Node}' has no clip '{name}'.");
-        bound = [.. clip.tracks.Select(track => Node.Find(track.Path) ?? throw new KeyNotFoundException($"'{Node}' has no '{track.Path}'."))];
+        bound = [.. clip.tracks.Select(track => NodeAt(track.Path))];
         (Current, Position, IsPlaying, this.loop, this.onComplete) = (clip, from, true, loop ?? clip.Loops, onComplete);
         nextEvent = clip.events.Count(passed => passed.Time < from);
         plays++;
         Pose(clip);
     }
 
-    public void Stop()
-    {
-        IsPlaying = false;
-        plays++;
-    }
-
-    public void SetSkin(string name) => (Skins.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"'{Node}' has no skin '{name}'."))();
+    public void SetSkin(string name) =>
+        (Skins.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"'{Node}' has no skin '{name}'."))();
 
     protected override void OnEnable()
     {
@@ -81,6 +75,8 @@ public sealed class ClipPlayer(params Clip[] clips) : Component
         Log.Guard(onComplete);
         Log.Guard(Completed, clip.Name);
     }
+
+    Node NodeAt(string path) => Node.Find(path) ?? throw new KeyNotFoundException($"'{Node}' has no '{path}'.");
 
     void Pose(Clip clip)
     {

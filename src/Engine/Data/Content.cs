@@ -20,7 +20,8 @@ public static class Content
 
     /// <summary>The text resource at a path given with or without its extension, or null. It is read anew each time.</summary>
     public static string? Text(string path) =>
-        TextExtensions.Select(extension => RootOf(path + extension).ReadText(path + extension)).FirstOrDefault(text => text is not null);
+        TextExtensions.Select(extension => RootOf(path + extension).ReadText(path + extension))
+            .FirstOrDefault(text => text is not null);
 
     public static byte[]? Bytes(string file) => RootOf(file).ReadBytes(file);
 
@@ -29,7 +30,8 @@ public static class Content
     [
         .. Root.List(folder).Union(Overrides?.List(folder) ?? [])
             .Select(file => Path.GetFileNameWithoutExtension(file))
-            .OrderBy(name => int.TryParse(name, out int number) ? number : int.MaxValue).ThenBy(name => name, StringComparer.Ordinal)
+            .OrderBy(name => int.TryParse(name, out int number) ? number : int.MaxValue)
+            .ThenBy(name => name, StringComparer.Ordinal)
             .Select(name => $"{Normalise(folder)}/{name}"),
     ];
 

@@ -33,7 +33,8 @@ public sealed class FileRoot(string folder)
         ? Directory.GetDirectories(path).Select(folder => Path.GetFileName(folder))
         : [];
 
-    public string? ReadText(string name) => ReadBytes(name) is { } bytes ? Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF') : null;
+    public string? ReadText(string name) =>
+        ReadBytes(name) is { } bytes ? Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF') : null;
 
     public byte[]? ReadBytes(string name)
     {

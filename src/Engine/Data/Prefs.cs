@@ -51,11 +51,6 @@ public static class Prefs
         if (values.Remove(key)) changes[key] = null;
     }
 
-    public static void DeleteAll()
-    {
-        foreach (string key in values.Keys.ToList()) DeleteKey(key);
-    }
-
     internal static void Flush()
     {
         if (!Commit()) return;

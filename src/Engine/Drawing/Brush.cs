@@ -1,6 +1,8 @@
 namespace Quillow.Engine;
 
-/// <summary>Turns a graphic's shapes, given in its node's space, into placed, tinted and masked polygons for the renderer.</summary>
+/// <summary>
+/// Turns a graphic's shapes, given in its node's space, into placed, tinted and masked polygons for the renderer.
+/// </summary>
 public sealed class Brush
 {
     const int MostCorners = 12;
@@ -15,7 +17,6 @@ public sealed class Brush
 
     public bool Settled { get; private set; }
 
-    internal Matrix3x2 Matrix => placement.Matrix;
 
     internal void Paint(IRenderer renderer, Graphic graphic, in Placement where)
     {
@@ -36,7 +37,8 @@ public sealed class Brush
     }
 
     /// <summary>Masks what follows to a rectangle of the node's space.</summary>
-    public void Mask(Rect rect) => placement = placement with { Mask = placement.Mask.Intersect(rect.Transform(placement.Matrix)) };
+    public void Mask(Rect rect) =>
+        placement = placement with { Mask = placement.Mask.Intersect(rect.Transform(placement.Matrix)) };
 
     /// <summary>The nearest height that lies on the window's pixel grid, where text is sharpest.</summary>
     public float SnapY(float y)
@@ -136,7 +138,8 @@ public sealed class Brush
             for (int x = 0; x < 3; x++)
             {
                 Rect piece = new(at[x].X, at[y].Y, at[x + 1].X, at[y + 1].Y);
-                if (piece is { Width: > 0, Height: > 0 }) Quad(patch, piece, new(uv[x].X, uv[y].Y, uv[x + 1].X, uv[y + 1].Y), color);
+                if (piece is { Width: > 0, Height: > 0 })
+                    Quad(patch, piece, new(uv[x].X, uv[y].Y, uv[x + 1].X, uv[y + 1].Y), color);
             }
         }
     }

@@ -6,11 +6,11 @@ namespace Quillow.Engine;
 public readonly record struct Color(float R, float G, float B, float A = 1)
 {
     public static Color White => new(1, 1, 1);
-    public static Color Black => new(0, 0, 0);
     public static Color Clear => new(1, 1, 1, 0);
 
     /// <summary>From 0xRRGGBB.</summary>
-    public static Color Hex(int rgb, float alpha = 1) => new((rgb >> 16 & 255) / 255f, (rgb >> 8 & 255) / 255f, (rgb & 255) / 255f, alpha);
+    public static Color Hex(int rgb, float alpha = 1) =>
+        new((rgb >> 16 & 255) / 255f, (rgb >> 8 & 255) / 255f, (rgb & 255) / 255f, alpha);
 
     /// <summary>From "#RRGGBB", or null.</summary>
     public static Color? Parse(ReadOnlySpan<char> text) =>

@@ -57,7 +57,13 @@ public sealed class Line : Graphic
             // The disc's middle column, drawn out along the leg, gives it smooth edges.
             Vector2 from = Points[i - 1], to = Points[i], along = Vector2.Normalize(to - from);
             var side = new Vector2(-along.Y, along.X) * Width / 2;
-            brush.Polygon(disc, [new(from - side, Anchor.Bottom), new(to - side, Anchor.Bottom), new(to + side, Anchor.Top), new(from + side, Anchor.Top)], Color);
+            brush.Polygon(
+                disc,
+                [
+                    new(from - side, Anchor.Bottom), new(to - side, Anchor.Bottom),
+                    new(to + side, Anchor.Top), new(from + side, Anchor.Top),
+                ],
+                Color);
         }
     }
 }

@@ -3,7 +3,9 @@ namespace Quillow.Engine;
 /// <summary>The two weights of the game's typeface.</summary>
 public enum FontWeight { ExtraBold, Bold }
 
-/// <summary>A rasterised picture: which of the host's textures holds it, and its bottom left and top right corner there.</summary>
+/// <summary>
+/// A rasterised picture: which of the host's textures holds it, and its bottom left and top right corner there.
+/// </summary>
 public readonly record struct Patch(int Texture, Rect Uv);
 
 /// <summary>A rasterised character and its bounds around the pen, in ems.</summary>

@@ -12,7 +12,9 @@ public readonly record struct Between(float Min, float Max)
     internal float Draw() => float.Lerp(Min, Max, Rng.Cosmetic.NextSingle());
 }
 
-/// <summary>A burst or stream of sprites. Lengths are in the node's units: world units, or logical pixels under a canvas.</summary>
+/// <summary>
+/// A burst or stream of sprites. Lengths are in the node's units: world units, or logical pixels under a canvas.
+/// </summary>
 public sealed class Particles : SpriteGraphic
 {
     struct Particle

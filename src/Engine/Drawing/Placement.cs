@@ -1,6 +1,8 @@
 namespace Quillow.Engine;
 
-/// <summary>What a node inherits from its ancestors. The matrix leads to logical pixels around the middle of the screen.</summary>
+/// <summary>
+/// What a node inherits from its ancestors. The matrix leads to logical pixels around the middle of the screen.
+/// </summary>
 readonly record struct Placement(Matrix3x2 Matrix, Color Tint, Rect Mask, int Layer, int Order, bool IsUi)
 {
     public static Placement OfScreen => new(Camera.WorldToView, Color.White, Rect.Around(Vector2.Zero, Screen.Size), 0, 0, false);

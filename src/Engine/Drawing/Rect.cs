@@ -12,7 +12,8 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
     public float Width => Max.X - Min.X;
     public float Height => Max.Y - Min.Y;
 
-    public static Rect At(Vector2 position, Vector2 size, Vector2 pivot) => new(position - (size * pivot), position + (size * (Vector2.One - pivot)));
+    public static Rect At(Vector2 position, Vector2 size, Vector2 pivot) =>
+        new(position - (size * pivot), position + (size * (Vector2.One - pivot)));
 
     public static Rect Around(Vector2 center, Vector2 size) => At(center, size, Anchor.Center);
 

@@ -35,7 +35,8 @@ public static class ScenePainter
     }
 
     static bool HidesAllBehind((Graphic Graphic, Placement Placement) item) =>
-        item is { Graphic: Image { Bleeds: true, IsOpaque: true, Sprite: not null, Alpha: >= 1, FillAmount: 1 }, Placement.Tint.A: >= 1 };
+        item.Graphic is Image { Bleeds: true, IsOpaque: true, Sprite: not null, Alpha: >= 1, FillAmount: 1 }
+        && item.Placement.Tint.A >= 1;
 
     static void Gather(Node node, in Placement outer)
     {

@@ -14,13 +14,16 @@ public sealed class Variant(string name, params (string From, string To)[] swaps
 
     // All swaps are made in one pass, so that none acts on another's result.
     internal string Apply(string svg) => swaps.Length == 0 ? svg : Regex.Replace(
-        svg, string.Join('|', swaps.Select(swap => Regex.Escape(swap.From))), match => swaps.First(swap => swap.From == match.Value).To);
+        svg, string.Join('|', swaps.Select(swap => Regex.Escape(swap.From))),
+        match => swaps.First(swap => swap.From == match.Value).To);
 }
 
 /// <summary>The widths of a sliced picture's edges, which keep their size while its middle stretches.</summary>
 public readonly record struct Border(float Left, float Top, float Right, float Bottom);
 
-/// <summary>A picture: an SVG drawing, which the host rasterises for the size at which it is shown, or an encoded bitmap.</summary>
+/// <summary>
+/// A picture: an SVG drawing, which the host rasterises for the size at which it is shown, or an encoded bitmap.
+/// </summary>
 public sealed class Sprite
 {
     public const float PixelsPerUnit = 100;
@@ -62,7 +65,9 @@ public sealed class Sprite
         return new(name, new(box[2], box[3]))
         {
             Svg = svg,
-            Border = Numbers(svg, "data-slice") is [var left, var top, var right, var bottom] ? new(left, top, right, bottom) : null,
+            Border = Numbers(svg, "data-slice") is [var left, var top, var right, var bottom]
+                ? new(left, top, right, bottom)
+                : null,
         };
     }
 
@@ -72,7 +77,8 @@ public sealed class Sprite
 
     public override string ToString() => Path;
 
-    static string Wrap(int side, string shapes) => $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {side} {side}">{shapes}</svg>""";
+    static string Wrap(int side, string shapes) =>
+        $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {side} {side}">{shapes}</svg>""";
 
     static float[]? Numbers(string svg, string attribute)
     {

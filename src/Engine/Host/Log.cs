@@ -16,7 +16,9 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>For faults of the program only: any test or playtest that sees one fails. Bad data is an <see cref="Error"/>.</summary>
+    /// <summary>
+    /// For faults of the program only: any test or playtest that sees one fails. Bad data is an <see cref="Error"/>.
+    /// </summary>
     public static void Exception(Exception exception) => Write(LogLevel.Exception, exception.ToString());
 
     /// <summary>Runs a callback so that an exception ends only that callback.</summary>

@@ -10,7 +10,9 @@ public static class Rng
 
     public static void Seed(int seed) => Source = new(seed);
 
-    /// <summary>From <paramref name="min"/> up to but not including <paramref name="max"/>; an empty range gives its start.</summary>
+    /// <summary>
+    /// From <paramref name="min"/> up to but not including <paramref name="max"/>; an empty range gives its start.
+    /// </summary>
     public static int Range(int min, int max) => max > min ? Source.Next(min, max) : min;
 
     public static float Range(float min, float max) => float.Lerp(min, max, Value);

@@ -39,6 +39,7 @@ public static class HitTest
         readonly bool Covers(Node node, in Placement placement) =>
             Matrix3x2.Invert(placement.Matrix, out var inverse) && node.Rect.Contains(Vector2.Transform(Point, inverse));
 
-        static bool HasTarget(Node node) => node.components.Exists(static c => c is PointerTarget { Enabled: true, TakesPointer: true });
+        static bool HasTarget(Node node) =>
+            node.components.Exists(static c => c is PointerTarget { Enabled: true, TakesPointer: true });
     }
 }

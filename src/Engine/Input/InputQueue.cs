@@ -23,7 +23,6 @@ public static class InputQueue
     internal static float Wheel { get; private set; }
     internal static string Typed { get; private set; } = "";
     internal static Key? PressedKey { get; private set; }
-    internal static Key? ReleasedKey { get; private set; }
 
     public static void MovePointer(Vector2 screen) => queue.Enqueue(new(Kind.Move, screen));
 
@@ -38,11 +37,12 @@ public static class InputQueue
 
     internal static void Step()
     {
-        (Pressed, Released, Wheel, Typed, PressedKey, ReleasedKey) = (false, false, 0, "", null, null);
+        (Pressed, Released, Wheel, Typed, PressedKey) = (false, false, 0, "", null);
         bool settle = false;
         while (queue.TryPeek(out var entry))
         {
-            // A dragged piece must see where the pointer went before it sees the release, and a field its text before the next key.
+            // A dragged piece must see where the pointer went before it sees the release, and a field its text before the
+            // next key.
             bool isChange = entry.Kind is Kind.Button or Kind.Key;
             if (isChange && settle) return;
             Apply(queue.Dequeue());
@@ -60,7 +60,7 @@ public static class InputQueue
             case Kind.Text: Typed += entry.Character; break;
             case Kind.Button: (Pressed, Released, Held) = (entry.Down && !Held, !entry.Down && Held, entry.Down); break;
             case Kind.Key when entry.Down: PressedKey = HeldKeys.Add(entry.Key) ? entry.Key : null; break;
-            case Kind.Key: ReleasedKey = HeldKeys.Remove(entry.Key) ? entry.Key : null; break;
+            case Kind.Key: HeldKeys.Remove(entry.Key); break;
         }
     }
 }

@@ -12,15 +12,10 @@ public enum Key
 /// <summary>The keyboard, for polling. It reads as idle while the scene is held or a text field has it.</summary>
 public static class Keys
 {
-    /// <summary>The characters typed in this frame.</summary>
-    public static string Typed => GameLoop.IsHeld || TextField.Focused.IsAlive() ? "" : InputQueue.Typed;
-
     /// <summary>Went down in this frame.</summary>
     public static bool Pressed(Key key) => PressedWhileHeld(key) && IsFree(key);
 
     public static bool Held(Key key) => InputQueue.HeldKeys.Contains(key) && IsFree(key);
-
-    public static bool Released(Key key) => InputQueue.ReleasedKey == key && IsFree(key);
 
     /// <summary>A cheat key, which exists only in a developer's run.</summary>
     public static bool Cheat(Key key) => Platform.Dev && Pressed(key);

@@ -16,8 +16,6 @@ public static class Pointer
     /// <summary>Came up in this frame.</summary>
     public static bool Released => InputQueue.Released && !GameLoop.IsHeld;
 
-    public static float Wheel => GameLoop.IsHeld ? 0 : InputQueue.Wheel;
-
     /// <summary>Whether a pointer target of some canvas lies under it.</summary>
     public static bool IsOverUi => PointerRouter.IsOverUi;
 }

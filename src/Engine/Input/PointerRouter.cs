@@ -54,7 +54,8 @@ static class PointerRouter
 
     static ScrollView? ScrollViewToTakeOver(Node node, Vector2 position)
     {
-        if (Vector2.Distance(position, pressedAt) < ScrollThreshold || node.Get<PointerTarget>() is { KeepsDrag: true }) return null;
+        if (Vector2.Distance(position, pressedAt) < ScrollThreshold || node.Get<PointerTarget>() is { KeepsDrag: true })
+            return null;
         return node.GetInParents<ScrollView>() is { Enabled: true, MaxOffset: > 0 } view && view.Node != node ? view : null;
     }
 
@@ -67,6 +68,7 @@ static class PointerRouter
     static void Send(Node? node, Action<PointerTarget> message)
     {
         for (int i = 0; i < node?.components.Count; i++)
-            if (node.components[i] is PointerTarget { IsActiveAndEnabled: true, TakesPointer: true } target) Log.Guard(message, target);
+            if (node.components[i] is PointerTarget { IsActiveAndEnabled: true, TakesPointer: true } target)
+                Log.Guard(message, target);
     }
 }

@@ -46,7 +46,8 @@ public static class Building
 
         public T Tinted(Color tint) => part.OnNode(node => node.Tint = tint);
 
-        public T Sorted(int order, int? layer = null) => part.OnNode(node => (node.Order, node.Layer) = (order, layer ?? node.Layer));
+        public T Sorted(int order, int? layer = null) =>
+            part.OnNode(node => (node.Order, node.Layer) = (order, layer ?? node.Layer));
 
         public T Named(string name) => part.OnNode(node => node.Name = name);
 

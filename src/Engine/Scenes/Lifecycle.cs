@@ -38,7 +38,8 @@ static class Lifecycle
 
     static bool HasUpdate(Type type)
     {
-        if (!hasUpdate.TryGetValue(type, out bool has)) hasUpdate[type] = has = Overrides(type, "OnUpdate") || Overrides(type, "OnLateUpdate");
+        if (!hasUpdate.TryGetValue(type, out bool has))
+            hasUpdate[type] = has = Overrides(type, "OnUpdate") || Overrides(type, "OnLateUpdate");
         return has;
     }
 

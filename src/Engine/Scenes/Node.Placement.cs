@@ -14,7 +14,9 @@ public sealed partial class Node
     /// <summary>Degrees, anticlockwise.</summary>
     public float Rotation { get; set; }
 
-    /// <summary>The rectangle's size, or what it adds to the span of its anchors. It is also a pointer target's hit area.</summary>
+    /// <summary>
+    /// The rectangle's size, or what it adds to the span of its anchors. It is also a pointer target's hit area.
+    /// </summary>
     public Vector2 Size { get; set; }
 
     /// <summary>The anchors as fractions of the parent's rectangle, from its bottom left.</summary>
@@ -56,7 +58,9 @@ public sealed partial class Node
     public Vector2 WorldPosition
     {
         get => WorldMatrix.Translation;
-        set => LocalPosition = Matrix3x2.Invert(ParentMatrix, out var inverse) ? Vector2.Transform(value, inverse) : LocalPosition;
+        set => LocalPosition = Matrix3x2.Invert(ParentMatrix, out var inverse)
+            ? Vector2.Transform(value, inverse)
+            : LocalPosition;
     }
 
     public Vector2 ScreenPosition => Camera.WorldToScreen(WorldPosition);
@@ -101,7 +105,8 @@ public sealed partial class Node
     /// <summary>Whether a world point lies in the node's rectangle.</summary>
     public bool Contains(Vector2 world) => Rect.Contains(ToLocal(world));
 
-    internal static Vector2 ScaleOf(in Matrix3x2 m) => new(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+    internal static Vector2 ScaleOf(in Matrix3x2 m) =>
+        new(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
 
     void SetWorldMatrix(Matrix3x2 world)
     {

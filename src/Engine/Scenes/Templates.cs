@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Quillow.Engine;
 
-/// <summary>Registers a static function without parameters, which builds a node or a component on one, under a resource path.</summary>
+/// <summary>
+/// Registers a static function without parameters, which builds a node or a component on one, under a resource path.
+/// </summary>
 [AttributeUsage(AttributeTargets.Method, AllowMultiple = true)]
 public sealed class TemplateAttribute(string path) : Attribute
 {
@@ -18,14 +20,13 @@ public static class Templates
 
     public static void RegisterAll(Assembly assembly)
     {
-        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        const BindingFlags Statics =
+            BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         foreach (var type in assembly.GetTypes())
             foreach (var method in type.GetMethods(Statics))
                 foreach (var template in method.GetCustomAttributes<TemplateAttribute>(inherit: false))
                     Register(template.Path, method.CreateDelegate<Func<SceneObject>>());
     }
-
-    public static bool Exists(string path) => byPath.ContainsKey(Content.Normalise(path));
 
     /// <summary>Builds the template, still detached and asleep; null when there is none.</summary>
     public static Node? Build(string path) => byPath.GetValueOrDefault(Content.Normalise(path))?.Invoke().Node;

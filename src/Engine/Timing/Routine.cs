@@ -20,7 +20,8 @@ public sealed class Routine
         stack.Push(steps);
     }
 
-    public bool IsRunning => !stopped && !owner.Dying && owner.Node.ActiveInHierarchy && owner.Node.Deactivations == deactivations;
+    public bool IsRunning =>
+        !stopped && !owner.Dying && owner.Node.ActiveInHierarchy && owner.Node.Deactivations == deactivations;
 
     public void Stop() => stopped = true;
 

@@ -18,7 +18,8 @@ public static class Tweens
     extension(Node node)
     {
         /// <summary>Moves <see cref="Node.Position"/>: the local or anchored position.</summary>
-        public Tween TweenMove(Vector2 to, float duration) => node.TweenTo(() => node.Position, v => node.Position = v, to, duration);
+        public Tween TweenMove(Vector2 to, float duration) =>
+            node.TweenTo(() => node.Position, v => node.Position = v, to, duration);
 
         public Tween TweenMoveWorld(Vector2 to, float duration) =>
             node.TweenTo(() => node.WorldPosition, v => node.WorldPosition = v, to, duration);
@@ -34,7 +35,8 @@ public static class Tweens
         public Tween TweenSize(Vector2 to, float duration) => node.TweenTo(() => node.Size, v => node.Size = v, to, duration);
 
         /// <summary>Turns to that very angle, so 720 from 0 is two turns.</summary>
-        public Tween TweenRotation(float to, float duration) => node.TweenTo(() => node.Rotation, v => node.Rotation = v, to, duration);
+        public Tween TweenRotation(float to, float duration) =>
+            node.TweenTo(() => node.Rotation, v => node.Rotation = v, to, duration);
 
         /// <summary>Fades the whole subtree.</summary>
         public Tween TweenAlpha(float to, float duration) => node.TweenTo(() => node.Alpha, v => node.Alpha = v, to, duration);
@@ -59,15 +61,21 @@ public static class Tweens
         }).Eased(Ease.Linear);
 
         public Tween PunchScale(float amount, float duration, int vibrato = 10, float elasticity = 1) =>
-            Around(node, () => node.Scale, duration, (from, t) => node.Scale = from + new Vector2(amount * Punch(t, duration, vibrato, elasticity)));
+            Around(node, () => node.Scale, duration, (from, t) =>
+                node.Scale = from + new Vector2(amount * Punch(t, duration, vibrato, elasticity)));
 
         public Tween PunchPosition(Vector2 amount, float duration, int vibrato = 10, float elasticity = 1) =>
-            Around(node, () => node.Position, duration, (from, t) => node.Position = from + (amount * Punch(t, duration, vibrato, elasticity)));
+            Around(node, () => node.Position, duration, (from, t) =>
+                node.Position = from + (amount * Punch(t, duration, vibrato, elasticity)));
 
         public Tween PunchRotation(float degrees, float duration, int vibrato = 10, float elasticity = 1) =>
-            Around(node, () => node.Rotation, duration, (from, t) => node.Rotation = from + (degrees * Punch(t, duration, vibrato, elasticity)));
+            Around(node, () => node.Rotation, duration, (from, t) =>
+                node.Rotation = from + (degrees * Punch(t, duration, vibrato, elasticity)));
 
-        /// <summary>Jerks to and fro <paramref name="vibrato"/> times a second, straying by up to that many degrees, and ends where it began.</summary>
+        /// <summary>
+        /// Jerks to and fro <paramref name="vibrato"/> times a second, straying by up to that many degrees, and ends where
+        /// it began.
+        /// </summary>
         public Tween Shake(float duration, float strength, int vibrato = 10, float randomness = 90, bool fadeOut = true)
         {
             var stops = new Vector2[Swings(duration, vibrato) + 1];
@@ -90,9 +98,11 @@ public static class Tweens
 
     extension(Graphic graphic)
     {
-        public Tween TweenColor(Color to, float duration) => graphic.TweenTo(() => graphic.Color, v => graphic.Color = v, to, duration);
+        public Tween TweenColor(Color to, float duration) =>
+            graphic.TweenTo(() => graphic.Color, v => graphic.Color = v, to, duration);
 
-        public Tween TweenAlpha(float to, float duration) => graphic.TweenTo(() => graphic.Alpha, v => graphic.Alpha = v, to, duration);
+        public Tween TweenAlpha(float to, float duration) =>
+            graphic.TweenTo(() => graphic.Alpha, v => graphic.Alpha = v, to, duration);
     }
 
     static Tween Between<T>(SceneObject target, Func<T> get, Action<T> set, T to, float duration, Func<T, T, float, T> lerp) =>

@@ -1,6 +1,8 @@
 namespace Quillow.Engine;
 
-/// <summary>A clickable rectangle. Its face lights under the pointer, sinks while pressed and dims while it cannot be used.</summary>
+/// <summary>
+/// A clickable rectangle. Its face lights under the pointer, sinks while pressed and dims while it cannot be used.
+/// </summary>
 public class Button : PointerTarget
 {
     const float Follow = 0.4f;

@@ -1,9 +1,11 @@
 namespace Quillow.Engine;
 
 /// <summary>Which part of an image its <see cref="Image.FillAmount"/> shows.</summary>
-public enum FillMode { FromLeft, FromBottom, Clockwise }
+public enum FillMode { FromLeft, Clockwise }
 
-/// <summary>A sprite in its node's rectangle: sliced when it has borders, else as large as fits. No sprite draws nothing.</summary>
+/// <summary>
+/// A sprite in its node's rectangle: sliced when it has borders, else as large as fits. No sprite draws nothing.
+/// </summary>
 public sealed class Image : SpriteGraphic
 {
     /// <summary>Gives up the sprite's proportions to fill the rectangle.</summary>
@@ -27,7 +29,8 @@ public sealed class Image : SpriteGraphic
 
     public static Image Of(string path) => Of(Sprite.Load(path));
 
-    public static Image Solid(Color color) => new Image { Sprite = Sprite.White, Stretch = true, Color = color }.On("Solid").Stretched();
+    public static Image Solid(Color color) =>
+        new Image { Sprite = Sprite.White, Stretch = true, Color = color }.On("Solid").Stretched();
 
     protected internal override void Paint(Brush brush)
     {
@@ -45,7 +48,7 @@ public sealed class Image : SpriteGraphic
             return;
         }
 
-        if (FillAmount < 1) brush.Mask(rect with { Max = rect.PointAt(FillMode == FillMode.FromLeft ? new(FillAmount, 1) : new(1, FillAmount)) });
+        if (FillAmount < 1) brush.Mask(rect with { Max = rect.PointAt(new(FillAmount, 1)) });
         brush.Picture(Sprite, rect, Color, BorderScale);
     }
 
@@ -54,7 +57,8 @@ public sealed class Image : SpriteGraphic
         for (float turn = 0; turn < FillAmount; turn += 0.125f)
         {
             Vector2 from = EdgeAt(turn), to = EdgeAt(Math.Min(turn + 0.125f, FillAmount));
-            brush.Polygon(patch, [new(rect.Center, Anchor.Center), new(rect.PointAt(from), from), new(rect.PointAt(to), to)], Color);
+            brush.Polygon(
+                patch, [new(rect.Center, Anchor.Center), new(rect.PointAt(from), from), new(rect.PointAt(to), to)], Color);
         }
     }
 

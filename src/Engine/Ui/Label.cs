@@ -36,7 +36,8 @@ public sealed class Label : Graphic
 
     protected internal override void Paint(Brush brush)
     {
-        if (Text.Length == 0 || !brush.IsVisible(Rect.At(Node.Rect.PointAt(Align), TextSize + new Vector2(FittedSize / 2), Align))) return;
+        if (Text.Length == 0) return;
+        if (!brush.IsVisible(Rect.At(Node.Rect.PointAt(Align), TextSize + new Vector2(FittedSize / 2), Align))) return;
         if (Outline is { } outline)
         {
             PaintLines(brush, outline.WithAlpha(outline.A * Alpha), OutlineDrop);
@@ -78,8 +79,10 @@ public sealed class Label : Graphic
                 var (character, advance, tagged) = layout.Characters[i];
                 if (character != ' ')
                 {
-                    var (patch, bounds) = brush.Renderer.Rasterise(character, Weight, outline is not null, size * brush.Scale, brush.Settled);
-                    brush.Quad(patch, new(pen + (bounds.Min * size), pen + (bounds.Max * size)), Rect.Unit, outline ?? tagged?.WithAlpha(Alpha) ?? Color);
+                    var (patch, bounds) =
+                        brush.Renderer.Rasterise(character, Weight, outline is not null, size * brush.Scale, brush.Settled);
+                    Rect place = new(pen + (bounds.Min * size), pen + (bounds.Max * size));
+                    brush.Quad(patch, place, Rect.Unit, outline ?? tagged?.WithAlpha(Alpha) ?? Color);
                 }
 
                 pen.X += advance * size;

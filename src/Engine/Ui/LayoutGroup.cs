@@ -10,12 +10,11 @@ public sealed class LayoutGroup : Component
     public Vector2 Spacing { get; set; }
     public Vector2 Padding { get; set; }
 
-    /// <summary>Where a row narrower than the widest lies: 0 left, 0.5 centred, 1 right.</summary>
-    public float RowAlign { get; set; } = 0.5f;
+    public static LayoutGroup Row(float spacing, params ReadOnlySpan<SceneObject?> items) =>
+        Grid(int.MaxValue, new(spacing), items).Named("Row");
 
-    public static LayoutGroup Row(float spacing, params ReadOnlySpan<SceneObject?> items) => Grid(int.MaxValue, new(spacing), items).Named("Row");
-
-    public static LayoutGroup Column(float spacing, params ReadOnlySpan<SceneObject?> items) => Grid(1, new(spacing), items).Named("Column");
+    public static LayoutGroup Column(float spacing, params ReadOnlySpan<SceneObject?> items) =>
+        Grid(1, new(spacing), items).Named("Column");
 
     public static LayoutGroup Grid(int perRow, Vector2 spacing, params ReadOnlySpan<SceneObject?> items)
     {
@@ -32,13 +31,14 @@ public sealed class LayoutGroup : Component
             if (child.Active) child.Get<LayoutGroup>()?.Rebuild();
 
         Vector2 total = new(0, -Spacing.Y);
-        for (int next = 0; MeasureRow(next, out next) is { } row;) total = new(Math.Max(total.X, row.X), total.Y + row.Y + Spacing.Y);
+        for (int next = 0; MeasureRow(next, out next) is { } row;)
+            total = new(Math.Max(total.X, row.X), total.Y + row.Y + Spacing.Y);
         Node.Size = Vector2.Max(total, Vector2.Zero) + (2 * Padding);
 
         var corner = Node.Rect.PointAt(Anchor.TopLeft) + new Vector2(Padding.X, -Padding.Y);
         for (int first = 0; MeasureRow(first, out int end) is { } row; first = end)
         {
-            float x = corner.X + ((total.X - row.X) * RowAlign);
+            float x = corner.X + ((total.X - row.X) / 2);
             for (int i = first; i < end; i++)
             {
                 if (!children[i].Active) continue;

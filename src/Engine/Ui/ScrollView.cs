@@ -1,6 +1,8 @@
 namespace Quillow.Engine;
 
-/// <summary>A window on a larger content node, moved by dragging and by the wheel. It owns the content's anchors and position.</summary>
+/// <summary>
+/// A window on a larger content node, moved by dragging and by the wheel. It owns the content's anchors and position.
+/// </summary>
 public sealed class ScrollView : PointerTarget
 {
     const float WheelStep = 190, Friction = 0.93f, Follow = 0.22f, Overdrag = 0.35f;
@@ -28,11 +30,14 @@ public sealed class ScrollView : PointerTarget
     public float MaxOffset => Math.Max(0, Along(Content.RectSize) - Along(Node.RectSize));
     public int Page => PageSize > 0 ? (int)MathF.Round(Math.Clamp(goal ?? offset, 0, MaxOffset) / PageSize) : 0;
 
-    /// <summary>A scroll view around content whose size is set, or fitted by a <see cref="LayoutGroup"/>; give it a size.</summary>
+    /// <summary>
+    /// A scroll view around content whose size is set, or fitted by a <see cref="LayoutGroup"/>; give it a size.
+    /// </summary>
     public static ScrollView Of(SceneObject content, bool horizontal = false)
     {
         var edge = horizontal ? Anchor.Left : Anchor.Top;
-        var view = new ScrollView { Content = content.Node.At(edge, 0, 0).Pivoted(edge), Horizontal = horizontal }.On("Scroll", content);
+        var view =
+            new ScrollView { Content = content.Node.At(edge, 0, 0).Pivoted(edge), Horizontal = horizontal }.On("Scroll", content);
         view.Node.Masks = true;
         return view;
     }
@@ -47,9 +52,11 @@ public sealed class ScrollView : PointerTarget
         return float.IsFinite(local.X) ? (Horizontal ? local.X : -local.Y) - (Along(Node.RectSize) / 2) : offset;
     }
 
-    internal void Wheel(float notches) => ScrollTo(PageSize > 0 ? (Page - Math.Sign(notches)) * PageSize : (goal ?? offset) - (notches * WheelStep));
+    internal void Wheel(float notches) =>
+        ScrollTo(PageSize > 0 ? (Page - Math.Sign(notches)) * PageSize : (goal ?? offset) - (notches * WheelStep));
 
-    protected internal override void OnPointerDown() => (grabbedOffset, grabbedAt, goal, velocity) = (offset, PointerAlong(), null, 0);
+    protected internal override void OnPointerDown() =>
+        (grabbedOffset, grabbedAt, goal, velocity) = (offset, PointerAlong(), null, 0);
 
     protected internal override void OnPointerDrag()
     {
@@ -73,7 +80,8 @@ public sealed class ScrollView : PointerTarget
             if (goal is null && (offset < 0 || offset > MaxOffset)) ScrollTo(offset);
             velocity = goal is null && Math.Abs(velocity) > 0.1f ? velocity * Friction : 0;
             offset += velocity;
-            if (goal is { } to) (offset, goal) = Math.Abs(to - offset) < 0.5f ? (to, null) : (float.Lerp(offset, to, Follow), goal);
+            if (goal is { } to)
+                (offset, goal) = Math.Abs(to - offset) < 0.5f ? (to, null) : (float.Lerp(offset, to, Follow), goal);
         }
 
         Place();

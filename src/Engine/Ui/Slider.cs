@@ -1,6 +1,8 @@
 namespace Quillow.Engine;
 
-/// <summary>A value shown by the width of a fill and the place of a handle. It is a progress bar unless made interactable.</summary>
+/// <summary>
+/// A value shown by the width of a fill and the place of a handle. It is a progress bar unless made interactable.
+/// </summary>
 public sealed class Slider : PointerTarget
 {
     /// <summary>A child that stretches from the left of its parent as far as the value.</summary>

@@ -24,7 +24,8 @@ sealed class TextLayout
         {
             int length = 1;
             if (text.StartsWith(CloseTag)) (color, length) = (null, CloseTag.Length);
-            else if (text.StartsWith(OpenTag) && text.IndexOf('>') is > 0 and var end) (color, length) = (Color.Parse(text[OpenTag.Length..end]), end + 1);
+            else if (text.StartsWith(OpenTag) && text.IndexOf('>') is > 0 and var end)
+                (color, length) = (Color.Parse(text[OpenTag.Length..end]), end + 1);
             else if (text[0] != '\r') Characters.Add((text[0], text[0] == '\n' ? 0 : font.Advance(text[0], weight), color));
             text = text[length..];
         }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Qv.Utils;
 
 namespace ReruvAvuzire;
 
@@ -28,14 +29,7 @@ public static class FunctionCommon
         return numbers.GetRange(0, length);
     }
 
-    public static void Shuffle<T>(IList<T> list)
-    {
-        for (int n = list.Count; n > 1;)
-        {
-            int k = Rng.Range(0, n--);
-            (list[k], list[n]) = (list[n], list[k]);
-        }
-    }
+    public static void Shuffle<T>(IList<T> list) => GenericUtils.Shuffle(list);
 
     public static int ConvertBytesToInt(ReadOnlySpan<byte> bytes) => BinaryPrimitives.ReadInt32LittleEndian(bytes);
 

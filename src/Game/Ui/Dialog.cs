@@ -1,6 +1,8 @@
 namespace Quillow.Game.Ui;
 
-/// <summary>The frame of a popup; see <see cref="Kit.Dialog"/>. It shrinks as a whole when the screen is too low for it.</summary>
+/// <summary>
+/// The frame of a popup; see <see cref="Kit.Dialog"/>. It shrinks as a whole when the screen is too low for it.
+/// </summary>
 public sealed class Dialog : Component
 {
     const float MinWidth = 840, SideMargin = 60, TopMargin = 120, BottomMargin = 72, RibbonOverhang = 60;

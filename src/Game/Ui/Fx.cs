@@ -6,19 +6,15 @@ namespace Quillow.Game.Ui;
 /// </summary>
 public static class Fx
 {
-    static readonly Color[] Festive = [Tone.Red.Face, Tone.Yellow.Face, Tone.Green.Face, Tone.Blue.Light, Tone.Pink.Face, Tone.Orange.Face];
+    static readonly Color[] Festive =
+        [Tone.Red.Face, Tone.Yellow.Face, Tone.Green.Face, Tone.Blue.Light, Tone.Pink.Face, Tone.Orange.Face];
+
+    static Vector2 AboveTheScreen => Camera.ScreenToWorld(new(Screen.Width / 2f, Screen.Height + 40));
 
     public static Particles Sparkle(SceneObject owner, Vector2 at, Color? color = null, int count = 12) => Burst(owner, at, new()
     {
         Sprite = Sprite.Load("Fx/spark"), Color = color ?? Palette.Gold, Additive = true,
         Burst = count, Speed = (160, 520), Size = (28, 64), Life = (0.35f, 0.7f), Drag = 4, Spin = (-120, 120),
-    });
-
-    /// <summary>The pieces of something that broke.</summary>
-    public static Particles Shards(SceneObject owner, Vector2 at, Tone tone, int count = 7) => Burst(owner, at, new()
-    {
-        Sprite = Sprite.Load("Fx/shard"), Colors = [tone.Light, tone.Face, tone.Face], Area = new(50),
-        Burst = count, Speed = (200, 620), Direction = (10, 170), Size = (20, 40), Life = (0.45f, 0.8f), Gravity = 2000, Spin = (-400, 400),
     });
 
     /// <summary>A wave that spreads to a diameter.</summary>
@@ -28,17 +24,20 @@ public static class Fx
         Burst = 1, Speed = 0, Size = diameter / 4, EndScale = 4, Life = 0.35f,
     });
 
-    public static Particles Confetti(SceneObject owner) => Burst(owner, Camera.ScreenToWorld(new(Screen.Width / 2f, Screen.Height + 40)), new()
+    public static Particles Confetti(SceneObject owner) => Burst(owner, AboveTheScreen, new()
     {
-        Sprite = Sprite.Load("Fx/confetti"), Colors = Festive, Area = new(Screen.Width, 60), Burst = 30, Rate = 70, Duration = 1.2f,
-        Speed = (250, 900), Direction = (235, 305), Size = (26, 46), EndScale = 1, Life = (1.8f, 2.8f), Gravity = 700, Drag = 1.2f, Spin = (-420, 420),
+        Sprite = Sprite.Load("Fx/confetti"), Colors = Festive,
+        Area = new(Screen.Width, 60), Burst = 30, Rate = 70, Duration = 1.2f,
+        Speed = (250, 900), Direction = (235, 305), Size = (26, 46), EndScale = 1,
+        Life = (1.8f, 2.8f), Gravity = 700, Drag = 1.2f, Spin = (-420, 420),
     });
 
     /// <summary>Slowly turning rays to put behind a prize.</summary>
     public static Image Rays(float diameter, Color? color = null)
     {
         var turn = new Clip("turn", 16) { Loops = true }.Rotation("", (0, 0), (16, -360, Ease.Linear));
-        return Image.Of("Fx/rays").Sized(diameter).Tinted(color ?? Tone.Yellow.Face).With(new ClipPlayer(turn) { AutoPlay = "turn", Unscaled = true });
+        return Image.Of("Fx/rays").Sized(diameter).Tinted(color ?? Tone.Yellow.Face)
+            .With(new ClipPlayer(turn) { AutoPlay = "turn", Unscaled = true });
     }
 
     /// <summary>Scatters icons, such as coins, and flies them to a target, which jumps as each arrives.</summary>

@@ -15,7 +15,8 @@ public static partial class Kit
     }
 
     /// <summary>A button with any content on its plate.</summary>
-    public static Button Button(string name, Tone tone, Action? onClick, float width, float height, params ReadOnlySpan<SceneObject?> content) =>
+    public static Button Button(
+        string name, Tone tone, Action? onClick, float width, float height, params ReadOnlySpan<SceneObject?> content) =>
         Engine.Button.Of(name, onClick, Plate(tone, 0, 0, content).Stretched()).Sized(width, height);
 
     /// <summary>A square button, named after the glyph that it shows.</summary>
@@ -60,7 +61,8 @@ public static partial class Kit
     {
         Scene.Root.Find("Toast")?.DestroyImmediate();
         var label = Text(text, 44, Color.White).Sized(Screen.ShortSide - 180, 150).Set(label => label.Wrap = true);
-        var card = Rounded("Ui/rounded", Palette.Ink.WithAlpha(0.94f), label.TextSize.X + 100, label.TextSize.Y + 64).With(label).Scaled(0.7f).Node;
+        var card = Rounded("Ui/rounded", Palette.Ink.WithAlpha(0.94f), label.TextSize.X + 100, label.TextSize.Y + 64)
+            .With(label).Scaled(0.7f).Node;
         var toast = Canvas.Of("Toast", card).At(0, y).Sorted(10_000, Layers.Overlay);
         Scene.Keep(toast);
         Tween.Sequence(toast)
@@ -72,7 +74,9 @@ public static partial class Kit
 
     extension(Button button)
     {
-        public Label Caption() => button.Node.GetInChildren<Label>(includeInactive: true) ?? throw new InvalidOperationException($"'{button.Node}' has no text.");
+        public Label Caption() =>
+            button.Node.GetInChildren<Label>(includeInactive: true)
+                ?? throw new InvalidOperationException($"'{button.Node}' has no text.");
 
         public void SetTone(Tone tone) => button.Node.GetInChildren<Plate>(includeInactive: true)?.Tone = tone;
     }

@@ -12,7 +12,8 @@ public static partial class Kit
             .Set(image => image.Bleeds = image.IsOpaque = true).Sorted(0, Layers.Backdrop);
 
     /// <summary>Darkens the whole window and takes every click.</summary>
-    public static Image Dimmer() => Image.Solid(Palette.Dim).Named("Dim").Set(image => image.Bleeds = true).With(new PointerTarget());
+    public static Image Dimmer() =>
+        Image.Solid(Palette.Dim).Named("Dim").Set(image => image.Bleeds = true).With(new PointerTarget());
 
     /// <summary>White text with a thick outline, ink unless another is given: titles, numbers, anything on a picture.</summary>
     public static Label Title(string text, float size = 56, Color? outline = null) =>
@@ -58,13 +59,15 @@ public static partial class Kit
         Plate(tone, width, 134, Title(text, 62, tone.Dark).Stretched(30, 0, 30, Lip).As(out label)).Named("Ribbon");
 
     /// <summary>An icon and a number on a dark capsule, as for the gold in the top bar.</summary>
-    public static Image Pill(string icon, out Label value, float width = 280) => Capsule(Palette.Well, width, 76).Named("Pill").With(
-        Icon(icon, 92).At(Anchor.Left, 30, 0),
-        Text("0", 42, Color.White).Stretched(78, 0, 26, 0).As(out value));
+    public static Image Pill(string icon, out Label value, float width = 280) =>
+        Capsule(Palette.Well, width, 76).Named("Pill").With(
+            Icon(icon, 92).At(Anchor.Left, 30, 0),
+            Text("0", 42, Color.White).Stretched(78, 0, 26, 0).As(out value));
 
     /// <summary>A counter on the top right corner of whatever it is added to.</summary>
-    public static Image Badge(string text, Tone tone, out Label label) => Capsule(tone.Face, 56, 56).Named("Badge").At(Anchor.TopRight, -10, -8)
-        .With(Text(text, 34, Color.White).Stretched(-4, 0, -4, 0).As(out label));
+    public static Image Badge(string text, Tone tone, out Label label) =>
+        Capsule(tone.Face, 56, 56).Named("Badge").At(Anchor.TopRight, -10, -8)
+            .With(Text(text, 34, Color.White).Stretched(-4, 0, -4, 0).As(out label));
 
     /// <summary>A progress bar from 0 to 1, on the dark ground unless another track colour is given.</summary>
     public static Slider Bar(float width, float height, Tone tone, Color? track = null)
@@ -80,7 +83,8 @@ public static partial class Kit
     }
 
     /// <summary>A soft shadow below its parent's rectangle.</summary>
-    public static Image Shadow(float alpha = 0.4f) => Image.Of("Ui/shadow").Stretched(-28, -8, -28, -46).Set(image => image.Alpha = alpha);
+    public static Image Shadow(float alpha = 0.4f) =>
+        Image.Of("Ui/shadow").Stretched(-28, -8, -28, -46).Set(image => image.Alpha = alpha);
 
     static Image Rounded(string sprite, Color color, float width, float height) =>
         Image.Of(sprite).Sized(width, height).Set(image => image.Color = color);

@@ -122,7 +122,9 @@ public sealed class AdRequestTests
         using var scenario = new Scenario { Ads = AdsMode.All };
         scenario.WriteData("remote-config.json", """
             {
-              "ads_region_android": { "default": { "fullLevelStart": 3, "defaultFullNumover": 2, "fullDeltatime": 60, "fullTotalOfday": 2 } },
+              "ads_region_android": {
+                "default": { "fullLevelStart": 3, "defaultFullNumover": 2, "fullDeltatime": 60, "fullTotalOfday": 2 }
+              },
               "cf_ads_placement": { "full_never": { "flagShow": 0 } }
             }
             """);

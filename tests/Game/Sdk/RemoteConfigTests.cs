@@ -15,9 +15,13 @@ public sealed class RemoteConfigTests
                 "us": { "giftTotalOfday": 1 },
                 "default": { "fullTotalOfday": 9, "cf_logic_iron": 1, "cf_open_ad_level_show": null }
               },
-              "admob_defaultid_android": { "admob": { "x_cf_full_img": "image", "cf_gift": "abc" }, "iron": { "cf_full_img": "full" } },
+              "admob_defaultid_android": {
+                "admob": { "x_cf_full_img": "image", "cf_gift": "abc" }, "iron": { "cf_full_img": "full" }
+              },
               "cf_ids_placement": {
-                "cf_full": { "full_default;full_splash": { "list": "a;b" }, "full_2_default": { "idx_high_priority": 1, "list": "c" } },
+                "cf_full": {
+                  "full_default;full_splash": { "list": "a;b" }, "full_2_default": { "idx_high_priority": 1, "list": "c" }
+                },
                 "cf_immersive": { "first": { "list": "x" }, "last": { "list": "a;b#c" } }
               },
               "cf_spawn_strategy": 2, "cf_show_gift": "90", "LvShowRate": ",7,", "cf_lv_checkcon": "", "cf_list_adaudio": "1"
@@ -71,7 +75,8 @@ public sealed class RemoteConfigTests
         {
             Apply(game, $$$"""
                 {"cf_game_promo_android": {"ver": {{{version}}}, "games": [
-                  {"pkg": "{{{package}}}", "name": "{{{name}}}", "appid": "a", "icon": "i", "link": "l", "des": "d", "ad_h": "abc", "ad_v": "abcd"}]}}
+                  {"pkg": "{{{package}}}", "name": "{{{name}}}", "appid": "a", "icon": "i", "link": "l",
+                   "des": "d", "ad_h": "abc", "ad_v": "abcd"}]}}
                 """);
             return FIRhelper.Instance!.getGamePromo()!.name;
         }

@@ -8,7 +8,7 @@ namespace Quillow.Harness;
 public static class BlockPuzzlePlayer
 {
     /// <summary>Ids in the catalogue of pieces.</summary>
-    public const int Dot = 0, Bar3 = 3, Post3 = 4, Square = 5, Tee = 10, Ell = 16, BigSquare = 32;
+    public const int Dot = 0, Bar3 = 3, Square = 5, Tee = 10, Ell = 16, BigSquare = 32;
 
     /// <summary>Only single cells fit here, and one in the top left corner clears nothing.</summary>
     public static readonly string[] Crowded =

@@ -18,7 +18,8 @@ static class BalanceCommand
     static string Run(Arguments arguments)
     {
         var table = Balance.Parse(File.ReadAllLines(TableFile));
-        var attempts = new BotRun(FirstSeed, Seeds) { Moves = SpareMoves }.Play(MissionLevelsCommand.LevelsNamed(arguments.Words));
+        var attempts =
+            new BotRun(FirstSeed, Seeds) { Moves = SpareMoves }.Play(MissionLevelsCommand.LevelsNamed(arguments.Words));
         foreach (var design in Design.All().Where(design => attempts.Contains(design.Number)))
         {
             List<Attempt> wins = [.. attempts[design.Number].Where(attempt => attempt.Won)];

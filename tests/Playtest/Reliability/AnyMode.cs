@@ -1,4 +1,3 @@
-using BlockPuzzle;
 using Quillow.Game.PairMatch;
 using Quillow.Game.Shell;
 using Quillow.Game.Ui;

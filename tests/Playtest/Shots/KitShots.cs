@@ -15,12 +15,20 @@ static class KitShots
             Kit.IconButton("pause", Tone.Indigo, null).At(Anchor.TopRight, -104, -103),
             LayoutGroup.Column(
                 44,
-                LayoutGroup.Row(24, Kit.Well(230, 200, Kit.Title("17", 104)), Kit.Card(730, 200, Kit.Bar(640, 40, Tone.Green, Palette.Inset).Set(bar => bar.Value = 0.6f))),
+                LayoutGroup.Row(
+                    24, Kit.Well(230, 200, Kit.Title("17", 104)),
+                    Kit.Card(730, 200, Kit.Bar(640, 40, Tone.Green, Palette.Inset).Set(bar => bar.Value = 0.6f))),
                 Kit.Bar(940, 44, Tone.Yellow).Set(bar => bar.Value = 0.02f),
                 Kit.Button("Adventure", Tone.Orange, null, 920, 224),
-                LayoutGroup.Row(30, Kit.Button("Shop", Tone.Indigo, null, 286), Kit.Button("Quests", Tone.Indigo, null, 286).With(Kit.Badge("2", Tone.Red, out _))),
-                LayoutGroup.Row(30, Kit.Button("120", "Icons/coin", Tone.Yellow, null, 300), Kit.Button("Revive", "Ui/Glyphs/video", Tone.Green, null)),
-                LayoutGroup.Grid(8, new(14), [.. Content.List("Ui/Glyphs").Select(path => Kit.IconButton(Path.GetFileName(path), Tone.Blue, null))]))));
+                LayoutGroup.Row(
+                    30, Kit.Button("Shop", Tone.Indigo, null, 286),
+                    Kit.Button("Quests", Tone.Indigo, null, 286).With(Kit.Badge("2", Tone.Red, out _))),
+                LayoutGroup.Row(
+                    30, Kit.Button("120", "Icons/coin", Tone.Yellow, null, 300),
+                    Kit.Button("Revive", "Ui/Glyphs/video", Tone.Green, null)),
+                LayoutGroup.Grid(
+                    8, new(14),
+                    [.. Content.List("Ui/Glyphs").Select(path => Kit.IconButton(Path.GetFileName(path), Tone.Blue, null))]))));
         gold.Text = "1.250";
         game.Step();
         game.Shot("parts");

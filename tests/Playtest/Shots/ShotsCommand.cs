@@ -1,6 +1,8 @@
 namespace Quillow.Playtest;
 
-/// <summary>Steps that open screens and call <see cref="GameDriver.Shot"/>; the pictures' names start with the script's.</summary>
+/// <summary>
+/// Steps that open screens and call <see cref="GameDriver.Shot"/>; the pictures' names start with the script's.
+/// </summary>
 sealed class ShotsAttribute(string name) : WindowScriptAttribute(name);
 
 /// <summary><c>shots DIR [NAME...]</c>: one picture of every screen and popup, from the real window.</summary>
@@ -9,7 +11,8 @@ static class ShotsCommand
     [Playtest("shots")]
     static string Run(Arguments arguments)
     {
-        string folder = Directory.CreateDirectory(arguments.Words.FirstOrDefault() ?? throw new ArgumentException("Usage: shots DIR [NAME...]")).FullName;
+        string folder = Directory.CreateDirectory(
+            arguments.Words.FirstOrDefault() ?? throw new ArgumentException("Usage: shots DIR [NAME...]")).FullName;
         var scripts = Marked.Scripts<ShotsAttribute>(arguments.Words.Skip(1));
         Parallel.ForEach(scripts, new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, script =>
         {

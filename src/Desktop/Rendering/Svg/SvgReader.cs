@@ -90,8 +90,10 @@ public sealed class SvgReader
         using var stroke = Paint(style.Stroke, opacity * style.Number("stroke-opacity", 1), outline);
         stroke.Style = SKPaintStyle.Stroke;
         stroke.StrokeWidth = style.Number("stroke-width", 1);
-        stroke.StrokeCap = style["stroke-linecap"] switch { "round" => SKStrokeCap.Round, "square" => SKStrokeCap.Square, _ => 0 };
-        stroke.StrokeJoin = style["stroke-linejoin"] switch { "round" => SKStrokeJoin.Round, "bevel" => SKStrokeJoin.Bevel, _ => 0 };
+        stroke.StrokeCap =
+            style["stroke-linecap"] switch { "round" => SKStrokeCap.Round, "square" => SKStrokeCap.Square, _ => 0 };
+        stroke.StrokeJoin =
+            style["stroke-linejoin"] switch { "round" => SKStrokeJoin.Round, "bevel" => SKStrokeJoin.Bevel, _ => 0 };
         using var dashes = style["stroke-dasharray"] is { } list and not "none"
             ? SKPathEffect.CreateDash(SvgValues.Numbers($"{list} {list}"), style.Number("stroke-dashoffset", 0))
             : null;
@@ -101,8 +103,11 @@ public sealed class SvgReader
 
     SKPaint Paint(string source, float opacity, SKPath outline)
     {
-        using var gradient = source.StartsWith("url(", StringComparison.Ordinal) ? Gradient(Target(source), outline.TightBounds) : null;
-        return new() { IsAntialias = true, Color = SvgValues.Colour(gradient is null ? source : "#000", opacity), Shader = gradient };
+        using var gradient = source.StartsWith("url(", StringComparison.Ordinal)
+            ? Gradient(Target(source), outline.TightBounds)
+            : null;
+        var colour = SvgValues.Colour(gradient is null ? source : "#000", opacity);
+        return new() { IsAntialias = true, Color = colour, Shader = gradient };
     }
 
     static SKShader Gradient(XElement gradient, SKRect bounds)
@@ -122,8 +127,10 @@ public sealed class SvgReader
         space = space.PreConcat(gradient.Transform("gradientTransform"));
         const SKShaderTileMode Clamp = SKShaderTileMode.Clamp;
         return gradient.Tag == "linearGradient"
-            ? SKShader.CreateLinearGradient(gradient.Point("x1", "y1"), gradient.Point("x2", "y2", 1), colours, offsets, Clamp, space)
-            : SKShader.CreateRadialGradient(gradient.Point("cx", "cy", 0.5f, 0.5f), gradient.Number("r", 0.5f), colours, offsets, Clamp, space);
+            ? SKShader.CreateLinearGradient(
+                gradient.Point("x1", "y1"), gradient.Point("x2", "y2", 1), colours, offsets, Clamp, space)
+            : SKShader.CreateRadialGradient(
+                gradient.Point("cx", "cy", 0.5f, 0.5f), gradient.Number("r", 0.5f), colours, offsets, Clamp, space);
     }
 
     static SKImageFilter Filter(XElement filter)

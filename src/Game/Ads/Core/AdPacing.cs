@@ -1,5 +1,3 @@
-using mygame.sdk;
-
 namespace Quillow.Game.Ads;
 
 /// <summary>Counts the full-screen ads shown and decides whether it is time for another. Times are in milliseconds.</summary>

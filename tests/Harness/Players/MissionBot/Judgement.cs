@@ -1,4 +1,3 @@
-using ReruvAvuzire;
 using static Quillow.Harness.BoardSketch;
 using static ReruvAvuzire.BlockModel;
 

@@ -161,5 +161,5 @@ public abstract class BaseUserItem
 
     static void OnActiveItem() => Root.inputBlock.BlockInput(true);
 
-    void ClearCorActive() => Root.nuvroGameManager.DoStopCoroutine(Cor_Activate);
+    void ClearCorActive() => Cor_Activate?.Stop();
 }

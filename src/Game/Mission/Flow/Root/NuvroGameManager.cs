@@ -95,8 +95,6 @@ public sealed class NuvroGameManager : Component
     /// <summary>Runs a routine until it ends or the running game is torn down.</summary>
     public Routine DoStartCoroutine(IEnumerator<Wait> routine) => Run(routine);
 
-    public void DoStopCoroutine(Routine? routine) => routine?.Stop();
-
     public Routine DoDelayTime(Action? onDone, float time) => Run(Later(onDone, Wait.Seconds(time), 1));
 
     public Routine DoDelayFrame(Action? onDone, int frame) => Run(Later(onDone, Wait.EndOfFrame, frame));

@@ -9,9 +9,6 @@ public sealed class InputBlock : Component
     Node blockInput = null!, blockInput_Main = null!, blockInput_Pop = null!;
     bool gridBlocked;
 
-    /// <summary>Whether the game itself, as opposed to a popup, covers the play screen.</summary>
-    public bool IsBlocked => blockInput.Active;
-
     public static InputBlock Build(NuvroController root, Node gameScreen)
     {
         // The game's blocker stays up between games, so it has to go with the game screen.
