@@ -21,7 +21,7 @@ public sealed partial class GameManager : CountingSingleton<GameManager>
     public bool isItemsReady;
 
     /// <summary>Groups the digits in threes with a full stop: "1.234.567".</summary>
-    public static string FormatNumberText(int number) => number.ToString("#,0").Replace(',', '.');
+    public static string FormatNumberText(int number) => SdkUtil.formatNumber(number);
 
     /// <summary>The best scores of a comma-separated list, the best first. Reading stops at what is not a number.</summary>
     public static List<int> ParseString(string scores) =>

@@ -34,8 +34,11 @@ public static class SaveLoadGame
     }
 
     static bool IsSound(GridData data) =>
-        data is { gridSize: { x: Grid.Side, y: Grid.Side }, listGridSquare.Count: Grid.Side * Grid.Side,
-            matrix.Count: Grid.Side * Grid.Side }
+        data is
+        {
+            gridSize: { x: Grid.Side, y: Grid.Side }, listGridSquare.Count: Grid.Side * Grid.Side,
+            matrix.Count: Grid.Side * Grid.Side
+        }
         && data.listGridSquare.Zip(data.matrix).All(cell => cell
             is ({ squareState: ESquareState.Available, spriteId: 0 }, 0)
             or ({ squareState: ESquareState.Occupied, spriteId: >= 1 and <= BlockArt.ColourCount }, 1))

@@ -74,14 +74,22 @@ public static class EndlessRules
     {
         var (lowestTop, highestTop, bottom) = (freeCells, dense) switch
         {
-            (2, false) => (0, 1, 0), (2, true) => (0, 2, 0),
-            (3, false) => (1, 2, 1), (3, true) => (1, 3, 2),
-            (4, false) => (2, 3, 2), (4, true) => (2, 4, 2),
-            (5, false) => (3, 4, 2), (5, true) => (4, 5, 3),
-            (6, false) => (4, 5, 3), (6, true) => (4, 6, 4),
-            (7, false) => (5, 6, 4), (7, true) => (6, 7, 5),
-            (8, false) => (6, 7, 4), (8, true) => (6, 8, 5),
-            (_, false) => (0, 1, 0), (_, true) => (1, 1, 0),
+            (2, false) => (0, 1, 0),
+            (2, true) => (0, 2, 0),
+            (3, false) => (1, 2, 1),
+            (3, true) => (1, 3, 2),
+            (4, false) => (2, 3, 2),
+            (4, true) => (2, 4, 2),
+            (5, false) => (3, 4, 2),
+            (5, true) => (4, 5, 3),
+            (6, false) => (4, 5, 3),
+            (6, true) => (4, 6, 4),
+            (7, false) => (5, 6, 4),
+            (7, true) => (6, 7, 5),
+            (8, false) => (6, 7, 4),
+            (8, true) => (6, 8, 5),
+            (_, false) => (0, 1, 0),
+            (_, true) => (1, 1, 0),
         };
         int top = Math.Max(bottom, Rng.Range(lowestTop, highestTop + 1));
         List<int> lots = [];

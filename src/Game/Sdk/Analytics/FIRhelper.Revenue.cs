@@ -26,8 +26,15 @@ public sealed partial class FIRhelper
             + $"currencyCode={currencyCode} valueMicros={rvalueMicros}");
         string format = typeAds switch
         {
-            0 => "banner", 1 => "cl", 2 => "rect", 3 => "ntfull", 4 => "full", 5 => "gift",
-            10 => "openad", 11 => "native", _ => "",
+            0 => "banner",
+            1 => "cl",
+            2 => "rect",
+            3 => "ntfull",
+            4 => "full",
+            5 => "gift",
+            10 => "openad",
+            11 => "native",
+            _ => "",
         };
         long scaled = rvalueMicros * perPostAdVa / 100;
         try
