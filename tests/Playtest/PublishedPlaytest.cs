@@ -37,7 +37,9 @@ static class PublishedPlaytest
         var packages = libraries.Where(library => (string?)library.Value!["type"] is "package" or "runtimepack")
             .Select(library => library.Key.Replace("runtimepack.", "")).Append("Uno.Fonts.OpenSans").ToList();
         var missing = packages.FindAll(package => !notices.Contains($"==== {package}"));
-        return missing.Count == 0 ? packages.Count : throw new ScenarioException($"The notices lack {string.Join(", ", missing)}.");
+        return missing.Count == 0
+            ? packages.Count
+            : throw new ScenarioException($"The notices lack {string.Join(", ", missing)}.");
     }
 
     /// <summary>Takes the route without a window, to learn where each button is and what the log will call it.</summary>
