@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 
@@ -38,7 +37,15 @@ sealed class Raster : IDisposable
     public int Width => bitmap.Width;
     public int Height => bitmap.Height;
     public ReadOnlySpan<byte> Pixels => bitmap.GetPixelSpan();
-    public bool IsOpaque => MemoryMarshal.Cast<byte, uint>(Pixels).IndexOfAnyExceptInRange(0xFF000000, uint.MaxValue) < 0;
+
+    public bool IsOpaque
+    {
+        get
+        {
+            using var pixels = bitmap.PeekPixels();
+            return pixels.ComputeIsOpaque();
+        }
+    }
 
     public void CopyTo(Texture2D texture, int left, int top)
     {

@@ -10,7 +10,9 @@ sealed class Rehearsal : IRenderer
 
     public Patch Rasterise(Sprite sprite, float scale, bool settled)
     {
-        pictures.Rasterise(sprite, 8, 8, margin: 0).Dispose();
+        // A backdrop is painted in bands, which is code of its own.
+        int side = sprite.Size.Y >= Screen.LongSide ? 300 : 8;
+        pictures.Rasterise(sprite, side, side, margin: 0).Dispose();
         return default;
     }
 

@@ -14,7 +14,7 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
     readonly GraphicsDeviceManager graphics;
     readonly StepPacer? pacer;
     Renderer renderer = null!;
-    bool landscape = Screen.Landscape;
+    bool landscape = Screen.Landscape, hasDrawn;
     string? screenshot;
 
     QuillowWindow(bool realTime)
@@ -34,6 +34,7 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
 
     public static QuillowWindow Open(bool realTime = true)
     {
+        NativeHeap.ReturnLargeBlocks();
         try
         {
             var window = new QuillowWindow(realTime);
@@ -76,7 +77,7 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (pacer is not null) Play(pacer);
+        if (pacer is not null && hasDrawn) Play(pacer);
         if (landscape != Screen.Landscape) FollowOrientation();
         base.Update(gameTime);
     }
@@ -91,6 +92,7 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        hasDrawn = true;
         Drawn?.Invoke(this);
     }
 
