@@ -48,6 +48,13 @@ public sealed partial class GameDriver
         }
     }
 
+    /// <summary>Lets an animation run before the picture; by default, long enough for a popup to open.</summary>
+    public void ShotAfterWait(string name, float seconds = 0.8f)
+    {
+        Wait(seconds);
+        Shot(name);
+    }
+
     static bool IsOpaque(Node? node) => node is null || (node.Alpha > 0.01f && IsOpaque(node.Parent));
 
     public static bool IsReachable(Button button) =>

@@ -26,12 +26,12 @@ static class MissionFlowShots
         game.StartLevel(Level);
         game.Shot("start");
         game.PlacePiece(1, 5, 4);
-        Shoot(game, "goals-flying", 0.3f);
-        Shoot(game, "first-star", 1.5f);
+        game.ShotAfterWait("goals-flying", 0.3f);
+        game.ShotAfterWait("first-star", 1.5f);
 
         game.StartLevel(Level, level: 6);
         game.Click("ItemMagnet");
-        Shoot(game, "locked-item", 0.4f);
+        game.ShotAfterWait("locked-item", 0.4f);
     }
 
     [Shots("mission-items")]
@@ -41,25 +41,25 @@ static class MissionFlowShots
         Prefs.SetInt("ItemTNTBoom", 1);
         game.StartLevel(Level);
         game.Click("ItemIronHammer");
-        Shoot(game, "hammer-armed", 0.5f);
+        game.ShotAfterWait("hammer-armed", 0.5f);
         game.ClickAt(game.PointOfCell(4, 5));
-        Shoot(game, "hammer", 0.35f);
+        game.ShotAfterWait("hammer", 0.35f);
 
         game.Click("ItemSnowRake");
         game.Press(game.PointOfCell(0, 0));
         game.MoveTo(game.PointOfCell(7, 0));
-        Shoot(game, "rake-aimed", 0.3f);
+        game.ShotAfterWait("rake-aimed", 0.3f);
         game.Release();
-        Shoot(game, "rake", 0.48f);
+        game.ShotAfterWait("rake", 0.48f);
 
         game.Click("ItemMagnet");
         game.ClickAt(game.PointOfCell(8, 5));
-        Shoot(game, "magnet", 0.65f);
+        game.ShotAfterWait("magnet", 0.65f);
 
         game.Click("ItemTNTBoom");
         game.ClickAt(game.PointOfCell(2, 4));
-        Shoot(game, "tnt-fuse", 0.5f);
-        Shoot(game, "tnt", 0.35f);
+        game.ShotAfterWait("tnt-fuse", 0.5f);
+        game.ShotAfterWait("tnt", 0.35f);
     }
 
     [Shots("mission-boosters")]
@@ -70,15 +70,15 @@ static class MissionFlowShots
         game.Click("Play level");
         game.Click("RocketShoot");
         game.Click("RainbowFill");
-        Shoot(game, "chosen", 0.3f);
+        game.ShotAfterWait("chosen", 0.3f);
         game.Click("Play");
         game.WaitUntil(() => BlockMoveController.GameStarted);
-        Shoot(game, "rockets", 0.8f);
-        Shoot(game, "planes", 0.85f);
-        Shoot(game, "meter-full", 1.5f);
+        game.ShotAfterWait("rockets", 0.8f);
+        game.ShotAfterWait("planes", 0.85f);
+        game.ShotAfterWait("meter-full", 1.5f);
         game.Click("Rainbow Bomb");
-        Shoot(game, "rainbow-fuse", 1.1f);
-        Shoot(game, "rainbow-blast", 0.65f);
+        game.ShotAfterWait("rainbow-fuse", 1.1f);
+        game.ShotAfterWait("rainbow-blast", 0.65f);
     }
 
     [Shots("mission-classic")]
@@ -88,11 +88,11 @@ static class MissionFlowShots
         game.OpenMission(Level);
         game.PlayClassic();
         for (int move = 0; move < 17; move++) PlayClassicMove(game);
-        Shoot(game, "play", 0.4f);
+        game.ShotAfterWait("play", 0.4f);
 
         ChangeBtn.Instance.UpdateManaCollect(13);
         game.Mission.rainbowBomb.Fill();
-        Shoot(game, "powers-ready", 1.2f);
+        game.ShotAfterWait("powers-ready", 1.2f);
     }
 
     [Shots("mission-developer", Dev = true)]
@@ -108,7 +108,7 @@ static class MissionFlowShots
         game.PlayNextLevel();
         game.Check(game.Sees("Level 30") && game.Mission.aiChan.lastHardPoint == 42);
         game.PressKey(Key.C);
-        Shoot(game, "level", 1);
+        game.ShotAfterWait("level", 1);
     }
 
     // Filling up from the bottom left clears lines often enough for a picture.
@@ -131,11 +131,5 @@ static class MissionFlowShots
     {
         Prefs.SetInt("ItemIronHammer", 3);
         foreach (string key in new[] { "ItemSnowRake", "ItemMagnet", "RocketShoot", "RainbowFill" }) Prefs.SetInt(key, 2);
-    }
-
-    static void Shoot(GameDriver game, string name, float afterSeconds)
-    {
-        game.Wait(afterSeconds);
-        game.Shot(name);
     }
 }

@@ -19,12 +19,12 @@ static class MissionUiShots
     {
         for (int level = 1; level < 99; level++) DataManager.SetLevelStar(level, 3 - (level * level % 5 % 3));
         game.OpenMission(new() { Goals = Goals }, level: 7);
-        Shoot(game, "home");
+        game.ShotAfterWait("home");
         game.Click("Classic");
-        Shoot(game, "classic-locked");
+        game.ShotAfterWait("classic-locked");
         game.Click("Continue");
         game.Click("Quests");
-        Shoot(game, "quests-locked");
+        game.ShotAfterWait("quests-locked");
         game.Click("close");
 
         foreach (int level in new[] { 2, 21, 42, 61, 82, 100 })
@@ -32,7 +32,7 @@ static class MissionUiShots
             LevelDataSetting.Instance.NextLevelToPlayIndex = level;
             DataManager.HighestLevel = level + 3;
             game.Mission.screenManager.toMainScreen();
-            Shoot(game, $"level-{level}");
+            game.ShotAfterWait($"level-{level}");
         }
     }
 
@@ -45,26 +45,26 @@ static class MissionUiShots
         game.OpenMission(new() { Goals = Goals }, level: 14);
         game.Click("Play level");
         game.Click("MoveAdd");
-        Shoot(game, "select-level");
+        game.ShotAfterWait("select-level");
         game.Click("RocketShoot");
-        Shoot(game, "buy-booster");
+        game.ShotAfterWait("buy-booster");
         game.Click("Buy");
         game.Wait(0.6f);
         game.Click("close");
         game.Click("Classic");
-        Shoot(game, "classic");
+        game.ShotAfterWait("classic");
         game.Click("close");
 
         foreach (var quest in MissionCtr.Instance.listDailyQuest.list.Skip(1))
             MissionCtr.Instance.updateDailyMissions(Enum.Parse<MisstionType>(quest.Requirement.requireName), 25);
         game.Click("Quests");
-        Shoot(game, "quests");
+        game.ShotAfterWait("quests");
         game.Click("Claim");
-        Shoot(game, "quest-gold", 0.5f);
+        game.ShotAfterWait("quest-gold", 0.5f);
         game.Wait(3);
         var rockets = new GiftItem { giftName = "Rocket", giftValue = 2 };
         Achievement_ctr.ShowGetEffect(null, [rockets], rockets.Avatar, default);
-        Shoot(game, "quest-item");
+        game.ShotAfterWait("quest-item");
     }
 
     [Shots("mission-win")]
@@ -73,15 +73,15 @@ static class MissionUiShots
         game.StartLevel(
             new LevelFixture { Blocks = ["bb.gg", "rrrrrrrrr.", "yyyyyyyyy."], Pieces = ["Blue_Column2"], Goals = [Goals[0]] });
         game.Click("pause");
-        Shoot(game, "pause");
+        game.ShotAfterWait("pause");
         game.Click("Continue");
         game.WaitForTurn();
         game.DropPiece(0, 9, 0);
-        Shoot(game, "praise", 0.5f);
+        game.ShotAfterWait("praise", 0.5f);
         game.Find<WinBanner>();
-        Shoot(game, "well-done", 1.2f);
+        game.ShotAfterWait("well-done", 1.2f);
         game.Find<IngameStageClear>();
-        Shoot(game, "stage-clear", 2.8f);
+        game.ShotAfterWait("stage-clear", 2.8f);
     }
 
     [Shots("mission-loss")]
@@ -90,28 +90,28 @@ static class MissionUiShots
         DataManager.Instance.AddGold(1000, "shots");
         game.StartLevel(new LevelFixture { Blocks = ["rrrrrrrrr."], Goals = Goals, Moves = 2 });
         game.PlaceNext(9, 0);
-        Shoot(game, "last-move", 1.5f);
+        game.ShotAfterWait("last-move", 1.5f);
         BuyItemPopup.Instance.Show(ItemDataManager.Instance.itemDataDict[ItemData.ItemName.ItemMagnet].itemMethod);
-        Shoot(game, "buy-item");
+        game.ShotAfterWait("buy-item");
         game.Click("close");
         game.PlaceNext(0, 0);
         game.Find<InGameOutOfMove>();
-        Shoot(game, "out-of-moves");
+        game.ShotAfterWait("out-of-moves");
         game.Click("Give up");
         game.Find<IngameGameOver>();
-        Shoot(game, "game-over", 3.5f);
+        game.ShotAfterWait("game-over", 3.5f);
         game.Click("Home");
         game.Wait(1);
 
         string[] chequered = [.. Enumerable.Range(0, 10).Select(y => y % 2 == 0 ? "r.b.g.y.p." : ".o.r.b.g.y")];
         game.StartLevel(new LevelFixture { Blocks = chequered, Pieces = ["Blue_Column2"] }, waitForTurn: false);
         game.Find<InGameNoMove>();
-        Shoot(game, "no-room");
+        game.ShotAfterWait("no-room");
         game.Click("Pay");
-        Shoot(game, "rescue-bomb", 1.8f);
+        game.ShotAfterWait("rescue-bomb", 1.8f);
         game.Wait(3);
         IngamePopup.ShowPopup(IngamePopupType.ClassicEnd);
-        Shoot(game, "classic-end");
+        game.ShotAfterWait("classic-end");
     }
 
     [Shots("mission-extras")]
@@ -121,24 +121,24 @@ static class MissionUiShots
         StarChest.Instance.AddStar(StarChest.maxStar);
         Prefs.SetInt("key_ChestOpen", 1);
         StarChest.Instance.OpenChest();
-        Shoot(game, "star-chest", 7.5f);
+        game.ShotAfterWait("star-chest", 7.5f);
         game.WaitUntil(() => game.CanClick("Play level"));
 
         game.Find<HeartManager>().UseHeart(9);
-        Shoot(game, "lives");
+        game.ShotAfterWait("lives");
         Rate_ctr.Instance.Show(null, overlay: false, null, null);
         game.Click("Star 4");
-        Shoot(game, "rate");
+        game.ShotAfterWait("rate");
         game.Click("Rate");
         game.Wait(0.5f);
 
         ReceiveStar.Instance.Show(Vector2.Zero, new(3, 6), stars: 3);
-        Shoot(game, "stars", 0.65f);
+        game.ShotAfterWait("stars", 0.65f);
         game.WaitUntil(() => game.CanClick("Play level"));
         PopupConfirm.Instance.Show("Start over?", "The saved game will be lost.", "Yes", null, "No");
-        Shoot(game, "confirm");
+        game.ShotAfterWait("confirm");
         InappConfirmPopup.Instance.Show("Thank you!", "Your purchase has arrived.");
-        Shoot(game, "purchase");
+        game.ShotAfterWait("purchase");
         game.Click("Continue");
         game.Click("No");
         game.Wait(0.5f);
@@ -148,20 +148,14 @@ static class MissionUiShots
         List<UserInfo> ranks =
             [.. names.Select((name, i) => new UserInfo { name = name, countrycode = countries[i], level = 99 - (7 * i) })];
         board.leaderBoardInfoLevel = new() { status = 1, pPosition = 57, listrank = ranks };
-        Shoot(game, "leaderboard", 2);
+        game.ShotAfterWait("leaderboard", 2);
         game.Click("close");
 
         game.PlayNextLevel();
         IngamePopup.ShowPopup(IngamePopupType.Gift);
-        Shoot(game, "gift");
+        game.ShotAfterWait("gift");
         game.Click("Claim");
         IngamePopup.ShowPopup(IngamePopupType.QuitConfirm);
-        Shoot(game, "quit");
-    }
-
-    static void Shoot(GameDriver game, string name, float after = 0.8f)
-    {
-        game.Wait(after);
-        game.Shot(name);
+        game.ShotAfterWait("quit");
     }
 }

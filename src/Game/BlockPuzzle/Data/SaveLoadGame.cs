@@ -37,7 +37,7 @@ public static class SaveLoadGame
         data is
         {
             gridSize: { x: Grid.Side, y: Grid.Side }, listGridSquare.Count: Grid.Side * Grid.Side,
-            matrix.Count: Grid.Side * Grid.Side
+            matrix.Count: Grid.Side * Grid.Side,
         }
         && data.listGridSquare.Zip(data.matrix).All(cell => cell
             is ({ squareState: ESquareState.Available, spriteId: 0 }, 0)

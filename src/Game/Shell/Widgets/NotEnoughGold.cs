@@ -12,7 +12,8 @@ public sealed class NotEnoughGold : Component
     {
         var warning = new NotEnoughGold();
         warning.text = Kit.Capsule(Palette.Ink, 680, 120)
-            .With(Kit.Icon("Icons/coin", 76).At(Anchor.Left, 70, 0), Kit.Text("Not enough coins", 54, Color.White).At(42, 0)).Node;
+            .With(Kit.Icon("Icons/coin", 76).At(Anchor.Left, 70, 0), Kit.Text("Not enough coins", 54, Color.White).At(42, 0))
+            .Node;
         return warning.On("Not enough gold", warning.text).Sorted(0, Layers.Overlay).Hidden();
     }
 

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace Quillow.Playtest;
 
 /// <summary><c>published DIR</c>: a folder made by ./publish.sh must play on a machine without the source tree or .NET.</summary>
-static class PublishedPlaytest
+static class PublishedCommand
 {
     static readonly string[] Route = ["Challenge", "Play", "pause", "Home", "Adventure"];
 
