@@ -19,7 +19,7 @@ public static class PairLayout
 
     public static Image StarPill(out Label count, out Node target)
     {
-        var pill = Kit.Pill("Icons/star", out count).Placed(new(-344, Top), new(-770, TopOnSide));
+        var pill = Kit.Pill("Icons/star", out count).Placed(new(-344, Top), new(-790, TopOnSide), 240);
         target = pill.Node.Children[0];
         return pill;
     }
