@@ -152,7 +152,7 @@ sealed class Monkey(GameDriver game, Random random, HashSet<string> seen, bool t
             if (game.HasTurn) game.Wait(0.5f);
             if (stalled % 4 == 0) Click(random.Next(3) == 0 ? TrayPoint() : (AnyPoint() + (Screen.Size / 2)) / 2);
             if (stalled % 10 == 0 && game.CanClick("Swap")) Do("swap", () => game.Click("Swap"));
-            else if (stalled % 20 == 0 && !game.CanClick("pause")) ClickButton();
+            else if (stalled % 20 == 0 && game.Buttons is [var item]) Do("put the item down", () => game.Click(item));
         }
     }
 
