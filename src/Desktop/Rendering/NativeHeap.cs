@@ -10,7 +10,8 @@ static unsafe class NativeHeap
     /// <summary>Once glibc has seen a backdrop freed it keeps such blocks for itself, unless it is given a fixed limit.</summary>
     public static void ReturnLargeBlocks()
     {
-        if (OperatingSystem.IsLinux() && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out nint tune))
+        if (OperatingSystem.IsLinux()
+            && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out nint tune))
             ((delegate* unmanaged<int, int, int>)tune)(MapThreshold, 256 * 1024);
     }
 }

@@ -36,7 +36,8 @@ sealed class Renderer(GraphicsDevice device) : IRenderer, IDisposable
     public void WarmUp()
     {
         batch.Begin(Matrix3x2.Identity);
-        batch.Add(atlas.Texture, isOpaque: false, [default, new(new(2, 0), default), new(new(0, 2), default)], Color.Clear, false);
+        batch.Add(
+            atlas.Texture, isOpaque: false, [default, new(new(2, 0), default), new(new(0, 2), default)], Color.Clear, false);
         batch.Flush();
     }
 
@@ -62,7 +63,8 @@ sealed class Renderer(GraphicsDevice device) : IRenderer, IDisposable
     public Patch Rasterise(Sprite sprite, float scale, bool settled)
     {
         float most = LargeAtlas / Math.Max(sprite.Size.X, sprite.Size.Y);
-        int level = Math.Max(LowestLevel, (int)MathF.Ceiling((LevelsPerOctave * MathF.Log2(Math.Min(scale, most) / PixelScale)) - 0.1f));
+        int level =
+            Math.Max(LowestLevel, (int)MathF.Ceiling((LevelsPerOctave * MathF.Log2(Math.Min(scale, most) / PixelScale)) - 0.1f));
         if (TryGet(sprite, level, out var patch)) return patch;
         if (!settled)
         {
@@ -81,7 +83,8 @@ sealed class Renderer(GraphicsDevice device) : IRenderer, IDisposable
     {
         int size = Math.Clamp((int)MathF.Round(em), 4, EmLadder[^1]);
         if (glyphs.TryGetValue((character, weight, outlined, size), out var glyph)) return glyph;
-        if (!settled && Array.BinarySearch(EmLadder, size) is < 0 and var above) return Rasterise(character, weight, outlined, EmLadder[~above], true);
+        if (!settled && Array.BinarySearch(EmLadder, size) is < 0 and var above)
+            return Rasterise(character, weight, outlined, EmLadder[~above], true);
 
         var (raster, bounds) = Typeface.Shared.Rasterise(character, weight, outlined, size);
         using (raster) glyph = new(Pack(raster, margin: 1), bounds);

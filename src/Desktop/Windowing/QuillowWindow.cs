@@ -5,7 +5,9 @@ using GraphicsDeviceManager = Microsoft.Xna.Framework.GraphicsDeviceManager;
 
 namespace Quillow.Desktop;
 
-/// <summary>The native window. <c>Run</c> plays in real time; a playtest steps the game itself and calls <c>RunOneFrame</c> to draw.</summary>
+/// <summary>
+/// The native window. <c>Run</c> plays in real time; a playtest steps the game itself and calls <c>RunOneFrame</c> to draw.
+/// </summary>
 public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
 {
     const float ShareOfMonitor = 0.85f;
@@ -30,7 +32,8 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
 
     public int DrawCalls => renderer.DrawCalls;
 
-    static Vector2 Monitor => new(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Width, GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height);
+    static Vector2 Monitor =>
+        new(GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Width, GraphicsAdapter.DefaultAdapter.CurrentDisplayMode.Height);
 
     public static QuillowWindow Open(bool realTime = true)
     {
@@ -121,7 +124,8 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
     void Prefer(float height)
     {
         height = Math.Min(height, Monitor.X * 0.95f / Screen.Aspect);
-        (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) = ((int)MathF.Round(height * Screen.Aspect), (int)MathF.Round(height));
+        (graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight) =
+            ((int)MathF.Round(height * Screen.Aspect), (int)MathF.Round(height));
     }
 
     void FollowOrientation()
@@ -134,7 +138,8 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
         int left = before.Center.X - (graphics.PreferredBackBufferWidth / 2);
 
         // On the first monitor the wider window is kept in view; elsewhere it only keeps its middle.
-        if (before.Left >= 0 && before.Right <= Monitor.X) left = Math.Clamp(left, 0, (int)Monitor.X - graphics.PreferredBackBufferWidth);
+        if (before.Left >= 0 && before.Right <= Monitor.X)
+            left = Math.Clamp(left, 0, (int)Monitor.X - graphics.PreferredBackBufferWidth);
         Window.Position = new(left, before.Top);
     }
 
@@ -146,7 +151,8 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
 
     byte[] EncodePng()
     {
-        var (width, height) = (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        var (width, height) =
+            (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         byte[] pixels = new byte[width * height * 4];
         GraphicsDevice.GetBackBufferData(pixels);
         using var image = SKImage.FromPixelCopy(new SKImageInfo(width, height, SKColorType.Rgb888x, SKAlphaType.Opaque), pixels);

@@ -30,7 +30,8 @@ sealed class BareWindow : Microsoft.Xna.Framework.Game
     static string Measure(Arguments arguments)
     {
         using var window = new BareWindow(arguments.Words.Contains("landscape"));
-        var frames = Enumerable.Range(0, BenchCommand.WarmFrames + BenchCommand.Frames).Select(_ => Figures.Milliseconds(window.RunOneFrame)).ToList();
+        var frames = Enumerable.Range(0, BenchCommand.WarmFrames + BenchCommand.Frames)
+            .Select(_ => Figures.Milliseconds(window.RunOneFrame)).ToList();
         return Json.Write(Figures.OfFrames(frames[BenchCommand.WarmFrames..]));
     }
 
@@ -46,7 +47,8 @@ sealed class BareWindow : Microsoft.Xna.Framework.Game
     {
         batch = new(GraphicsDevice);
         texture = new(GraphicsDevice, Side, Side);
-        texture.SetData([.. Enumerable.Range(0, Side * Side).Select(pixel => new XnaColor(pixel % Side * 4, pixel / Side * 4, 200) * 0.9f)]);
+        texture.SetData(
+            [.. Enumerable.Range(0, Side * Side).Select(pixel => new XnaColor(pixel % Side * 4, pixel / Side * 4, 200) * 0.9f)]);
     }
 
     protected override void Draw(GameTime gameTime)
@@ -55,7 +57,10 @@ sealed class BareWindow : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(XnaColor.MidnightBlue);
         batch.Begin();
         for (int i = 0; i < Sprites; i++)
-            batch.Draw(texture, new Vector2(((i * 97) + (frame * 0.7f)) % (width - Side), ((i * 211) + (frame * 0.3f)) % (Height - Side)), XnaColor.White);
+            batch.Draw(
+                texture,
+                new Vector2(((i * 97) + (frame * 0.7f)) % (width - Side), ((i * 211) + (frame * 0.3f)) % (Height - Side)),
+                XnaColor.White);
         batch.End();
     }
 }

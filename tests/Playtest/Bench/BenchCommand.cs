@@ -33,12 +33,14 @@ static class BenchCommand
     {
         using var display = new VirtualDisplay();
         var start = StartBench.Measure(display);
-        Console.WriteLine($"{"first frame",-18} bare {start.Bare:0} ms, game {start.Game:0} ms, start x{start.Game / start.Bare:0.##}");
+        Console.WriteLine(
+            $"{"first frame",-18} bare {start.Bare:0} ms, game {start.Game:0} ms, start x{start.Game / start.Bare:0.##}");
         Require(start.Game <= 1.5 * start.Bare, "the first frame is late");
 
         Figures upright = Bare("upright"), onSide = Bare("landscape");
         var (megabytes, load) = MinimisedBench.Measure(display);
-        Console.WriteLine($"{"the program",-18} memory x{megabytes / upright.Megabytes:0.##}, minimised {load:0.0%} of a processor");
+        Console.WriteLine(
+            $"{"the program",-18} memory x{megabytes / upright.Megabytes:0.##}, minimised {load:0.0%} of a processor");
         Require(megabytes <= 1.6 * upright.Megabytes, "the program takes too much memory");
         Require(load < 0.02, "the minimised program keeps working");
 
@@ -46,7 +48,9 @@ static class BenchCommand
         foreach (string name in names)
         {
             var mark = Marked.With<BenchAttribute>().Single(script => script.Mark.Name == name).Mark;
-            Compare(mark, Figures.From(display, "_bench", name, $"{upright.Median}", $"{start.Bare}"), mark.Landscape ? onSide : upright);
+            Compare(
+                mark, Figures.From(display, "_bench", name, $"{upright.Median}", $"{start.Bare}"),
+                mark.Landscape ? onSide : upright);
         }
 
         return misses.Count == 0
@@ -56,7 +60,8 @@ static class BenchCommand
         Figures Bare(string shape)
         {
             var bare = Figures.From(display, "_bare", shape);
-            Console.WriteLine($"{"bare " + shape,-18} frame {bare.Median:0.00} ms, 99.9% {bare.Worst:0.00} ms, {bare.Megabytes:0} MB");
+            Console.WriteLine(
+                $"{"bare " + shape,-18} frame {bare.Median:0.00} ms, 99.9% {bare.Worst:0.00} ms, {bare.Megabytes:0} MB");
             return bare;
         }
     }

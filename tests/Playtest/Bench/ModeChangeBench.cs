@@ -23,7 +23,8 @@ static class ModeChangeBench
         foreach (var (name, open, leave) in modes)
         {
             double[] times = [.. Enumerable.Range(0, 4).Select(_ => Visit(open, leave))];
-            double first = times[0] / BenchCommand.BareStart, later = Figures.Percentile(times[1..], 0.5) / BenchCommand.BareStart;
+            double first = times[0] / BenchCommand.BareStart;
+            double later = Figures.Percentile(times[1..], 0.5) / BenchCommand.BareStart;
             Console.WriteLine($"{name,-18} opens in start x{first:0.##}, later x{later:0.##}");
             BenchCommand.Require(first <= 1 && later <= 0.25, $"{name} opens too slowly");
         }
@@ -42,8 +43,11 @@ static class ModeChangeBench
         }
 
         var after = Memory(game);
-        Console.WriteLine($"{Changes + " mode changes",-18} heap {before.Heap:0.0} to {after.Heap:0.0} MB, process {before.Process:0} to {after.Process:0} MB");
-        BenchCommand.Require(after.Heap < before.Heap + 1 && after.Process < before.Process * MostGrowth, "memory grows with mode changes");
+        Console.WriteLine(
+            $"{Changes + " mode changes",-18} heap {before.Heap:0.0} to {after.Heap:0.0} MB, "
+            + $"process {before.Process:0} to {after.Process:0} MB");
+        BenchCommand.Require(
+            after.Heap < before.Heap + 1 && after.Process < before.Process * MostGrowth, "memory grows with mode changes");
 
         double Visit(Action open, Action leave)
         {
@@ -53,7 +57,9 @@ static class ModeChangeBench
         }
     }
 
-    /// <summary>What the player waits beyond the mode's own animations: one frame, and all the time that frames overran.</summary>
+    /// <summary>
+    /// What the player waits beyond the mode's own animations: one frame, and all the time that frames overran.
+    /// </summary>
     static double TimeOpening(GameDriver game, Action open)
     {
         double lost = FrameTime;

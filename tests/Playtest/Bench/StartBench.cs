@@ -8,7 +8,9 @@ static class StartBench
 {
     const int Runs = 7;
 
-    /// <summary>The medians for the bare window and for the game, whose runs take turns so that both meet the same load.</summary>
+    /// <summary>
+    /// The medians for the bare window and for the game, whose runs take turns so that both meet the same load.
+    /// </summary>
     public static (double Bare, double Game) Measure(VirtualDisplay display)
     {
         using var machine = new Scenario();
