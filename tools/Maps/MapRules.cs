@@ -30,7 +30,8 @@ public static class MapRules
     {
         var bare = map.Clone();
         bare.Fill(map.Tiles(), NotBlock);
-        return Grid.Pairs(bare.CellsOf(NotBlock)).Any(pair => FindPathVer3.FindRoute(bare, pair.First, pair.Second) is null);
+        return Grid.Pairs(bare.CellsOf(NotBlock))
+            .Any(pair => FindPathVer3.CheckThreeLine(bare, pair.First, pair.Second) is null);
     }
 
     /// <summary>Whether obstacles cut some cell off from the frame.</summary>

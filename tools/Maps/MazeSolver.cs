@@ -17,7 +17,7 @@ public static class MazeSolver
             foreach (var (first, second) in pairs)
             {
                 var both = (UInt128.One << maze.IndexOf(first)) | (UInt128.One << maze.IndexOf(second));
-                if ((state.Removed & both) != 0 || FindPathVer3.FindRoute(state.Map, first, second) is null)
+                if ((state.Removed & both) != 0 || FindPathVer3.CheckThreeLine(state.Map, first, second) is null)
                     continue;
 
                 var map = state.Map.Clone();

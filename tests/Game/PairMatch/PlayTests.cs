@@ -22,10 +22,10 @@ public class PlayTests
             Assert.DoesNotContain(game.PairTiles, tile => tile.IsClick);
 
             game.ClickPair(pair);
-            Assert.All(pair, tile => Assert.Contains(board.Line.Points, point => point == tile.Node.Position));
+            Assert.All(pair, tile => Assert.Contains(board.drawLineController.Points, point => point == tile.Node.Position));
             game.WaitForPairs();
             Assert.DoesNotContain(game.PairTiles, pair.Contains);
-            Assert.Empty(board.Line.Points);
+            Assert.Empty(board.drawLineController.Points);
             game.LeavePairs();
             Assert.False(Screen.Landscape);
         }

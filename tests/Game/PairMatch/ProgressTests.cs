@@ -48,7 +48,7 @@ public class ProgressTests
             game.OpenPairs(Sketch(EMenu.PeloraUnblock, ".@H.", "^^" + last));
             game.PlayPair([.. game.PairTiles.Where(tile => tile.GetTypeOfBlock() == EBlockType.UpDirectionBlock)]);
             game.ClickPair();
-            game.WaitUntil(() => game.PairBoard is MapDirection { IsWalking: true });
+            game.WaitUntil(() => game.PairBoard is MapDirection { isMovedone: false });
             game.LeavePairs();
 
             game.OpenPairs(EMenu.PeloraUnblock);

@@ -23,7 +23,7 @@ public class RuleTests
             var (from, to) = (inside[0], inside[1]);
             map[from] = map[to] = EBlockType.ClassicBlock;
 
-            var cells = FindPathVer3.FindRoute(map, from, to) is { } route ? FindPathVer3.CellsAlong(route) : null;
+            var cells = FindPathVer3.CheckThreeLine(map, from, to) is { } route ? FindPathVer3.CellsAlong(route) : null;
 
             Assert.Equal(ShortestWalk(map, from, to, legs: 3), cells?.Count - 1);
             if (cells is null) continue;
@@ -39,9 +39,9 @@ public class RuleTests
     public void Of_two_equal_routes_the_upright_or_the_lower_one_is_drawn()
     {
         Assert.Equal([new(1, 1), new(0, 1), new(0, 3), new(1, 3)],
-            FindPathVer3.FindRoute(Sketch(Mode, "o#o"), new(1, 3), new(1, 1))!);
+            FindPathVer3.CheckThreeLine(Sketch(Mode, "o#o"), new(1, 3), new(1, 1))!);
         Assert.Equal([new(1, 1), new(1, 1), new(2, 1), new(2, 2)],
-            FindPathVer3.FindRoute(Sketch(Mode, ".o", "o."), new(2, 2), new(1, 1))!);
+            FindPathVer3.CheckThreeLine(Sketch(Mode, ".o", "o."), new(2, 2), new(1, 1))!);
     }
 
     [Theory]

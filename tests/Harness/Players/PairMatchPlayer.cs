@@ -90,8 +90,8 @@ public static class PairMatchPlayer
         /// <summary>Waits until the board takes clicks or a popup has opened.</summary>
         public void WaitForPairs() => game.WaitUntil(
             () => game.ShellPopup is not null
-                || (MapManager.Instance.BoardAtRest is { } board and not MapDirection { IsWalking: true }
-                    && board.Blocks.All(block => block.IsInteractive)),
+                || (MapManager.Instance.BoardAtRest is { } board and not MapDirection { isMovedone: false }
+                    && board.Blocks.All(block => block.isInteractive)),
             what: "the board to come to rest");
 
         public InteroperableBlock PairTileAt(Cell cell) => game.PairTiles.Single(tile => tile.Cell == cell);

@@ -41,8 +41,8 @@ static class AnyMode
         public bool HasTurn =>
             game.IsOnMissionBoard ? game.CanPlace || game.LessonWaits
             : game.IsOnPuzzleBoard ? game.CanMovePiece
-            : MapManager.Instance.BoardAtRest is { } board and not MapDirection { IsWalking: true }
-                && board.Blocks.All(block => block.IsInteractive);
+            : MapManager.Instance.BoardAtRest is { } board and not MapDirection { isMovedone: false }
+                && board.Blocks.All(block => block.isInteractive);
 
         /// <summary>Which cells of the board in view are taken, and in a pair-matching mode at which level.</summary>
         public string BoardInView =>

@@ -110,7 +110,7 @@ static class PairMatchShots
         game.Click("pause");
         Settled(game, "pause");
         game.Click("Resume");
-        MapManager.Instance.Notice.Show();
+        MapManager.Instance.notiOutOfMove.Show();
         Settled(game, "no-pairs");
         game.PlayPairsToTheEnd();
         game.Wait(1.48f);

@@ -13,19 +13,30 @@ public static class ColorSO
 /// <summary>The arrows of the maze's tiles.</summary>
 public static class DirectionImageSO
 {
-    public static Sprite GetDirectionalImage(EBlockType kind) => Sprite.Load("PairMatch/Arrows/" + kind switch
+    static readonly Dictionary<EBlockType, string> directionalImages = new()
     {
-        EBlockType.DownDirectionBlock => "Down",
-        EBlockType.UpDirectionBlock => "Up",
-        EBlockType.LeftDirectionBlock => "Left",
-        _ => "Right",
-    });
+        [EBlockType.DownDirectionBlock] = "Down",
+        [EBlockType.UpDirectionBlock] = "Up",
+        [EBlockType.LeftDirectionBlock] = "Left",
+        [EBlockType.RightDirectionBlock] = "Right",
+    };
+
+    public static Sprite GetDirectionalImage(EBlockType kind) =>
+        Sprite.Load($"PairMatch/Arrows/{directionalImages.GetValueOrDefault(kind, "Right")}");
 }
+
+/// <summary>The bomb from a level on: how many further pairs it takes with it, and its picture.</summary>
+public readonly record struct ItemBlockData(int level, int numberOfPairBlockDestroy, string sprite);
 
 /// <summary>The bomb of each challenge level. Levels go on for ever, so the last bomb serves all the later ones.</summary>
 public static class ItemBlockSO
 {
-    public static int GetNumberOfPairBlockDestroy(int level) => level switch { < 15 => 1, < 45 => 2, _ => 3 };
+    static readonly ItemBlockData[] arrItemBlockData =
+        [new(1, 1, "PairMatch/Items/0"), new(15, 2, "PairMatch/Items/1"), new(45, 3, "PairMatch/Items/2")];
 
-    public static Sprite GetSpriteByLevel(int level) => Sprite.Load($"PairMatch/Items/{GetNumberOfPairBlockDestroy(level) - 1}");
+    public static int GetNumberOfPairBlockDestroy(int level) => BombOf(level).numberOfPairBlockDestroy;
+
+    public static Sprite GetSpriteByLevel(int level) => Sprite.Load(BombOf(level).sprite);
+
+    static ItemBlockData BombOf(int level) => arrItemBlockData.LastOrDefault(bomb => bomb.level <= level, arrItemBlockData[0]);
 }

@@ -12,9 +12,10 @@ public abstract partial class Map
 
     readonly Node floor = new Node("Floor").Sorted(FloorOrder);
 
-    public DrawLineController Line { get; } = DrawLineController.Build();
+    public DrawLineController drawLineController { get; } = DrawLineController.Build();
 
-    public Vector2 CoordinatePosition => GameManager.GetCoordinatePosition(mapData, Pitch);
+    /// <summary>The centre of the bottom left cell.</summary>
+    public Vector2 CoordinatePosition { get; private set; }
 
     protected virtual Vector2 Pitch => new(GameManager.OffsetX, GameManager.OffsetY);
 
@@ -35,7 +36,7 @@ public abstract partial class Map
         return Vector2.Clamp(PositionOf(cell), -reach, reach);
     }
 
-    protected override void OnWake() => Node.With(floor, Line);
+    protected override void OnWake() => Node.With(floor, drawLineController);
 
     /// <summary>What lies under the tiles, on a board whose empty cells matter.</summary>
     protected virtual IEnumerable<SceneObject> BuildFloor() => [];
@@ -67,7 +68,7 @@ public abstract partial class Map
     /// </summary>
     protected Tween MoveOneBlock(BlockBase block, Cell to, float duration, Vector2[]? wayPoints = null)
     {
-        block.Cell = to;
+        block.SetBlockIndex(to);
         block.SetOrderLayer(OrderOf(to));
         var move = wayPoints is null ? block.Node.TweenMove(PositionOf(to), duration) : block.Node.TweenPath(wayPoints, duration);
         return Track(block.SetTweenMove(PositionOf(to), move));
@@ -84,15 +85,24 @@ public abstract partial class Map
     // Lower tiles draw over higher ones, so that a tile's lip never hides the face below it.
     int OrderOf(Cell cell) => GameManager.MaxOrder + cell.Column - (cell.Row * mapData.MaxRow);
 
+    void SetCoordinatePosition() => CoordinatePosition = GameManager.GetCoordinatePosition(mapData, Pitch);
+
+    void SetPositionBlock(BlockBase block) => block.Node.Position = PositionOf(block.Cell);
+
     void ConfigSizeMap()
     {
         Screen.Landscape = CellsShown.X > MostColumnsUpright;
         MapManager.Instance.View.Fit();
-        var fit = Room.Size * Camera.UnitsPerPixel / (CellsShown * Pitch);
-        float wanted = BoardScale.Of(mapData, menuType, GameManager.Instance.GetScreenResolution());
-        Node.SetScale(Math.Min(wanted, Math.Min(fit.X, fit.Y)));
-        Node.Position = Room.Center * Camera.UnitsPerPixel;
+        SetPositionAndScaleMap();
         floor.With([.. BuildFloor()]);
+    }
+
+    void SetPositionAndScaleMap()
+    {
+        var fit = Room.Size * Camera.UnitsPerPixel / (CellsShown * Pitch);
+        float mapScale = BoardScale.Of(mapData, menuType, GameManager.Instance.GetScreenResolution());
+        Node.SetScale(Math.Min(mapScale, Math.Min(fit.X, fit.Y)));
+        Node.Position = Room.Center * Camera.UnitsPerPixel;
     }
 
     /// <summary>Gathers the tiles in the middle and deals them out to their cells again.</summary>

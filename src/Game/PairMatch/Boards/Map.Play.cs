@@ -17,17 +17,17 @@ public abstract partial class Map
     /// <summary>Whether tiles are shrinking away that the board has yet to take off.</summary>
     public bool IsRemoving => removal is { IsActive: true };
 
-    protected virtual float DurationToMove => 0.4f;
+    protected virtual float durationToMove => 0.4f;
 
-    protected bool IsEmpty => !Tiles.Any();
+    protected bool isEmpty => !Tiles.Any();
 
     /// <summary>The line between two tiles, or null when they are no pair or nothing joins them.</summary>
     public Cell[]? FindRoute(InteroperableBlock first, InteroperableBlock second)
     {
         if (!first.CompareOtherBlock(second)) return null;
         var controller = GameManager.Instance.gameController;
-        var line = controller.FindLinePath(first, second);
-        return controller.CheckLine(line) ? line : null;
+        var linePath = controller.FindLinePath(first, second);
+        return controller.CheckLine(linePath) ? linePath : null;
     }
 
     /// <summary>
@@ -124,7 +124,7 @@ public abstract partial class Map
     protected virtual void OnRemoveBlock(IReadOnlyList<InteroperableBlock> tiles)
     {
         AddPairScore();
-        if (IsEmpty) OnFinishMap();
+        if (isEmpty) OnFinishMap();
         else CloseUp(tiles);
     }
 
@@ -141,9 +141,9 @@ public abstract partial class Map
     protected void MoveBlock(bool isRowMove, Action onDone)
     {
         var slides = LineShift.Shift(mapData, isRowMove, randMove: Rng.Range(0, 2) == 0);
-        foreach (var (from, to) in slides) MoveOneBlock(blockMap.First(block => block.Cell == from), to, DurationToMove);
+        foreach (var (from, to) in slides) MoveOneBlock(blockMap.First(block => block.Cell == from), to, durationToMove);
         MapManager.Instance.isMapMoving = slides.Count > 0;
-        if (slides.Count > 0) Later(DurationToMove, onDone);
+        if (slides.Count > 0) Later(durationToMove, onDone);
         else onDone();
     }
 
@@ -153,7 +153,7 @@ public abstract partial class Map
         AbleFind = true;
         SaveCurrentMapData();
         MapManager.Instance.isMapMoving = false;
-        if (!HasPair()) ShowOutOfMove(() => LoopRefreshMap());
+        if (CheckRefreshMap()) ShowOutOfMove(() => LoopRefreshMap());
     }
 
     /// <summary>Deals the pictures on the board anew. Bombs have no picture, so they trade places with other tiles.</summary>
@@ -162,10 +162,10 @@ public abstract partial class Map
         AbleFind = true;
         List<InteroperableBlock> tiles = [.. Tiles];
         foreach (var bomb in tiles.OfType<ItemBlock>()) Swap(bomb, Rng.Pick(tiles));
-        ShufflePictures(tiles.FindAll(tile => tile is not ItemBlock));
+        SetUpRandomBlockImage(tiles.FindAll(tile => tile is not ItemBlock));
     }
 
-    protected void ShufflePictures(List<InteroperableBlock> tiles)
+    protected void SetUpRandomBlockImage(List<InteroperableBlock> tiles)
     {
         List<int> pictures = [.. tiles.Select(tile => tile.ImageId)];
         pictures.Shuffle();
@@ -191,16 +191,18 @@ public abstract partial class Map
     void ShowOutOfMove(Action onDone)
     {
         MapManager.Instance.isMapMoving = true;
-        Track(MapManager.Instance.Notice.Show()).OnComplete(() => MapManager.Instance.isMapMoving = false).OnComplete(onDone);
+        Track(MapManager.Instance.notiOutOfMove.Show())
+            .OnComplete(() => MapManager.Instance.isMapMoving = false).OnComplete(onDone);
     }
 
-    bool HasPair() => JoinablePairs().Any();
+    /// <summary>Whether the board needs a reshuffle, because no pair on it can be joined.</summary>
+    bool CheckRefreshMap() => !JoinablePairs().Any();
 
     bool ShuffleUntilPair()
     {
-        for (int tries = 0; tries < MostReshuffles; tries++)
+        for (int countLoopRefresh = 0; countLoopRefresh < MostReshuffles; countLoopRefresh++)
         {
-            if (HasPair()) return true;
+            if (!CheckRefreshMap()) return true;
             RefreshMap();
         }
 
@@ -209,7 +211,9 @@ public abstract partial class Map
 
     void Swap(BlockBase a, BlockBase b)
     {
-        (a.Cell, b.Cell) = (b.Cell, a.Cell);
+        var (cellOfA, cellOfB) = (a.Cell, b.Cell);
+        a.SetBlockIndex(cellOfB);
+        b.SetBlockIndex(cellOfA);
         (a.Node.Position, b.Node.Position) = (b.Node.Position, a.Node.Position);
         (a.Node.Order, b.Node.Order) = (b.Node.Order, a.Node.Order);
         (mapData[a.Cell], mapData[b.Cell]) = (a.GetTypeOfBlock(), b.GetTypeOfBlock());
@@ -230,7 +234,7 @@ public abstract partial class Map
     void Halt()
     {
         DropWorkUnderWay();
-        Line.EraserLine();
+        drawLineController.EraserLine();
         MapManager.Instance.isMapMoving = false;
         GameManager.Instance.gameController.ClearListClickedBlock();
         GameManager.Instance.LandStars();

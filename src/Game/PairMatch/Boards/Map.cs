@@ -77,10 +77,16 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
         DealBlocks();
         RefreshMap();
         if (!ShuffleUntilPair()) return false;
-        OnSpawnBlock(null);
-        SaveCurrentMapData();
+        InitializeCurrentMapData();
         PerformSpawningAnim();
         return true;
+    }
+
+    /// <summary>Sets the clock and the score of a new board and saves it for the first time.</summary>
+    protected void InitializeCurrentMapData()
+    {
+        OnSpawnBlock(null);
+        SaveCurrentMapData();
     }
 
     /// <summary>Starts the clock and the score of a new board, or of one continued from <paramref name="saved"/>.</summary>
@@ -95,19 +101,23 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
         foreach (var cell in mapData.FilledCells().ToList()) AddBlock(cell, mapData[cell]);
         var pictures = GetListDifferentImageId();
         foreach (var (index, tile) in Tiles.Where(tile => tile is not ItemBlock).Index())
-            Deal(tile, pictures[index / 2 % pictures.Count], isSecond: index % 2 == 1);
+        {
+            int indexImageId = index / 2 % pictures.Count;
+            SetUpBlockIntoMap(tile, pictures[indexImageId], isSecond: index % 2 == 1);
+        }
     }
 
     protected virtual List<int> GetListDifferentImageId() =>
         Pictures.Choose(ImageLevel.GetNumOfDifferentImageId(menuType, Level), PictureCount);
 
-    protected virtual void Deal(InteroperableBlock tile, int picture, bool isSecond) => tile.SetImage(picture, topic);
+    protected virtual void SetUpBlockIntoMap(InteroperableBlock tile, int picture, bool isSecond) =>
+        tile.SetImage(picture, topic);
 
     protected virtual BlockBase AddBlock(Cell cell, EBlockType kind, int picture = 0)
     {
         var block = GameManager.Instance.spawner.GetAvailableBlock(kind, Node);
-        block.Cell = cell;
-        block.Node.Position = PositionOf(cell);
+        block.SetBlockIndex(cell);
+        SetPositionBlock(block);
         block.SetupBlock(topic, picture, backgroundBlockId);
         block.SetOrderLayer(OrderOf(cell));
         (block as ItemBlock)?.SetUpItemBlock(ItemBlockSO.GetSpriteByLevel(Level), menuType);
@@ -171,7 +181,7 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
         Adopt(saved.CurrentMapData, Math.Clamp(saved.BackgroundBlockId, 0, Backgrounds - 1));
         LoadImageFromCurrentData(saved);
         OnSpawnBlock(saved);
-        if (HasPair() || LoopRefreshMap()) PerformSpawningAnim();
+        if (!CheckRefreshMap() || LoopRefreshMap()) PerformSpawningAnim();
     }
 
     void Adopt(MapData map, int background)
@@ -179,6 +189,7 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
         ClearMap();
         (mapData, backgroundBlockId, topic) = (map, background, MenuManager.Instance.currentTopic);
         IsLoaded = AbleFind = true;
+        SetCoordinatePosition();
         ConfigSizeMap();
     }
 }

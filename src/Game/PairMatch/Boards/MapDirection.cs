@@ -6,17 +6,17 @@ namespace Quillow.Game.PairMatch;
 public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
 {
     const int Moves = 8, SavedCharacterPicture = 3;
-    const float FullTime = 200, WalkTime = 1;
+    const float timeMax = 200, durationCharacterMove = 1;
 
     /// <summary>The walks that have yet to end, the one under way first.</summary>
     readonly Queue<IMoveCharacter> moveCharacterQueue = [];
 
     CharacterBlock character = null!;
-    Cell destination;
+    DestinationBlock destinationBlock = null!;
     int imageSeedId = -1;
     float timeValue;
 
-    public bool IsWalking => moveCharacterQueue.Count > 0;
+    public bool isMovedone => moveCharacterQueue.Count == 0;
 
     protected override int Backgrounds => 4;
 
@@ -30,7 +30,7 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
         }
     }
 
-    public bool CheckFinish() => character.Cell == destination;
+    public bool CheckFinish() => character.Cell == destinationBlock.Cell;
 
     public override void ClearMap()
     {
@@ -42,8 +42,7 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
     {
         if (Count(EBlockType.Character) != 1 || Count(EBlockType.Destination) != 1) return false;
         PlaceAll();
-        OnSpawnBlock(null);
-        SaveCurrentMapData();
+        InitializeCurrentMapData();
         return true;
 
         int Count(EBlockType kind) => mapData.BitMap.Count(code => code == (int)kind);
@@ -52,8 +51,8 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
     protected override void OnSpawnBlock(MapImageData? saved)
     {
         if (saved is null) MovesLeft = Moves;
-        timeValue = saved?.TimeValue ?? FullTime;
-        Timer?.Restart(timeValue, saved?.TimeMax ?? FullTime, Lose);
+        timeValue = saved?.TimeValue ?? timeMax;
+        Timer?.Restart(timeValue, saved?.TimeMax ?? timeMax, Lose);
     }
 
     protected override IEnumerable<SceneObject> BuildFloor() =>
@@ -92,44 +91,50 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
     {
         var saved = LoadCurrentImageData();
         var cell = character.Cell;
-        foreach (var walk in moveCharacterQueue.Skip(1).TakeWhile(_ => cell != destination))
+        foreach (var walk in moveCharacterQueue.Skip(1).TakeWhile(_ => cell != destinationBlock.Cell))
             cell = walk.MoveCharacter(saved.CurrentMapData, cell);
 
         // A win counts only on arrival, so until then the board stays saved as it was before the winning move.
-        if (cell == destination) return;
-        if (!IsEmpty) saved.ImageData.Add(new(mapData.IndexOf(cell), SavedCharacterPicture));
+        if (cell == destinationBlock.Cell) return;
+        if (!isEmpty) saved.ImageData.Add(new(mapData.IndexOf(cell), SavedCharacterPicture));
         SetCurrentMapData(saved);
     }
 
-    // Four pictures in a row, and not the four of the last time.
-    void LoadDirectionImage()
+    void LoadImageSeedId()
     {
         int last = imageSeedId;
         while (imageSeedId == last) imageSeedId = Rng.Range(0, Math.Max(2, PictureCount - 3));
     }
 
+    /// <summary>The pictures of the up, down, left and right arrows: four in a row, and not the four of the last time.</summary>
+    int[] LoadDirectionImage()
+    {
+        LoadImageSeedId();
+        return [.. Enumerable.Range(imageSeedId, 4).Select(id => GameManager.Instance.GetBlockImageId(id, topic))];
+    }
+
     void PlaceAll()
     {
-        LoadDirectionImage();
+        int[] listDirectionImageId = LoadDirectionImage();
         foreach (var cell in mapData.FilledCells().ToList())
         {
-            int picture = imageSeedId + mapData[cell] switch
+            int direction = mapData[cell] switch
             {
                 EBlockType.DownDirectionBlock => 1,
                 EBlockType.LeftDirectionBlock => 2,
                 EBlockType.RightDirectionBlock => 3,
                 _ => 0,
             };
-            var block = AddBlock(cell, mapData[cell], GameManager.Instance.GetBlockImageId(picture, topic));
+            var block = AddBlock(cell, mapData[cell], listDirectionImageId[direction]);
             if (block is CharacterBlock walker) character = walker;
-            if (block is DestinationBlock) destination = cell;
+            if (block is DestinationBlock house) destinationBlock = house;
         }
     }
 
     void MoveQueue()
     {
         var target = moveCharacterQueue.Peek().MoveCharacter(mapData, character.Cell);
-        MoveOneBlock(character, target, WalkTime).OnComplete(OnWalkDone);
+        MoveOneBlock(character, target, durationCharacterMove).OnComplete(OnWalkDone);
         character.SetOrderLayer(2 * GameManager.MaxOrder);
     }
 
@@ -142,12 +147,12 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
             ProcessItemData.SetCurrentHighScore(menuType, mapData.MapId, isHigh: false);
             OnFinishMap();
         }
-        else if (IsWalking)
+        else if (!isMovedone)
         {
             MoveQueue();
             SaveCurrentMapData();
         }
-        else if (IsEmpty || MovesLeft <= 0)
+        else if (isEmpty || MovesLeft <= 0)
         {
             MovesLeft = 0;
             Lose();

@@ -5,19 +5,27 @@ namespace Quillow.Game.PairMatch;
 /// <summary>The endless board: the columns advance on a line of obstacles, and the rows that they leave are refilled.</summary>
 public sealed class MapEndless() : MapTurns(EMenu.PeloraEndless)
 {
+    /// <summary>The seconds of a move before the score shortens it.</summary>
+    const float speedMove = 1;
+
     int[] posObs = [];
+    float timeMax;
     EndlessBand band;
 
     protected override int Backgrounds => 4;
     protected override Cell Border => new(EndlessRules.FirstRow, EndlessRules.FirstColumn);
-    protected override float TurnTime => EndlessRules.BaseTurnTime(mapData, posObs) * band.Pace;
+    protected override float TurnTime => timeMax * band.Pace;
+
+    float durationMove => speedMove * band.Pace;
 
     protected override bool Fill()
     {
-        if (mapData.MaxRow < 2 * (EndlessRules.FirstRow + EndlessRules.Step) || !EndlessRules.Columns(mapData).Any())
+        if (mapData.MaxRow < 2 * (EndlessRules.FirstRow + EndlessRules.stepMove) || !EndlessRules.Columns(mapData).Any())
             return false;
         OnSpawnBlock(null);
-        (posObs, band) = (EndlessRules.LoadPositionObs(mapData), EndlessRules.BandOf(Score));
+        posObs = EndlessRules.LoadPositionObs(mapData);
+        SetTimeMax();
+        ConfigTimer();
         DealBlocks();
         RefreshMap();
         StartTurnTimer();
@@ -31,7 +39,7 @@ public sealed class MapEndless() : MapTurns(EMenu.PeloraEndless)
         foreach (int column in EndlessRules.Columns(mapData))
         {
             yield return Hollow(new(bottom, column), new(top, column));
-            for (int row = bottom; row <= top; row += EndlessRules.Step)
+            for (int row = bottom; row <= top; row += EndlessRules.stepMove)
             {
                 yield return SpriteRenderer.Of("Ui/Glyphs/next", new(0.7f)).Tinted(Color.White.WithAlpha(0.2f))
                     .At(PositionOf(new(row, column))).Rotated(EndlessRules.MovesUp(mapData, column) ? 90 : -90);
@@ -52,11 +60,11 @@ public sealed class MapEndless() : MapTurns(EMenu.PeloraEndless)
         foreach (int column in EndlessRules.Columns(mapData))
         {
             var move = Fac_MoveEndless.GetMove((EBlockMoveType)mapData.ColumnMove[column]);
-            foreach (var (from, to) in move.Move(mapData, tiles.Select(cell => cell.Key), column, EndlessRules.Step))
-                MoveOneBlock(tiles[from].First(), to, band.Pace);
+            foreach (var (from, to) in move.Move(mapData, tiles.Select(cell => cell.Key), column, EndlessRules.stepMove))
+                MoveOneBlock(tiles[from].First(), to, durationMove);
         }
 
-        return IsEmpty ? 0 : band.Pace;
+        return isEmpty ? 0 : durationMove;
     }
 
     protected override bool CheckFinish() => Tiles.Any(tile => EndlessRules.HasReachedLine(mapData, posObs, tile.Cell));
@@ -67,10 +75,18 @@ public sealed class MapEndless() : MapTurns(EMenu.PeloraEndless)
     protected override void PrepareNextTurn()
     {
         SpawnUpDown();
-        band = EndlessRules.BandOf(Score);
+        ConfigTimer();
     }
 
-    void SpawnUpDown() => ShufflePictures([.. EndlessRules.RefillRows(mapData).SelectMany(SpawnBlockOnRow)]);
+    void SetTimeMax() => timeMax = EndlessRules.BaseTurnTime(mapData, posObs);
+
+    void ConfigTimer() => band = EndlessRules.BandOf(Score);
+
+    void SpawnUpDown()
+    {
+        List<InteroperableBlock> blocksSpawned = [.. EndlessRules.RefillRows(mapData).SelectMany(SpawnBlockOnRow)];
+        SetUpRandomBlockImage(blocksSpawned);
+    }
 
     List<InteroperableBlock> SpawnBlockOnRow(int row)
     {
@@ -83,7 +99,10 @@ public sealed class MapEndless() : MapTurns(EMenu.PeloraEndless)
         }
 
         free.Shuffle();
-        var pictures = TakePictures(EndlessRules.SetLevelSpawn(free.Count, band.Dense), band.Supply, band.Different);
-        return [.. free.Zip(pictures, (cell, picture) => (InteroperableBlock)AddBlock(cell, EBlockType.ClassicBlock, picture))];
+        var pictures = TakePictures(EndlessRules.SetLevelSpawn(free.Count, band.Dense), band.maxImageId, band.differentImage);
+        return [.. free.Zip(pictures, SetUpBlockIntoMapEndless)];
     }
+
+    InteroperableBlock SetUpBlockIntoMapEndless(Cell cell, int picture) =>
+        (InteroperableBlock)AddBlock(cell, spawnBlockType, picture);
 }

@@ -7,10 +7,10 @@ public sealed class MapHider() : MapTimed(EMenu.PeloraHider, timePerPair: 8)
 {
     IEnumerable<HideBlock> Hiders => blockMap.OfType<HideBlock>();
 
-    protected override void Deal(InteroperableBlock tile, int picture, bool isSecond)
+    protected override void SetUpBlockIntoMap(InteroperableBlock tile, int picture, bool isSecond)
     {
         (tile as HideBlock)?.IsHider = isSecond;
-        base.Deal(tile, picture, isSecond);
+        base.SetUpBlockIntoMap(tile, picture, isSecond);
     }
 
     // A picture takes its hidden state with it, which keeps the two sides even.
@@ -18,7 +18,7 @@ public sealed class MapHider() : MapTimed(EMenu.PeloraHider, timePerPair: 8)
     {
         List<(int Picture, bool IsHider)> faces = [.. Hiders.Select(tile => (tile.ImageId, tile.IsHider))];
         faces.Shuffle();
-        foreach (var (tile, face) in Hiders.Zip(faces)) Deal(tile, face.Picture, face.IsHider);
+        foreach (var (tile, face) in Hiders.Zip(faces)) SetUpBlockIntoMap(tile, face.Picture, face.IsHider);
     }
 
     protected override DataHiderValue? LoadHiderValues() => SaveLoadMap.GetHiderValue(menuType);
@@ -26,9 +26,9 @@ public sealed class MapHider() : MapTimed(EMenu.PeloraHider, timePerPair: 8)
     protected override void LoadImageFromCurrentData(MapImageData saved)
     {
         base.LoadImageFromCurrentData(saved);
-        var hidden = LoadHiderValues()?.HiderValues ?? [];
+        var hiderDatas = LoadHiderValues()?.HiderValues ?? [];
         foreach (var tile in Hiders)
-            Deal(tile, tile.ImageId, hidden.Find(entry => entry.P == mapData.IndexOf(tile.Cell)).IsHider);
+            SetUpBlockIntoMap(tile, tile.ImageId, hiderDatas.Find(entry => entry.P == mapData.IndexOf(tile.Cell)).IsHider);
     }
 
     protected override void SaveCurrentMapData()

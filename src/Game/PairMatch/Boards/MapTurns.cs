@@ -7,6 +7,8 @@ namespace Quillow.Game.PairMatch;
 /// </summary>
 public abstract class MapTurns(EMenu menuType) : Map(menuType)
 {
+    protected const EBlockType spawnBlockType = EBlockType.ClassicBlock;
+
     const int FullScore = 1500;
 
     readonly Queue<int> listImageId = [];
@@ -49,10 +51,10 @@ public abstract class MapTurns(EMenu menuType) : Map(menuType)
     }
 
     /// <summary>Takes pictures from the supply, which is topped up first when it holds too few.</summary>
-    protected List<int> TakePictures(int count, int supply, int different)
+    protected List<int> TakePictures(int count, int maxSpawn, int differentImage)
     {
         if (listImageId.Count < count)
-            Pictures.SpawnListImageId(Math.Max(supply, count), different, PictureCount).ForEach(listImageId.Enqueue);
+            Pictures.SpawnListImageId(Math.Max(maxSpawn, count), differentImage, PictureCount).ForEach(listImageId.Enqueue);
         return [.. Enumerable.Range(0, count).Select(_ => listImageId.Dequeue())];
     }
 

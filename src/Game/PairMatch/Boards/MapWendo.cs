@@ -5,9 +5,10 @@ namespace Quillow.Game.PairMatch;
 /// <summary>The Wendo board: a train of tiles winds along a path, and must not reach its end.</summary>
 public sealed class MapWendo() : MapTurns(EMenu.PeloraWendo)
 {
-    const float DurationMove = 2.5f;
+    const float durationMove = 2.5f;
 
     Cell[] path = [];
+    Vector2[] pathsPosition = [];
     Node? pathRoot;
     WendoBand band;
 
@@ -29,14 +30,14 @@ public sealed class MapWendo() : MapTurns(EMenu.PeloraWendo)
     protected override bool Fill()
     {
         OnSpawnBlock(null);
-        band = WendoBand.Of(Score);
+        ConfigTimer();
         if (SaveLoadMap.LoadPathData(mapData.MapId) is not { } pathData) return false;
         path = pathData.Cells();
-        if (LastStop <= band.Step || !path.All(mapData.Contains)) return false;
+        if (LastStop <= band.stepMove || !path.All(mapData.Contains)) return false;
 
-        pathRoot = Node.Add(PathWendo.Build(pathData, [.. path.Select(PositionOf)]));
-        foreach (var cell in mapData.FilledCells().Where(cell => mapData[cell] == EBlockType.ObstacleBlock))
-            AddBlock(cell, EBlockType.ObstacleBlock);
+        pathsPosition = [.. path.Select(PositionOf)];
+        pathRoot = Node.Add(PathWendo.Build(pathData, pathsPosition));
+        SetUpObsBlockIntoMap();
         TakeTurn();
         StartTurnTimer();
         return true;
@@ -44,27 +45,37 @@ public sealed class MapWendo() : MapTurns(EMenu.PeloraWendo)
 
     protected override float Advance()
     {
-        foreach (var tile in Tiles) Drive(tile, progress[tile], Math.Min(progress[tile] + band.Step, LastStop));
+        foreach (var tile in Tiles) Drive(tile, progress[tile], Math.Min(progress[tile] + band.stepMove, LastStop));
         SpawnInteroperableBlock();
-        return DurationMove;
+        return durationMove;
     }
 
     protected override bool CheckFinish() => Tiles.Any(tile => progress[tile] == LastStop);
 
-    protected override bool IsInDanger(InteroperableBlock tile) => progress[tile] + band.Step >= LastStop;
+    protected override bool IsInDanger(InteroperableBlock tile) => progress[tile] + band.stepMove >= LastStop;
 
-    protected override void PrepareNextTurn() => band = WendoBand.Of(Score);
+    protected override void PrepareNextTurn() => ConfigTimer();
+
+    void ConfigTimer() => band = WendoBand.Of(Score);
+
+    void SetUpObsBlockIntoMap()
+    {
+        foreach (var cell in mapData.FilledCells().Where(cell => mapData[cell] == EBlockType.ObstacleBlock))
+            AddBlock(cell, EBlockType.ObstacleBlock);
+    }
 
     // The new tiles all set out from the second cell, and the first goes furthest.
     void SpawnInteroperableBlock()
     {
-        foreach (var (index, picture) in TakePictures(band.Step, band.Supply, band.Different).Index())
-            Drive((InteroperableBlock)AddBlock(path[1], EBlockType.ClassicBlock, picture), 1, band.Step - index);
+        foreach (var (index, picture) in TakePictures(band.stepMove, band.maxSpawnIdImage, band.differentImage).Index())
+            Drive(AddInterBlock(picture), 1, band.stepMove - index);
     }
+
+    InteroperableBlock AddInterBlock(int picture) => (InteroperableBlock)AddBlock(path[1], spawnBlockType, picture);
 
     void Drive(InteroperableBlock tile, int from, int to)
     {
         progress[tile] = to;
-        MoveOneBlock(tile, path[to], DurationMove, [.. path[from..(to + 1)].Select(PositionOf)]);
+        MoveOneBlock(tile, path[to], durationMove, pathsPosition[from..(to + 1)]);
     }
 }

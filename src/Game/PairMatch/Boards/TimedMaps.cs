@@ -7,9 +7,6 @@ public abstract class MapTimed(EMenu menuType, float timePerPair) : Map(menuType
 {
     const int FullScore = 1000;
 
-    /// <summary>The seconds of a new board.</summary>
-    protected virtual float FullTime => Tiles.Count() is var tiles && tiles % 2 == 0 ? timePerPair * tiles / 2 : 200;
-
     /// <summary>The number under which a won board's score is kept as a record.</summary>
     protected virtual int RecordLevel => Level;
 
@@ -19,10 +16,15 @@ public abstract class MapTimed(EMenu menuType, float timePerPair) : Map(menuType
         base.OnFinishMap();
     }
 
+    /// <summary>The seconds of a new board.</summary>
+    protected virtual float SetUpTimeByBlockNumber() =>
+        Tiles.Count() is var tiles && tiles % 2 == 0 ? timePerPair * tiles / 2 : 200;
+
     protected override void OnSpawnBlock(MapImageData? saved)
     {
         base.OnSpawnBlock(saved);
-        Timer?.Restart(saved?.TimeValue ?? FullTime, saved?.TimeMax ?? FullTime, OnTimeOut);
+        float timeMax = saved?.TimeMax ?? SetUpTimeByBlockNumber();
+        Timer?.Restart(saved?.TimeValue ?? timeMax, timeMax, OnTimeOut);
     }
 
     void OnTimeOut()
@@ -42,9 +44,10 @@ public abstract class MapTimed(EMenu menuType, float timePerPair) : Map(menuType
 /// <summary>The classic board: ten minutes whatever its size, and quick shifts.</summary>
 public sealed class MapClassic(EMenu menuType) : MapTimed(menuType, timePerPair: 0)
 {
-    protected override float FullTime => 600;
-    protected override float DurationToMove => 0.1f;
+    protected override float durationToMove => 0.1f;
     protected override int RecordLevel => mapData.MapId;
+
+    protected override float SetUpTimeByBlockNumber() => 600;
 }
 
 /// <summary>The challenge board, with bombs, and on some maps a shift at random after every fifth pair.</summary>
@@ -89,8 +92,8 @@ public sealed class MapCouple() : MapTimed(EMenu.PeloraButterfly, timePerPair: 7
         return [.. Pictures.Choose(couples, PictureCount / 2).Select(couple => 2 * couple)];
     }
 
-    protected override void Deal(InteroperableBlock tile, int picture, bool isSecond) =>
-        base.Deal(tile, isSecond ? CoupleBlock.PartnerOf(picture) : picture, isSecond);
+    protected override void SetUpBlockIntoMap(InteroperableBlock tile, int picture, bool isSecond) =>
+        base.SetUpBlockIntoMap(tile, isSecond ? CoupleBlock.PartnerOf(picture) : picture, isSecond);
 
     protected override void EffectOnRemoveBlock(IReadOnlyList<InteroperableBlock> tiles)
     {

@@ -60,13 +60,13 @@ public abstract class Btn_Item(EItemData itemData, float lockTime, Key? cheatKey
 /// <summary>Puts time back on the clock.</summary>
 public sealed class Btn_AddTime() : Btn_Item(EItemData.AddTime, lockTime: 0.4f)
 {
-    public const float ExtraTime = 30;
+    public const float extraTime = 30;
 
     protected override void Use(Map board)
     {
         Spend();
         Chime();
-        MenuManager.Instance.currentGameMenu?.GetTimer()?.AddMoreTime(ExtraTime);
+        MenuManager.Instance.currentGameMenu?.GetTimer()?.AddMoreTime(extraTime);
     }
 }
 

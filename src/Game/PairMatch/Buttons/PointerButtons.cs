@@ -5,13 +5,13 @@ namespace Quillow.Game.PairMatch;
 /// <summary>A plain picture as a button: it grows under the pointer and does one thing when clicked.</summary>
 public class ButtonBase : PointerTarget
 {
-    const float DurationScale = 0.02f;
+    const float durationScale = 0.02f;
 
     protected static void Resume() => (Time.Scale, GameManager.Instance.currentState) = (1, EGameState.Playing);
 
-    protected override void OnPointerEnter() => EffectStatic.ScaleTranform(Node, DurationScale, 1.1f).Unscaled();
+    protected override void OnPointerEnter() => EffectStatic.ScaleTranform(Node, durationScale, 1.1f).Unscaled();
 
-    protected override void OnPointerExit() => EffectStatic.ScaleTranform(Node, DurationScale, 1).Unscaled();
+    protected override void OnPointerExit() => EffectStatic.ScaleTranform(Node, durationScale, 1).Unscaled();
 }
 
 /// <summary>Stops time.</summary>

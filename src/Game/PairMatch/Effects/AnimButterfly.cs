@@ -5,13 +5,14 @@ public sealed class AnimButterfly : Component
 {
     const float Duration = 2, FadeTime = 1.8f;
 
-    static readonly Clip Flutter = new Clip("Fly", 0.36f) { Loops = true }.ScaleX("", (0, 1), (0.18f, 0.35f), (0.36f, 1));
+    static readonly Clip fly = new Clip("Fly", 0.36f) { Loops = true }.ScaleX("", (0, 1), (0.18f, 0.35f), (0.36f, 1));
 
     /// <summary>A butterfly by the number of its couple; an unknown number gives the first.</summary>
     public static AnimButterfly Build(int id)
     {
         var wings = Image.Of(Sprite.Find($"PairMatch/Butterflies/{id}") ?? Sprite.Load("PairMatch/Butterflies/0"));
-        return new AnimButterfly().On("Butterfly", wings.With(new ClipPlayer(Flutter) { AutoPlay = Flutter.Name }));
+        var butterflyAnim = new ClipPlayer(fly) { AutoPlay = fly.Name };
+        return new AnimButterfly().On("Butterfly", wings.With(butterflyAnim));
     }
 
     public void Fly(Vector2 from, Vector2 to)

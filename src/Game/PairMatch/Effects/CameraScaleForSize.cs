@@ -19,10 +19,11 @@ public sealed class CameraScaleForSize : Component
     }
 
     /// <summary>Half the view's height.</summary>
-    public static float SizeFor(FixAxisCamera axis, Vector2 screen, float defaultSize)
+    public static float SizeFor(FixAxisCamera fixAxisCamera, Vector2 screen, float defaultSize)
     {
         float tallness = screen.Y / screen.X;
-        if (axis == FixAxisCamera.Horizontal) return defaultSize * 2 * tallness * (tallness <= 0.5f ? 1.07f : 1);
+        if (fixAxisCamera == FixAxisCamera.Horizontal)
+            return defaultSize * 2 * tallness * (tallness <= 0.5f ? 1.07f : 1);
         return tallness > 1.8f ? defaultSize * tallness * 1080 / 1920 : defaultSize;
     }
 

@@ -26,16 +26,21 @@ public sealed class BtnQuest(int id) : Component
     public void UpdateInfoQuest()
     {
         var quest = questData;
-        (icon.Sprite, textDes.Text, textProgress.Text) =
-            (QuestViews.DailyIcon(quest), QuestViews.DailyText(quest), quest.ProgressText());
-        notice.SetActive(quest.IsReached());
-        QuestViews.ShowProgress(progressBar, quest);
+        (icon.Sprite, textDes.Text) = (QuestViews.DailyIcon(quest), QuestViews.DailyText(quest));
+        UpdateProgressQuest(isComplete: quest.IsReached());
     }
 
     protected override void OnWake()
     {
         Subscribe(() => QuestManager.OnTaskUpdate += UpdateInfoQuest, () => QuestManager.OnTaskUpdate -= UpdateInfoQuest);
         UpdateInfoQuest();
+    }
+
+    void UpdateProgressQuest(bool isComplete)
+    {
+        notice.SetActive(isComplete);
+        textProgress.Text = questData.ProgressText();
+        QuestViews.ShowProgress(progressBar, questData);
     }
 
     void Open() => PopupManager.Instance.LoadPopup<PopupQuest>(EPopup.Quest)?.SetUpInfo(questData, id);

@@ -18,11 +18,10 @@ public abstract class SlidingSwitch : Component
     public Image Row(string glyph, string text)
     {
         // The parts are placed as they are when it is on, and move together.
-        moving = new Node(
-            "Parts",
-            Kit.Text("ON", 32, Color.White).At(-31, 0),
-            Kit.Text("OFF", 32, Color.White).At(135, 0),
-            Image.Of("Ui/knob").At(50, 0));
+        var textOn = Kit.Text("ON", 32, Color.White).At(-31, 0);
+        var textOff = Kit.Text("OFF", 32, Color.White).At(135, 0);
+        var handle = Image.Of("Ui/knob").At(50, 0);
+        moving = new Node("Parts", textOn, textOff, handle);
         var track = Kit.Capsule(Tone.Stone.Face, 190, 84).With(
             Kit.Capsule(Tone.Green.Face, 190, 84).As(out bgOn),
             new Node("Window", moving) { Masks = true }.Sized(190, 110));
@@ -66,14 +65,15 @@ public sealed class Btn_Volumn(int volumnType) : SlidingSwitch
         get => (volumnType == VolumnHandle.Music ? GameData.GetSoundVolumeBG() : GameData.GetSoundVolumeEffect()) > 0;
         set
         {
+            int volumn = value ? 1 : 0;
             if (volumnType != VolumnHandle.Music)
             {
-                AudioManager.Instance.ChangeEffectSound(value ? 1 : 0);
+                AudioManager.Instance.ChangeEffectSound(volumn);
                 return;
             }
 
             // The music plays on the game's own player, which the topic player's volume does not reach.
-            AudioManager.Instance.ChangeSound(value ? 1 : 0);
+            AudioManager.Instance.ChangeSound(volumn);
             if (value) AudioController.Instance.ResumeMusic();
             else AudioController.Instance.StopAllMusic();
         }

@@ -5,28 +5,34 @@ public sealed class DrawLineController : Component
 {
     const float ShowTime = 0.25f;
 
-    readonly Line rim = new() { Width = 0.24f, Color = Tone.Yellow.Face }, core = new() { Width = 0.12f };
+    readonly Line rim = new() { Width = 0.24f, Color = Tone.Yellow.Face };
+    readonly Line lineRenderer = new() { Width = 0.12f };
 
-    public IReadOnlyList<Vector2> Points => core.Points;
+    public IReadOnlyList<Vector2> Points => lineRenderer.Points;
 
     public static DrawLineController Build()
     {
         var drawer = new DrawLineController();
-        return drawer.On("Line", drawer.rim, drawer.core).Sorted(Map.LineOrder);
+        return drawer.On("Line", drawer.rim, drawer.lineRenderer).Sorted(Map.LineOrder);
     }
 
     public void DrawLine(IEnumerable<Vector2> points)
     {
         EraserLine();
-        core.Points.AddRange(points);
-        rim.Points.AddRange(core.Points);
+        DisplayLine(points);
         After(ShowTime, EraserLine, unscaled: true);
     }
 
     public void EraserLine()
     {
         CancelDelays();
-        core.Points.Clear();
+        lineRenderer.Points.Clear();
         rim.Points.Clear();
+    }
+
+    void DisplayLine(IEnumerable<Vector2> points)
+    {
+        lineRenderer.Points.AddRange(points);
+        rim.Points.AddRange(lineRenderer.Points);
     }
 }

@@ -33,7 +33,7 @@ public sealed class MapManager : Singleton<MapManager>
     public int CurrentLevel { get; private set; }
 
     public CameraScaleForSize View { get; } = CameraScaleForSize.Build();
-    public NotiOutOfMove Notice { get; } = NotiOutOfMove.Build();
+    public NotiOutOfMove notiOutOfMove { get; } = NotiOutOfMove.Build();
 
     static EDiffMode Difficulty => GameManager.Instance.diffMode;
 
@@ -42,7 +42,7 @@ public sealed class MapManager : Singleton<MapManager>
     {
         var manager = new MapManager();
         foreach (var board in manager.listMap) gamePlay.Add(board.On(board.menuType.ToString()).Hidden());
-        gamePlay.Add(manager.Notice);
+        gamePlay.Add(manager.notiOutOfMove);
         return manager.On("MapManager", manager.View.Hidden(), new Cheat());
     }
 

@@ -45,7 +45,7 @@ public sealed class PeloraController : GameControllerBase
     static void Match(Map board, InteroperableBlock first, InteroperableBlock second, Cell[] route)
     {
         AudioController.Instance.PlayOneShot("ChooseCorrectBlock");
-        board.Line.DrawLine(route.Distinct().Select(board.LinePointOf));
+        board.drawLineController.DrawLine(route.Distinct().Select(board.LinePointOf));
         QuestManager.Instance.UpdateTask(EQuestType.ConnectBlock, 2, false);
         GameManager.Instance.DisableItemOnBlockMove(ItemLockTime);
         DataManager.Instance.AddExp(1);

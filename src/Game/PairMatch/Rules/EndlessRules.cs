@@ -1,17 +1,17 @@
 namespace Quillow.Game.PairMatch;
 
 /// <summary>How hard the endless board is from a score on.</summary>
-/// <param name="Supply">Pictures added at each top-up.</param>
-/// <param name="Different">Different pictures among them.</param>
+/// <param name="maxImageId">Pictures added at each top-up.</param>
+/// <param name="differentImage">Different pictures among them.</param>
 /// <param name="Pace">The share of the base time that a turn and a move last.</param>
 /// <param name="Dense">Whether refills lean towards full rows.</param>
-public readonly record struct EndlessBand(int FromScore, int Supply, int Different, float Pace, bool Dense);
+public readonly record struct EndlessBand(int FromScore, int maxImageId, int differentImage, float Pace, bool Dense);
 
 /// <summary>The rules of the endless board, whose columns advance on a line of obstacles every turn.</summary>
 public static class EndlessRules
 {
     /// <summary>Cells that the tiles advance per turn, and rows refilled at each end.</summary>
-    public const int Step = 2;
+    public const int stepMove = 2;
 
     /// <summary>The first column and the first row in play; as many are unused at the other end.</summary>
     public const int FirstColumn = 2, FirstRow = 3;
@@ -43,7 +43,7 @@ public static class EndlessRules
 
     /// <summary>The rows that a turn refills: those at the top, then those at the bottom.</summary>
     public static IEnumerable<int> RefillRows(MapData map) =>
-        Enumerable.Range(map.MaxRow - FirstRow - Step, Step).Concat(Enumerable.Range(FirstRow, Step));
+        Enumerable.Range(map.MaxRow - FirstRow - stepMove, stepMove).Concat(Enumerable.Range(FirstRow, stepMove));
 
     /// <summary>Per column, the row of the first obstacle that its tiles would meet; 0 where there is none.</summary>
     public static int[] LoadPositionObs(MapData map)
@@ -64,7 +64,7 @@ public static class EndlessRules
 
     /// <summary>Where a tile stands after the next turn.</summary>
     public static Cell Advance(MapData map, Cell cell) =>
-        cell with { Row = Math.Clamp(cell.Row + (MovesUp(map, cell.Column) ? Step : -Step), 0, map.MaxRow - 1) };
+        cell with { Row = Math.Clamp(cell.Row + (MovesUp(map, cell.Column) ? stepMove : -stepMove), 0, map.MaxRow - 1) };
 
     public static bool HasReachedLine(MapData map, int[] lines, Cell cell) =>
         MovesUp(map, cell.Column) ? cell.Row >= lines[cell.Column] : cell.Row <= lines[cell.Column];
@@ -92,10 +92,10 @@ public static class EndlessRules
             (_, true) => (1, 1, 0),
         };
         int top = Math.Max(bottom, Rng.Range(lowestTop, highestTop + 1));
-        List<int> lots = [];
+        List<int> listNumOfSpawn = [];
         for (int count = bottom; count <= top; count++)
-            lots.AddRange(Enumerable.Repeat(count, dense ? (2 * count) + 5 : bottom + 17 - (2 * count)));
-        return Rng.Pick(lots);
+            listNumOfSpawn.AddRange(Enumerable.Repeat(count, dense ? (2 * count) + 5 : bottom + 17 - (2 * count)));
+        return Rng.Pick(listNumOfSpawn);
     }
 
     public static bool MovesUp(MapData map, int column) => map.ColumnMove[column] == (int)EBlockMoveType.MoveUp;

@@ -11,16 +11,16 @@ public interface IFindPath
 public sealed class FindPathVer3 : IFindPath
 {
     public Cell[] FindLinePath(MapData mapData, BlockBase startBlock, BlockBase endBlock) =>
-        FindRoute(mapData, startBlock.Cell, endBlock.Cell) ?? [];
+        CheckThreeLine(mapData, startBlock.Cell, endBlock.Cell) ?? [];
 
     /// <summary>
     /// The shortest route as an end, two corners and the other end (points may coincide), or null when there is none.
     /// Among equals an upright middle leg wins, then the lowest column or row.
     /// </summary>
-    public static Cell[]? FindRoute(MapData map, Cell from, Cell to)
+    public static Cell[]? CheckThreeLine(MapData map, Cell from, Cell to)
     {
         Cell[]? best = null;
-        int shortest = int.MaxValue;
+        int minDistance = int.MaxValue;
 
         var (low, high) = from.Row <= to.Row ? (from, to) : (to, from);
         for (int column = 0; column < map.MaxColumn; column++)
@@ -34,9 +34,9 @@ public sealed class FindPathVer3 : IFindPath
 
         void Try(Cell start, Cell first, Cell second, Cell end)
         {
-            int length = GetHCost(start, first) + GetHCost(first, second) + GetHCost(second, end);
-            if (length < shortest && IsFree(start, first) && IsFree(end, second) && IsFree(first, second))
-                (best, shortest) = ([start, first, second, end], length);
+            int distance = GetHCost(start, first) + GetHCost(first, second) + GetHCost(second, end);
+            if (distance < minDistance && IsFree(start, first) && IsFree(end, second) && IsFree(first, second))
+                (best, minDistance) = ([start, first, second, end], distance);
         }
 
         bool IsFree(Cell a, Cell b)

@@ -1,11 +1,11 @@
 namespace Quillow.Game.PairMatch;
 
 /// <summary>How hard the Wendo board is at a score.</summary>
-/// <param name="Step">Cells that the train advances per turn, and tiles that join it.</param>
-/// <param name="Supply">Pictures added at each top-up.</param>
-/// <param name="Different">Different pictures among them.</param>
+/// <param name="stepMove">Cells that the train advances per turn, and tiles that join it.</param>
+/// <param name="maxSpawnIdImage">Pictures added at each top-up.</param>
+/// <param name="differentImage">Different pictures among them.</param>
 /// <param name="TurnTime">Seconds between two moves.</param>
-public readonly record struct WendoBand(int Step, int Supply, int Different, float TurnTime)
+public readonly record struct WendoBand(int stepMove, int maxSpawnIdImage, int differentImage, float TurnTime)
 {
     public static WendoBand Of(int score) => score switch
     {

@@ -10,11 +10,11 @@ public abstract class BlockBase(EBlockType kind) : Component
 
     Tween? tweenMove, tweenScaleOnInit;
 
-    public Cell Cell { get; set; }
+    public Cell Cell { get; private set; }
     public ETopicImage TopicImage { get; protected set; }
 
     /// <summary>False while the tile grows in, moves or is on its way out.</summary>
-    public bool IsInteractive => !isRemoved && tweenMove is not { IsActive: true } && tweenScaleOnInit is not { IsActive: true };
+    public bool isInteractive => !isRemoved && tweenMove is not { IsActive: true } && tweenScaleOnInit is not { IsActive: true };
 
     public bool isRemoved;
 
@@ -34,6 +34,8 @@ public abstract class BlockBase(EBlockType kind) : Component
 
     public abstract void SetupBlock(ETopicImage topic, int imageId, int backgroundId);
 
+    public void SetBlockIndex(Cell cell) => Cell = cell;
+
     public void SetOrderLayer(int order) => Node.Order = order;
 
     public virtual void KillAllTween()
@@ -45,7 +47,7 @@ public abstract class BlockBase(EBlockType kind) : Component
     /// <summary>Adopts a move towards a local position; the tile takes no clicks until it ends.</summary>
     public virtual Tween SetTweenMove(Vector2 endPosition, Tween tween)
     {
-        tweenMove?.Kill();
+        KillTweenMove();
         return tweenMove = tween;
     }
 
@@ -81,6 +83,10 @@ public abstract class BlockBase(EBlockType kind) : Component
         .Append(Node.TweenScale(1.1f, 0.02f))
         .Append(Node.TweenScale(0, 0.275f).Eased(Ease.InCubic))
         .OnComplete(callback);
+
+    protected void SetBackground(Sprite? sprite) => Background.Sprite = sprite;
+
+    void KillTweenMove() => tweenMove?.Kill();
 
     Tween ComeFrom(Vector2 start, float duration)
     {

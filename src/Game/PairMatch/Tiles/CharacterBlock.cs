@@ -58,7 +58,7 @@ public sealed class CharacterBlock() : BlockBase(EBlockType.Character)
 
         // The sideways drawings face left.
         Background.Node.Scale = new(direction.X > Still ? -1 : 1, 1);
-        Background.Sprite = GameManager.Instance.GetImage(ETopicImage.Character, 0);
+        SetBackground(GameManager.Instance.GetImage(ETopicImage.Character, 0));
         figure.Play(Math.Abs(direction.X) > Still ? "Run" : direction.Y > Still ? "Up" : direction.Y < -Still ? "Down" : "Idle");
     }
 }

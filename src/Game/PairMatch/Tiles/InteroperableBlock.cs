@@ -12,7 +12,7 @@ public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock)
 
     readonly SpriteRenderer glow =
         SpriteRenderer.Of("Fx/glow", new(3.3f, 3.6f)).Tinted(Palette.Gold).Sorted(Map.GlowOrder).Hidden();
-    Tween? hint, punch, warning;
+    Tween? tweenOnClickCorrectBlock, tweenOnPunchBlock, tweenWarnning;
     Sprite? face;
     float warningStrength, pictureScale = 1;
 
@@ -29,8 +29,8 @@ public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock)
         }
     }
 
-    public bool IsHinted => hint is { IsActive: true };
-    public bool IsWarned => warning is { IsActive: true };
+    public bool IsHinted => tweenOnClickCorrectBlock is { IsActive: true };
+    public bool IsWarned => tweenWarnning is { IsActive: true };
 
     protected SpriteRenderer Picture { get; } = SpriteRenderer.Of((Sprite?)null).Named("Picture");
 
@@ -73,7 +73,7 @@ public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock)
     public void OnClickBlock()
     {
         var controller = GameManager.Instance.gameController;
-        if (!IsInteractive || MapManager.Instance.isMapMoving || controller.IsDrawing) return;
+        if (!isInteractive || MapManager.Instance.isMapMoving || controller.IsDrawing) return;
         if (IsClick)
         {
             controller.ClearListClickedBlock();
@@ -96,8 +96,8 @@ public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock)
     /// <summary>The shake of a wrong pair.</summary>
     public void ActionOnPunch()
     {
-        if (punch is { IsActive: true }) return;
-        punch = EffectStatic.DoPunchRotationTranform(Node, 0.5f, 20, vibrato: 8).OnKill(() => Node.Rotation = 0);
+        if (tweenOnPunchBlock is { IsActive: true }) return;
+        tweenOnPunchBlock = EffectStatic.DoPunchRotationTranform(Node, 0.5f, 20, vibrato: 8).OnKill(() => Node.Rotation = 0);
         if (GameData.UseVibration == 1) GameHelper.Instance.Vibrate(Type_vibreate.Vib_Min);
     }
 
@@ -106,18 +106,20 @@ public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock)
     {
         KillTweenEffect();
         AudioController.Instance.PlayOneShot("ClickFindBlock");
-        hint = Tween.Value(this, 0, 4 * MathF.Tau, HintTime, angle => Picture.Node.Rotation = 9 * MathF.Sin(angle))
-            .Eased(Ease.Linear).OnKill(() => Picture.Node.Rotation = 0).OnKill(Redraw);
+        tweenOnClickCorrectBlock = Tween
+            .Value(this, 0, 4 * MathF.Tau, HintTime, angle => Picture.Node.Rotation = 9 * MathF.Sin(angle))
+            .Eased(Ease.Linear).OnKill(OnKillEffect);
         Redraw();
     }
 
     /// <summary>Ends the hint; a warning goes on.</summary>
-    public void KillTweenEffect() => hint?.Kill();
+    public void KillTweenEffect() => tweenOnClickCorrectBlock?.Kill();
 
     /// <summary>Pulses red until the tile leaves the board.</summary>
     public void ActionTweenWarning()
     {
-        if (!IsWarned) warning = Tween.Value(this, 0, 1, 0.5f, t => warningStrength = t).Looped(yoyo: true).OnUpdate(Redraw);
+        if (IsWarned) return;
+        tweenWarnning = Tween.Value(this, 0, 1, 0.5f, t => warningStrength = t).Looped(yoyo: true).OnUpdate(Redraw);
     }
 
     protected bool IsSameKindAndTopic(InteroperableBlock other) =>
@@ -130,11 +132,17 @@ public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock)
         Redraw();
     }
 
+    void OnKillEffect()
+    {
+        Picture.Node.Rotation = 0;
+        Redraw();
+    }
+
     void Redraw()
     {
         bool lit = IsClick || IsHinted;
         glow.SetActive(lit);
-        Background.Sprite = lit ? face : OwnFace ?? face;
+        SetBackground(lit ? face : OwnFace ?? face);
         Background.Color = lit
             ? GameManager.Instance.GetColorOnClickBlock()
             : Color.Lerp(GameManager.Instance.GetBlockBackgroundColor(), ColorSO.redColor, warningStrength);

@@ -3,19 +3,19 @@ namespace Quillow.Game.PairMatch;
 /// <summary>The one pool of tiles that all boards share.</summary>
 public sealed class SpawnerBase : Component
 {
-    readonly NodePool pool = new();
+    readonly NodePool listAbleBlock = new();
 
     public static SpawnerBase Build()
     {
         var spawner = new SpawnerBase();
-        return spawner.On("Spawner", spawner.pool);
+        return spawner.On("Spawner", spawner.listAbleBlock);
     }
 
     /// <summary>A fresh tile of the kind, under <paramref name="board"/>.</summary>
     public BlockBase GetAvailableBlock(EBlockType kind, Node board)
     {
         var template = GameManager.Instance.GetBlockPrefabs(kind) ?? throw new ArgumentOutOfRangeException(nameof(kind));
-        var block = pool.Spawn(kind.ToString(), () => template().Build(), board);
+        var block = listAbleBlock.Spawn(kind.ToString(), () => template().Build(), board);
         block.Initialize();
         return block;
     }
@@ -25,7 +25,7 @@ public sealed class SpawnerBase : Component
     {
         block.isRemoved = true;
         block.KillAllTween();
-        if (withEffect) block.ActionTweenScale(() => pool.Despawn(block));
-        else pool.Despawn(block);
+        if (withEffect) block.ActionTweenScale(() => listAbleBlock.Despawn(block));
+        else listAbleBlock.Despawn(block);
     }
 }

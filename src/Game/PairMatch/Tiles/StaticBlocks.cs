@@ -4,7 +4,7 @@ namespace Quillow.Game.PairMatch;
 public class StaticBlock(EBlockType kind = EBlockType.StaticBlock) : BlockBase(kind)
 {
     public override void SetupBlock(ETopicImage topic, int imageId, int backgroundId) =>
-        Background.Sprite = GameManager.Instance.GetImage(ETopicImage.Brick, backgroundId);
+        SetBackground(GameManager.Instance.GetImage(ETopicImage.Brick, backgroundId));
 }
 
 /// <summary>A brick that also stops sliding tiles.</summary>
@@ -14,5 +14,5 @@ public sealed class ObstacleBlock() : StaticBlock(EBlockType.ObstacleBlock);
 public sealed class DestinationBlock() : BlockBase(EBlockType.Destination)
 {
     public override void SetupBlock(ETopicImage topic, int imageId, int backgroundId) =>
-        Background.Sprite = GameManager.Instance.GetImage(ETopicImage.House, 0);
+        SetBackground(GameManager.Instance.GetImage(ETopicImage.House, 0));
 }

@@ -23,7 +23,7 @@ public sealed class PopupPurchaseItem : DialogPopup
         EItemData.Refresh => ("Refresh", DataManager.ITEM_REFRESH_PRICE, "Shuffles the tiles"),
         EItemData.Hint => ("Hint", DataManager.ITEM_HINT_PRICE, "Shows you a pair"),
         EItemData.Destroy => ("Destroy", DataManager.ITEM_DESTROY_PRICE, "Removes a pair"),
-        _ => ("Add Time", DataManager.ITEM_ADDTIME_PRICE, $"Gives you {Btn_AddTime.ExtraTime} seconds back"),
+        _ => ("Add Time", DataManager.ITEM_ADDTIME_PRICE, $"Gives you {Btn_AddTime.extraTime} seconds back"),
     };
 
     public static PopupPurchaseItem Build()
