@@ -52,6 +52,20 @@ public class DailyQuestTests
         });
     }
 
+    [Fact]
+    public void Replaying_an_early_level_locks_neither_the_quests_nor_the_classic_game() => Scenario.Run(game =>
+    {
+        game.Scenario.WriteContent(QuestFile, Quests(("Login", 1, "Gold"), ("RedBlock", 5, "Gold"), ("Level", 15, "Gold")));
+        DataManager.HighestLevel = 20;
+        game.StartLevel(new LevelFixture { Blocks = ["rrrrrrggg."] }, level: 9);
+        game.PlaceNext(9, 0);
+        game.GoHome();
+        Assert.Equal((9, 3), (Prefs.GetInt("LevelNumber"), Achievement_ctr.GiftAvailable));
+
+        game.PlayClassic();
+        Assert.Equal(LevelController.PlayMode.Classic, LevelController.CurrentPlayMode);
+    });
+
     [Theory]
     [InlineData(9, 0)]
     [InlineData(20, 3)]

@@ -30,6 +30,9 @@ public sealed class LevelDataSetting
         set => Prefs.SetInt(levelKey, value);
     }
 
+    /// <summary>What the features outside a level unlock by: replaying an early level doesn't lower it.</summary>
+    public int ReachedLevel => Math.Max(DataManager.HighestLevel, NextLevelToPlayIndex);
+
     public string NextLevelToPlay => NextLevelToPlayIndex.ToString();
 
     public bool IsFirstLevel => NextLevelToPlayIndex == 1;

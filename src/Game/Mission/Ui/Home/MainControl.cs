@@ -32,7 +32,7 @@ public sealed class MainControl : Component
 
     public void OnChangeClassicMode()
     {
-        if (LevelDataSetting.Instance.NextLevelToPlayIndex < ClassicUnlockLevel)
+        if (LevelDataSetting.Instance.ReachedLevel < ClassicUnlockLevel)
             ComingSoonPopup.Instance.Show("Classic Mode", $"Unlock At Level {ClassicUnlockLevel}");
         else
             ClassicModePopup.Instance.Show();

@@ -23,7 +23,7 @@ public sealed class DailyTournament : Component
     /// <summary>The match in progress.</summary>
     public static int matchCurrent;
 
-    public static bool isUnlocked => LevelDataSetting.Instance.NextLevelToPlayIndex > 9;
+    public static bool isUnlocked => LevelDataSetting.Instance.ReachedLevel > 9;
 
     public DailyTourReward reward { get; private set; } = new();
 

@@ -13,7 +13,7 @@ public sealed class LeaderBoardManager : Singleton<LeaderBoardManager>
     Button btn_TabClassic = null!, btn_TabLevel = null!;
     Node lockObj = null!, boards = null!;
 
-    public static bool isUnlocked => LevelDataSetting.Instance.NextLevelToPlayIndex >= UnlockLevel;
+    public static bool isUnlocked => LevelDataSetting.Instance.ReachedLevel >= UnlockLevel;
 
     public static string countryId => Prefs.GetString("mem_countryId", "unknown");
 

@@ -15,7 +15,7 @@ public sealed class Achievement_ctr : Component
     CountBadge go_Gift = null!, dailyBadge = null!, achievementBadge = null!;
 
     /// <summary>While it is locked, no quest but the login advances.</summary>
-    public static bool isLocked => LevelDataSetting.Instance.NextLevelToPlayIndex < UnlockLevel;
+    public static bool isLocked => LevelDataSetting.Instance.ReachedLevel < UnlockLevel;
 
     /// <summary>How many rewards wait to be claimed.</summary>
     public static int GiftAvailable { get; private set; }

@@ -21,7 +21,7 @@ public sealed class RequireItem
     /// <summary>Reads the progress, and tells whether the requirement is met.</summary>
     public bool loadData(string quest)
     {
-        currValue = IsLevel ? LevelDataSetting.Instance.NextLevelToPlayIndex - 1 : Prefs.GetInt(Key(quest));
+        currValue = IsLevel ? LevelDataSetting.Instance.ReachedLevel - 1 : Prefs.GetInt(Key(quest));
         return currValue >= requireValue;
     }
 
