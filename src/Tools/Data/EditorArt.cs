@@ -7,7 +7,7 @@ namespace MapTool;
 /// <summary>The pictures of packed blocks and cells.</summary>
 static class EditorArt
 {
-    public static Sprite Star => BoardArt.Load("Star");
+    public static Sprite spr_blockStar => BoardArt.Load("Star");
 
     /// <summary>The six real colours; position p stands for colour p + 1.</summary>
     public static IEnumerable<DropdownOption> Colours =>
@@ -18,7 +18,7 @@ static class EditorArt
 
     public static Sprite? Of(BlockStatus status, int hardness = 0) => status switch
     {
-        BlockStatus.Star => Star,
+        BlockStatus.Star => spr_blockStar,
         BlockStatus.Hole => BoardArt.Load("Hole"),
         BlockStatus.AutomaticBomb => BoardArt.Bomb,
         BlockStatus.Protected => BoardArt.Stones.Step(hardness),

@@ -53,8 +53,10 @@ public sealed class GridCell : PointerTarget
     // A press that began on another control, such as the one that folds a dropdown, paints nothing on its way.
     void Touch()
     {
-        if (Keys.Held(Key.RightMouse)) onErase?.Invoke(this);
-        else if (Pointer.Held && Node.Parent!.GetAll<GridCell>().Exists(square => square.IsPressed)) onPaint?.Invoke(this);
+        bool isDeleteCell = Keys.Held(Key.RightMouse);
+        bool isEditCell = Pointer.Held && Node.Parent!.GetAll<GridCell>().Exists(square => square.IsPressed);
+        if (isDeleteCell) onErase?.Invoke(this);
+        else if (isEditCell) onPaint?.Invoke(this);
     }
 }
 
@@ -127,9 +129,10 @@ public sealed class Block : SquareLayer
     protected override void Show()
     {
         var kind = (BlockStatus)value[0];
-        img.Sprite =
+        var blockSpr =
             kind is BlockStatus.Default or BlockStatus.Star ? EditorArt.Of((BlockColor)value[2]) : EditorArt.Of(kind, value[1]);
-        status.Sprite = kind == BlockStatus.Star ? EditorArt.Star : null;
-        txt.Text = img.Sprite is null || value is [_, 0, _, 0] ? "" : $"{value[1]} / {value[3]}";
+        var sttSpr = kind == BlockStatus.Star ? EditorArt.spr_blockStar : null;
+        (img.Sprite, status.Sprite) = (blockSpr, sttSpr);
+        txt.Text = blockSpr is null || value is [_, 0, _, 0] ? "" : $"{value[1]} / {value[3]}";
     }
 }

@@ -65,11 +65,7 @@ public sealed partial class ToolMapController : Component
         InitBlockDatas();
     }
 
-    protected override void OnStart()
-    {
-        foreach (var editor in datasView) editor.EmptyData();
-        OnChangeDataType();
-    }
+    protected override void OnStart() => InitDataView();
 
     static string ReadFile(string path) => Content.Text(path) ?? throw new FileNotFoundException($"There is no {path}.");
 
@@ -83,6 +79,12 @@ public sealed partial class ToolMapController : Component
         {
             throw new InvalidDataException($"{outcome}: {fault.Message}.", fault);
         }
+    }
+
+    void InitDataView()
+    {
+        foreach (var editor in datasView) editor.EmptyData();
+        OnChangeDataType();
     }
 
     void Load(string path)

@@ -31,6 +31,10 @@ public sealed partial class UIToolMap : Component
 
     public EBlockType currentBlockType => Kinds[listToolBlock.Value];
 
+    public EBlockMoveType clickedToolBlockMove => (EBlockMoveType)listToolBlockMove.Value;
+
+    public bool isRandomMap => randomSwitch.IsOn;
+
     /// <summary>Whether a tile is also painted when the pointer enters it.</summary>
     public bool isEbleEnter => hoverSwitch.IsOn;
 
@@ -43,7 +47,7 @@ public sealed partial class UIToolMap : Component
     public void OnClickToolBlockMovePrefab(ToolBlockMove marker)
     {
         Log.Info("click tool block move");
-        marker.typeBlockMove = (EBlockMoveType)listToolBlockMove.Value;
+        marker.typeBlockMove = clickedToolBlockMove;
     }
 
     /// <summary>
@@ -82,7 +86,7 @@ public sealed partial class UIToolMap : Component
     {
         MapData board = new(MapId, mapType, InputMaxRow, InputMaxCol)
         {
-            IsRandomMap = randomSwitch.IsOn,
+            IsRandomMap = isRandomMap,
             BitMap = [.. ProcessBitMap().Select(code => IsPlayable(code) ? (int)TileOf(mapType) : code)],
             RowMove = ProcessRowMovementBlock()[..InputMaxRow],
             ColumnMove = ProcessColMovementBlock()[..InputMaxCol],
@@ -142,9 +146,9 @@ public sealed partial class UIToolMap : Component
 
     void DisplayNumOfBlock()
     {
-        int[] codes = ProcessBitMap();
-        numOfStaticBlocks.Text = $"{codes.Count(code => code == (int)EBlockType.ObstacleBlock)}";
-        numOfInterBlocks.Text = $"{codes.Count(IsPlayable)}";
+        int[] bitMap = ProcessBitMap();
+        numOfStaticBlocks.Text = $"{bitMap.Count(code => code == (int)EBlockType.ObstacleBlock)}";
+        numOfInterBlocks.Text = $"{bitMap.Count(IsPlayable)}";
         Arrange();
     }
 }

@@ -124,12 +124,15 @@ public sealed partial class UIToolPath : Component
         if (mapData is null) return;
 
         float pitch = PitchOf(mapData);
-        foreach (var (index, cell) in ToRecord().Cells().Index())
-        {
-            var tone = index == 0 ? Tone.Green : index == pathList.Count - 1 ? Tone.Orange : Tone.Blue;
-            path.Add(UIToolBlockPath.Build(pathList[index], tone, pitch).At(MapPalette.PositionOf(mapData, cell, pitch)));
-        }
+        foreach (var (index, cell) in ToRecord().Cells().Index()) SetPosition(cell, SpawnToolPathBlock(index, pitch));
+        SetPosition(new(StartRow, StartColumn), path.Add(Image.Of("Tools/Outline").Sized(pitch)));
 
-        path.Add(Image.Of("Tools/Outline").Sized(pitch).At(MapPalette.PositionOf(mapData, new(StartRow, StartColumn), pitch)));
+        void SetPosition(Cell cell, Component part) => part.At(MapPalette.PositionOf(mapData, cell, pitch));
+    }
+
+    UIToolBlockPath SpawnToolPathBlock(int index, float pitch)
+    {
+        var tone = index == 0 ? Tone.Green : index == pathList.Count - 1 ? Tone.Orange : Tone.Blue;
+        return path.Add(UIToolBlockPath.Build(pathList[index], tone, pitch));
     }
 }

@@ -29,6 +29,8 @@ public sealed partial class ManagerAnimal(DevConfig devConfig) : Component
 
     float Step => sizeGrid / sizeMove;
 
+    int _totalTile => Layers.Sum(layer => layer.listAnimal.Count);
+
     /// <summary>The last line of a text file.</summary>
     public static string ReadTextFile(string file_path) => File.ReadLines(file_path).LastOrDefault() ?? "";
 
@@ -103,7 +105,7 @@ public sealed partial class ManagerAnimal(DevConfig devConfig) : Component
 
     public void UpdateOutout()
     {
-        TotalAnimal.Text = $"{Layers.Sum(layer => layer.listAnimal.Count)}";
+        TotalAnimal.Text = $"{_totalTile}";
         TotalIDAnimal.Text = $"{board.listIdAnimal.Count}";
     }
 
@@ -125,8 +127,7 @@ public sealed partial class ManagerAnimal(DevConfig devConfig) : Component
     void CreateTile(int x, int y)
     {
         if (Selected is not { } layer || layer.TileAt(x, y).IsAlive()) return;
-        int id = Layers.Sum(each => each.listAnimal.Count);
-        AddTile(layer, new() { id = id, idAnimal = TilePicture, idLayer = inputIdLayer, xPos = x, yPos = y });
+        AddTile(layer, new() { id = _totalTile, idAnimal = TilePicture, idLayer = inputIdLayer, xPos = x, yPos = y });
         OnTilesChanged();
     }
 

@@ -20,9 +20,9 @@ public sealed class MapLayerPrefabs : Component
         for (int i = 0; i <= cells; i++)
         {
             float offset = (i * cellSide) - (side / 2);
-            layer.Lines.With(
-                SpriteRenderer.Of(Sprite.White, new(side + LineWidth, LineWidth)).At(0, offset),
-                SpriteRenderer.Of(Sprite.White, new(LineWidth, side + LineWidth)).At(offset, 0));
+            var horiGrid = SpriteRenderer.Of(Sprite.White, new(side + LineWidth, LineWidth));
+            var verGrid = SpriteRenderer.Of(Sprite.White, new(LineWidth, side + LineWidth));
+            layer.Lines.With(horiGrid.At(0, offset), verGrid.At(offset, 0));
         }
 
         return layer.On($"layer {layerId}", layer.Lines);

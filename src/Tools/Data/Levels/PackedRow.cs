@@ -22,10 +22,10 @@ public sealed class QuestView(int packed) : PackedRow(packed)
     public static QuestView Build(int packed, Action<QuestView> onDelete)
     {
         var goal = new QuestData(packed);
-        string colour =
+        string clr =
             goal.missionType == QuestData.QuestType.ColorMatching ? $"{(BlockModel.BlockColor)goal.missionBlockColor}" : "None";
         DropdownOption kind = new($"{goal.missionType}", QuestIconManager.GetQuestIcon(goal));
-        return new QuestView(packed).Set(row => row.BuildRow(kind, $"Colour: {colour}", () => onDelete(row)));
+        return new QuestView(packed).Set(row => row.BuildRow(kind, $"Colour: {clr}", () => onDelete(row)));
     }
 }
 

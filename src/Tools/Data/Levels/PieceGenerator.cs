@@ -13,7 +13,7 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
     /// <summary>Far more than a level deals; it keeps a slip of the finger from exhausting the memory.</summary>
     const int MostPieces = 9999;
 
-    readonly List<int> selection = [];
+    readonly List<int> lst_genToolBlockItemViewIndexSelected = [];
     Node go_genToolSpace = null!;
     Node[] lst_GO_Gen = [];
     Tabs dd_genToolType = null!;
@@ -40,10 +40,10 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
                 Form.NumberLine("Stars", Width, out space.if_starTotal, "0"),
                 Form.Button("Reset selection", Tone.Indigo, space.OnClickResetgenToolSpace, Width),
                 new Node("Gap").Sized(Width, 14),
-                Tabs.Of(Width, () => space.lst_GO_Gen.ShowOnly(space.dd_genToolType.Value), "One list", "Variants")
-                    .As(out space.dd_genToolType),
+                Tabs.Of(Width, space.OnChangeGenType, "One list", "Variants").As(out space.dd_genToolType),
                 Form.Column(space.lst_GO_Gen)).From(ToolFrame.Left),
-            ShapeList.Build(6, space.OnClickgenToolBlockItemView, space.selection).From(-487).As(out space.sr_genTool));
+            ShapeList.Build(6, space.OnClickgenToolBlockItemView, space.lst_genToolBlockItemViewIndexSelected)
+                .From(-487).As(out space.sr_genTool));
         pieces.OnListsChanged = () => space.dd_blockListName.Options = [.. Form.Options(pieces.Lists.Select(list => list.Name))];
         return space.On("Generator", space.go_genToolSpace.Hidden());
     }
@@ -61,9 +61,13 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
 
     Node BuildMapInputs() => Form.Column(
         Form.NumberLine("Levels", Width, out if_MapTotal, "0"),
-        Form.Button("Generate", Tone.Green, () => Run(GenMap(if_MapTotal.Number())), Width),
+        Form.Button("Generate", Tone.Green, OnClickGenMap, Width),
         Form.Text("").Sized(Width, 44).As(out txt_MapGenProgress),
         Form.Note($"Writes this level to {Folder}, each time with its piece lists drawn anew.", Width, 5)).Node;
+
+    void OnChangeGenType() => lst_GO_Gen.ShowOnly(dd_genToolType.Value);
+
+    void OnClickGenMap() => Run(GenMap(if_MapTotal.Number()));
 
     void OnClickgenToolBlockItemView(BlockItemView it)
     {
@@ -75,7 +79,7 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
     {
         if (!tg_InsertMode.IsOn) return;
         int position = if_IndexBlockViewInsert.Number();
-        if (pieces.Current is not { } list) Status.Refuse("Open a piece list to insert into.");
+        if (pieces.current_itemListBlockView is not { } list) Status.Refuse("Open a piece list to insert into.");
         else if (position < 0 || position > list.itemViews.Count)
             Status.Refuse($"The position must be from 0 to {list.itemViews.Count}.");
         else list.AddNewItem(id, position);
@@ -83,14 +87,14 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
 
     void OnClickResetgenToolSpace()
     {
-        selection.Clear();
+        lst_genToolBlockItemViewIndexSelected.Clear();
         sr_genTool.Refill();
         if_starTotal.Text = if_blockTotal.Text = "0";
     }
 
     IEnumerator<Wait> OnClickInitRandomDataBlockList()
     {
-        int[] ids = [.. selection];
+        int[] ids = [.. lst_genToolBlockItemViewIndexSelected];
         int total = BlockTotal, stars = if_starTotal.Number();
         if (pieces.Lists.ElementAtOrDefault(dd_blockListName.Value) is not { } list) yield break;
         if (ids.Length == 0 && total > 0)
@@ -99,7 +103,7 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
             yield break;
         }
 
-        pieces.Current = list;
+        pieces.current_itemListBlockView = list;
         pieces.OnClickRefreshBlockView();
         for (int i = 0; i < total; i++)
         {
@@ -136,7 +140,8 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
     {
         foreach (var (position, own) in original.Index())
         {
-            IReadOnlyList<int> ids = selection.Count > 0 ? selection : own;
+            IReadOnlyList<int> ids =
+                lst_genToolBlockItemViewIndexSelected.Count > 0 ? lst_genToolBlockItemViewIndexSelected : own;
             if (ids.Count == 0) continue;
             int total = BlockTotal > 0 ? BlockTotal : own.Length;
             level.listContainListBlockController.arr[position].arr = [.. Enumerable.Range(0, total).Select(_ => Draw(ids))];

@@ -13,7 +13,7 @@ public sealed class PieceLists : Component
     public IReadOnlyList<ItemListBlockView> Lists => lst_itemListBlockView;
 
     /// <summary>The list whose entries are open, or that was filled last.</summary>
-    public ItemListBlockView? Current { get; set; }
+    public ItemListBlockView? current_itemListBlockView { get; set; }
 
     /// <summary>Raised when a list has come or gone.</summary>
     public Action? OnListsChanged { get; set; }
@@ -52,7 +52,7 @@ public sealed class PieceLists : Component
 
     public void OnClickViewItemListBlockView(ItemListBlockView it)
     {
-        Current = it;
+        current_itemListBlockView = it;
         ShowEntries(true);
         OnClickRefreshBlockView();
     }
@@ -61,7 +61,7 @@ public sealed class PieceLists : Component
     {
         lst_itemListBlockView.Remove(it);
         it.Node.DestroyImmediate();
-        if (Current == it) OnClickBackFromItemListBlockView();
+        if (current_itemListBlockView == it) OnClickBackFromItemListBlockView();
         OnListsChanged?.Invoke();
     }
 
@@ -70,15 +70,15 @@ public sealed class PieceLists : Component
     /// </summary>
     public void OnClickRefreshBlockView()
     {
-        title.Text = Current?.Summary ?? "";
-        sr_BlockView.Refill(Current?.itemViews.Count ?? 0);
+        title.Text = current_itemListBlockView?.Summary ?? "";
+        sr_BlockView.Refill(current_itemListBlockView?.itemViews.Count ?? 0);
     }
 
-    public void OnClickRemoveBlockIndex(int index) => Current?.DeleteItem(index);
+    public void OnClickRemoveBlockIndex(int index) => current_itemListBlockView?.DeleteItem(index);
 
     void OnClickBackFromItemListBlockView()
     {
-        Current = null;
+        current_itemListBlockView = null;
         ShowEntries(false);
         OnClickRefreshBlockView();
     }
@@ -111,13 +111,13 @@ public sealed class ItemListBlockView(string name, PieceLists owner) : Component
     public static ItemListBlockView Build(string name, PieceLists owner)
     {
         var list = new ItemListBlockView(name, owner);
-        var view = Form.Button("0", Tone.Blue, () => owner.OnClickViewItemListBlockView(list), 110).Named($"Open {name}");
-        list.txt_viewCount = view.Caption();
+        var btn_view = Form.Button("0", Tone.Blue, () => owner.OnClickViewItemListBlockView(list), 110).Named($"Open {name}");
+        list.txt_viewCount = btn_view.Caption();
         return Form.Box(Palette.Inset, LevelEditor.Width, 84).With(Form.Row(
             Form.LeftText(name, 124),
-            new Node("Stars", Image.Of(EditorArt.Star).Sized(44).At(-28, 0),
+            new Node("Stars", Image.Of(EditorArt.spr_blockStar).Sized(44).At(-28, 0),
                 Form.LeftText("0", 56).At(24, 0).As(out list.txt_stars)).Sized(90, 44),
-            view,
+            btn_view,
             Form.IconButton($"Empty {name}", "replay", Tone.Indigo, list.ResetItem),
             Form.DeleteButton(() => owner.OnClickDeleteItemListBlockView(list)).Named($"Delete {name}"))).Node.Add(list);
     }
@@ -135,25 +135,27 @@ public sealed class ItemListBlockView(string name, PieceLists owner) : Component
     void Change(Action<List<int>> change)
     {
         change(_itemViews);
-        txt_viewCount.Text = $"{_itemViews.Count}";
+        UpdateViewCount();
         owner.OnClickRefreshBlockView();
     }
+
+    void UpdateViewCount() => txt_viewCount.Text = $"{_itemViews.Count}";
 }
 
 /// <summary>A row of the open list: an entry's position, its shape and a button that removes it.</summary>
 public sealed class BlockView(PieceLists owner) : Component, IScrollCell
 {
     Label txt_Index = null!, txt_name = null!;
-    BlockItemView picture = null!;
+    BlockItemView trans_blockImg = null!;
 
     public int index { get; private set; }
 
     public static BlockView Build(PieceLists owner)
     {
-        var row = new BlockView(owner) { picture = BlockItemView.Build(110) };
-        row.picture.Interactable = false;
+        var row = new BlockView(owner) { trans_blockImg = BlockItemView.Build(110) };
+        row.trans_blockImg.Interactable = false;
         return Form.Box(Palette.Inset, LevelEditor.Width, 122).With(
-            row.picture.At(Anchor.Left, 62, 0),
+            row.trans_blockImg.At(Anchor.Left, 62, 0),
             Form.LeftText("", 280, Palette.Brown).At(20, 24).As(out row.txt_Index),
             Form.LeftText("", 370).At(65, -32).As(out row.txt_name),
             Form.DeleteButton(() => owner.OnClickRemoveBlockIndex(row.index)).At(Anchor.Right, -40, 22)).Node.Add(row);
@@ -161,11 +163,11 @@ public sealed class BlockView(PieceLists owner) : Component, IScrollCell
 
     public void ScrollCellIndex(int idx)
     {
-        picture.ScrollCellIndex(owner.Current!.itemViews[index = idx]);
-        (txt_Index.Text, txt_name.Text) = ($"Position {idx}", Path.GetFileNameWithoutExtension(picture.blockName));
+        trans_blockImg.ScrollCellIndex(owner.current_itemListBlockView!.itemViews[index = idx]);
+        (txt_Index.Text, txt_name.Text) = ($"Position {idx}", Path.GetFileNameWithoutExtension(trans_blockImg.blockName));
 
         // Only a few rows are in view, so they are painted at once.
-        var steps = picture.Fill(onClick: null);
+        var steps = trans_blockImg.Fill(onClick: null);
         while (steps.MoveNext())
         {
         }

@@ -15,7 +15,7 @@ public abstract class QuestEditor(string kind, QuestViewController list) : DataE
     readonly List<DailyGiftInput> lst_giftInput = [];
     TextField if_name = null!, if_info = null!;
     Node reqRows = null!, giftRows = null!;
-    Button btn_confirm = null!;
+    Button btn_addDaily = null!;
 
     /// <summary>The item being edited; none while the form adds one.</summary>
     DailyViewItem? currentItem;
@@ -42,7 +42,7 @@ public abstract class QuestEditor(string kind, QuestViewController list) : DataE
 
     public void ChangeEditMode(EditMode mode)
     {
-        btn_confirm.Caption().Text = $"{(mode == EditMode.add ? "Add" : "Edit")} {kind}";
+        btn_addDaily.Caption().Text = $"{(mode == EditMode.add ? "Add" : "Edit")} {kind}";
         if (mode == EditMode.add) currentItem = null;
     }
 
@@ -51,8 +51,8 @@ public abstract class QuestEditor(string kind, QuestViewController list) : DataE
     protected void BuildPanels()
     {
         (viewController.OnClickEditQuest, viewController.OnDeleted) = (OnClickEditQuest, OnDeleted);
-        var form = Form.List(Width + 20, 740, out var rows);
-        rows.With(
+        var form = Form.List(Width + 20, 740, out var trans_QuestAddField);
+        trans_QuestAddField.With(
             Form.Line("Name", Width, Form.Field("Name", Width - 110).As(out if_name)),
             Form.Line("Info", Width, Form.Field("Info", Width - 110).As(out if_info)),
             Section("Requirements", "Add requirement", () => OnClickAddReq()).As(out reqRows),
@@ -60,8 +60,8 @@ public abstract class QuestEditor(string kind, QuestViewController list) : DataE
         this.On(
             $"{kind} editor",
             Form.Panel(
-                Width + 40, ToolFrame.WorkHeight, form, Form.Button("", Tone.Green, OnClickConfirm, Width).As(out btn_confirm))
-                .From(ToolFrame.Left),
+                Width + 40, ToolFrame.WorkHeight, form,
+                Form.Button("", Tone.Green, OnClickAddDaily, Width).As(out btn_addDaily)).From(ToolFrame.Left),
             viewController.BuildPanel().From(-185),
             ToolFrame.KeyLine(("Tab", "next field"), ("Wheel", "scroll"), ("{0}", "in an info stands for the required amount")));
 
@@ -69,7 +69,7 @@ public abstract class QuestEditor(string kind, QuestViewController list) : DataE
             Form.Column(Form.Row(Form.Heading(heading, Width - 70), Form.IconButton(button, "plus", Tone.Blue, onAdd))).Node;
     }
 
-    protected override void OnUpdate() => btn_confirm.Interactable = IsAllFill();
+    protected override void OnUpdate() => btn_addDaily.Interactable = IsAllFill();
 
     List<DailyViewValue> Read(string text)
     {
@@ -101,7 +101,7 @@ public abstract class QuestEditor(string kind, QuestViewController list) : DataE
     bool IsAllFill() => if_name.Text.Length > 0 && if_info.Text.Length > 0
         && lst_reqInput.TrueForAll(static row => row.IsFilled) && lst_giftInput.TrueForAll(static row => row.IsFilled);
 
-    void OnClickConfirm()
+    void OnClickAddDaily()
     {
         DailyViewValue entry = new()
         {

@@ -6,8 +6,6 @@ namespace MapTool;
 /// <summary>Paints one piece shape, and saves it once in every colour.</summary>
 public sealed class BlockEditor : DataEditor
 {
-    const string NoName = "No name";
-
     List<GridCell> gridCells = [];
     Label txt_blockName = null!;
     Dropdown dd_blockStatus = null!, dd_blockColor = null!;
@@ -26,7 +24,8 @@ public sealed class BlockEditor : DataEditor
                 Width + 40, ToolFrame.WorkHeight,
                 Form.Heading("Brush", Width),
                 Form.Dropdown("Colour", Width, EditorArt.Colours).As(out editor.dd_blockColor),
-                Form.Dropdown("Status", Width, [new("No Star"), new("Star", EditorArt.Star)]).As(out editor.dd_blockStatus),
+                Form.Dropdown("Status", Width, [new("No Star"), new("Star", EditorArt.spr_blockStar)])
+                    .As(out editor.dd_blockStatus),
                 Form.Note("Draw from the bottom left corner.", Width, 2),
                 Form.Note("Saving as Peg writes Blue_Peg, and the same in the other five colours.", Width, 5))
                 .From(ToolFrame.Left),
@@ -57,7 +56,7 @@ public sealed class BlockEditor : DataEditor
 
     public override void EmptyData()
     {
-        txt_blockName.Text = NoName;
+        ShowCurrentBlockName(null);
         foreach (var square in gridCells) square.block.Delete();
     }
 
@@ -75,8 +74,10 @@ public sealed class BlockEditor : DataEditor
     void OnClickBlockItemView(BlockItemView it) => Status.Attempt(() =>
     {
         LoadData(ToolMapController.blockDatasJson[it.index]);
-        txt_blockName.Text = it.blockName;
+        ShowCurrentBlockName(it);
     });
+
+    void ShowCurrentBlockName(BlockItemView? currentIt) => txt_blockName.Text = currentIt?.blockName ?? "No name";
 
     void WriteColours(string path)
     {

@@ -9,7 +9,7 @@ public sealed class BlockItemView : Button, IScrollCell
     public const int Side = ObjectDataHandler.blockSize, Squares = Side * Side;
 
     Label txt_Index = null!;
-    Node squares = null!, selectedState = null!;
+    Node gridLayoutGroup = null!, selectedState = null!;
     ShapeList? owner;
 
     public int index { get; private set; }
@@ -28,7 +28,7 @@ public sealed class BlockItemView : Button, IScrollCell
             "Face",
             Form.Box(Tone.Indigo.Dark).Stretched(),
             tile.selectedState.Stretched().Hidden(),
-            new Node("Squares").Sized(side - 20).As(out tile.squares),
+            new Node("Squares").Sized(side - 20).As(out tile.gridLayoutGroup),
             Kit.Title("", Form.TextSize).At(Anchor.TopRight, -10, -24).Set(label => label.Align = Anchor.Right)
                 .As(out tile.txt_Index));
         return tile.On("Shape", tile.Face.Stretched()).Sized(side);
@@ -39,7 +39,7 @@ public sealed class BlockItemView : Button, IScrollCell
         // The routine of the shape shown before would go on painting, and bind its click to that shape.
         StopRoutines();
         (index, txt_Index.Text, data, OnClick) = (idx, $"{idx}", null, null);
-        squares.Empty();
+        gridLayoutGroup.Empty();
         owner?.AddToQueueInitBlockItemView(this);
     }
 
@@ -55,13 +55,13 @@ public sealed class BlockItemView : Button, IScrollCell
             yield break;
         }
 
-        float pitch = squares.Size.X / Side;
+        float pitch = gridLayoutGroup.Size.X / Side;
         foreach (var (position, packed) in data.blockArr.Take(Squares).Index().Where(square => square.Item != 0))
         {
             byte[] value = FunctionCommon.ConvertIntToBytes(packed);
-            squares.Add(Image.Of(EditorArt.Of((BlockColor)value[2])).Sized(pitch))
+            gridLayoutGroup.Add(Image.Of(EditorArt.Of((BlockColor)value[2])).Sized(pitch))
                 .At(Anchor.BottomLeft, ((position % Side) + 0.5f) * pitch, ((position / Side) + 0.5f) * pitch)
-                .With(value[0] == (byte)BlockStatus.Star ? Image.Of(EditorArt.Star).Sized(pitch) : null);
+                .With(value[0] == (byte)BlockStatus.Star ? Image.Of(EditorArt.spr_blockStar).Sized(pitch) : null);
             yield return Wait.Frame;
         }
 

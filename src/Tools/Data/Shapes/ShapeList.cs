@@ -43,10 +43,10 @@ public sealed class ShapeList : Component
     {
         if (itemToInit is not [var tile, ..]) return;
         itemToInit.RemoveAt(0);
-        Fill(tile);
+        InitBlockItemView(tile);
     }
 
-    void Fill(BlockItemView tile)
+    void InitBlockItemView(BlockItemView tile)
     {
         if (tile.Node.ActiveInHierarchy) tile.Run(tile.Fill(() => onClick(tile)));
     }

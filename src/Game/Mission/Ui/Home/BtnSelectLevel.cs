@@ -7,7 +7,7 @@ public sealed class BtnSelectLevel : Component
     Button btnSelectLevel = null!;
     Image image = null!;
     Label textLevel = null!;
-    Node starContainer = null!, highlight = null!;
+    Node starContainer = null!, highlightAnim = null!;
     int level;
 
     public static BtnSelectLevel Build(int level)
@@ -15,7 +15,7 @@ public sealed class BtnSelectLevel : Component
         var stop = new BtnSelectLevel { level = level };
         var pulse = new Clip("pulse", 1.4f) { Loops = true }
             .Scale("glow", (0, 0.9f), (0.7f, 1.15f), (1.4f, 0.9f)).Y("Arrow", (0, 130), (0.7f, 152), (1.4f, 130));
-        stop.highlight = new Node(
+        stop.highlightAnim = new Node(
             "Highlight",
             new ClipPlayer(pulse) { AutoPlay = "pulse" },
             Kit.Icon("Fx/glow", 380).Tinted(Tone.Yellow.Light),
@@ -23,7 +23,7 @@ public sealed class BtnSelectLevel : Component
         stop.starContainer = new Node("Stars", stop.Star(0, -56, 68, 16), stop.Star(2, 56, 68, -16), stop.Star(1, 0, 84, 0));
         stop.btnSelectLevel = Button.Of(
             $"Map level {level}", stop.SelectLevel,
-            stop.highlight.Hidden(),
+            stop.highlightAnim.Hidden(),
             Image.Of("Mission/Map/Stop").As(out stop.image),
             Kit.Title($"{level}", 56).Sized(104, 76).At(0, 9).As(out stop.textLevel),
             stop.starContainer).Sized(150).With(stop);
@@ -37,7 +37,7 @@ public sealed class BtnSelectLevel : Component
         var tone = level < reached ? Tone.Blue : level == reached ? Tone.Orange : Tone.Stone;
         (image.Sprite, textLevel.Outline) = (Sprite.Load("Mission/Map/Stop", tone.Variant), tone.Dark);
         btnSelectLevel.Interactable = level <= reached;
-        highlight.SetActive(level == reached);
+        highlightAnim.SetActive(level == reached);
         starContainer.SetActive(level < reached);
         for (int i = 0; i < stars.Length; i++) stars[i].Sprite = Sprite.Load(i < earned ? "Icons/star" : "Icons/star_empty");
     }

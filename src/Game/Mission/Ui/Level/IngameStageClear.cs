@@ -8,7 +8,7 @@ public sealed class IngameStageClear : LevelResultPopup
     static LevelReward _reward = new(0, []);
 
     readonly Image[] lst_Stars = new Image[3];
-    IngameClearRewardItem goldRow = null!;
+    IngameClearRewardItem pref_ClearRewardItem = null!;
     Node rewards = null!;
     Label txt_Score = null!;
     Button btn_WatchAd = null!, btn_NextLevel = null!;
@@ -28,7 +28,7 @@ public sealed class IngameStageClear : LevelResultPopup
                 .Sized(PopupParts.Width, 210),
             Kit.Text("Score: 0", 54).Sized(PopupParts.Width, 60).As(out popup.txt_Score),
             popup.GoalTray(),
-            new Node("Rewards", IngameClearRewardItem.Build().Hidden().As(out popup.goldRow)).Sized(800, 96)
+            new Node("Rewards", IngameClearRewardItem.Build().Hidden().As(out popup.pref_ClearRewardItem)).Sized(800, 96)
                 .As(out popup.rewards),
             popup.questVisualizerHolder,
             LayoutGroup.Row(
@@ -106,12 +106,12 @@ public sealed class IngameStageClear : LevelResultPopup
 
     void ShowRewards()
     {
-        goldRow.Node.X = -RewardSpacing / 2 * Reward.items.Length;
+        pref_ClearRewardItem.Node.X = -RewardSpacing / 2 * Reward.items.Length;
         btn_WatchAd.SetActive(Reward.awardGold > 0);
-        After(0.7f, () => goldRow.SetupGoldReward(Reward.awardGold * (btn_WatchAd.Interactable ? 1 : 2)));
+        After(0.7f, () => pref_ClearRewardItem.SetupGoldReward(Reward.awardGold * (btn_WatchAd.Interactable ? 1 : 2)));
         foreach (var (index, item) in Reward.items.Index())
         {
-            float x = goldRow.Node.X + (RewardSpacing * (index + 1));
+            float x = pref_ClearRewardItem.Node.X + (RewardSpacing * (index + 1));
             After(1 + (0.3f * index), () => rewards.Add(IngameClearRewardItem.Build().At(x, 0)).SetupItemReward(item));
         }
     }
@@ -125,7 +125,7 @@ public sealed class IngameStageClear : LevelResultPopup
     void GetReward()
     {
         DataManager.Instance.AddGold(Reward.awardGold, "nuvro_watch_ads");
-        goldRow.SetupGoldReward(2 * Reward.awardGold);
+        pref_ClearRewardItem.SetupGoldReward(2 * Reward.awardGold);
         LockButtons();
         After(0.6f, OnClickContinue);
     }

@@ -7,7 +7,9 @@ public sealed class InputBlock : Component
 
     NuvroController nuvroController = null!;
     Node blockInput = null!, blockInput_Main = null!, blockInput_Pop = null!;
-    bool gridBlocked;
+
+    /// <summary>Whether the game itself holds the board, whatever the popups do.</summary>
+    bool lastBlockMoveState;
 
     public static InputBlock Build(NuvroController root, Node gameScreen)
     {
@@ -30,7 +32,7 @@ public sealed class InputBlock : Component
 
     public void GridBlockInput(bool block)
     {
-        gridBlocked = block;
+        lastBlockMoveState = block;
         UpdateDragging();
     }
 
@@ -54,6 +56,6 @@ public sealed class InputBlock : Component
         Canvas.Of(name, new PointerTarget()).Sorted(order, layer).Hidden();
 
     // A closing popup must not free a board that the game is still holding, as it does under the rescue bomb.
-    void UpdateDragging() =>
-        nuvroController.blockMoveController.DisableInput(gridBlocked || blockInput_Main.Active || blockInput_Pop.Active);
+    void UpdateDragging() => nuvroController.blockMoveController.DisableInput(
+        lastBlockMoveState || blockInput_Main.Active || blockInput_Pop.Active);
 }

@@ -10,7 +10,7 @@ public abstract class SecondChancePopup(int secondChancePrice, string adPlacemen
     Button btn_NoPay = null!, btn_PayGold = null!, btn_WatchAd = null!;
 
     /// <summary>Runs once the popup has closed.</summary>
-    protected abstract void Rescue();
+    protected abstract void CrashBlockSecondChance();
 
     // The rescue is no move: it must not tick the bombs of the level that it has just saved.
     protected static void CheckBoard(float delay)
@@ -70,7 +70,7 @@ public abstract class SecondChancePopup(int secondChancePrice, string adPlacemen
         HidePop(() =>
         {
             nuvroController.levelController.endGame = false;
-            Rescue();
+            CrashBlockSecondChance();
         });
     }
 
@@ -89,7 +89,7 @@ public sealed class InGameOutOfMove() : SecondChancePopup(Price, "nuvro_out_of_m
     public static InGameOutOfMove Build() => new InGameOutOfMove().Set(popup =>
         popup.Frame("Out of moves!", "Mission/Flow/BoosterMoves", $"So close!\nKeep playing with {Moves} more moves."));
 
-    protected override void Rescue()
+    protected override void CrashBlockSecondChance()
     {
         MoveManager.Instance.AddMove(Moves, slowly: true);
         CheckBoard(0);
@@ -106,7 +106,7 @@ public sealed class InGameNoMove() : SecondChancePopup(Price, "nuvro_out_of_spac
     public static InGameNoMove Build() => new InGameNoMove().Set(popup =>
         popup.Frame("No more room!", "Icons/bomb", "Blast a 4x4 area\nand keep playing."));
 
-    protected override void Rescue() => ThrowBomb();
+    protected override void CrashBlockSecondChance() => ThrowBomb();
 
     static void ThrowBomb()
     {

@@ -7,23 +7,22 @@ public sealed class TextEffect : Component
 {
     const int FirstPraised = 2;
 
-    readonly ClipPlayer[] words =
-    [
-        Word("Great!", Tone.Green), Word("Excellent!", Tone.Blue),
-        Word("Amazing!", Tone.Orange), Word("Unbelievable!", Tone.Pink),
-    ];
+    readonly ClipPlayer great = Word("Great!", Tone.Green), excellent = Word("Excellent!", Tone.Blue);
+    readonly ClipPlayer amazing = Word("Amazing!", Tone.Orange), unbelievable = Word("Unbelievable!", Tone.Pink);
+
+    ClipPlayer[] Words => field ??= [great, excellent, amazing, unbelievable];
 
     public static TextEffect Build()
     {
         var effect = new TextEffect();
-        Canvas.Of("Praise", effect).With(effect.words).Sorted(0, Layers.Draging);
+        Canvas.Of("Praise", effect).With(effect.Words).Sorted(0, Layers.Draging);
         return effect;
     }
 
     public void ShowIn(int combo)
     {
         if (combo < FirstPraised) return;
-        var word = words[Math.Min(combo - FirstPraised, words.Length - 1)];
+        var word = Words[Math.Min(combo - FirstPraised, Words.Length - 1)];
         word.SetActive(true);
         word.Play("showin");
         Run(End(word));
@@ -32,7 +31,7 @@ public sealed class TextEffect : Component
 
     public void ResetEffect()
     {
-        foreach (var word in words) word.SetActive(false);
+        foreach (var word in Words) word.SetActive(false);
     }
 
     protected override void OnEnable() => BlockMoveController.OnHVCrash += ShowIn;

@@ -9,7 +9,7 @@ public sealed class LeaderBoardManager : Singleton<LeaderBoardManager>
     public LeaderBoardInfo? leaderBoardInfoLevel, leaderBoardInfoClassic;
 
     readonly UserInfo playerInfo = new() { countrycode = countryId };
-    readonly Tab classicTab = new(classic: true), levelTab = new(classic: false);
+    readonly Tab go_TabClassic = new(classic: true), go_TabLevel = new(classic: false);
     Button btn_TabClassic = null!, btn_TabLevel = null!;
     Node lockObj = null!, boards = null!;
 
@@ -30,8 +30,8 @@ public sealed class LeaderBoardManager : Singleton<LeaderBoardManager>
                 20,
                 Kit.Button("Level", Tone.Blue, () => screen.SwitchTab(1), 400, 104).As(out screen.btn_TabLevel),
                 Kit.Button("Classic", Tone.Blue, () => screen.SwitchTab(0), 400, 104).As(out screen.btn_TabClassic)),
-            screen.levelTab.Panel,
-            screen.classicTab.Panel).Node;
+            screen.go_TabLevel.Panel,
+            screen.go_TabClassic.Panel).Node;
         Kit.Dialog("Leaderboard", () => screen.Node.Destroy(), screen.lockObj, screen.boards).With(screen);
         return screen;
     }
@@ -40,8 +40,8 @@ public sealed class LeaderBoardManager : Singleton<LeaderBoardManager>
     public void SwitchTab(int tab)
     {
         if (tab is not (0 or 1)) return;
-        classicTab.Panel.SetActive(btn_TabLevel.Interactable = tab == 0);
-        levelTab.Panel.SetActive(btn_TabClassic.Interactable = tab == 1);
+        go_TabClassic.Panel.SetActive(btn_TabLevel.Interactable = tab == 0);
+        go_TabLevel.Panel.SetActive(btn_TabClassic.Interactable = tab == 1);
     }
 
     /// <summary>Fills the boards after the time for a fetch. A missing one is tried again on the next return home.</summary>
@@ -59,8 +59,8 @@ public sealed class LeaderBoardManager : Singleton<LeaderBoardManager>
 
     public void InitItems()
     {
-        classicTab.Fill(leaderBoardInfoClassic, playerInfo);
-        levelTab.Fill(leaderBoardInfoLevel, playerInfo);
+        go_TabClassic.Fill(leaderBoardInfoClassic, playerInfo);
+        go_TabLevel.Fill(leaderBoardInfoLevel, playerInfo);
     }
 
     protected override void OnStart()

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace ReruvAvuzire;
 
 /// <summary>A popup on the mode's stack. It drops in over a dimmer, and is destroyed once it has left again.</summary>
@@ -26,6 +28,9 @@ public abstract class BasePopup : Component
     public bool isShowed { get; private set; }
 
     static List<BasePopup> Stack => nuvroController.popupManagerNew.stack;
+
+    [MemberNotNullWhen(true, nameof(frame))]
+    bool useTransition => frame.IsAlive();
 
     /// <param name="showCompletedCallback">Runs when it has arrived.</param>
     /// <param name="overlay">Whether it lies over the open popups; otherwise it replaces them.</param>
@@ -128,7 +133,7 @@ public abstract class BasePopup : Component
     void AnimateShow()
     {
         Node.Alpha = 1;
-        if (!frame.IsAlive())
+        if (!useTransition)
         {
             OnShowFinish();
             return;
@@ -145,7 +150,7 @@ public abstract class BasePopup : Component
         if (showBannerOnClose) AddTrackingStatic.ShowBanner("Animate_Hide");
         else AddTrackingStatic.HideBanner();
 
-        if (!frame.IsAlive())
+        if (!useTransition)
         {
             Remove();
             return;

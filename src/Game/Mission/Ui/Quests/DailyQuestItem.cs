@@ -54,10 +54,10 @@ public sealed class DailyQuestItem(TaskOb task) : Component
         // Gold is paid only when its coins have flown; until then a second click must not count.
         claiming = true;
         UpdateValue();
-        Achievement_ctr.ShowGetEffect(OnPaid, task.Prize, img_gift.Sprite!, img_gift.Node.WorldPosition);
+        Achievement_ctr.ShowGetEffect(ReceivedGift, task.Prize, img_gift.Sprite!, img_gift.Node.WorldPosition);
     }
 
-    void OnPaid()
+    void ReceivedGift()
     {
         claiming = false;
         task.receiverGift();

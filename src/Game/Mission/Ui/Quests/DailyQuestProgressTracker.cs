@@ -37,7 +37,7 @@ public sealed class DailyQuestProgressTracker : Singleton<DailyQuestProgressTrac
     }
 
     /// <summary>Shows a banner for each new completion, one after the other.</summary>
-    public void Announce(MissionNotify banner) => notice = Run(Announcing(banner));
+    public void Announce(MissionNotify missionNotif) => notice = Run(Announcing(missionNotif));
 
     protected override void OnWake()
     {
@@ -86,7 +86,7 @@ public sealed class DailyQuestProgressTracker : Singleton<DailyQuestProgressTrac
     void UpdateCellMissions(BasePannelEffect panel) =>
         Report(panel.pannelEffect == CellModel.CellStatus.Ice ? MisstionType.IceBlock : MisstionType.None);
 
-    IEnumerator<Wait> Announcing(MissionNotify banner)
+    IEnumerator<Wait> Announcing(MissionNotify missionNotif)
     {
         yield return Wait.Seconds(1);
         foreach (var completed in new[] { newCompletedDailyQuests, newCompletedAchievements })
@@ -94,7 +94,7 @@ public sealed class DailyQuestProgressTracker : Singleton<DailyQuestProgressTrac
             while (completed is [var task, ..])
             {
                 completed.RemoveAt(0);
-                yield return Wait.For(banner.Show(task));
+                yield return Wait.For(missionNotif.Show(task));
             }
         }
     }

@@ -16,6 +16,8 @@ public sealed class ChestData
 /// <summary>The button of a bonus chest, which opens once a day.</summary>
 public sealed class dailyQuest_chest(int index, ChestData data) : Component
 {
+    const string key_chest_open_state = "chest_open_";
+
     Button button = null!;
     Image picture = null!;
 
@@ -23,7 +25,7 @@ public sealed class dailyQuest_chest(int index, ChestData data) : Component
 
     bool opened => Prefs.GetInt(Key(index)) == 1;
 
-    public static string Key(int index) => $"chest_open_{index}";
+    public static string Key(int index) => key_chest_open_state + index;
 
     public static dailyQuest_chest Build(int index, ChestData data)
     {

@@ -8,7 +8,7 @@ public sealed class tab_DailyQuest : Component
     readonly List<dailyQuest_chest> lst_chestsBonus = [];
     Slider img_fillProgress = null!;
     Label txt_progress = null!;
-    TaskList rows = null!;
+    TaskList trans_listContentSpawnPos = null!;
 
     /// <summary>How many of its quests and chests can be claimed.</summary>
     public int availableGift { get; private set; }
@@ -21,7 +21,7 @@ public sealed class tab_DailyQuest : Component
             Kit.Text("New quests every day", 38, Palette.Brown).Sized(DailyQuestItem.Width, 46),
             Kit.Bar(DailyQuestItem.Width, 58, Tone.Orange, Palette.Inset).As(out tab.img_fillProgress)
                 .With(Kit.Title("", 38).As(out tab.txt_progress)),
-            TaskList.Build<TaskList>().As(out tab.rows)).With(tab);
+            TaskList.Build<TaskList>().As(out tab.trans_listContentSpawnPos)).With(tab);
         return tab;
     }
 
@@ -44,7 +44,7 @@ public sealed class tab_DailyQuest : Component
     {
         // No event reports a cleared level, so such a quest learns of it here.
         foreach (var quest in quests.Where(quest => !quest.IsComplete)) quest.loadData();
-        rows.Show(quests);
+        trans_listContentSpawnPos.Show(quests);
         lst_chestsBonus.ForEach(chest => chest.UpdateValue());
 
         int questCompleted = quests.Count(quest => quest.IsComplete);

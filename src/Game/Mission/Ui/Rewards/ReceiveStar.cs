@@ -24,6 +24,7 @@ public sealed class @starmove : Component
     const int MaxStars = 3;
     const float distance = 130, Stagger = 0.15f;
     const string Glint = "StarChest_Fx";
+    const Ease ease1 = Ease.OutBack;
 
     public Vector2 endPos;
 
@@ -42,7 +43,7 @@ public sealed class @starmove : Component
 
         star.After(index * Stagger, () => glint.Play(Glint));
         Tween.Sequence(star)
-            .Append(star.TweenMove(new((index - 1) * distance, distance), 0.4f).Eased(Ease.OutBack))
+            .Append(star.TweenMove(new((index - 1) * distance, distance), 0.4f).Eased(ease1))
             .Join(star.TweenScale(1, 0.4f))
             .AppendInterval(0.2f)
             .Append(star.TweenPath([bend, endPos], 0.7f, world: true, smooth: true).Eased(Ease.InQuad))

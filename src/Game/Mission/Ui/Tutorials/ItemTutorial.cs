@@ -16,18 +16,21 @@ public sealed class ItemTutorial : Component
 
     readonly Spotlight dim = new() { Color = Palette.Dim.WithAlpha(0.62f) };
     readonly List<Rect> subjects = [];
+    readonly Node trans_blockMask = Mask(), trans_targetBlockMask = Mask(), trans_targetBlockMask2 = Mask();
+    readonly Node[] masks;
     Node rect_description = null!, trans_desArrow = null!;
-    Node[] masks = [];
     Label txt_description = null!;
     Button btn_overlay = null!, btn_clickBtn = null!;
-    TutorialHand hand = null!;
+    TutorialHand trans_hand = null!;
     Vector2 wantedBoxPosition;
+
+    ItemTutorial() => masks = [trans_blockMask, trans_targetBlockMask, trans_targetBlockMask2];
 
     static float CellPixels => MissionLayout.CellSize / Camera.UnitsPerPixel;
 
     public static ItemTutorial Build()
     {
-        var overlay = new ItemTutorial { masks = [Mask(), Mask(), Mask()] };
+        var overlay = new ItemTutorial();
         var bob = new Clip("bob", 0.9f) { Loops = true }.Y("Arrow", (0, -100), (0.45f, -126), (0.9f, -100));
         overlay.trans_desArrow = new Node(
             "Pointer", new ClipPlayer(bob) { AutoPlay = "bob" },
@@ -42,7 +45,7 @@ public sealed class ItemTutorial : Component
             overlay.rect_description.Sorted(TopOrder).Hidden(),
             Button.Of("Tutorial tap", null, prompt).Stretched().Hidden().As(out overlay.btn_overlay),
             Button.Of("Tutorial target", null).Hidden().As(out overlay.btn_clickBtn),
-            TutorialHand.Build().Sorted(TopOrder).As(out overlay.hand)).Sorted(Order).Hidden();
+            TutorialHand.Build().Sorted(TopOrder).As(out overlay.trans_hand)).Sorted(Order).Hidden();
         overlay.btn_overlay.Face = null;
         return overlay;
     }
@@ -83,13 +86,13 @@ public sealed class ItemTutorial : Component
     }
 
     public void SetMask(bool active, Vector2 position = default, bool customScale = false, float sx = 1, float sy = 1) =>
-        Place(masks[0], active, position, customScale, sx, sy);
+        Place(trans_blockMask, active, position, customScale, sx, sy);
 
     public void SetTargetMask(bool active, Vector2 position = default, bool customScale = false, float sx = 1, float sy = 1) =>
-        Place(masks[1], active, position, customScale, sx, sy);
+        Place(trans_targetBlockMask, active, position, customScale, sx, sy);
 
     public void SetTargetMask2(bool active, Vector2 position = default, bool customScale = false, float sx = 1, float sy = 1) =>
-        Place(masks[2], active, position, customScale, sx, sy);
+        Place(trans_targetBlockMask2, active, position, customScale, sx, sy);
 
     public void SetButtonOverlay(bool active, Action? onClick = null)
     {
@@ -106,21 +109,21 @@ public sealed class ItemTutorial : Component
 
     public void SetHand(bool active, Vector2 position = default)
     {
-        if (active) hand.Rest(position);
-        else hand.SetActive(false);
+        if (active) trans_hand.Rest(position);
+        else trans_hand.SetActive(false);
     }
 
     public void SetHandTouch(bool active, Vector2 position = default)
     {
-        if (active) hand.Tap(position);
-        else hand.SetActive(false);
+        if (active) trans_hand.Tap(position);
+        else trans_hand.SetActive(false);
     }
 
     /// <summary>The hand drags from one point to the other in <paramref name="handSpd"/> seconds.</summary>
     public void SetHandDrag(bool active, float handSpd = 1, Vector2 start = default, Vector2 drop = default)
     {
-        if (active) hand.Drag(start, drop, handSpd);
-        else hand.SetActive(false);
+        if (active) trans_hand.Drag(start, drop, handSpd);
+        else trans_hand.SetActive(false);
     }
 
     protected override void OnLateUpdate()
@@ -158,7 +161,8 @@ public sealed class ItemTutorial : Component
             subjects.Add(Span(trans_desArrow.Position, trans_desArrow.Position, CellPixels));
         }
 
-        if (hand.Node.Active) subjects.Add(Span(Node.ToLocal(hand.Track.From), Node.ToLocal(hand.Track.To), HandReach));
+        if (trans_hand.Node.Active)
+            subjects.Add(Span(Node.ToLocal(trans_hand.Track.From), Node.ToLocal(trans_hand.Track.To), HandReach));
 
         float limit = ((Screen.Height - BoxHeight) / 2) - Gap, wanted = Math.Clamp(wantedBoxPosition.Y, -limit, limit);
         for (int i = 0; i < 400; i++)

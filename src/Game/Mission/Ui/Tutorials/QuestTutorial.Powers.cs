@@ -32,7 +32,7 @@ public sealed partial class QuestTutorial
             case 0: IntroduceCompass(rainBow); break;
             case CompassFullStep: AnnounceFullCompass(rainBow); break;
             case CompassAimStep: AimCompass(); break;
-            case CompassEndStep: Overlay.DisableAll(); break;
+            case CompassEndStep: _itemTutorial.DisableAll(); break;
         }
     }
 
@@ -55,7 +55,7 @@ public sealed partial class QuestTutorial
             nuvroController.changeBtn.isTutDone = true;
         });
 
-    static Action Point(Vector2 at) => () => Overlay.SetHandTouch(true, at);
+    static Action Point(Vector2 at) => () => _itemTutorial.SetHandTouch(true, at);
 
     /// <summary>Points at the item's button; the item takes over when it is tapped.</summary>
     static Step Offer(BaseUserItem item) => _ =>
@@ -141,9 +141,9 @@ public sealed partial class QuestTutorial
         var at = block.Node.WorldPosition;
         Input.BlockInput(true);
         Present(Mark(at) + Point(at));
-        Overlay.SetButton(true, at, () =>
+        _itemTutorial.SetButton(true, at, () =>
         {
-            Overlay.DisableAll();
+            _itemTutorial.DisableAll();
             nuvroController.blockMoveController.CheckCrashColRow();
         });
     }

@@ -11,7 +11,8 @@ public sealed partial class QuestTutorial : Component
     delegate void Step(Action next);
 
     static NuvroController nuvroController => NuvroController.Current;
-    static ItemTutorial Overlay => nuvroController.tutorialHandler.ItemTutorial;
+    static TutorialHandler _tutorialHandler => nuvroController.tutorialHandler;
+    static ItemTutorial _itemTutorial => _tutorialHandler.ItemTutorial;
     static InputBlock Input => nuvroController.inputBlock;
 
     /// <summary>The height of a text that moves up on a tall screen.</summary>
@@ -19,11 +20,11 @@ public sealed partial class QuestTutorial : Component
 
     public void DoneTut()
     {
-        Overlay.DisableAll();
+        _itemTutorial.DisableAll();
         Restore();
         if (nuvroController.levelController.GameEnded) return;
         Input.BlockInput(false);
-        nuvroController.tutorialHandler.isCurrentTut = false;
+        _tutorialHandler.isCurrentTut = false;
     }
 
     /// <summary>Drops the running script, so that none of it reaches into the next game.</summary>
@@ -45,7 +46,7 @@ public sealed partial class QuestTutorial : Component
     {
         if (!LevelController.IsLevelMode) return false;
         Input.BlockInput(true);
-        return nuvroController.tutorialHandler.isCurrentTut = true;
+        return _tutorialHandler.isCurrentTut = true;
     }
 
     /// <summary>A point on the board in cells; a half lies on the line between two.</summary>
@@ -58,15 +59,17 @@ public sealed partial class QuestTutorial : Component
 
     static BlockObj? BlockAt(int x, int y) => nuvroController.gridData.BlockGridData.blockObjs[x, y].IfAlive();
 
-    static Action Say(string text, float y) => () => Overlay.SetNotify(true, text, new(0, y));
+    static Action Say(string text, float y) => () => _itemTutorial.SetNotify(true, text, new(0, y));
 
-    static Action Light(Vector2 at, float width, float height) => () => Overlay.SetTargetMask(true, at, true, width, height);
+    static Action Light(Vector2 at, float width, float height) =>
+        () => _itemTutorial.SetTargetMask(true, at, true, width, height);
 
-    static Action LightAlso(Vector2 at, float width, float height) => () => Overlay.SetTargetMask2(true, at, true, width, height);
+    static Action LightAlso(Vector2 at, float width, float height) =>
+        () => _itemTutorial.SetTargetMask2(true, at, true, width, height);
 
-    static Action Mark(Vector2 at) => () => Overlay.SetMask(true, at);
+    static Action Mark(Vector2 at) => () => _itemTutorial.SetMask(true, at);
 
-    static Action Arrow(Vector2 at, float degrees = 0) => () => Overlay.SetNotifyArrow(true, at, degrees);
+    static Action Arrow(Vector2 at, float degrees = 0) => () => _itemTutorial.SetNotifyArrow(true, at, degrees);
 
     static Action Highlight(GridPosition[] cells) => () =>
     {
@@ -75,8 +78,8 @@ public sealed partial class QuestTutorial : Component
 
     static void Present(Action? scene)
     {
-        Overlay.DisableAll();
-        Overlay.SetActive(true);
+        _itemTutorial.DisableAll();
+        _itemTutorial.SetActive(true);
         scene?.Invoke();
     }
 
@@ -84,14 +87,14 @@ public sealed partial class QuestTutorial : Component
     static Step Tap(Action scene) => next =>
     {
         Present(scene);
-        Overlay.SetButtonOverlay(true, next);
+        _itemTutorial.SetButtonOverlay(true, next);
     };
 
     /// <summary>Lets the player place one piece, and only on these cells.</summary>
     Step Drag(int slot, Vector2 to, GridPosition[] allowed, Action? scene = null) => next =>
     {
         Present(scene);
-        Overlay.SetHandDrag(true, 1, MissionLayout.SlotCentre(slot), to);
+        _itemTutorial.SetHandDrag(true, 1, MissionLayout.SlotCentre(slot), to);
         Input.GridBlockInput(false);
 
         var slots = nuvroController.blockSpawner.prepareButtons.ToList();
@@ -113,7 +116,7 @@ public sealed partial class QuestTutorial : Component
 
     Step Pause(float seconds) => next =>
     {
-        Overlay.DisableAll();
+        _itemTutorial.DisableAll();
         Run(DelayTime(seconds, next));
     };
 

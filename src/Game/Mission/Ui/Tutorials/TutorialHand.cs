@@ -41,7 +41,7 @@ public sealed class TutorialHand : Component
     public void Drag(Vector2 from, Vector2 to, float seconds)
     {
         Begin(from, to);
-        Run(Dragging(from, to, seconds));
+        Run(Cor_HandDrag(from, to, seconds));
     }
 
     protected override void OnDisable() => Node.KillTweens();
@@ -62,7 +62,7 @@ public sealed class TutorialHand : Component
         palm.Rotation = Node.ScreenPosition.Y < Side ? 150 : 12;
     }
 
-    IEnumerator<Wait> Dragging(Vector2 from, Vector2 to, float seconds)
+    IEnumerator<Wait> Cor_HandDrag(Vector2 from, Vector2 to, float seconds)
     {
         while (true)
         {
