@@ -58,7 +58,7 @@ public static class MissionPlayer
         {
             game.Press(Camera.WorldToScreen(MissionLayout.SlotCentre(slot)));
             var piece =
-                game.Mission.blockMoveController.HeldPiece ?? throw game.Failure($"The piece of slot {slot} cannot be lifted");
+                game.Mission.blockMoveController._blockClick ?? throw game.Failure($"The piece of slot {slot} cannot be lifted");
             var target = game.PointOfCell(x + piece.IndexX[0], y + piece.IndexY[0]);
             game.MoveTo(Pointer.Position + target - piece.lst_BlockObj[0].Node.ScreenPosition, frames: 2);
         }

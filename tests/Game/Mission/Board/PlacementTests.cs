@@ -108,7 +108,7 @@ public class PlacementTests
         game.StartLevel(new LevelFixture { Blocks = [AlmostFull] });
         game.DropPiece(0, 9, 0);
         game.Press(Camera.WorldToScreen(MissionLayout.SlotCentre(1)));
-        Assert.Null(game.Mission.blockMoveController.HeldPiece);
+        Assert.Null(game.Mission.blockMoveController._blockClick);
         game.WaitUntil(game.Mission.blockMoveController.IsDragging, seconds: 1);
     });
 

@@ -39,7 +39,7 @@ public class LessonTests
     {
         game.StartLesson("rows");
         game.Press(Camera.WorldToScreen(MissionLayout.SlotCentre(0)));
-        Assert.Null(game.Mission.blockMoveController.HeldPiece);
+        Assert.Null(game.Mission.blockMoveController._blockClick);
         game.Release();
 
         Assert.False(game.DropPiece(1, 0, 0));

@@ -9,19 +9,22 @@ public abstract class BaseBlockPart(int score) : Component
     protected static NuvroController Root => NuvroController.Current;
 
     /// <summary>The level's goal that this feeds, if it has one.</summary>
-    protected ObjectClearQuest? targetQuest { get; set; }
+    protected ObjectClearQuest? targetQuest { get; private set; }
 
     /// <summary>What a hit is worth: far more when it serves a goal.</summary>
     public static float Points(float score, bool hasQuest) => score * (hasQuest ? 2 : 0.1f);
 
-    public virtual void Setup(BlockObj block) => blockBase = block;
+    public virtual void Setup(BlockObj block) => (blockBase, targetQuest) = (block, ConstructQuest());
 
     public virtual void OnDamagedBlockData() => Root.starManager.UpdateScoreData(Points(score, targetQuest.IsAlive()));
 
     /// <summary>Shows a hit.</summary>
     public virtual void TriggerEffectOnDamagedBlock() => Root.starManager.UpdateScoreView(Points(score, targetQuest.IsAlive()));
 
-    protected void Burst(EffectColor color) => blockBase.GetCellObj()?.PlayEffect(color.GetColor());
+    /// <summary>Finds the goal of its kind among the level's.</summary>
+    protected virtual ObjectClearQuest? ConstructQuest() => null;
+
+    protected void ShowParticle(EffectColor color) => blockBase.GetCellObj()?.PlayEffect(color.GetColor());
 
     protected void Wobble()
     {

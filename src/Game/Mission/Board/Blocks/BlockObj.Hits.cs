@@ -111,7 +111,7 @@ public sealed partial class BlockObj
     /// </summary>
     public void DestroyBlock()
     {
-        if (item is IBlockCustomSpriteHandler) return;
+        if (blockCustomSpriteHandler is not null) return;
         if (Root.questController.GetQuestTrans(Model.color) is { } goal) AnimGoToQuestBoard(goal, 0.6f);
         else SetAnim(BlockState.explosion, RemoveBlock);
     }

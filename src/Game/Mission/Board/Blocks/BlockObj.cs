@@ -15,14 +15,17 @@ public sealed partial class BlockObj : Component
     // The drawings have a margin of their own, so they are shown a little larger than the block.
     const float ArtScale = 1.08f;
 
+    const string ANIM_Idle = nameof(BlockState.idle), ANIM_Release = nameof(BlockState.release);
+    const string ANIM_Explosion = nameof(BlockState.explosion), ANIM_2Light = nameof(BlockState.highlight);
+
     static readonly Clip[] Clips =
     [
-        new Clip("idle", 0.05f).Scale("Body", (0, 1)).Alpha("Body/Flash", (0, 0)),
-        new Clip("release", 0.3f).Scale("Body", (0, 1), (0.1f, 0.9f), (0.3f, 1, Ease.OutBack))
+        new Clip(ANIM_Idle, 0.05f).Scale("Body", (0, 1)).Alpha("Body/Flash", (0, 0)),
+        new Clip(ANIM_Release, 0.3f).Scale("Body", (0, 1), (0.1f, 0.9f), (0.3f, 1, Ease.OutBack))
             .Alpha("Body/Flash", (0, 0), (0.08f, 0.45f), (0.3f, 0)),
-        new Clip("explosion", 0.24f).Scale("Body", (0, 1), (0.09f, 1.16f), (0.24f, 0, Ease.InQuad))
+        new Clip(ANIM_Explosion, 0.24f).Scale("Body", (0, 1), (0.09f, 1.16f), (0.24f, 0, Ease.InQuad))
             .Alpha("Body/Flash", (0, 0), (0.09f, 0.9f)),
-        new Clip("highlight", 0.9f) { Loops = true }.Scale("Body", (0, 1), (0.45f, 1.1f), (0.9f, 1)),
+        new Clip(ANIM_2Light, 0.9f) { Loops = true }.Scale("Body", (0, 1), (0.45f, 1.1f), (0.9f, 1)),
     ];
 
     /// <summary>The special behaviour, for a status other than the default.</summary>
@@ -40,7 +43,7 @@ public sealed partial class BlockObj : Component
     /// <summary>It carries a gift, which opens when it is hit.</summary>
     public bool isGift;
 
-    readonly ClipPlayer animator = new(Clips);
+    readonly ClipPlayer _skeletonAnim = new(Clips);
     Node body = null!, glowBlock = null!, shadow = null!;
     SpriteRenderer SpriteRender = null!;
     GiftIcon? giftObj;
@@ -57,10 +60,10 @@ public sealed partial class BlockObj : Component
 
     public BlockModel Model { get; }
 
-    public Sprite? _Sprite => item is IBlockCustomSpriteHandler handler ? handler.GetCustomSprite() : SpriteRender.Sprite;
+    public Sprite? _Sprite => blockCustomSpriteHandler is { } handler ? handler.GetCustomSprite() : SpriteRender.Sprite;
 
     public EffectColor? EffectColor =>
-        item is IBlockCustomSpriteHandler handler
+        blockCustomSpriteHandler is { } handler
             ? handler.GetEffectSprite()
             : EffectController.effectColors.Step((int)Model.color - 1);
 
@@ -69,15 +72,20 @@ public sealed partial class BlockObj : Component
 
     static NuvroController Root => NuvroController.Current;
 
+    IBlockCustomSpriteHandler? blockCustomSpriteHandler => item as IBlockCustomSpriteHandler;
+
+    int sortOrderSprite => MissionOrder.Block + (isMasked ? MissionOrder.MaskLift : 0);
+
     /// <summary>A plain block; <see cref="SetupStatus"/> adds the rest once it is in the scene.</summary>
     public static BlockObj Build(BlockModel model)
     {
         var block = new BlockObj(model);
         block.shadow = SpriteRenderer.Of(BlockArt.Shadow).At(0, -0.25f).Sorted(0).Hidden().Node;
         block.glowBlock = SpriteRenderer.Of(BoardArt.Load("Glow")).Hidden().Node;
-        block.Face = new Node("Face", SpriteRenderer.Of(BoardArt.Block(model.color)).As(out block.SpriteRender)).Scaled(ArtScale);
+        block.Face = new Node("Face", SpriteRenderer.Of(block.GetSpriteFromAtlats()).As(out block.SpriteRender))
+            .Scaled(ArtScale);
         block.body = new Node("Body", block.Face, SpriteRenderer.Of(BoardArt.Load("Flash")).Scaled(ArtScale).Tinted(Color.Clear));
-        block.On("Block", block.animator, block.shadow, block.glowBlock, block.body).RefreshOrder();
+        block.On("Block", block._skeletonAnim, block.shadow, block.glowBlock, block.body).RefreshOrder();
         return block;
     }
 
@@ -90,24 +98,24 @@ public sealed partial class BlockObj : Component
         if (item is not null) Face.Add(item);
         if (Model.blockHardness > 0 && Model.blockStatus is BlockStatus.Default or BlockStatus.Star or BlockStatus.CountDownBomb)
         {
-            obstacle = Face.Add(ChainBlock.Build());
+            obstacle = Face.Add(MapResources.blockObstacle());
             obstacle.Setup(this);
             isHasObstacle = true;
         }
         ShownHardness = Model.blockHardness;
         item?.Setup(this);
-        SpriteRender.SetActive(item is not IBlockCustomSpriteHandler);
+        SpriteRender.SetActive(blockCustomSpriteHandler is null);
     }
 
     /// <summary>Takes on the selected block theme.</summary>
-    public void SetupSprite() => SetSprite(BoardArt.Block(Model.color));
+    public void SetupSprite() => SetSprite(GetSpriteFromAtlats());
 
     public void SetSprite(Sprite? sprite) => SpriteRender.Sprite = sprite;
 
     /// <summary>Previews a hit: a special that would survive it shows its next look, any other block the given sprite.</summary>
     public void SetCorrspondingBlockSprite(Sprite? sprite)
     {
-        if (item is IBlockCustomSpriteHandler handler && handler.GetDestroySprite() is { } hit) item.spriteRenderer.Sprite = hit;
+        if (blockCustomSpriteHandler?.GetDestroySprite() is { } hit) item!.spriteRenderer.Sprite = hit;
         else SetSprite(sprite);
     }
 
@@ -115,7 +123,7 @@ public sealed partial class BlockObj : Component
     {
         if (state == BlockState.grab) onDone?.Invoke();
         else if (!HasLeft || state == BlockState.explosion)
-            animator.Play(state.ToString(), onComplete: state == BlockState.highlight ? null : onDone);
+            _skeletonAnim.Play(state.ToString(), onComplete: state == BlockState.highlight ? null : onDone);
     }
 
     public void SetColorSkeleton(Color color) => body.Tint = color;
@@ -185,6 +193,8 @@ public sealed partial class BlockObj : Component
         giftObj.ChangeIconGift((int)Model.color);
     }
 
+    Sprite GetSpriteFromAtlats() => BoardArt.Block(Model.color);
+
     Tween EnterCell(CellObj cell, float seconds)
     {
         move?.Kill();
@@ -199,7 +209,7 @@ public sealed partial class BlockObj : Component
 
     void RefreshOrder()
     {
-        Node.Order = raisedTo ?? MissionOrder.Block + (isMasked ? MissionOrder.MaskLift : 0);
+        Node.Order = raisedTo ?? sortOrderSprite;
         glowBlock.Order = Node.Order - 1;
     }
 }

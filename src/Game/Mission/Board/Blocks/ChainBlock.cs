@@ -30,7 +30,7 @@ public sealed class ChainBlock() : BaseBlockObstacle(score: 50)
 
     public override void TriggerEffectOnDamagedBlock()
     {
-        Burst(Steel);
+        ShowParticle(Steel);
         base.TriggerEffectOnDamagedBlock();
         if (--shownArmor >= 0)
         {

@@ -21,9 +21,9 @@ public sealed class GridManager : Component
     public static GridManager Build()
     {
         var grid = new GridManager();
-        var frame =
+        var bg_Grid =
             SpriteRenderer.Of(BlockArt.Frame, new(MissionLayout.BoardSide + (2 * BlockArt.FrameMargin / Sprite.PixelsPerUnit)));
-        return grid.On("Grid", grid._gridData, frame.At(MissionLayout.BoardCentre).Sorted(MissionOrder.Frame), grid._parent);
+        return grid.On("Grid", grid._gridData, bg_Grid.At(MissionLayout.BoardCentre).Sorted(MissionOrder.Frame), grid._parent);
     }
 
     public static void ClearEvent() => (OnSpawnBlock, OnSpawnCell) = (delegate { }, delegate { });
@@ -51,12 +51,13 @@ public sealed class GridManager : Component
         return cell;
     }
 
-    public BlockObj CreateBlockAtPositionFromValue(int x, int y, int packed) => PlaceBlock(new BlockModel(new(x, y), packed));
+    public BlockObj CreateBlockAtPositionFromValue(int x, int y, int packed) =>
+        InstantiateBlockObjToGrid(new BlockModel(new(x, y), packed));
 
     /// <summary>Adds a block in mid-game.</summary>
     public BlockObj SpawnBlockFromModel(BlockModel model)
     {
-        var block = PlaceBlock(model);
+        var block = InstantiateBlockObjToGrid(model);
         CrashValidBlockOnSpawn(block);
         return block;
     }
@@ -100,7 +101,7 @@ public sealed class GridManager : Component
     static void CrashValidBlockOnSpawn(BlockObj block) =>
         block.GetCellObj()!.CrashBlockFromPosition(block.Model.blockStatus == BlockModel.BlockStatus.AutomaticBomb);
 
-    BlockObj PlaceBlock(BlockModel model)
+    BlockObj InstantiateBlockObjToGrid(BlockModel model)
     {
         var (x, y) = model.BlockPosition;
         var block = Cells[x, y]!.Node.Add(BlockObj.Build(model));

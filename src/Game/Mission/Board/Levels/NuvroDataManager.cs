@@ -3,6 +3,8 @@ namespace ReruvAvuzire;
 /// <summary>The name of the level in play and the list of shape names.</summary>
 public sealed class NuvroDataManager : Component
 {
+    const string currentLevelKey = "CurrentLoadedLevel";
+
     public static NuvroDataManager? instance;
 
     public static BlockName blockNames
@@ -14,8 +16,8 @@ public sealed class NuvroDataManager : Component
     /// <summary>The level being played: its number, or a whole level text while the editor tries one out.</summary>
     public static string LevelName
     {
-        get => Prefs.GetString("CurrentLoadedLevel");
-        set => Prefs.SetString("CurrentLoadedLevel", value);
+        get => Prefs.GetString(currentLevelKey);
+        set => Prefs.SetString(currentLevelKey, value);
     }
 
     /// <summary>For the shape editor: appends a name and writes the whole list to a file of the content folder.</summary>

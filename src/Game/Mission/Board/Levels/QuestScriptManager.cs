@@ -6,12 +6,15 @@ public sealed record QuestScript(QuestData.QuestType questType, Sprite customSpr
 /// <summary>The goal types that bring an icon of their own.</summary>
 public sealed class QuestScriptManager
 {
-    public static QuestScriptManager Instance => field ??= new();
-
-    public Dictionary<QuestData.QuestType, QuestScript> questScriptDict { get; } = new QuestScript[]
-    {
+    static readonly QuestScript[] questScriptDatas =
+    [
         new(QuestData.QuestType.MagicBox, BoardArt.BoxIcon),
         new(QuestData.QuestType.HiddenStatue, BoardArt.StatueIcon),
         new(QuestData.QuestType.ClearStrawBlock, BoardArt.Straws[1]),
-    }.ToDictionary(script => script.questType);
+    ];
+
+    public static QuestScriptManager Instance => field ??= new();
+
+    public Dictionary<QuestData.QuestType, QuestScript> questScriptDict { get; } =
+        questScriptDatas.ToDictionary(script => script.questType);
 }

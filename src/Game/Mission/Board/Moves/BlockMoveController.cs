@@ -40,7 +40,7 @@ public sealed partial class BlockMoveController : Component
     public static bool GameStarted { get; private set; }
 
     /// <summary>The held piece, or null.</summary>
-    public BlockController? HeldPiece => _preparedBlock?.BlockController;
+    public BlockController? _blockClick => _preparedBlock?.BlockController;
 
     static bool IsBoardBusy => LevelController.IsCrashing || LevelController.IsUsingItem;
 
@@ -67,7 +67,7 @@ public sealed partial class BlockMoveController : Component
     {
         StopRoutines();
         CancelDelays();
-        HeldPiece?.Node.Destroy();
+        _blockClick?.Node.Destroy();
         ResetData();
         (IsInitGame, Disabled, GameStarted, _isTouch, isPressWaiting) = (true, true, false, false, false);
         (runningMoves, OnCompleteCustomizedTurn) = (0, delegate { });
@@ -128,7 +128,7 @@ public sealed partial class BlockMoveController : Component
             if (!Disabled && Pointer.Held) GetPointDown(Camera.ScreenToWorld(posPreTouch));
         }
 
-        if (HeldPiece is not { } piece) return;
+        if (_blockClick is not { } piece) return;
         if (Disabled || !_isTouch) DropCurrentHoldingBlock();
         else if (Pointer.Held) Carry(piece);
         else HandleReleaseBlockClick(piece);
@@ -190,7 +190,7 @@ public sealed partial class BlockMoveController : Component
         if (!isGetHint) return;
         piece.Node.Position = Pointer.WorldPosition + offsetDrag;
         if (IsBoardBusy) preview.Hide();
-        else preview.Show(piece);
+        else preview.CheckCellNoBomb(piece);
     }
 
     void HandleReleaseBlockClick(BlockController piece)
@@ -198,7 +198,7 @@ public sealed partial class BlockMoveController : Component
         Carry(piece);
         bool followsTutorial = !IsTutorial || LevelController.IsTestMode
             || (lst_CellsTut.Count > 0 && !lst_CellsTut.Except(preview.Cells.Select(cell => cell.Model.CellPosition)).Any());
-        if (preview.Cells.Count > 0 && followsTutorial) Place(piece, _preparedBlock!, [.. preview.Cells]);
+        if (preview._isNearby && followsTutorial) Place(piece, _preparedBlock!, [.. preview.Cells]);
         else DropCurrentHoldingBlock();
     }
 
@@ -224,7 +224,7 @@ public sealed partial class BlockMoveController : Component
 
     void UpdateBlockSpawnerOnChangeAtIndex(int slot)
     {
-        tray.prepareButtons[slot].Clear();
+        tray.prepareButtons[slot].DespawnBlock();
         if (tray.BlockCount == 0) tray.SpawnerBlock();
         onBlockControllerDataChanged(tray.LisBlock);
     }

@@ -3,29 +3,32 @@ namespace ReruvAvuzire;
 /// <summary>Shows where a held piece would land, and outlines the lines that it would fill.</summary>
 public sealed class PlacementPreview(GridManager grid) : Component
 {
-    readonly List<CellObj> cells = [], landing = [];
+    readonly List<CellObj> _listHintObj = [], landing = [];
 
     /// <summary>The cell for each of the piece's blocks, in block order; empty unless every block has one.</summary>
-    public IReadOnlyList<CellObj> Cells => cells;
+    public IReadOnlyList<CellObj> Cells => _listHintObj;
+
+    /// <summary>Whether the held piece would land if it were let go now.</summary>
+    public bool _isNearby => _listHintObj.Count > 0;
 
     public static PlacementPreview Build(GridManager grid) =>
         new PlacementPreview(grid).On("Preview").Sorted(MissionOrder.Marker);
 
-    public void Show(BlockController piece)
+    public void CheckCellNoBomb(BlockController piece)
     {
         landing.Clear();
         if (!FindLanding(piece)) landing.Clear();
-        if (landing.SequenceEqual(cells)) return;
+        if (landing.SequenceEqual(_listHintObj)) return;
         Hide();
-        cells.AddRange(landing);
-        foreach (var (cell, block) in cells.Zip(piece.lst_BlockObj)) cell.ShowHint(block);
+        _listHintObj.AddRange(landing);
+        foreach (var (cell, block) in _listHintObj.Zip(piece.lst_BlockObj)) cell.ShowHint(block);
         OutlineFullLines();
     }
 
     public void Hide()
     {
-        foreach (var cell in cells) cell.HideHint();
-        cells.Clear();
+        foreach (var cell in _listHintObj) cell.HideHint();
+        _listHintObj.Clear();
         Node.DestroyChildren();
     }
 
@@ -44,14 +47,15 @@ public sealed class PlacementPreview(GridManager grid) : Component
     void OutlineFullLines()
     {
         var board = grid._gridData;
+        var positions = _listHintObj.ConvertAll(cell => cell.Model.CellPosition);
         var along = Enumerable.Range(0, GridData.mapSize);
         bool Filled(int x, int y) =>
             board.BlockGridData.FillsLineAt(x, y) || board.CellGridData.cellObjs[x, y] is { HintActive: true };
 
         Vector2 centre = MissionLayout.BoardCentre, column = new(MissionLayout.CellSize, MissionLayout.BoardSide);
-        foreach (int x in cells.Select(cell => cell.Model.CellPosition.x).Distinct().Where(x => along.All(y => Filled(x, y))))
+        foreach (int x in positions.Select(at => at.x).Distinct().Where(x => along.All(y => Filled(x, y))))
             Outline(centre with { X = MissionLayout.CellCentre(x, 0).X }, column);
-        foreach (int y in cells.Select(cell => cell.Model.CellPosition.y).Distinct().Where(y => along.All(x => Filled(x, y))))
+        foreach (int y in positions.Select(at => at.y).Distinct().Where(y => along.All(x => Filled(x, y))))
             Outline(centre with { Y = MissionLayout.CellCentre(0, y).Y }, new(column.Y, column.X));
     }
 

@@ -5,10 +5,13 @@ public sealed class CellHiddenStatue : Component
 {
     const float score = 150;
 
+    /// <summary>The sand that still covers it in the data.</summary>
+    readonly List<SandPannel> lst_cellContains = [];
+
     SpriteRenderer spriteRenderer = null!;
     ObjectClearQuest? targetQuest;
-    GridPosition corner;
-    int width, height, scale, coveredData, coveredView;
+    CellObj startCell = null!;
+    int width, height, scale, lst_cellContainsView;
 
     float StarPoints => 2 * (int)(score * scale);
 
@@ -24,39 +27,45 @@ public sealed class CellHiddenStatue : Component
     /// <param name="size">The footprint's short side; the other is twice that.</param>
     public void Setup(CellObj cell, int dir, int size)
     {
-        (corner, scale, targetQuest) = (cell.Model.CellPosition, size, HiddenStatueClearQuest.Instance);
+        (startCell, scale, targetQuest) = (cell, size, HiddenStatueClearQuest.Instance);
         (width, height) = (dir is 1 or 2 ? 2 * size : size, dir is 3 or 4 ? 2 * size : size);
-        Node.At(new Vector2(width - 1, 1 - height) / 2).Scaled(size).Rotated(dir switch { 1 => 90, 2 => -90, 4 => 180, _ => 0 });
+        Node.At(new Vector2(width - 1, 1 - height) / 2).Scaled(size);
+        SetImageRotate(dir);
         After(0.5f, InitListCellContains);
         Subscribe(
             () => BlockMoveController.OnStartGameDone += ShowStatue,
             () => BlockMoveController.OnStartGameDone -= ShowStatue);
     }
 
+    void SetImageRotate(int dir) => Node.Rotation = dir switch { 1 => 90, 2 => -90, 4 => 180, _ => 0 };
+
     void ShowStatue() => Node.TweenAlpha(1, 0.3f);
 
     void InitListCellContains()
     {
         var cells = NuvroController.Current.gridData.CellGridData.cellObjs;
+        var corner = startCell.Model.CellPosition;
         foreach (var position in GridPosition.Range(corner.x, corner.x + width - 1, corner.y - height + 1, corner.y))
         {
             if (cells[position]?.GetChildPannel() is not SandPannel { isDestroyed: false } sand) continue;
-            coveredView = ++coveredData;
-            sand.onDestroyData += DestroySand;
-            sand.onDestroyView += OnSandGone;
+            lst_cellContains.Add(sand);
+            lst_cellContainsView++;
+            sand.onDestroyData += () => DestroySand(sand);
+            sand.onDestroyView += OnCellCrashHandleView;
         }
     }
 
-    void DestroySand()
+    void DestroySand(SandPannel sand)
     {
-        if (--coveredData > 0 || !targetQuest.IsAlive()) return;
+        lst_cellContains.Remove(sand);
+        if (lst_cellContains.Count > 0 || !targetQuest.IsAlive()) return;
         targetQuest.OnChangeQuestObjNumberData(-1);
         NuvroController.Current.starManager.UpdateScoreData(StarPoints);
     }
 
-    void OnSandGone()
+    void OnCellCrashHandleView()
     {
-        if (--coveredView > 0 || !targetQuest.IsAlive()) return;
+        if (--lst_cellContainsView > 0 || !targetQuest.IsAlive()) return;
         Run(DoAnim(targetQuest));
         NuvroController.Current.starManager.UpdateScoreView(StarPoints);
     }

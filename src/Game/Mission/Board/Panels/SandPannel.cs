@@ -24,8 +24,7 @@ public sealed class SandPannel() : BasePannelEffect(CellModel.CellStatus.Sand), 
         hardness = cell.Model.cellStatusPar;
         SetImageState();
         CoverBlocksWith(BoardArt.Load("SandDrift"));
-        if (cell.Model is { cellValue: > 0 and var direction, cellValue2: > 0 and var size })
-            cell.Node.Add(CellHiddenStatue.Build()).Setup(cell, direction, size);
+        InitStatue();
     }
 
     public override void OnCellCrashHandleData()
@@ -56,4 +55,10 @@ public sealed class SandPannel() : BasePannelEffect(CellModel.CellStatus.Sand), 
     public EffectColor GetEffectSprite() => Grains;
 
     void SetImageState() => spriteRenderer.Sprite = BoardArt.Sands.Step(hardness);
+
+    void InitStatue()
+    {
+        if (cellObj.Model is { cellValue: > 0 and var statueDirection, cellValue2: > 0 and var statueScale })
+            cellObj.Node.Add(MapResources.hiddenStatue()).Setup(cellObj, statueDirection, statueScale);
+    }
 }

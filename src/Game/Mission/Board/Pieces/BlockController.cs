@@ -30,7 +30,7 @@ public sealed class BlockController : Component
     public List<BlockObj> ListBlockStar => lst_BlockObj.FindAll(block => block.Model.blockStatus == BlockStatus.Star);
 
     /// <summary>Makes a piece under a parent that is in the scene. The data's own records stay untouched.</summary>
-    public static BlockController Create(BlockControllerData source, Node parent)
+    public static BlockController CreateBlockControllerObject(BlockControllerData source, Node parent)
     {
         const int ColorShift = 16;
         int Recolour(int packed) => packed == 0 ? 0 : (packed & ~(0xFF << ColorShift)) | (source.colorCode << ColorShift);
@@ -41,15 +41,10 @@ public sealed class BlockController : Component
             id = source.id,
             data = [.. source.data.Select(Recolour)],
         }.On("Piece"));
-        var centre = (piece.size.ToVector() - Vector2.One) / 2;
         foreach (var model in source.listChildBlockData.Select(model => model.Copy()))
         {
             model.ChangeValue(color: source.colorCode);
-            var block = piece.Node.Add(BlockObj.Build(model).At(model.BlockPosition.ToVector() - centre));
-            block.SetupStatus();
-            piece.lst_BlockObj.Add(block);
-            piece.IndexX.Add(model.BlockPosition.x);
-            piece.IndexY.Add(model.BlockPosition.y);
+            piece.UpdateBlockController(piece.SpawnNewBlock(model));
         }
         var statuses = source.listChildBlockData.Select(model => model.blockStatus).Distinct().ToList();
         piece.blockStatus = statuses is [var shared] ? shared : BlockStatus.Default;
@@ -80,6 +75,21 @@ public sealed class BlockController : Component
             block.Model.ChangeValue(status: (int)BlockStatus.Default);
             block.SetupStatus();
         }
+    }
+
+    BlockObj SpawnNewBlock(BlockModel model)
+    {
+        var centre = (size.ToVector() - Vector2.One) / 2;
+        var block = Node.Add(BlockObj.Build(model).At(model.BlockPosition.ToVector() - centre));
+        block.SetupStatus();
+        return block;
+    }
+
+    void UpdateBlockController(BlockObj block)
+    {
+        lst_BlockObj.Add(block);
+        IndexX.Add(block.Model.BlockPosition.x);
+        IndexY.Add(block.Model.BlockPosition.y);
     }
 
     void ForEachBlock(Action<BlockObj> change)

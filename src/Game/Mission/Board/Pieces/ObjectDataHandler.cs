@@ -61,7 +61,7 @@ public sealed class ObjectDataHandler
         List<BlockModel> blocks =
         [
             .. shape.Take(blockSize * blockSize).Index().Where(entry => entry.Item != 0)
-                .Select(entry => new BlockModel(ConvertArrayIndexToGridPos(entry.Index), entry.Item)),
+                .Select(entry => GetBlockModelFromEncodedInt(entry.Item, entry.Index)),
         ];
         return blocks.Count > 0 ? new(shape, blockControllerDatas.Count, blocks) : null;
     }
@@ -99,13 +99,15 @@ public sealed class ObjectDataHandler
 
     /// <summary>A piece outside the tray, which goes when the level is torn down.</summary>
     public BlockController CreateBlockController(BlockControllerData data) =>
-        BlockController.Create(data, NuvroController.Current.nuvroGameManager.trans_delOnReset);
+        BlockController.CreateBlockControllerObject(data, NuvroController.Current.nuvroGameManager.trans_delOnReset);
 
     /// <summary>A single block of a random colour.</summary>
     public BlockController InitRandomColorBlockOne() =>
         CreateBlockController(GetBlockControllerDataFromResouce(Rng.Range(0, 5))!);
 
     public void ClearData() => blockControllerDatas.Clear();
+
+    static BlockModel GetBlockModelFromEncodedInt(int packed, int index) => new(ConvertArrayIndexToGridPos(index), packed);
 
     static List<BlockModel> ShuffledBlocks(IEnumerable<BlockControllerData> pieces)
     {

@@ -14,7 +14,7 @@ public sealed class AutoBoomBlockItem()
         .Rotation("Bomb", (0.2f, 0), (0.3f, 10), (0.4f, -10), (0.5f, 12), (0.6f, -12), (0.7f, 0))
         .Shown("Bomb", 0, 0.76f).Event(0.72f, "fx").Event(0.76f, "explosion");
 
-    readonly ClipPlayer animator = new(Active);
+    readonly ClipPlayer Skel_Bomb = new(Active);
     GridPosition throwPos;
     int rangeAffect;
     Action? onExplose;
@@ -22,8 +22,8 @@ public sealed class AutoBoomBlockItem()
     public static AutoBoomBlockItem Build()
     {
         var bomb = new AutoBoomBlockItem();
-        bomb.animator.Event += bomb.OnClipEvent;
-        return bomb.On("AutoBomb", bomb.animator, SpriteRenderer.Of(BoardArt.Bomb).Named("Bomb").As(out bomb.spriteRenderer));
+        bomb.Skel_Bomb.Event += bomb.OnClipEvent;
+        return bomb.On("AutoBomb", bomb.Skel_Bomb, SpriteRenderer.Of(BoardArt.Bomb).Named("Bomb").As(out bomb.spriteRenderer));
     }
 
     /// <summary>Lights the fuse. The callback does the damage, at the moment of the explosion.</summary>
@@ -31,7 +31,7 @@ public sealed class AutoBoomBlockItem()
     {
         (throwPos, rangeAffect, onExplose) = (position, range, onDone);
         Node.Order = MissionOrder.Raised;
-        animator.Play(Active.Name);
+        Skel_Bomb.Play(Active.Name);
     }
 
     public override void TriggerEffectOnDamagedBlock()

@@ -4,6 +4,7 @@ namespace ReruvAvuzire;
 public sealed class CountDownBomb() : BaseBlockEffect(BlockModel.BlockStatus.CountDownBomb, score: 100), IBlockCustomSpriteHandler
 {
     const int numberOfTurnToPlay = 10, WarningTurns = 3;
+    const string ANIM_Explosion = "disappear";
 
     static readonly Vector2 DialCentre = new(-0.02f, -0.04f);
     static readonly EffectColor Embers = EffectColor.Hex(0xFF8A24);
@@ -12,10 +13,10 @@ public sealed class CountDownBomb() : BaseBlockEffect(BlockModel.BlockStatus.Cou
     [
         new Clip("fx_starblink", 0.4f).Scale("", (0, 1), (0.12f, 1.14f), (0.4f, 1))
             .Scale("Spark", (0, 0), (0.15f, 1), (0.4f, 0)).Rotation("Spark", (0, 0), (0.4f, 120, Ease.Linear)),
-        new Clip("disappear", 0.4f).Scale("", (0, 1), (0.15f, 1.2f), (0.4f, 1)).Scale("Spark", (0, 0)),
+        new Clip(ANIM_Explosion, 0.4f).Scale("", (0, 1), (0.15f, 1.2f), (0.4f, 1)).Scale("Spark", (0, 0)),
     ];
 
-    readonly ClipPlayer animator = new(Clips);
+    readonly ClipPlayer bombSkeleton = new(Clips);
     Label txt_Value = null!;
     Node dial = null!;
 
@@ -31,7 +32,7 @@ public sealed class CountDownBomb() : BaseBlockEffect(BlockModel.BlockStatus.Cou
             BoardArt.Number(40, 48, Palette.Ink).As(out bomb.txt_Value)).At(DialCentre);
         return bomb.On(
             "CountdownBomb",
-            bomb.animator,
+            bomb.bombSkeleton,
             SpriteRenderer.Of(BoardArt.Load("CountdownBomb")).As(out bomb.spriteRenderer),
             SpriteRenderer.Of("Fx/spark", new(0.7f)).Named("Spark").At(0.38f, 0.39f).Scaled(0));
     }
@@ -45,7 +46,6 @@ public sealed class CountDownBomb() : BaseBlockEffect(BlockModel.BlockStatus.Cou
             () => BlockMoveController.onPutBlockDownDone += OnUserMoveBlock,
             () => BlockMoveController.onPutBlockDownDone -= OnUserMoveBlock);
         turnCount = block.Model.blockValue > 0 ? block.Model.blockValue : numberOfTurnToPlay;
-        targetQuest = CountDownBombClearQuest.Instance;
         SetCountdownText();
     }
 
@@ -60,13 +60,15 @@ public sealed class CountDownBomb() : BaseBlockEffect(BlockModel.BlockStatus.Cou
         base.TriggerEffectOnDamagedBlock();
         dial.Destroy();
         spriteRenderer.Sprite = BoardArt.CountdownIcon;
-        animator.Play("disappear");
+        bombSkeleton.Play(ANIM_Explosion);
         Leave(1.2f, goal => goal.OnUpdateValueQuestObjView());
     }
 
     public Sprite GetCustomSprite() => BoardArt.CountdownIcon;
 
     public EffectColor GetEffectSprite() => Embers;
+
+    protected override ObjectClearQuest? ConstructQuest() => CountDownBombClearQuest.Instance;
 
     void OnUserMoveBlock()
     {
@@ -75,7 +77,7 @@ public sealed class CountDownBomb() : BaseBlockEffect(BlockModel.BlockStatus.Cou
         SetCountdownText();
         if (turnCount > 0)
         {
-            animator.Play("fx_starblink");
+            bombSkeleton.Play("fx_starblink");
             return;
         }
         blockBase.GetCellObj()?.Node.Add(Blast.Build());

@@ -40,7 +40,6 @@ public sealed class DevelopableBlock() : BaseBlockEffect(BlockModel.BlockStatus.
         maxTurn = block.Model.blockValue;
         ShowTurns(maxTurn);
         badge.SetActive(maxTurn > 0);
-        targetQuest = DevelopableBlockClearQuest.Instance;
         Subscribe(
             () => BlockMoveController.OnCrash += CheckDestroyBlockData,
             () => BlockMoveController.OnCrash -= CheckDestroyBlockData);
@@ -60,13 +59,15 @@ public sealed class DevelopableBlock() : BaseBlockEffect(BlockModel.BlockStatus.
     {
         base.TriggerEffectOnDamagedBlock();
         targetQuest.IfAlive()?.OnUpdateValueQuestObjView();
-        Burst(Goo);
+        ShowParticle(Goo);
         blockBase.RemoveBlock();
     }
 
     public Sprite GetCustomSprite() => BoardArt.Slime;
 
     public EffectColor GetEffectSprite() => Goo;
+
+    protected override ObjectClearQuest? ConstructQuest() => DevelopableBlockClearQuest.Instance;
 
     void CheckDestroyBlockData(int posX, int posY)
     {
@@ -92,19 +93,20 @@ public sealed class DevelopableBlock() : BaseBlockEffect(BlockModel.BlockStatus.
         if (currentTurn == 1)
         {
             // Hemmed in, it stays ready and tries again after the next move.
-            if (FindRoom() is not { } room) yield break;
+            if (!CheckCanSpawnNewBlock(out var room)) yield break;
             SpawnBlock(room);
         }
         ShowTurns(currentTurn > 1 ? currentTurn - 1 : maxTurn);
     }
 
-    GridPosition? FindRoom()
+    bool CheckCanSpawnNewBlock(out GridPosition pos)
     {
         var layer = Root.gridData.BlockGridData.blockObjs;
         List<GridPosition> free = [.. Directions.Select(step => blockBase.Model.BlockPosition + step)
             .Where(next => next.IsOnBoard && layer[next] is null)];
         FunctionCommon.Shuffle(free);
-        return free.Count > 0 ? free[0] : null;
+        pos = free.FirstOrDefault();
+        return free.Count > 0;
     }
 
     void SpawnBlock(GridPosition position)

@@ -23,24 +23,24 @@ public sealed class GiftBlock()
         FunctionCommon.Shuffle(blocks);
         FunctionCommon.Shuffle(emptyCells);
         var targets = blocks.Select(block => block.GetCellObj()!).Concat(emptyCells).Take(giftAmount);
-        foreach (var bomb in targets.Select(Launch).ToList())
+        foreach (var bombEffect in targets.Select(Launch).ToList())
         {
-            bomb.BoomData(null);
-            bomb.After(FuseSeconds, () => bomb.BoomView(null));
+            bombEffect.BoomData(null);
+            bombEffect.After(FuseSeconds, () => bombEffect.BoomView(null));
         }
     }
 
     BombEffect Launch(CellObj cell)
     {
         var target = cell.GetBlockObj();
-        var bomb = BombEffect.Create(cell);
-        bomb.Setup(Node.WorldPosition, cell, FlightSeconds, () =>
+        var bombEffect = BombEffect.Create(cell);
+        bombEffect.Setup(Node.WorldPosition, cell, FlightSeconds, () =>
         {
             // A chained block outlives the blast, so it must stay in sight.
             if (target.IfAlive() is { isDestroyed: true }) target!.Node.TweenScale(0, 0.2f);
-            bomb.ShowBoom();
+            bombEffect.ShowBoom();
         });
         if (MoveManager.Instance is { MoveLeft: > 0 } moves) moves.AddMove(-1, false);
-        return bomb;
+        return bombEffect;
     }
 }

@@ -55,7 +55,6 @@ public sealed class MagicBox() : BaseBlockEffect(BlockStatus.MagicBox, score: 20
         (block.canCrashByLine, block.isImmortal) = (false, true);
         colorBlocksNeededData = colorBlocksNeededView = block.Model.blockValue;
         txt_Value.Text = colorBlocksNeededView.ToString();
-        targetQuest = MagicBoxClearQuest.Instance;
         Subscribe(() => CellObj.OnCellCrashData += CheckDestroyBlockData, () => CellObj.OnCellCrashData -= CheckDestroyBlockData);
         Subscribe(() => CellObj.OnCellCrashView += CheckDestroyBlockView, () => CellObj.OnCellCrashView -= CheckDestroyBlockView);
     }
@@ -81,6 +80,8 @@ public sealed class MagicBox() : BaseBlockEffect(BlockStatus.MagicBox, score: 20
     public Sprite GetCustomSprite() => BoardArt.BoxIcon;
 
     public EffectColor GetEffectSprite() => Sparkle;
+
+    protected override ObjectClearQuest? ConstructQuest() => MagicBoxClearQuest.Instance;
 
     void CheckDestroyBlockData(BlockObj target, GridPosition checkPos)
     {

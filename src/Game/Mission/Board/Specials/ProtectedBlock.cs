@@ -10,18 +10,17 @@ public sealed class ProtectedBlock() : BaseBlockEffect(BlockModel.BlockStatus.Pr
     static readonly Clip Shudder = new Clip(Crack, 0.2f)
         .Rotation("", (0, 0), (0.04f, 8), (0.1f, -8), (0.16f, 4), (0.2f, 0)).Scale("", (0, 1), (0.1f, 1.12f), (0.2f, 1));
 
-    readonly ClipPlayer animator = new(Shudder);
+    readonly ClipPlayer skeletonAnimation = new(Shudder);
 
     public static ProtectedBlock Build()
     {
         var stone = new ProtectedBlock();
-        return stone.On("Stone", stone.animator, SpriteRenderer.Of(BoardArt.Stones[0]).As(out stone.spriteRenderer));
+        return stone.On("Stone", stone.skeletonAnimation, SpriteRenderer.Of(BoardArt.Stones[0]).As(out stone.spriteRenderer));
     }
 
     public override void Setup(BlockObj block)
     {
         base.Setup(block);
-        targetQuest = BeTongClearQuest.Instance;
         SetSkin();
     }
 
@@ -34,7 +33,7 @@ public sealed class ProtectedBlock() : BaseBlockEffect(BlockModel.BlockStatus.Pr
     public override void TriggerEffectOnDamagedBlock()
     {
         base.TriggerEffectOnDamagedBlock();
-        animator.Play(Crack, onComplete: PlayDestroyEffect);
+        skeletonAnimation.Play(Crack, onComplete: PlayDestroyEffect);
         if (ShowsLastHit) targetQuest.IfAlive()?.OnUpdateValueQuestObjView();
     }
 
@@ -44,11 +43,13 @@ public sealed class ProtectedBlock() : BaseBlockEffect(BlockModel.BlockStatus.Pr
 
     public EffectColor GetEffectSprite() => Dust.Step(blockBase.ShownHardness);
 
+    protected override ObjectClearQuest? ConstructQuest() => BeTongClearQuest.Instance;
+
     void SetSkin() => spriteRenderer.Sprite = GetCustomSprite();
 
     void PlayDestroyEffect()
     {
-        Burst(GetEffectSprite());
+        ShowParticle(GetEffectSprite());
         BlockPuzzle.AudioController.Instance.PlayOneShot(ShowsLastHit ? "RockClear" : "Rock");
         if (ShowsLastHit) blockBase.RemoveBlock();
         else SetSkin();

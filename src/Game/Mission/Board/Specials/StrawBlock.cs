@@ -6,17 +6,13 @@ public sealed class StrawBlock()
 {
     public static StrawBlock Build() => new StrawBlock().On("Straw");
 
-    public override void Setup(BlockObj block)
-    {
-        base.Setup(block);
-        targetQuest = StrawBlockClearQuest.Instance;
-    }
-
     public override void OnDamagedBlockData()
     {
         base.OnDamagedBlockData();
         if (IsBroken) targetQuest.IfAlive()?.OnChangeQuestObjNumberData(-1);
     }
+
+    protected override ObjectClearQuest? ConstructQuest() => StrawBlockClearQuest.Instance;
 
     protected override void Break()
     {

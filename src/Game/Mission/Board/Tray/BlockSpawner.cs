@@ -31,11 +31,11 @@ public sealed class BlockSpawner : Component
     {
         var tray = new BlockSpawner();
         // The slots lie on a canvas so that their buttons can rise over its overlays; the scale gives them world units again.
-        var slots = new Node("Slots", [.. tray.prepareButtons]).Scaled(Sprite.PixelsPerUnit);
+        var trans_parentUI = new Node("Slots", [.. tray.prepareButtons]).Scaled(Sprite.PixelsPerUnit);
         return tray.On(
             "Tray",
             SpriteRenderer.Of(BlockArt.Tray, MissionLayout.TraySize).At(MissionLayout.TrayCentre).Sorted(MissionOrder.Frame),
-            Canvas.Of("TrayCanvas", slots));
+            Canvas.Of("TrayCanvas", trans_parentUI));
     }
 
     /// <summary>Takes the level's pieces as those to deal, and deals when the tray is empty.</summary>
@@ -70,7 +70,7 @@ public sealed class BlockSpawner : Component
     {
         foreach (var slot in prepareButtons)
         {
-            slot.Clear();
+            slot.DespawnBlock();
             slot.isDragable = true;
         }
         Handler.ClearData();
@@ -86,14 +86,20 @@ public sealed class BlockSpawner : Component
     {
         foreach (var slot in prepareButtons)
         {
-            slot.Clear();
+            slot.DespawnBlock();
             if (Handler.ConvertArrayToBlockControllerData(shapes.ElementAtOrDefault(slot.PrepareCount) ?? []) is { } data)
                 slot.SetNewBlock(data);
         }
     }
 
-    // A level deals its list from front to back, over and over; the classic game draws from its list at random.
     void SpawnBlockToPrepareButton(PrepareButton slot, LevelData level)
+    {
+        var (piece, isAdapted) = CloneBlockParent(level);
+        slot.SetNewBlock(piece).SetActiveGlowBlock(isAdapted && Root.levelController.IsTestLevelMode);
+    }
+
+    // A level deals its list from front to back, over and over; the classic game draws from its list at random.
+    (BlockControllerData Piece, bool IsAdapted) CloneBlockParent(LevelData level)
     {
         if (gameplayBlocks.Count == 0) gameplayBlocks = Handler.GetBlockControllerDataFromResouces(level);
         bool isClassic = LevelController.IsClassicMode;
@@ -103,6 +109,6 @@ public sealed class BlockSpawner : Component
         int adaptedId = Root.aiChan.GetRandomBlock(++BlockSpawnedCount);
         var adapted = adaptedId == -1 ? null : Handler.GetBlockControllerDataFromResouce(adaptedId);
         adapted?.colorCode = entry.colorCode;
-        slot.SetNewBlock(adapted ?? entry).SetActiveGlowBlock(adapted is not null && Root.levelController.IsTestLevelMode);
+        return (adapted ?? entry, adapted is not null);
     }
 }

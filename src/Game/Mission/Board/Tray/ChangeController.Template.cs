@@ -18,7 +18,7 @@ public sealed partial class ChangeController
         var change = new ChangeController(tray);
         foreach (var slot in tray.prepareButtons)
         {
-            slot.thisBtn.OnClick = () => change.ShowBoard(slot);
+            slot.thisBtn.OnClick = () => change.ShowChange(slot);
             var place = (MissionLayout.SlotCentre(slot.PrepareCount) * Sprite.PixelsPerUnit) + new Vector2(0, 170);
             var player = new ClipPlayer(Bob) { AutoPlay = Bob.Name };
             change._arrow.Add(new Node("Pointer", player, Image.Of(BoardArt.Load("Arrow"))).At(place));

@@ -49,11 +49,17 @@ public sealed partial class ChangeController : Component
         Overlay.SetHandTouch(true, tray.prepareButtons[TutorialSlot].Node.WorldPosition);
     }
 
-    /// <summary>Opens the choice of shapes for a slot's piece.</summary>
-    public void ShowBoard(PrepareButton slot)
+    /// <summary>Picks a slot's piece as the one to change.</summary>
+    public void ShowChange(PrepareButton slot)
     {
         if (!IsChange || slot.BlockController is not { } piece) return;
         _currentSelectBtnPrepare = slot;
+        ShowBoard(piece);
+    }
+
+    /// <summary>Opens the choice of shapes for a piece.</summary>
+    public void ShowBoard(BlockController piece)
+    {
         ShowChoices(piece.lst_BlockObj[0].Model.color);
         SelectBlock(0);
         DisableArrow();

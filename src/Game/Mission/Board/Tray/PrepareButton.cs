@@ -31,12 +31,12 @@ public sealed class PrepareButton : Component
     /// <summary>Makes a piece in the slot, in place of whatever was there.</summary>
     public BlockController SetNewBlock(BlockControllerData data)
     {
-        Clear();
-        BlockParent.SetScale(FitScales[Math.Max(data.blockWidth, data.blockHeight) - 1]);
-        return BlockController = BlockController.Create(data, BlockParent);
+        DespawnBlock();
+        ChangeSizeToFitBlock(data);
+        return BlockController = BlockController.CreateBlockControllerObject(data, BlockParent);
     }
 
-    public void Clear()
+    public void DespawnBlock()
     {
         Block?.Destroy();
         BlockController = null;
@@ -44,4 +44,7 @@ public sealed class PrepareButton : Component
 
     /// <summary>Lifts the slot's button over the Change power's overlay, or puts it back.</summary>
     public void SetupOverlay(bool over) => (Node.Order, thisBtn.Interactable) = (over ? MissionOrder.Raised : null, over);
+
+    void ChangeSizeToFitBlock(BlockControllerData data) =>
+        BlockParent.SetScale(FitScales[Math.Max(data.blockWidth, data.blockHeight) - 1]);
 }

@@ -5,11 +5,12 @@ public sealed class Rocket : Component
 {
     const int score = 300;
     const float FlightTime = 1.1f, ScaleTime = 0.2f;
+    const string ANIM_Shoot = "show", ANIM_Shoot2 = "show2";
 
     static readonly Clip[] Flights =
     [
-        Flight("show", new(-3, -13), new(-9, -2), new(-3, 5)),
-        Flight("show2", new(-9, -11), new(5, -6), new(3, 4)),
+        Flight(ANIM_Shoot, new(-3, -13), new(-9, -2), new(-3, 5)),
+        Flight(ANIM_Shoot2, new(-9, -11), new(5, -6), new(3, 4)),
     ];
 
     ClipPlayer anim = null!;

@@ -61,18 +61,26 @@ public sealed class RocketCombo : Component
         });
     }
 
-    bool CrashView()
+    /// <summary>A flight for each rocket towards each other one in its row or column.</summary>
+    List<(Rocket Rocket, GridPosition Towards)> CrashData()
     {
         lst_Rocket.RemoveAll(rocket => !rocket.HasBlock);
-        var pairs = (
-            from rocket in lst_Rocket
-            from other in lst_Rocket
-            let gap = PositionOf(other) - PositionOf(rocket)
-            where (gap.x == 0) != (gap.y == 0)
-            select (rocket, Towards: new GridPosition(Math.Sign(gap.x), Math.Sign(gap.y)))).ToList();
-        foreach (var (rocket, towards) in pairs) StartPlane(rocket, towards);
-        if (pairs.Count > 0) AudioController.Instance.PlayExplode(1);
-        return pairs.Count > 0;
+        return
+        [
+            .. from rocket in lst_Rocket
+               from other in lst_Rocket
+               let gap = PositionOf(other) - PositionOf(rocket)
+               where (gap.x == 0) != (gap.y == 0)
+               select (rocket, new GridPosition(Math.Sign(gap.x), Math.Sign(gap.y))),
+        ];
+    }
+
+    bool CrashView()
+    {
+        var queue_Rocket = CrashData();
+        foreach (var (rocket, towards) in queue_Rocket) StartPlane(rocket, towards);
+        if (queue_Rocket.Count > 0) AudioController.Instance.PlayExplode(1);
+        return queue_Rocket.Count > 0;
     }
 
     void StartPlane(Rocket rocket, GridPosition towards)
@@ -87,9 +95,9 @@ public sealed class RocketCombo : Component
 
         var heading = towards.ToVector();
         var picture = Rocket.Picture().Rotated(float.RadiansToDegrees(MathF.Atan2(-heading.X, heading.Y)));
-        var plane = Node.Add(
+        var rocketCrash = Node.Add(
             new Node("Plane", Rocket.Exhaust(), picture).At(cell.Node.WorldPosition).Sorted(MissionOrder.Raised));
-        plane.TweenMove(plane.Position + (heading * PlaneSpeed * PlaneLife), PlaneLife).Eased(Ease.Linear)
-            .OnComplete(plane.Destroy);
+        rocketCrash.TweenMove(rocketCrash.Position + (heading * PlaneSpeed * PlaneLife), PlaneLife).Eased(Ease.Linear)
+            .OnComplete(rocketCrash.Destroy);
     }
 }

@@ -41,7 +41,7 @@ public sealed class ClassicController : Singleton<ClassicController>
     public void Continue()
     {
         var board = Json.Read<SerializedLevelData>(Prefs.GetString(key_classicDataMap));
-        var tray = ReadTray(Prefs.GetString(key_classicDataPrepareBlock));
+        var tray = LoadDataPrepareList();
         if (board is null || !IsSound(board, tray))
         {
             Log.Error("The saved classic game cannot be read; a new one starts.");
@@ -83,6 +83,11 @@ public sealed class ClassicController : Singleton<ClassicController>
 
     protected override void OnDisable() => LevelController.OnCheckEndGameDone -= SaveData;
 
+    static int[]?[] LoadDataPrepareList() => ReadTray(Prefs.GetString(key_classicDataPrepareBlock));
+
+    static void SaveDataPrepareList() =>
+        Prefs.SetString(key_classicDataPrepareBlock, WriteTray(Root.blockSpawner.GetBlockPrepareListData()));
+
     static bool IsSound(SerializedLevelData board, int[]?[] tray)
     {
         int cells = GridData.mapSize * GridData.mapSize;
@@ -116,7 +121,7 @@ public sealed class ClassicController : Singleton<ClassicController>
         board.listBlockInLevel = Root.gridData.BlockGridData.GetBlockDataInGrid();
         board.listCellInLevel = Root.gridData.CellGridData.GetCellDataInGrid();
         Prefs.SetString(key_classicDataMap, Json.Write(board));
-        Prefs.SetString(key_classicDataPrepareBlock, WriteTray(Root.blockSpawner.GetBlockPrepareListData()));
+        SaveDataPrepareList();
         Prefs.SetInt(key_classicDataSavePoint, currentData);
         Prefs.SetInt(key_classicDataFillChange, Root.rainbowBomb.percent);
         Root.scoreManager.SaveScore();

@@ -5,13 +5,12 @@ namespace ReruvAvuzire;
 /// </summary>
 public sealed class ClassicDataController
 {
-    readonly List<string> stageFiles = Content.List("Classic");
+    readonly List<string> lst_textasset_datas = Content.List("Classic");
 
     /// <summary>A fresh copy of a stage's file, with an empty board.</summary>
     public SerializedLevelData GetSerializedData(int index)
     {
-        string? text = stageFiles.Count == 0 ? null : Content.Text(stageFiles[Math.Clamp(index, 0, stageFiles.Count - 1)]);
-        var stage = Json.Read<SerializedLevelData>(text) ?? new();
+        var stage = Json.Read<SerializedLevelData>(LoadTextAssetData(index)) ?? new();
         stage.listBlockInLevel = new int[GridData.mapSize * GridData.mapSize];
         stage.listCellInLevel = new int[GridData.mapSize * GridData.mapSize];
         return stage;
@@ -20,14 +19,23 @@ public sealed class ClassicDataController
     /// <summary>The stages in order, each dealing its own pieces and those of all before it.</summary>
     public List<SerializedLevelData> GetDatas()
     {
-        List<SerializedLevelData> stages = [.. stageFiles.Select((_, index) => GetSerializedData(index))];
+        List<SerializedLevelData> stages = [.. lst_textasset_datas.Select((_, index) => GetSerializedData(index))];
+        AddBlockListFromOldToNew(stages);
+        return stages;
+    }
+
+    static void AddBlockListFromOldToNew(List<SerializedLevelData> stages)
+    {
         List<int> pool = [];
         foreach (var stage in stages)
         {
             if (stage.listContainListBlockController.Count > 0) pool.AddRange(stage.listContainListBlockController[0]);
             stage.listContainListBlockController.arr = [new() { arr = [.. pool] }];
         }
-
-        return stages;
     }
+
+    string? LoadTextAssetData(int index) =>
+        lst_textasset_datas.Count == 0
+            ? null
+            : Content.Text(lst_textasset_datas[Math.Clamp(index, 0, lst_textasset_datas.Count - 1)]);
 }

@@ -5,7 +5,7 @@ namespace ReruvAvuzire;
 /// </summary>
 public sealed class AIChan : Singleton<AIChan>
 {
-    const string key_hardPoint = "key_hardPoint_";
+    const string key_hardPoint = "key_hardPoint_", fileData = "Mission/Difficulty";
     const int PointsPerList = 10, LevelsPerTier = 10, LastCappedLevel = 80;
 
     public bool useAI = true;
@@ -16,12 +16,19 @@ public sealed class AIChan : Singleton<AIChan>
     /// <summary>The developer's label of the stored points.</summary>
     public Label? txt_HardPoint;
 
-    readonly AIChanData aiVariables = Json.Read<AIChanData>(Content.Text("Mission/Difficulty")) ?? new();
+    readonly AIChanData aiVariables = Json.Read<AIChanData>(Content.Text(fileData)) ?? new();
 
     // Items add their weight here; it is stored with the next win or loss.
     float currentHardPoint;
 
     public float lastHardPoint { get => Prefs.GetFloat(key_hardPoint); set => Prefs.SetFloat(key_hardPoint, value); }
+
+    /// <summary>The levels that introduce an item or a power.</summary>
+    static List<int> levelTuts =>
+    [
+        .. ItemDataManager.Instance.itemDataDict.Values.Select(item => item.tutIndex),
+        LevelDataSetting.Instance.levelUnlockChange, LevelDataSetting.Instance.levelUnlockRainbow,
+    ];
 
     /// <summary>Which of so many lists the points choose; the first eighty levels unlock one more list for every ten.</summary>
     public static int ListIndex(int level, float points, int listCount)
@@ -31,15 +38,9 @@ public sealed class AIChan : Singleton<AIChan>
     }
 
     /// <summary>Whether the level teaches something, and so must deal exactly what it lists.</summary>
-    public bool IsTutLevel()
-    {
-        var settings = LevelDataSetting.Instance;
-        int level = settings.NextLevelToPlayIndex;
-        return NuvroController.Current.levelController.currentLevel is { questTutorialIndex: >= 0 }
-            || level == settings.levelUnlockChange
-            || level == settings.levelUnlockRainbow
-            || ItemDataManager.Instance.itemDataDict.Values.Any(item => item.tutIndex == level);
-    }
+    public bool IsTutLevel() =>
+        NuvroController.Current.levelController.currentLevel is { questTutorialIndex: >= 0 }
+        || levelTuts.Contains(LevelDataSetting.Instance.NextLevelToPlayIndex);
 
     public void SetCurrentValue(AIVar reason)
     {

@@ -5,17 +5,17 @@ namespace ReruvAvuzire;
 /// </summary>
 public sealed class AreaHit(IEnumerable<CellObj> cells)
 {
-    readonly List<BlockObj> blocks =
+    readonly List<BlockObj> lst_Block =
         [.. cells.Select(cell => cell.GetBlockObj()).OfType<BlockObj>().Where(block => !block.isDestroyed)];
 
     public void ApplyData()
     {
-        foreach (var block in blocks) block.score = 0;
-        blocks.RemoveAll(block => !block.DamageBlockData());
+        foreach (var block in lst_Block) block.score = 0;
+        lst_Block.RemoveAll(block => !block.DamageBlockData());
     }
 
     public void ApplyView()
     {
-        foreach (var block in blocks) block.DamageBlockView();
+        foreach (var block in lst_Block) block.DamageBlockView();
     }
 }

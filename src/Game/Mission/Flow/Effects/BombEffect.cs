@@ -21,10 +21,10 @@ public sealed class BombEffect : Component
     }
 
     /// <summary>Starts the flight. The hit goes to the blocks that stand around the cell now, not at the arrival.</summary>
-    public void Setup(Vector2 start, CellObj cell, float seconds, Action? onArrive)
+    public void Setup(Vector2 start, CellObj cellParent, float seconds, Action? onArrive)
     {
         var cells = NuvroController.Current.gridData.CellGridData.cellObjs;
-        hit = new(cell.Model.CellPosition.Surroundings().Select(at => cells[at]!));
+        hit = new(cellParent.Model.CellPosition.Surroundings().Select(at => cells[at]!));
         LevelController.flyingObjs.Add(Node);
         Node.WorldPosition = start;
         Node.TweenMove(Vector2.Zero, seconds).OnComplete(onArrive);

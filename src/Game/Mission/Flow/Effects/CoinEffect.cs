@@ -7,6 +7,7 @@ public sealed class CoinEffect : Component
 {
     const int CoinCount = 10;
     const float speed = 0.5f, delayOffset = 0.05f, randomDistanceMin = 60, randomDistanceMax = 200;
+    const Ease ease = Ease.InOutSine, ease2 = Ease.InBack;
 
     static readonly Clip[] Clips =
     [
@@ -31,9 +32,12 @@ public sealed class CoinEffect : Component
         onDone?.Invoke();
     }
 
+    /// <summary>Replays the flight from the start marker, with nothing waiting for it.</summary>
+    public void PlayEffect2() => Fly(startPos.Position);
+
     protected override void OnUpdate()
     {
-        if (Keys.Cheat(Key.C)) Fly(startPos.Position);
+        if (Keys.Cheat(Key.C)) PlayEffect2();
     }
 
     void Fly(Vector2 from)
@@ -48,10 +52,10 @@ public sealed class CoinEffect : Component
                 new ClipPlayer(Clips).On("Coin", Kit.Icon("Icons/coin", 84), Kit.Icon("Fx/spark", 130).Named("Glint")));
             var coin = clips.Node.At(from);
             clips.Play("ScaleUp_Idle");
-            coin.TweenY(from.Y - Rng.Range(randomDistanceMin, randomDistanceMax), Whole * 0.3f).Eased(Ease.InOutSine)
+            coin.TweenY(from.Y - Rng.Range(randomDistanceMin, randomDistanceMax), Whole * 0.3f).Eased(ease)
                 .Delayed(delay)
-                .OnComplete(() => coin.TweenY(to.Y, Whole * 0.7f).Eased(Ease.InOutSine));
-            coin.TweenX(to.X, Whole * 0.8f).Eased(Ease.InBack).Delayed(delay);
+                .OnComplete(() => coin.TweenY(to.Y, Whole * 0.7f).Eased(ease));
+            coin.TweenX(to.X, Whole * 0.8f).Eased(ease2).Delayed(delay);
             coin.TweenRotation(360, speed);
             coin.After(delay + Whole - 0.1f, () => clips.Play("ScaleUp"));
         }

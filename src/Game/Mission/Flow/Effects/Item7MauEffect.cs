@@ -8,30 +8,30 @@ public sealed class Item7MauEffect : Component
     static readonly Tone[] Rainbow = [Tone.Red, Tone.Orange, Tone.Yellow, Tone.Green, Tone.Teal, Tone.Blue, Tone.Pink];
 
     readonly Node lines = new("Lines");
-    SpriteRenderer ball = null!;
+    SpriteRenderer _animBall = null!;
     Action? onEffectDone;
 
     public static Item7MauEffect Build()
     {
         var effect = new Item7MauEffect();
-        effect.ball = effect.lines.Add(SpriteRenderer.Of("Mission/Flow/Compass").Sorted(MissionOrder.Raised + 1));
+        effect._animBall = effect.lines.Add(SpriteRenderer.Of("Mission/Flow/Compass").Sorted(MissionOrder.Raised + 1));
         return effect.On("RainbowLines", effect.lines).Sorted(MissionOrder.Raised);
     }
 
-    public void DoEffect(List<BlockObj> blocks, Action? onDone)
+    public void DoEffect(List<BlockObj> listPoints, Action? onDone)
     {
         onEffectDone = onDone;
-        for (int i = 0; i < blocks.Count; i++)
+        for (int i = 0; i < listPoints.Count; i++)
         {
-            var block = blocks[i];
+            var block = listPoints[i];
             var end = Node.ToLocal(block.Node.WorldPosition);
-            var line = lines.Add(
+            var lr = lines.Add(
                 new Line { Color = Rainbow[i % Rainbow.Length].Light, Points = { default, default } }.On("Line"));
-            var tip = line.Node.Add(SpriteRenderer.Of("Fx/spark", new(0.6f)));
-            var reach = Tween.Value(line, 0, 1, duration, t => tip.Node.Position = line.Points[1] = end * t).Delayed(Stagger * i)
+            var tip = lr.Node.Add(SpriteRenderer.Of("Fx/spark", new(0.6f)));
+            var reach = Tween.Value(lr, 0, 1, duration, t => tip.Node.Position = lr.Points[1] = end * t).Delayed(Stagger * i)
                 .OnStart(() => Tremble(block.Node, 0.01f))
                 .OnComplete(() => block.IfAlive()?.SortingOrder(true, MissionOrder.Raised));
-            if (i == blocks.Count - 1) reach.OnComplete(() => ball.Node.TweenRotation(720, 1).OnStart(ResetEffect));
+            if (i == listPoints.Count - 1) reach.OnComplete(() => _animBall.Node.TweenRotation(720, 1).OnStart(ResetEffect));
         }
     }
 

@@ -41,17 +41,12 @@ public abstract class BaseQuest : Component
 
     protected void CheckProgressData()
     {
-        if (isClearData || questStatus > 0) return;
-        isClearData = true;
-        questManager.UpdateClearQuest();
+        if (!isClearData && questStatus <= 0) TriggerClearData();
     }
 
     protected void CheckProgressView()
     {
-        if (isClearView || !questUI.IsClear()) return;
-        isClearView = true;
-        questUI.SetUIState(true);
-        questManager.TriggerStageClear();
+        if (!isClearView && questUI.IsClear()) TriggerClearView();
     }
 
     /// <summary>Opens a goal that was met again.</summary>
@@ -60,5 +55,18 @@ public abstract class BaseQuest : Component
         isClearData = isClearView = false;
         questManager.numberOfDoneQuests--;
         questUI.SetUIState(false);
+    }
+
+    void TriggerClearData()
+    {
+        isClearData = true;
+        questManager.UpdateClearQuest();
+    }
+
+    void TriggerClearView()
+    {
+        isClearView = true;
+        questUI.SetUIState(true);
+        questManager.TriggerStageClear();
     }
 }

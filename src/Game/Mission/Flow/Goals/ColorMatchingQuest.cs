@@ -4,12 +4,14 @@ namespace ReruvAvuzire;
 public sealed class ColorMatchingQuest : BaseQuest
 {
     /// <summary>How many more blocks may fly to this goal's widget.</summary>
-    public int questStatusView;
+    public int questStatusView { get; private set; }
 
     public int colorToMatch => questData.missionBlockColor;
 
     /// <summary>Whether blocks of a colour still fly to this goal.</summary>
     public bool HasQuest(BlockModel.BlockColor color) => colorToMatch == (int)color && questStatusView > 0;
+
+    public void UpdateQuestStatusView(int value) => questStatusView += value;
 
     public override void SetQuestState(int state)
     {

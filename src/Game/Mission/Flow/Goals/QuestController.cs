@@ -13,7 +13,9 @@ public sealed class QuestController : Component
 
     LayoutGroup questUISpawnParent = null!;
 
-    bool IsAllDone => numberOfDoneQuests == listQuests.Count;
+    int numberOfQuests => listQuests.Count;
+
+    bool IsAllDone => numberOfDoneQuests == numberOfQuests;
 
     public static QuestController Build(float width)
     {
@@ -26,9 +28,7 @@ public sealed class QuestController : Component
     public void SetupLevelQuestsFromLevelData(LevelData level)
     {
         Node.SetActive(!LevelController.IsClassicMode);
-        if (LevelController.IsClassicMode) return;
-
-        foreach (var data in level.listQuestData) AddNewQuest(data);
+        if (!LevelController.IsClassicMode) AssignQuestData(level);
     }
 
     /// <summary>Adds a goal and its widget to the level; null for a goal that cannot be played.</summary>
@@ -43,7 +43,7 @@ public sealed class QuestController : Component
 
     public void SetQuestsStatus(int[] states)
     {
-        if (states.Length != listQuests.Count) return;
+        if (states.Length != numberOfQuests) return;
         foreach (var (quest, state) in listQuests.Zip(states)) quest.SetQuestState(state);
     }
 
@@ -76,7 +76,7 @@ public sealed class QuestController : Component
     public Node? GetQuestTrans(BlockModel.BlockColor color)
     {
         if (OpenGoal(color) is not { } goal) return null;
-        goal.questStatusView--;
+        goal.UpdateQuestStatusView(-1);
         return goal.questUI.questIcon.Node;
     }
 
@@ -92,6 +92,11 @@ public sealed class QuestController : Component
         QuestType.ClearStrawBlock => new StrawBlockClearQuest(),
         _ => null,
     };
+
+    void AssignQuestData(LevelData level)
+    {
+        foreach (var data in level.listQuestData) AddNewQuest(data);
+    }
 
     ColorMatchingQuest? OpenGoal(BlockModel.BlockColor color) =>
         listQuests.OfType<ColorMatchingQuest>().FirstOrDefault(goal => goal.HasQuest(color));

@@ -8,12 +8,14 @@ public sealed class Item : Component
 {
     public const float Side = 144;
     const int ArmedOrder = 410;
+    const string SKEL_ANIM_Idle = "idle", SKEL_ANIM_Hold = "hold", SKEL_ANIM_Touch = "touch";
 
     static readonly Clip[] Clips =
     [
-        new Clip("idle", 0.1f).Scale("", (0, 1)).Rotation("", (0, 0)),
-        new Clip("touch", 0.25f).Scale("", (0, 0.8f), (0.25f, 1.15f, Ease.OutBack)).Rotation("", (0, 0)),
-        new Clip("hold", 0.9f) { Loops = true }.Scale("", (0, 1.15f)).Rotation("", (0, 0), (0.225f, 9), (0.675f, -9), (0.9f, 0)),
+        new Clip(SKEL_ANIM_Idle, 0.1f).Scale("", (0, 1)).Rotation("", (0, 0)),
+        new Clip(SKEL_ANIM_Touch, 0.25f).Scale("", (0, 0.8f), (0.25f, 1.15f, Ease.OutBack)).Rotation("", (0, 0)),
+        new Clip(SKEL_ANIM_Hold, 0.9f) { Loops = true }.Scale("", (0, 1.15f))
+            .Rotation("", (0, 0), (0.225f, 9), (0.675f, -9), (0.9f, 0)),
     ];
 
     public Toggle thisBtn = null!;
@@ -31,10 +33,12 @@ public sealed class Item : Component
     public static Item Build(ItemData data, bool unlocked)
     {
         var item = new Item { isUnlocked = unlocked };
-        var icon = unlocked ? Image.Of(data.avatar).Sized(108) : Kit.Glyph("lock", 72).Tinted(Palette.Lavender);
+        var itemImg = unlocked ? Image.Of(data.avatar).Sized(108) : Kit.Glyph("lock", 72).Tinted(Palette.Lavender);
+        itemImg.At(0, Kit.Lip / 2).With(new ClipPlayer(Clips).As(out item.Skel_Item));
+        var thisImg = Kit.Plate(Tone.Indigo, Side, Side, itemImg);
         var face = new Node(
             "Face",
-            Kit.Plate(Tone.Indigo, Side, Side, icon.At(0, Kit.Lip / 2).With(new ClipPlayer(Clips).As(out item.Skel_Item))),
+            thisImg,
             Kit.Badge("", Tone.Green, out item.countText).Hidden().As(out item.go_CountText),
             Kit.Badge("", Tone.Green, out _).With(Kit.Glyph("plus", 34)).Hidden().As(out item.buyMarker)).Stretched();
         var body = new Node("Body", face).Stretched();
@@ -76,8 +80,8 @@ public sealed class Item : Component
     public void SetAnim(ItemAnim state)
     {
         glow.SetActive(state == ItemAnim.Active);
-        if (state == ItemAnim.OnTouch) Skel_Item.Play("touch", onComplete: () => SetAnim(ItemAnim.Active));
-        else Skel_Item.Play(state == ItemAnim.Idle ? "idle" : "hold");
+        if (state == ItemAnim.OnTouch) Skel_Item.Play(SKEL_ANIM_Touch, onComplete: () => SetAnim(ItemAnim.Active));
+        else Skel_Item.Play(state == ItemAnim.Idle ? SKEL_ANIM_Idle : SKEL_ANIM_Hold);
     }
 
     public void SetOverOverlay(bool over) => Node.Order = over ? ArmedOrder : null;
@@ -87,7 +91,7 @@ public sealed class Item : Component
         if (!isUnlocked)
         {
             thisBtn.IsOn = false;
-            Root.itemController.notice.Show(Node, _baseUserItem.itemData.showName, _baseUserItem.itemData.tutIndex);
+            Root.itemController.go_ItemNotify.Show(Node, _baseUserItem.itemData.showName, _baseUserItem.itemData.tutIndex);
         }
         else if (isOn)
         {

@@ -27,48 +27,48 @@ public sealed partial class ItemController
         new Clip("return", 0.25f).Scale("Body", (0, 1), (0.25f, 0, Ease.InBack)),
     ];
 
-    public void DoHammerAnim(BlockObj block, Action onHit)
+    public void DoHammerAnim(BlockObj block, Action onHammerEvent)
     {
         // The handle points to the middle of the board, so that it stays on the screen.
         var at = block.Node.WorldPosition;
-        var hammer = Tool(
+        var Skel_Hammer = Tool(
             "Hammer", at, [HammerStrike], new Node("Arm", Upright("Icons/item_hammer", 36).At(0, 1.05f)).At(1.57f, 0.85f));
-        hammer.Node.Scale = new(block.Model.BlockPosition.x < 5 ? 1 : -1, 1);
-        hammer.Event += _ =>
+        Skel_Hammer.Node.Scale = new(block.Model.BlockPosition.x < 5 ? 1 : -1, 1);
+        Skel_Hammer.Event += _ =>
         {
             Fx.Ring(this, at, Palette.Gold);
             Fx.Sparkle(this, at);
-            onHit();
+            onHammerEvent();
         };
-        hammer.Play("active", onComplete: hammer.Node.Destroy);
+        Skel_Hammer.Play("active", onComplete: Skel_Hammer.Node.Destroy);
     }
 
-    public void DoMagnetAnim(Vector2 at, Action onPull)
+    public void DoMagnetAnim(Vector2 at, Action onMagnetDone)
     {
         var field = new Particles
         {
             Sprite = Sprite.Load("Fx/ring"), Color = Tone.Blue.Light, Additive = true,
             Burst = 1, Rate = 7, Speed = 0, Size = 5.6f, EndScale = 0.15f, Life = 0.45f,
         };
-        var magnet = Tool(
+        var Skel_Magnet = Tool(
             "Magnet", at - new Vector2(MagnetApproach, 0), [MagnetPull],
             field.On("Field"), new Node("Body", Upright("Icons/item_magnet", 25, 1.3f)));
-        magnet.Node.TweenMoveWorld(at, 0.3f);
-        magnet.Event += _ => onPull();
-        magnet.Play("active", onComplete: magnet.Node.Destroy);
+        Skel_Magnet.Node.TweenMoveWorld(at, 0.3f);
+        Skel_Magnet.Event += _ => onMagnetDone();
+        Skel_Magnet.Play("active", onComplete: Skel_Magnet.Node.Destroy);
     }
 
     public void DoRakeAnim(Vector2 start, Vector2 end, float duration, Action onStart)
     {
         var direction = start == end ? -Vector2.UnitY : Vector2.Normalize(end - start);
-        var rake = Tool("Rake", start, RakeClips, new Node("Body", Upright("Icons/item_rake", 38).At(0, 0.8f)));
-        rake.Node.Rotation = float.RadiansToDegrees(MathF.Atan2(direction.X, -direction.Y));
-        rake.Play("active", onComplete: () =>
+        var Skel_Shovel = Tool("Rake", start, RakeClips, new Node("Body", Upright("Icons/item_rake", 38).At(0, 0.8f)));
+        Skel_Shovel.Node.Rotation = float.RadiansToDegrees(MathF.Atan2(direction.X, -direction.Y));
+        Skel_Shovel.Play("active", onComplete: () =>
         {
             AudioController.Instance.PlayOneShot("Whoosh");
             onStart();
-            rake.Node.TweenMoveWorld(end + (direction * RakeOverrun), duration).Eased(Ease.Linear)
-                .OnComplete(() => rake.Play("return", onComplete: rake.Node.Destroy));
+            Skel_Shovel.Node.TweenMoveWorld(end + (direction * RakeOverrun), duration).Eased(Ease.Linear)
+                .OnComplete(() => Skel_Shovel.Play("return", onComplete: Skel_Shovel.Node.Destroy));
         });
     }
 

@@ -7,7 +7,7 @@ public sealed partial class ItemController : Component
     const float Spacing = 50, Far = 6000;
 
     public readonly List<BaseUserItem> listItems = [];
-    public UnlockNotice notice = null!;
+    public UnlockNotice go_ItemNotify = null!;
 
     LayoutGroup row = null!;
     Node itemSpawnPosition = null!, overlayItem = null!;
@@ -26,18 +26,18 @@ public sealed partial class ItemController : Component
             RainbowFillBtn.Build().As(out root.rainbowFillBtn),
             bar.itemSpawnPosition,
             ChangeBtn.Build().As(out root.changeBtn)).At(LevelHud.Pixels(MissionLayout.ItemBarCentre));
-        return bar.On("ItemBar", bar.row, bar.BuildOverlay(), UnlockNotice.Build().As(out bar.notice));
+        return bar.On("ItemBar", bar.row, bar.BuildOverlay(), UnlockNotice.Build().As(out bar.go_ItemNotify));
     }
 
     /// <summary>Brings in the buttons one after another.</summary>
     public IEnumerator<Wait> SetupItems(Action onDone)
     {
-        var catalogue = ItemDataManager.Instance.itemDataDict.Values.ToList();
-        if (catalogue.Count == 0) Log.Error("ListItemSelectToPlay Count == 0");
-        for (int i = 0; i < catalogue.Count; i++)
+        var listItemSelectToPlay = ItemDataManager.Instance.itemDataDict.Values.ToList();
+        if (listItemSelectToPlay.Count == 0) Log.Error("ListItemSelectToPlay Count == 0");
+        for (int i = 0; i < listItemSelectToPlay.Count; i++)
         {
             yield return Wait.Seconds((i + 1) * 0.02f);
-            SpawnGamePlayItemUI(catalogue[i], i);
+            SpawnGamePlayItemUI(listItemSelectToPlay[i], i);
         }
 
         yield return Wait.EndOfFrame;
@@ -46,9 +46,8 @@ public sealed partial class ItemController : Component
 
     public void Clean()
     {
-        itemSpawnPosition.DestroyChildren();
-        listItems.Clear();
-        notice.SetActive(false);
+        ClearItems();
+        go_ItemNotify.SetActive(false);
         ShowOverlay(false);
     }
 
@@ -113,6 +112,12 @@ public sealed partial class ItemController : Component
             // Over the title, for the player aims by the goals and the tray.
             Kit.Card(1010, 140, Kit.Text("", 46).Stretched(30, 0, 30, 10).As(out hint))
                 .At(LevelHud.Pixels(MissionLayout.TopBarCentre)).As(out hintCard)).Sorted(OverlayOrder).Hidden();
+    }
+
+    void ClearItems()
+    {
+        itemSpawnPosition.DestroyChildren();
+        listItems.Clear();
     }
 
     void RefreshItems()

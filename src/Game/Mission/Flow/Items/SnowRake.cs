@@ -24,7 +24,7 @@ public sealed class SnowRake : BaseUserItem
 
     public override void DeActiveItem()
     {
-        SelectCellEffect([]);
+        ClearCellEffect();
         base.DeActiveItem();
     }
 
@@ -40,15 +40,15 @@ public sealed class SnowRake : BaseUserItem
             yield return Wait.Until(() => PressedCell is { } cell && (!CanDoTut || cell.Model.CellPosition == startCellDemo));
 
             line = [];
-            var start = PressedCell!.Model.CellPosition;
+            var startCell = PressedCell!.Model.CellPosition;
             for (GridPosition? last = null; Pointer.Held;)
             {
-                if (PressedCell?.Model.CellPosition is { } over && over != last)
-                    SelectCellEffect(line = Line(start, (last = over).Value));
+                if (PressedCell?.Model.CellPosition is { } endCell && endCell != last)
+                    SelectCellEffect(line = Line(startCell, (last = endCell).Value));
                 yield return Wait.Frame;
             }
 
-            SelectCellEffect([]);
+            ClearCellEffect();
         }
         while (CanDoTut && line[^1] != endCellDemo);
 
@@ -65,9 +65,15 @@ public sealed class SnowRake : BaseUserItem
         Overlay.SetHandDrag(true, 0.6f, from, to);
     }
 
-    void SelectCellEffect(List<GridPosition> line)
+    void ClearCellEffect()
     {
         foreach (var cell in lst_cellsSelecting) cell.IfAlive()?.SelectCell(false);
+        lst_cellsSelecting.Clear();
+    }
+
+    void SelectCellEffect(List<GridPosition> line)
+    {
+        ClearCellEffect();
         lst_cellsSelecting = [.. line.Select(CellAt)];
         foreach (var cell in lst_cellsSelecting) cell.SelectCell(true);
     }

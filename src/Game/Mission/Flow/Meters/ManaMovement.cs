@@ -4,6 +4,7 @@ namespace ReruvAvuzire;
 public static class ManaMovement
 {
     const float duration = 1, time1 = 0.35f, deltaX = 1.4f;
+    const Ease xEase1 = Ease.OutQuad, xEase2 = Ease.InOutSine, yEase = Ease.InBack;
 
     public static void Launch(Vector2 from, Action? onMoveDone)
     {
@@ -11,9 +12,9 @@ public static class ManaMovement
         var to = button.Node.WorldPosition;
         var (orb, picture, trail) = FlyingStar.Create("Mana", from);
         picture.TweenAlpha(1, duration / 3);
-        orb.TweenX(from.X + Rng.Range(-deltaX, deltaX), duration * time1)
-            .OnComplete(() => orb.TweenX(to.X, duration * (1 - time1)).Eased(Ease.InOutSine));
-        orb.TweenY(to.Y, duration).Eased(Ease.InBack).OnComplete(() =>
+        orb.TweenX(from.X + Rng.Range(-deltaX, deltaX), duration * time1).Eased(xEase1)
+            .OnComplete(() => orb.TweenX(to.X, duration * (1 - time1)).Eased(xEase2));
+        orb.TweenY(to.Y, duration).Eased(yEase).OnComplete(() =>
         {
             onMoveDone?.Invoke();
             button.PlayFx();

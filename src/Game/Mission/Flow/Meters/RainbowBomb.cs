@@ -23,12 +23,14 @@ public sealed class RainbowBomb : Component
 
     static NuvroController Root => NuvroController.Current;
 
-    static Sprite ChargingRing => Sprite.Load("Mission/Flow/MeterRing", Tone.Yellow.Variant);
+    static Sprite fillSprite => Sprite.Load("Mission/Flow/MeterRing", Tone.Yellow.Variant);
+
+    static Sprite fullSprite => Sprite.Load("Mission/Flow/MeterRainbow");
 
     public static RainbowBomb Build()
     {
         var bomb = new RainbowBomb();
-        Button.Of("Rainbow Bomb", bomb.OnClickButton, RingMeter.Build(Picture, ChargingRing).As(out bomb.meter))
+        Button.Of("Rainbow Bomb", bomb.OnClickButton, RingMeter.Build(Picture, fillSprite).As(out bomb.meter))
             .Sized(RingMeter.Side).With(bomb);
         return bomb;
     }
@@ -51,7 +53,7 @@ public sealed class RainbowBomb : Component
     public void AddPercent2(int value)
     {
         percent = Math.Clamp(value, 0, Full);
-        meter.ring.Sprite = percent == Full ? Sprite.Load("Mission/Flow/MeterRainbow") : ChargingRing;
+        meter.fillImage.Sprite = percent == Full ? fullSprite : fillSprite;
         meter.SetReady(percent == Full);
         meter.FillTo((float)percent / Full, 1);
     }

@@ -11,7 +11,7 @@ public sealed class RainbowFillBtn : Component
     /// <summary>The compass counts as full and usable, which keeps a stuck level alive.</summary>
     public readonly BoolReference canUseSkillRef = new();
 
-    RingMeter meter = null!;
+    RingMeter fillImg = null!;
 
     public int count { get; private set; }
 
@@ -20,15 +20,15 @@ public sealed class RainbowFillBtn : Component
     public static RainbowFillBtn Build()
     {
         var ring = Sprite.Load("Mission/Flow/MeterRainbow");
-        var compass = new RainbowFillBtn { meter = RingMeter.Build("Mission/Flow/Compass", ring) };
-        return compass.On("Compass", compass.meter).Sized(RingMeter.Side).Hidden();
+        var compass = new RainbowFillBtn { fillImg = RingMeter.Build("Mission/Flow/Compass", ring) };
+        return compass.On("Compass", compass.fillImg).Sized(RingMeter.Side).Hidden();
     }
 
     public void Show() => Node.SetActive(PlayerInfo.IsUnlockedRB());
 
     public void ResetFill()
     {
-        (count, meter.Fill, canUseSkillRef.value) = (0, 0, false);
+        (count, fillImg.Fill, canUseSkillRef.value) = (0, 0, false);
         SetOverOverlay(false);
         Node.SetActive(false);
     }
@@ -37,10 +37,10 @@ public sealed class RainbowFillBtn : Component
     {
         PublishFlag();
         count = Math.Clamp(count + value, 0, maxCount);
-        meter.FillTo((float)count / maxCount, FillTime);
+        fillImg.FillTo((float)count / maxCount, FillTime);
         if (count >= maxCount)
         {
-            meter.Fill = 1;
+            fillImg.Fill = 1;
             UpdateManaCollect(-maxCount);
             if (PlayerInfo.IsTutoAbleRB()) Root.nuvroGameManager.DoDelayTime(() => Root.questTutorial.StartTutorial(this, 3), 0);
         }

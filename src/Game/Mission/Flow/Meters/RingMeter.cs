@@ -12,19 +12,19 @@ public sealed class RingMeter : Component
             .Scale("", (0, 1.05f), (0.5f, 1.25f), (1, 1.05f)).Rotation("", (0, 0), (0.25f, 8), (0.75f, -8), (1, 0)),
     ];
 
-    public Image ring = null!;
+    public Image fillImage = null!;
 
     ClipPlayer picture = null!;
     Image rays = null!;
-    Particles sparkles = null!;
+    Particles nhapNhay = null!;
 
     public float Fill
     {
-        get => ring.FillAmount;
+        get => fillImage.FillAmount;
         set
         {
-            ring.KillTweens();
-            ring.FillAmount = value;
+            fillImage.KillTweens();
+            fillImage.FillAmount = value;
         }
     }
 
@@ -32,7 +32,7 @@ public sealed class RingMeter : Component
     {
         var meter = new RingMeter
         {
-            sparkles = new()
+            nhapNhay = new()
             {
                 Sprite = Sprite.Load("Fx/spark"), Color = Palette.Gold, Additive = true, PlayOnEnable = false,
                 Rate = 9, Area = new(110), Speed = (20, 70), Size = (24, 46), Life = (0.5f, 0.9f),
@@ -42,24 +42,25 @@ public sealed class RingMeter : Component
             "Meter",
             Fx.Rays(250).Hidden().As(out meter.rays),
             Image.Of("Mission/Flow/MeterWell"),
-            Image.Of(ring).Set(image => (image.FillMode, image.FillAmount) = (FillMode.Clockwise, 0)).As(out meter.ring),
+            Image.Of(ring).Set(image => (image.FillMode, image.FillAmount) = (FillMode.Clockwise, 0))
+                .As(out meter.fillImage),
             Kit.Icon(icon, 100).With(new ClipPlayer(Clips).As(out meter.picture)),
-            meter.sparkles.On("Sparkles")).Sized(Side);
+            meter.nhapNhay.On("Sparkles")).Sized(Side);
     }
 
     public void FillTo(float amount, float seconds)
     {
-        ring.KillTweens();
-        ring.TweenTo(() => ring.FillAmount, value => ring.FillAmount = value, amount, seconds);
+        fillImage.KillTweens();
+        fillImage.TweenTo(() => fillImage.FillAmount, value => fillImage.FillAmount = value, amount, seconds);
     }
 
     /// <summary>A meter that is ready to be used calls attention to itself.</summary>
     public void SetReady(bool ready)
     {
-        if (ready == rays.Node.Active && ready == sparkles.IsPlaying) return;
+        if (ready == rays.Node.Active && ready == nhapNhay.IsPlaying) return;
         rays.SetActive(ready);
         picture.Play(ready ? "Highlight" : "Idle");
-        if (ready) sparkles.Play();
-        else sparkles.Stop();
+        if (ready) nhapNhay.Play();
+        else nhapNhay.Stop();
     }
 }

@@ -5,14 +5,14 @@ public static class DeveloperInputs
 {
     const float Height = 44;
 
-    public static Node Build(NuvroController root) => Canvas.Of(
-        "DeveloperInputs",
-        LayoutGroup.Row(
-            12,
-            Field("Level", root.levelController.SwitchLevel),
-            Field("Points", root.levelController.SwitchAIChanValue),
-            Kit.Title("", 32).Sized(90, Height).Set(label => root.aiChan.txt_HardPoint = label))
-            .At(Anchor.Top, 0, -24)).Sorted(0, Layers.Overlay);
+    public static Node Build(NuvroController root)
+    {
+        var if_LevelSwitch = Field("Level", root.levelController.SwitchLevel);
+        var if_AIChanValue = Field("Points", root.levelController.SwitchAIChanValue);
+        root.aiChan.txt_HardPoint = Kit.Title("", 32).Sized(90, Height);
+        var row = LayoutGroup.Row(12, if_LevelSwitch, if_AIChanValue, root.aiChan.txt_HardPoint).At(Anchor.Top, 0, -24);
+        return Canvas.Of("DeveloperInputs", row).Sorted(0, Layers.Overlay);
+    }
 
     static LayoutGroup Field(string caption, Action<string> onChanged) => LayoutGroup.Row(
         6,

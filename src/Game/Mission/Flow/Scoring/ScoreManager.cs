@@ -63,7 +63,7 @@ public sealed class ScoreManager : Component
         if (!LevelController.IsClassicMode) return;
         score = PlayerPrefScore;
         KillTweens();
-        ShowScore(score);
+        UpdateScoreText(score);
     }
 
     public void ResetScore() => score = _combo = 0;
@@ -83,7 +83,7 @@ public sealed class ScoreManager : Component
     {
         if (!LevelController.IsClassicMode) return;
         KillTweens();
-        Tween.Value(this, score, score + value, 0.5f, shown => ShowScore((int)MathF.Round(shown)));
+        Tween.Value(this, score, score + value, 0.5f, shown => UpdateScoreText((int)MathF.Round(shown)));
         Fx.Bump(_score.Node);
         score += value;
         if (nextUnlockBlocksPoint != 0 && score >= nextUnlockBlocksPoint) ClassicController.Instance.SetNextUnlockBlocksPoint();
@@ -97,7 +97,7 @@ public sealed class ScoreManager : Component
         for (int i = 0; i < table.Length; i++) PlayerPrefHighScore(i + 1, isSet: true, table[i]);
     }
 
-    void ShowScore(int shown)
+    void UpdateScoreText(int shown)
     {
         _score.Text = FunctionCommon.SetDot(shown);
         _highScore.Text = FunctionCommon.SetDot(Math.Max(shown, PlayerPrefHighScore(1)));

@@ -9,12 +9,13 @@ public sealed class StarManager : Component
     public const int MoveScore = 300;
 
     const int GoalUnitScore = 100, StarCount = 3;
-    const float CountUpTime = 1.8f, BarHeight = 34, LitScale = 1.15f;
+    const float fillSpd = 1.8f, BarHeight = 34, LitScale = 1.15f;
 
     readonly Image[] lst_Stars = new Image[StarCount];
     readonly float[] levelScoreStar = new float[StarCount];
-    Slider bar = null!;
-    Label txt_LevelScore = null!, txt_Values = null!;
+    Slider img_Fill = null!;
+    Label txt_LevelScore = null!, txt_MaxValue = null!, txt_QuestValue = null!, txt_MoveValue = null!;
+    Tween? tw_Score, tw_Fill;
     int shownScore;
     bool isActive;
 
@@ -28,6 +29,8 @@ public sealed class StarManager : Component
 
     public float QuestTotalPoint { get; private set; }
 
+    public float MoveTotalPoint { get; private set; }
+
     float maxScore => levelScoreStar[^1];
 
     static Sprite LitStar => Sprite.Load("Icons/star");
@@ -38,10 +41,14 @@ public sealed class StarManager : Component
         var stars = new StarManager();
         stars.On(
             "StarBar",
-            Kit.Bar(width, BarHeight, Tone.Green, Color.Hex(0xD9BD8C)).As(out stars.bar),
+            Kit.Bar(width, BarHeight, Tone.Green, Color.Hex(0xD9BD8C)).As(out stars.img_Fill),
             Kit.Text("0", 34, Palette.Brown).Sized(136, 44).At(Anchor.Left, -76, 1).As(out stars.txt_LevelScore),
-            Kit.Title("", 32).At(0, -76).As(out stars.txt_Values)).Sized(width, BarHeight);
-        stars.txt_Values.SetActive(Platform.Dev);
+            new Node(
+                "Values",
+                Kit.Title("", 32).At(-190, 0).As(out stars.txt_MaxValue),
+                Kit.Title("", 32).As(out stars.txt_QuestValue),
+                Kit.Title("", 32).At(170, 0).As(out stars.txt_MoveValue)).At(0, -76).As(out var values)).Sized(width, BarHeight);
+        values.SetActive(Platform.Dev);
         for (int i = 0; i < StarCount; i++) stars.lst_Stars[i] = stars.Node.Add(Kit.Icon("Icons/star_empty", 66));
         return stars;
     }
@@ -50,7 +57,7 @@ public sealed class StarManager : Component
     {
         if (LevelController.IsClassicMode || isActive) return;
         isActive = level is { levelScores.Count: >= StarCount };
-        score = bar.Value = 0;
+        score = img_Fill.Value = 0;
         UpdateTextScore(slowly: false);
         Array.Fill(levelScoreStar, float.PositiveInfinity);
         if (isActive) SetupScore(level!);
@@ -80,14 +87,15 @@ public sealed class StarManager : Component
     public void UpdateScoreView(float points)
     {
         if (!isActive) return;
-        KillTweens();
+        tw_Fill?.Kill();
         UpdateTextScore(slowly: true);
-        Tween.Value(this, bar.Value * maxScore, score, 1, ShowFill);
+        tw_Fill = Tween.Value(this, img_Fill.Value * maxScore, score, 1, ShowFill);
     }
 
     public void UpdateTextScore(bool slowly)
     {
-        if (slowly) FunctionCommon.ChangeValueSlowlyInt(shownScore, (int)score, CountUpTime, ShowScore, owner: this);
+        tw_Score?.Kill();
+        if (slowly) tw_Score = FunctionCommon.ChangeValueSlowlyInt(shownScore, (int)score, fillSpd, ShowScore, owner: this);
         else ShowScore((int)score);
     }
 
@@ -106,19 +114,20 @@ public sealed class StarManager : Component
     {
         Node.SetActive(true);
         for (int i = 0; i < StarCount; i++) levelScoreStar[i] = Math.Max(1, level.levelScores[i]);
+        float[] arr_ScorePoints = [.. levelScoreStar.Select(threshold => Math.Min(1, threshold / maxScore))];
         for (int i = 0; i < StarCount; i++)
         {
             lst_Stars[i].Node.KillTweens();
-            lst_Stars[i].At(Anchor.Left, Node.Size.X * Math.Min(1, levelScoreStar[i] / maxScore), 2).Scaled(1);
+            lst_Stars[i].At(Anchor.Left, Node.Size.X * arr_ScorePoints[i], 2).Scaled(1);
             lst_Stars[i].Sprite = Sprite.Load("Icons/star_empty");
         }
 
-        int moves = level.turnMove * MoveScore;
-        int goals = level.listQuestData
+        MoveTotalPoint = level.turnMove * MoveScore;
+        QuestTotalPoint = level.listQuestData
             .Where(goal => goal.missionType != QuestData.QuestType.ClearStrawBlock).Sum(goal => goal.missionReq * GoalUnitScore);
-        QuestTotalPoint = goals;
-        txt_Values.Text =
-            $"MAX: {FunctionCommon.SetDot(moves + goals)}  Q: {FunctionCommon.SetDot(goals)}  M: {FunctionCommon.SetDot(moves)}";
+        txt_MaxValue.Text = "MAX: " + FunctionCommon.SetDot((int)(MoveTotalPoint + QuestTotalPoint));
+        txt_QuestValue.Text = "Q: " + FunctionCommon.SetDot((int)QuestTotalPoint);
+        txt_MoveValue.Text = "M: " + FunctionCommon.SetDot((int)MoveTotalPoint);
     }
 
     void SetMultiplyCombo(int count) => multiply = count;
@@ -127,7 +136,7 @@ public sealed class StarManager : Component
 
     void ShowFill(float points)
     {
-        bar.Value = points / maxScore;
+        img_Fill.Value = points / maxScore;
         for (int i = 0; i < StarCount; i++)
         {
             var star = lst_Stars[i];
