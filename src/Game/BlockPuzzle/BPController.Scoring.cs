@@ -12,7 +12,8 @@ public sealed partial class BPController
     /// <summary>The world positions of the gift blocks that the last move cleared.</summary>
     public List<Vector2> posGifts = [];
 
-    long lastGiftTime;
+    /// <summary>When the wait for the next gift began, in Unix milliseconds.</summary>
+    long curTime;
     int comboSound;
 
     /// <summary>Bonuses whose number has not popped up yet. They are stored at once, so that quitting cannot lose them.</summary>
@@ -55,7 +56,7 @@ public sealed partial class BPController
         StoreScore();
         if (lines >= 4) AudioController.Instance.PlayOneShot("BigClear");
         else AudioController.Instance.PlayOneShot($"Combo {comboSound - 1}", 0.8f);
-        ingameScreen.ComboDisplay.DisplayText(at, bonus, lines, boardEmpty, colour, BPDataManager.StreakCount, () =>
+        ingameScreen.comboDisplay.DisplayText(at, bonus, lines, boardEmpty, colour, BPDataManager.StreakCount, () =>
         {
             pendingBonus -= bonus;
             AddScore(bonus);
@@ -63,15 +64,15 @@ public sealed partial class BPController
     }
 
     /// <summary>Forgets the last gift and starts the wait for the next.</summary>
-    public void ResetGift() => (isGift, lastGiftTime) = (false, Clock.UnixMilliseconds);
+    public void ResetGift() => (isGift, curTime) = (false, Clock.UnixMilliseconds);
 
     /// <summary>Whether the set that is being dealt should hold a gift. Saying yes starts the wait anew.</summary>
     public bool checkShowGift()
     {
         if (isGift || PlayerPrefsUtil.checkShowGift != 0 || (PlayerPrefsUtil.showGift1Time != 0 && countShowGift != 0))
             return false;
-        if ((Clock.UnixMilliseconds - lastGiftTime) / 1000 <= PlayerPrefsUtil.timeShowGift) return false;
-        lastGiftTime = Clock.UnixMilliseconds;
+        if ((Clock.UnixMilliseconds - curTime) / 1000 <= PlayerPrefsUtil.timeShowGift) return false;
+        curTime = Clock.UnixMilliseconds;
         return true;
     }
 

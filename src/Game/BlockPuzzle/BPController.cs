@@ -116,9 +116,7 @@ public sealed partial class BPController : Component
     /// <summary>Dims the waiting pieces that fit nowhere. When none is left to play, the move ends after the delay.</summary>
     public void TestWaitingPieces(float delay)
     {
-        var pieces = ShapeSpawner.GetAllShapeInWaitingBox();
-        foreach (var piece in pieces) piece.SetActive(grid.CheckIfHasSpaceForShape(piece.ShapeDataSO), Const.DURATION_FADE);
-        if (!pieces.Exists(piece => piece.isActive)) Run(EndMove(delay));
+        if (!CheckIfHasSpaceForShapes(ShapeSpawner.GetAllShapeInWaitingBox())) Run(EndMove(delay));
     }
 
     public void Revive()
@@ -220,6 +218,12 @@ public sealed partial class BPController : Component
             ShapeSpawner.CheckToSpawnShapes();
         else
             CheckToShowPopupRevive();
+    }
+
+    bool CheckIfHasSpaceForShapes(List<Shape> pieces)
+    {
+        foreach (var piece in pieces) piece.SetActive(grid.CheckIfHasSpaceForShape(piece.ShapeDataSO), Const.DURATION_FADE);
+        return pieces.Exists(piece => piece.isActive);
     }
 
     bool CheckIfStillShapeInBox() => ShapeSpawner.GetAllShapeInWaitingBox().Count > 0;

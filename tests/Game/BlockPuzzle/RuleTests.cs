@@ -15,6 +15,9 @@ public class RuleTests
 
     static int[,] FullBoard() => Board(new string('#', 64));
 
+    static int[,] SmallGaps() =>
+        Board("..######", "###..###", "######..", "##.#####", "#####.##", "#.######", "####.###", "#######.");
+
     [Fact]
     public void The_catalogue_holds_41_different_shapes_in_tight_boxes() => Scenario.Run(Boot.EngineOnly, _ =>
     {
@@ -39,9 +42,9 @@ public class RuleTests
     [Fact]
     public void A_crossing_row_and_column_share_a_cell_and_a_full_board_counts_only_rows()
     {
-        var cross = Board([.. Enumerable.Repeat("#.......", 7), "########"]).FindFullLines();
+        var cross = Board([.. Enumerable.Repeat("#.......", 7), "########"]).GetAllGridSquareRemovable();
         Assert.Equal((2, 15), (cross.Count, cross.Cells.Count));
-        Assert.Equal(8, FullBoard().FindFullLines().Count);
+        Assert.Equal(8, FullBoard().GetAllGridSquareRemovable().Count);
     }
 
     [Theory]
@@ -54,8 +57,9 @@ public class RuleTests
     {
         var (bar, board) = (new ShapeDataSO("##"), new PaddedBoard(8, 8));
         board.RasterizeMatrixWithPadding(Board(bottom));
+        int place = board.PlaceOf(x, y);
         int Value(int score) => new SpawnOptimizedShape4(8, 8)
-            .PlacementValue(bar, board.Contact(bar, board.PlaceOf(x, y)), board.Clears(bar, board.PlaceOf(x, y)), score);
+            .PlacementValue(bar, board.CalCulateScoreForIndex(bar, place), board.CalCulateClearForIndex(bar, place), score);
         Assert.Equal((plain, early), (Value(1500), Value(1499)));
     });
 
@@ -173,6 +177,36 @@ public class RuleTests
         var slow = new FakeTimeProvider { AutoAdvanceAmount = TimeSpan.FromMilliseconds(20) };
         Assert.Equal(3, new SpawnComboShape(8, 8, slow).GetSpawnedShapeId(Board("###.....", "###.....", "###....."), 0).Count);
         Assert.InRange((slow.GetUtcNow() - slow.Start).TotalSeconds, 0, 0.5);
+    });
+
+    [Fact]
+    public void The_streak_search_makes_room_for_a_shape_that_fits_nowhere() => Scenario.Run(Boot.EngineOnly, _ =>
+    {
+        var generator = new SpawnStreakShape(8, 8);
+        Assert.Empty(generator.FindShape(Board(), 0));
+        Assert.Empty(generator.FindShape(FullBoard(), 0));
+
+        var board = SmallGaps();
+        var set = generator.FindShape(board, 0).Select(id => ShapesSO.listShape[id]).ToList();
+        Assert.Equal(3, set.Count);
+        Assert.Null(board.FirstFit(set[2]));
+        Assert.True(CanPlay(board, set));
+
+        static bool CanPlay(int[,] board, List<ShapeDataSO> set) => set.Count == 0 || board.Positions().Any(at =>
+        {
+            var next = board.Copy();
+            if (!next.TryFillShapeInMatrix(set[0], at.X, at.Y)) return false;
+            next.TryRemoveFullLine();
+            return CanPlay(next, set[1..]);
+        });
+    });
+
+    [Fact]
+    public void The_random_search_stops_at_a_full_line_or_after_two_shapes() => Scenario.Run(Boot.EngineOnly, _ =>
+    {
+        var generator = new SpawnDeadShape(8, 8);
+        Assert.Empty(generator.SetUpMatrix(Board(), 0));
+        Assert.Equal(2, ShapesSO.listShape[Assert.Single(generator.SetUpMatrix(SmallGaps(), 0))].shapeCount);
     });
 
     [Fact]

@@ -92,7 +92,7 @@ public static class BlockPuzzlePlayer
             var piece = game.PieceIn(slot);
             game.Press(GameDriver.PointOf(piece));
             game.MoveTo(
-                Camera.WorldToScreen(game.Puzzle.grid[toColumn, toRow].Node.WorldPosition - piece.ProbeOffset), frames: 2);
+                Camera.WorldToScreen(game.Puzzle.grid[toColumn, toRow].Node.WorldPosition - piece.originalRaycastPos), frames: 2);
         }
 
         /// <summary>Drops a piece and waits until it has landed, or is back in its slot.</summary>
@@ -165,7 +165,7 @@ public static class BlockPuzzlePlayer
     {
         var after = board.Copy();
         after.Stamp(shape, x, y);
-        int lines = after.ClearFullLines().Count, edges = 0;
+        int lines = after.TryRemoveFullLine().Count, edges = 0;
         int At(int column, int row) => column is < 0 or >= Grid.Side || row is < 0 or >= Grid.Side ? 1 : after[column, row];
         for (int row = -1; row < Grid.Side; row++)
             for (int column = -1; column < Grid.Side; column++)

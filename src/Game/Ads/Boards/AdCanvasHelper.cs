@@ -54,22 +54,14 @@ public sealed class AdCanvasHelper() : AdDispatcher<AdCanvasHelper, BaseAdCanvas
         int typeExcluse = -1) =>
         Instance?._genAd(new(type, placement, pos, isDisableObj, forward, _target, stateLookat, isFloowY), typeExcluse);
 
-    public static void FreeAd(BaseAdCanvasObject? adrm)
-    {
-        if (adrm.IfAlive()?.adCanvasHelper is { } owner)
-            Instance?.listAdUse.GetValueOrDefault(owner.TypeNumber)?.freeAd(adrm);
-    }
+    public static void FreeAd(BaseAdCanvasObject? adrm) => Instance?._freeAd(adrm);
 
-    public static void FreeAll() => Instance?.listAdRes.ForEach(provider => provider.freeAll());
+    public static void FreeAll() => Instance?._freeAll();
 
     public static void InitClick(bool isClick, float lenghtRay, string nameUiIgnore) =>
         Instance?._initClick(isClick, lenghtRay, nameUiIgnore);
 
-    public static void OnChangeCamera(BoardCamera? newCamera)
-    {
-        Instance?.mainCam = newCamera;
-        Instance?.listAdRes.ForEach(provider => provider.onChangeCamera(newCamera));
-    }
+    public static void OnChangeCamera(BoardCamera? newCamera) => Instance?._onChangeCamera(newCamera);
 
     public void initListAdcanvas(string? datalist)
     {
@@ -157,6 +149,20 @@ public sealed class AdCanvasHelper() : AdDispatcher<AdCanvasHelper, BaseAdCanvas
         if (idxVideo >= listVideo.Count)
             idxVideo = 0;
         return listVideo[idxVideo++] == 1 ? AdCanvasSize.Size4x3Video : asked;
+    }
+
+    void _freeAd(BaseAdCanvasObject? adrm)
+    {
+        if (adrm.IfAlive()?.adCanvasHelper is { } owner)
+            listAdUse.GetValueOrDefault(owner.TypeNumber)?.freeAd(adrm);
+    }
+
+    void _freeAll() => listAdRes.ForEach(provider => provider.freeAll());
+
+    void _onChangeCamera(BoardCamera? newCamera)
+    {
+        mainCam = newCamera;
+        listAdRes.ForEach(provider => provider.onChangeCamera(newCamera));
     }
 
     void _initClick(bool isClick, float lenghtRay, string nameUiIgnore)

@@ -31,7 +31,8 @@ public abstract class AdDispatcher<TSelf, TProvider>(string enableKey) : Compone
     /// <summary>The providers, each with a type number of its own.</summary>
     public required List<TProvider> listAdRes;
 
-    int nextTurn;
+    /// <summary>The position in the rotation whose turn is next.</summary>
+    int idxListUse;
 
     public static TSelf? Instance { get => field.IfAlive(); private set; }
 
@@ -98,17 +99,17 @@ public abstract class AdDispatcher<TSelf, TProvider>(string enableKey) : Compone
             addRes2Use();
         else
             ListTypeAdUse.AddRange(Numbers(list).Where(listAdUse.ContainsKey));
-        if (nextTurn >= ListTypeAdUse.Count)
-            nextTurn = 0;
+        if (idxListUse >= ListTypeAdUse.Count)
+            idxListUse = 0;
     }
 
     /// <summary>The provider whose turn it is; the rotation, which must not be empty, moves on.</summary>
     protected TProvider TakeTurn()
     {
-        if (nextTurn >= ListTypeAdUse.Count)
-            nextTurn = 0;
-        var provider = listAdUse[ListTypeAdUse[nextTurn]];
-        nextTurn = (nextTurn + 1) % ListTypeAdUse.Count;
+        if (idxListUse >= ListTypeAdUse.Count)
+            idxListUse = 0;
+        var provider = listAdUse[ListTypeAdUse[idxListUse]];
+        idxListUse = (idxListUse + 1) % ListTypeAdUse.Count;
         return provider;
     }
 

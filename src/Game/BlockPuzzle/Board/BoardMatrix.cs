@@ -49,6 +49,17 @@ public static class BoardMatrix
         return null;
     }
 
+    /// <summary>Puts the shape down if it fits there.</summary>
+    public static bool TryFillShapeInMatrix(this int[,] matrix, ShapeDataSO shape, int x, int y)
+    {
+        if (!matrix.Fits(shape, x, y))
+            return false;
+        matrix.Stamp(shape, x, y);
+        return true;
+    }
+
+    public static void RemoveShapeFromMatrix(this int[,] matrix, ShapeDataSO shape, int x, int y) => matrix.Stamp(shape, x, y, 0);
+
     public static void Stamp(this int[,] matrix, ShapeDataSO shape, int x, int y, int value = 1)
     {
         foreach (var cell in shape.cells)
@@ -71,34 +82,34 @@ public static class BoardMatrix
         return free;
     }
 
-    public static FullLines FindFullLines(this int[,] matrix)
+    public static FullLines GetAllGridSquareRemovable(this int[,] matrix)
     {
         var lines = new FullLines();
         for (int y = 0; y < matrix.Height(); y++)
         {
             if (matrix.FreeInRow(y) > 0)
                 continue;
-            lines.Rows.Add(y);
+            lines.listRemovableYpos.Add(y);
             for (int x = 0; x < matrix.Width(); x++)
                 lines.Cells.Add((x, y));
         }
         // On a board that is all full rows, the columns have no cell left to add and do not count.
-        for (int x = 0; x < matrix.Width() && lines.Rows.Count < matrix.Height(); x++)
+        for (int x = 0; x < matrix.Width() && lines.listRemovableYpos.Count < matrix.Height(); x++)
         {
             if (matrix.FreeInColumn(x) > 0)
                 continue;
-            lines.Columns.Add(x);
+            lines.listRemovableXpos.Add(x);
             for (int y = 0; y < matrix.Height(); y++)
-                if (!lines.Rows.Contains(y))
+                if (!lines.listRemovableYpos.Contains(y))
                     lines.Cells.Add((x, y));
         }
         return lines;
     }
 
     /// <summary>Empties every full row and column, and tells which they were.</summary>
-    public static FullLines ClearFullLines(this int[,] matrix)
+    public static FullLines TryRemoveFullLine(this int[,] matrix)
     {
-        var lines = matrix.FindFullLines();
+        var lines = matrix.GetAllGridSquareRemovable();
         foreach (var (x, y) in lines.Cells)
             matrix[x, y] = 0;
         return lines;
@@ -108,8 +119,8 @@ public static class BoardMatrix
 /// <summary>The full rows and columns of a board, and their cells, each listed once.</summary>
 public sealed class FullLines
 {
-    public List<int> Rows { get; } = [];
-    public List<int> Columns { get; } = [];
+    public List<int> listRemovableYpos { get; } = [];
+    public List<int> listRemovableXpos { get; } = [];
     public List<(int X, int Y)> Cells { get; } = [];
-    public int Count => Rows.Count + Columns.Count;
+    public int Count => listRemovableYpos.Count + listRemovableXpos.Count;
 }

@@ -18,7 +18,7 @@ public sealed partial class Grid
             bpController.After(1.5f, bpController.LoadNextTutorial);
         }
 
-        var lines = MainGridMatrix.ClearFullLines();
+        var lines = MainGridMatrix.TryRemoveFullLine();
         List<GridSquare> cleared = [.. SquaresOf(lines)];
         if (lines.Count > 0 && QuestOf(colour) is { } quest) QuestManager.Instance.UpdateTask(quest, cleared.Count, false);
         bpController.posGifts = [.. cleared.Where(square => square.isGift).Select(square => square.Node.WorldPosition)];
@@ -59,7 +59,7 @@ public sealed partial class Grid
     void Celebrate(FullLines lines, int colour, bool boardEmpty)
     {
         int column = (int)lines.Cells.Average(cell => cell.X), row = (int)lines.Cells.Average(cell => cell.Y);
-        var at = squares[column, row].Node.WorldPosition + new Vector2(column < 3 ? Pitch : Pitch / 2, 0);
+        var at = dicGrid[column, row].Node.WorldPosition + new Vector2(column < 3 ? Pitch : Pitch / 2, 0);
         bpController.DisplayComboScore(at, lines.Count, boardEmpty, colour);
         if (boardEmpty) QuestManager.Instance.UpdateTask(EQuestType.ClearBoard, 1, false);
         foreach (var (centre, vertical) in CentresOf(lines)) Node.Add(ClearFx.Build().At(centre)).PlayParticle(colour, vertical);

@@ -10,7 +10,7 @@ public sealed partial class Grid : Component
     /// <summary>The width of a square, in world units.</summary>
     public const float Pitch = 1.08f;
 
-    readonly GridSquare[,] squares = new GridSquare[Side, Side];
+    readonly GridSquare[,] dicGrid = new GridSquare[Side, Side];
     readonly List<GridSquare> listGridSquareOnHover = [];
     readonly List<GridSquare> listGridSquareRemovablePreview = [];
     readonly Node lineGlows = new Node("Line glows").Sorted(20);
@@ -19,7 +19,7 @@ public sealed partial class Grid : Component
 
     public int[,] MainGridMatrix { get; } = new int[Side, Side];
 
-    public GridSquare this[int x, int y] => squares[x, y];
+    public GridSquare this[int x, int y] => dicGrid[x, y];
 
     public static Grid Build()
     {
@@ -31,13 +31,16 @@ public sealed partial class Grid : Component
             SpriteRenderer.Of(BlockArt.Frame, new Vector2(frame * Pitch)),
             grid.lineGlows.With(new ClipPlayer(pulse) { AutoPlay = "pulse" }));
         foreach (var (x, y) in grid.MainGridMatrix.Positions())
-            grid.squares[x, y] = grid.Node.Add(GridSquare.Build(x, y).At(CellOffset(x, y, Side, Side)));
+            grid.dicGrid[x, y] = grid.Node.Add(GridSquare.Build(x, y).At(CellOffset(x, y, Side, Side)));
         return grid;
     }
 
     /// <summary>Where a cell lies from the middle of a box of cells, with rows running downward.</summary>
-    public static Vector2 CellOffset(float x, float y, int columns, int rows) =>
-        GeneralUtils.SetUpStartSpawnPosOfGrid(rows, columns, Pitch, Pitch) + (new Vector2(x, -y) * Pitch);
+    public static Vector2 CellOffset(float x, float y, int columns, int rows)
+    {
+        var startSpawnPos = GeneralUtils.SetUpStartSpawnPosOfGrid(rows, columns, Pitch, Pitch);
+        return startSpawnPos + (new Vector2(x, -y) * Pitch);
+    }
 
     public void Initialize(BPController controller) => bpController = controller;
 
@@ -46,7 +49,7 @@ public sealed partial class Grid : Component
     {
         EndHoverOnGrid();
         Array.Clear(MainGridMatrix);
-        foreach (var square in squares) square.OnAvailable();
+        foreach (var square in dicGrid) square.OnAvailable();
         GridAnimOnStart(onReady);
         Save();
     }
@@ -57,7 +60,7 @@ public sealed partial class Grid : Component
         foreach (var (x, y) in MainGridMatrix.Positions())
         {
             var saved = data.listGridSquare[(y * Side) + x];
-            squares[x, y].SetUpOnContinue(saved.squareState, saved.spriteId);
+            dicGrid[x, y].SetUpOnContinue(saved.squareState, saved.spriteId);
             MainGridMatrix[x, y] = data.matrix[(y * Side) + x];
         }
     }
@@ -69,28 +72,25 @@ public sealed partial class Grid : Component
     {
         var local = Node.ToLocal(world) / Pitch;
         int x = (int)MathF.Floor((Side / 2f) + local.X), y = (int)MathF.Floor((Side / 2f) - local.Y);
-        return collidersOn && x is >= 0 and < Side && y is >= 0 and < Side ? squares[x, y] : null;
+        return collidersOn && x is >= 0 and < Side && y is >= 0 and < Side ? dicGrid[x, y] : null;
     }
 
     public bool CheckIfHasSpaceForShape(ShapeDataSO shape) => MainGridMatrix.FirstFit(shape) is not null;
 
     /// <summary>Shows where a piece would land, and paints the lines that it would clear in its colour.</summary>
-    public void OnHoverOnGrid(GridSquare anchor, ShapeDataSO shape, int colour, int giftIndex)
+    public void OnHoverOnGrid(GridSquare anchor, ShapeDataSO shape, int currentBlockSpriteId, int giftIndex)
     {
-        if (!MainGridMatrix.Fits(shape, anchor.xPos, anchor.yPos)) return;
-        foreach (var (x, y) in shape.cells)
-        {
-            var square = squares[anchor.xPos + x, anchor.yPos + y];
-            square.OnHover(colour, gift: listGridSquareOnHover.Count == giftIndex);
-            listGridSquareOnHover.Add(square);
-        }
+        var covered = GetListGridSquareByShapeData(anchor, shape);
+        if (covered.Count == 0) return;
+        for (int i = 0; i < covered.Count; i++) covered[i].OnHover(currentBlockSpriteId, gift: i == giftIndex);
+        listGridSquareOnHover.AddRange(covered);
 
-        var preset = MainGridMatrix.Copy();
-        preset.Stamp(shape, anchor.xPos, anchor.yPos);
-        MaskTutorial(preset);
-        var lines = preset.FindFullLines();
-        listGridSquareRemovablePreview.AddRange(SquaresOf(lines).Where(square => square.IsOccupied));
-        foreach (var square in listGridSquareRemovablePreview) square.ChangeSprite(colour);
+        var presetGridMatrix = MainGridMatrix.Copy();
+        presetGridMatrix.Stamp(shape, anchor.xPos, anchor.yPos);
+        MaskTutorial(presetGridMatrix);
+        var lines = presetGridMatrix.GetAllGridSquareRemovable();
+        listGridSquareRemovablePreview.AddRange(SquaresOf(lines).Except(covered));
+        foreach (var square in listGridSquareRemovablePreview) square.OnRemovePreview(currentBlockSpriteId);
         foreach (var (centre, vertical) in CentresOf(lines))
         {
             var size = (new Vector2(Side, 1) * Pitch) + new Vector2(2 * BlockArt.LineMargin / Sprite.PixelsPerUnit);
@@ -101,7 +101,7 @@ public sealed partial class Grid : Component
     public void EndHoverOnGrid()
     {
         foreach (var square in listGridSquareOnHover) square.EndHover();
-        foreach (var square in listGridSquareRemovablePreview) square.ReloadSprite();
+        foreach (var square in listGridSquareRemovablePreview) square.EndRemovePreview();
         ForgetPreview();
     }
 
@@ -116,14 +116,14 @@ public sealed partial class Grid : Component
 
     public void ReloadSprite()
     {
-        foreach (var square in squares) square.ReloadSprite();
+        foreach (var square in dicGrid) square.ReloadSprite();
     }
 
     public void GridAnimOnStart(Action onReady)
     {
         bpController.SetActiveIngameBtns(false);
-        foreach (var square in squares)
-            square.PlayWave(riseAt: 0.2f + (0.05f * (Side - 1 - square.yPos)), fallAt: 0.8f + (0.05f * square.yPos));
+        foreach (var square in dicGrid)
+            square.ChangeSpriteOnMove(riseAt: 0.2f + (0.05f * (Side - 1 - square.yPos)), fallAt: 0.8f + (0.05f * square.yPos));
         bpController.After((0.05f * Side) + 0.75f, () =>
         {
             bpController.SetActiveIngameBtns(!BPDataManager.InTutorial);
@@ -135,7 +135,7 @@ public sealed partial class Grid : Component
     public void GridAnimOnLose(Action onDone)
     {
         bpController.SetActiveIngameBtns(false);
-        List<GridSquare> free = [.. squares.Cast<GridSquare>().Where(square => !square.IsOccupied)];
+        List<GridSquare> free = [.. dicGrid.Cast<GridSquare>().Where(square => !square.IsOccupied)];
         free.Shuffle();
         for (int i = 0; i < free.Count; i++) free[i].FillAfter(0.15f + (0.05f * i));
         bpController.After(0.15f + (0.05f * free.Count) + 1, () =>
@@ -147,11 +147,17 @@ public sealed partial class Grid : Component
 
     static IEnumerable<(Vector2 Centre, bool Vertical)> CentresOf(FullLines lines) =>
     [
-        .. lines.Columns.Select(x => (CellOffset(x, 0, Side, 1), true)),
-        .. lines.Rows.Select(y => (CellOffset(0, y, 1, Side), false)),
+        .. lines.listRemovableXpos.Select(x => (CellOffset(x, 0, Side, 1), true)),
+        .. lines.listRemovableYpos.Select(y => (CellOffset(0, y, 1, Side), false)),
     ];
 
-    IEnumerable<GridSquare> SquaresOf(FullLines lines) => lines.Cells.Select(cell => squares[cell.X, cell.Y]);
+    /// <summary>The squares that a shape would take from that anchor; none when it does not fit there.</summary>
+    List<GridSquare> GetListGridSquareByShapeData(GridSquare anchor, ShapeDataSO shape) =>
+        MainGridMatrix.Fits(shape, anchor.xPos, anchor.yPos)
+            ? [.. shape.cells.Select(cell => dicGrid[anchor.xPos + cell.X, anchor.yPos + cell.Y])]
+            : [];
+
+    IEnumerable<GridSquare> SquaresOf(FullLines lines) => lines.Cells.Select(cell => dicGrid[cell.X, cell.Y]);
 
     void ForgetPreview()
     {
@@ -160,5 +166,5 @@ public sealed partial class Grid : Component
         lineGlows.DestroyChildren();
     }
 
-    void Save() => bpController.SaveGameData(SaveLoadGame.ConvertToSerializedGridData(squares, MainGridMatrix));
+    void Save() => bpController.SaveGameData(SaveLoadGame.ConvertToSerializedGridData(dicGrid, MainGridMatrix));
 }

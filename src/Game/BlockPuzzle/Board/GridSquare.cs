@@ -63,6 +63,17 @@ public sealed class GridSquare : Component
         if (!IsOccupied) OnAvailable();
     }
 
+    /// <summary>Paints its block in the colour of the hovering piece that would clear it.</summary>
+    public void OnRemovePreview(int colour)
+    {
+        if (IsOccupied) ChangeSprite(colour);
+    }
+
+    public void EndRemovePreview()
+    {
+        if (IsOccupied) ReloadSprite();
+    }
+
     public void ReloadSprite() => ChangeSprite(CurrentSpriteId);
 
     /// <summary>Shows a colour, and ends whatever animation the square was in.</summary>
@@ -76,7 +87,7 @@ public sealed class GridSquare : Component
     public void Settle() => blockSpriteRenderer.Node.PunchScale(-0.1f, 0.2f, vibrato: 10, elasticity: 0.6f);
 
     /// <summary>Its part in the opening wave: a colour washes in, and washes out again unless a block stands here.</summary>
-    public void PlayWave(float riseAt, float fallAt)
+    public void ChangeSpriteOnMove(float riseAt, float fallAt)
     {
         ChangeSprite(0);
         Run(Wave(riseAt, fallAt));

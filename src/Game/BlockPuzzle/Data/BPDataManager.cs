@@ -11,6 +11,8 @@ public sealed partial class BPDataManager : Singleton<BPDataManager>
     public const int RevivesPerGame = 2;
     public const int TutorialBoards = 3;
 
+    public static readonly ShapeSpawnStrategyConfig shapeSpawnStrategyConfig = new(strategy2: new(initialHighScore: 3000));
+
     public static string LastOnlineDate
     {
         get => Prefs.GetString("last_online_date");

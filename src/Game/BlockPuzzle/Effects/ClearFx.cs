@@ -19,12 +19,13 @@ public sealed class ClearFx : Component
                 .TweenScale(0, 0.24f).Eased(Ease.InBack).Delayed(Math.Abs(offset) * 0.035f);
         }
 
-        var beam = Node.Add(
+        var mainFx = Node.Add(
             SpriteRenderer.Of("BlockPuzzle/beam", new(Length + 1, 2 * Grid.Pitch)).Sorted(31).Rotated(vertical ? 90 : 0));
-        (beam.Color, beam.Additive, beam.Node.Scale) = (Color.Lerp(tint, Color.White, 0.25f).WithAlpha(0.8f), true, new(0.2f, 1));
-        Tween.Sequence(beam.Node)
-            .Append(beam.Node.TweenScale(1, 0.12f))
-            .Append(beam.Node.TweenScale(new Vector2(1.05f, 0), 0.3f).Eased(Ease.InQuad));
+        mainFx.Color = Color.Lerp(tint, Color.White, 0.25f).WithAlpha(0.8f);
+        (mainFx.Additive, mainFx.Node.Scale) = (true, new(0.2f, 1));
+        Tween.Sequence(mainFx.Node)
+            .Append(mainFx.Node.TweenScale(1, 0.12f))
+            .Append(mainFx.Node.TweenScale(new Vector2(1.05f, 0), 0.3f).Eased(Ease.InQuad));
 
         var area = (along * (Length - Grid.Pitch)) + new Vector2(Grid.Pitch / 2);
         After(0.12f, () => Node.Add(new Node(

@@ -23,7 +23,7 @@ public sealed class ComboDisplay : Component
     /// </summary>
     public void DisplayText(Vector2 world, int bonus, int lines, bool boardEmpty, int colour, int streak, Action onShown)
     {
-        var group = Node.Add(new Node("Clear").At(Camera.WorldToScreen(world) - (Screen.Size / 2)));
+        var group = Node.Add(new Node("Clear").At(SetUpPosition(world)));
         group.Run(Steps());
 
         IEnumerator<Wait> Steps()
@@ -33,13 +33,7 @@ public sealed class ComboDisplay : Component
                 DisplayTextCombo(group, streak);
                 yield return Wait.Seconds(ComboSeconds);
             }
-            if (PraiseFor(bonus, lines, boardEmpty) is { } praise)
-            {
-                AudioController.Instance.PlayOneShot($"{praise}ManVoice");
-                if (lines >= 2) FloatAway(PopUp(group, Praise(praise, BPDataManager.ToneOf(colour)).At(0, 70), delay: 0));
-            }
-            var number = Kit.Title($"+{bonus}", 100).At(0, lines >= 2 ? -70 : 0);
-            yield return Wait.For(FloatAway(PopUp(group, number, delay: 0.2f)));
+            yield return Wait.For(DisplayBonusScore(group, bonus, lines, boardEmpty, colour));
             onShown();
             group.Destroy(1);
         }
@@ -51,24 +45,39 @@ public sealed class ComboDisplay : Component
         foreach (var group in Node.Children.ToList()) group.DestroyImmediate();
     }
 
+    static Vector2 SetUpPosition(Vector2 world) => Camera.WorldToScreen(world) - (Screen.Size / 2);
+
+    /// <summary>The praise, if any, and the bonus. The tween ends when the number has popped up.</summary>
+    static Tween DisplayBonusScore(Node group, int bonus, int lines, bool boardEmpty, int colour)
+    {
+        if (PraiseFor(bonus, lines, boardEmpty) is { } praise)
+        {
+            AudioController.Instance.PlayOneShot($"{praise}ManVoice");
+            if (lines >= 2) FloatAway(PopUp(group, Praise(praise, BPDataManager.ToneOf(colour)).At(0, 70), delay: 0));
+        }
+        var textBonusScore = Kit.Title($"+{bonus}", 100).At(0, lines >= 2 ? -70 : 0);
+        return FloatAway(PopUp(group, textBonusScore, delay: 0.2f));
+    }
+
     static void DisplayTextCombo(Node group, int streak)
     {
-        var word = Kit.Title("Combo", 104, Tone.Pink.Dark);
-        var number = Kit.Title($"{streak}", 156, Tone.Orange.Dark).Set(label => label.Color = Palette.Gold);
-        var row = group.Add(new Node("Combo"));
-        float width = word.TextSize.X + number.TextSize.X + 30;
-        row.X = OnScreen(group, width);
-        word.Node.X = (word.TextSize.X - width) / 2;
-        number.Node.X = (width - number.TextSize.X) / 2;
-        foreach (var (label, delay) in new[] { (word, 0f), (number, 0.15f) })
+        var imageCombo = Kit.Title("Combo", 104, Tone.Pink.Dark);
+        var comboNumbers = Kit.Title($"{streak}", 156, Tone.Orange.Dark).Set(label => label.Color = Palette.Gold);
+        var comboRectransform = group.Add(new Node("Combo"));
+        float width = imageCombo.TextSize.X + comboNumbers.TextSize.X + 30;
+        comboRectransform.X = OnScreen(group, width);
+        imageCombo.Node.X = (imageCombo.TextSize.X - width) / 2;
+        comboNumbers.Node.X = (width - comboNumbers.TextSize.X) / 2;
+        foreach (var (label, delay) in new[] { (imageCombo, 0f), (comboNumbers, 0.15f) })
         {
-            row.Add(label.Scaled(0)).Node.TweenScale(1, Const.DURATION_SHOW_UP).Eased(Ease.OutBack).Delayed(delay);
+            comboRectransform.Add(label.Scaled(0));
+            label.Node.TweenScale(1, Const.DURATION_SHOW_UP).Eased(Ease.OutBack).Delayed(delay);
             label.Node.TweenScale(0, Const.DURATION_HIDE).Eased(Ease.InBack).Delayed(ComboSeconds);
         }
     }
 
-    static Label Praise(string word, Tone tone) =>
-        Kit.Title($"{word}!", 124).Set(label => label.Color = Color.Lerp(tone.Light, Color.White, 0.2f));
+    static Label Praise(string praise, Tone tone) =>
+        Kit.Title($"{praise}!", 124).Set(label => label.Color = Color.Lerp(tone.Light, Color.White, 0.2f));
 
     static Tween PopUp(Node group, Label label, float delay)
     {

@@ -7,11 +7,13 @@ public sealed class StreakDisplay : Component
 {
     static readonly Tone[] LevelTones = [Tone.Blue, Tone.Green, Tone.Pink, Tone.Orange, Tone.Red];
 
-    readonly Image[] turns = [.. Enumerable.Range(0, 3).Select(i => Kit.Capsule(Color.White, 44, 16).At((i - 1) * 54, -24))];
+    /// <summary>One marker for each move that is left.</summary>
+    readonly Image[] streakDisplay =
+        [.. Enumerable.Range(0, 3).Select(i => Kit.Capsule(Color.White, 44, 16).At((i - 1) * 54, -24))];
     Plate badge = null!;
     Label textComboStreak = null!;
     Image glow = null!;
-    Particles embers = null!, burst = null!;
+    Particles embers = null!, startStreakFx = null!;
 
     public static StreakDisplay Build()
     {
@@ -25,14 +27,16 @@ public sealed class StreakDisplay : Component
             Sprite = spark, Additive = true, PlayOnEnable = false,
             Area = new(380, 90), Direction = (75, 105), Speed = (60, 170), Size = (22, 50), Life = (0.6f, 1.1f),
         };
-        streak.burst = new()
+        streak.startStreakFx = new()
         {
             Sprite = spark, Additive = true, PlayOnEnable = false,
             Area = new(200, 40), Speed = (250, 700), Drag = 4, Size = (30, 66), Life = (0.4f, 0.7f),
         };
         streak.textComboStreak = Kit.Title("Combo 0", 38, Tone.Blue.Dark).Sized(200, 50).At(0, 18);
-        streak.badge = Kit.Plate(Tone.Blue, 230, 116, streak.textComboStreak).With(streak.turns).At(392, -22).Named("Streak");
-        return streak.On("Streak display", streak.glow, new Node("Sparks", streak.embers, streak.burst), streak.badge);
+        streak.badge = Kit.Plate(Tone.Blue, 230, 116, streak.textComboStreak).With(streak.streakDisplay)
+            .At(392, -22).Named("Streak");
+        return streak.On(
+            "Streak display", streak.glow, new Node("Sparks", streak.embers, streak.startStreakFx), streak.badge);
     }
 
     /// <summary>0 from a streak of 2, and one more at 5, 10, 15 and 20.</summary>
@@ -41,21 +45,26 @@ public sealed class StreakDisplay : Component
     public void PlayStartFx(int streak)
     {
         if (streak < 1) return;
-        burst.Color = streak == 1 ? Color.White : LevelTones[LevelOf(streak)].Light;
-        burst.Emit(streak == 1 ? 8 : 14 + (6 * LevelOf(streak)));
+        startStreakFx.Color = streak == 1 ? Color.White : LevelTones[LevelOf(streak)].Light;
+        startStreakFx.Emit(streak == 1 ? 8 : 14 + (6 * LevelOf(streak)));
         Fx.Bump(badge.Node);
     }
 
-    public void UpdateScoreStreakFx(int streak, int turnsLeft)
+    public void UpdateScoreStreakFx(int streak, int streakTurn)
     {
         bool shown = streak > 1;
         var tone = LevelTones[LevelOf(streak)];
         textComboStreak.Text = $"Combo {streak}";
-        for (int i = 0; i < turns.Length; i++) turns[i].Color = i < turnsLeft ? Color.White : tone.Dark;
+        SetStreakTurn(streakTurn, tone);
         (badge.Tone, glow.Color, embers.Color) = (tone, tone.Face.WithAlpha(0.7f), tone.Light);
         badge.SetActive(shown);
         glow.SetActive(shown);
         embers.Rate = shown ? 6 + (5 * LevelOf(streak)) : 0;
         embers.Play();
+    }
+
+    void SetStreakTurn(int streakTurn, Tone tone)
+    {
+        for (int i = 0; i < streakDisplay.Length; i++) streakDisplay[i].Color = i < streakTurn ? Color.White : tone.Dark;
     }
 }

@@ -16,6 +16,7 @@ public class SpawnOptimizedShape : SpawnShapeType
     protected int _totalTurnGenBlock;
     readonly PaddedBoard _board;
     readonly ScoreIndex[] _placements;
+    readonly ScoreIndexRefComparer _scoreIndexRefComparer = new();
     bool _shouldLimitBlock;
 
     public SpawnOptimizedShape(int gridSizeX, int gridSizeY) : base(gridSizeX, gridSizeY)
@@ -85,7 +86,7 @@ public class SpawnOptimizedShape : SpawnShapeType
     {
         for (int id = 0; id < listShapeDataSO.Length; id++)
             GetAllScoreIndexForCurrentBoard(id, score, _placements.AsSpan(id * _board.Length, _board.Length));
-        return QuickAlgorithm2.SmallestKRefCompare(_placements, _placements.Length, 0, new ScoreIndexRefComparer());
+        return QuickAlgorithm2.SmallestKRefCompare(_placements, _placements.Length, 0, _scoreIndexRefComparer);
     }
 
     void GetAllScoreIndexForCurrentBoard(int shapeId, int score, Span<ScoreIndex> entries)
@@ -94,9 +95,12 @@ public class SpawnOptimizedShape : SpawnShapeType
         int limiter = _frequencyLimiterArray[shapeId];
         for (int place = 0; place < entries.Length; place++)
         {
-            int value = _board.Fits(shape, place)
-                ? Math.Max(1, PlacementValue(shape, _board.Contact(shape, place), _board.Clears(shape, place), score) - limiter)
-                : -1;
+            int value = -1;
+            if (_board.Fits(shape, place))
+            {
+                int contact = _board.CalCulateScoreForIndex(shape, place), clears = _board.CalCulateClearForIndex(shape, place);
+                value = Math.Max(1, PlacementValue(shape, contact, clears, score) - limiter);
+            }
             entries[place] = new ScoreIndex(shapeId, place, value);
         }
     }
@@ -153,7 +157,7 @@ public class SpawnOptimizedShape : SpawnShapeType
             if (!_board.Fits(shape, place))
                 continue;
             fits = true;
-            potential += 2 * _board.Clears(shape, place);
+            potential += 2 * _board.CalCulateClearForIndex(shape, place);
         }
         return (potential, fits);
     }

@@ -2,10 +2,16 @@ using static BlockPuzzle.Pick;
 
 namespace BlockPuzzle;
 
+/// <summary>The tuning of the strategies that have any.</summary>
+public sealed record ShapeSpawnStrategyConfig(ShapeSpawnStrategyConfig2 strategy2);
+
+/// <param name="initialHighScore">The record that is assumed until the player has a higher one.</param>
+public sealed record ShapeSpawnStrategyConfig2(int initialHighScore);
+
 /// <summary>Strategy 1: the stages follow the record, and the last begins just short of it.</summary>
 public sealed class SpawnOptimizedShape1(int gridSizeX, int gridSizeY) : StagedSpawnShape(gridSizeX, gridSizeY)
 {
-    const int Stage1Cap = 1000;
+    const int _stage1Cap = 1000;
     int _stage2Cap, _stage3Cap;
 
     public override void InitializeSpawnStrategy()
@@ -17,7 +23,7 @@ public sealed class SpawnOptimizedShape1(int gridSizeX, int gridSizeY) : StagedS
 
     public override Pick[] Mix(int score, float roll)
     {
-        if (score < Stage1Cap)
+        if (score < _stage1Cap)
             return [Fresh, Fresh, Fresh];
         if (score < _stage2Cap)
             return [Best, Awkward, roll < 0.66f ? Harsh : Awkward];
@@ -30,13 +36,13 @@ public sealed class SpawnOptimizedShape1(int gridSizeX, int gridSizeY) : StagedS
 /// <summary>Strategy 2: fixed early stages, and one that ends halfway to the record.</summary>
 public sealed class SpawnOptimizedShape2(int gridSizeX, int gridSizeY) : StagedSpawnShape(gridSizeX, gridSizeY)
 {
-    const int Stage1Cap = 1800;
-    const int Stage2Cap = 2300;
-    const int InitialHighScore = 3000;
+    const int _stage1Cap = 1800;
+    const int _stage2Cap = 2300;
+    readonly ShapeSpawnStrategyConfig2 _config = BPDataManager.shapeSpawnStrategyConfig.strategy2;
     int _stage3Cap;
 
     public override void InitializeSpawnStrategy() =>
-        _stage3Cap = (Math.Max(BPDataManager.BlockPuzzHighScore, InitialHighScore) + Stage2Cap) / 2;
+        _stage3Cap = (Math.Max(BPDataManager.BlockPuzzHighScore, _config.initialHighScore) + _stage2Cap) / 2;
 
     public override Pick[] Mix(int score, float roll)
     {
@@ -52,9 +58,9 @@ public sealed class SpawnOptimizedShape2(int gridSizeX, int gridSizeY) : StagedS
                 _ => [Awkward, Harsh, Harsh],
             };
         }
-        if (score > Stage2Cap)
+        if (score > _stage2Cap)
             return roll < 0.2f ? [Best, Best, Awkward] : [roll < 0.5f ? Best : Awkward, Awkward, Harsh];
-        if (score > Stage1Cap)
+        if (score > _stage1Cap)
             return [Best, roll < 0.66f ? Awkward : Best, Harsh];
         return [Fresh, Fresh, Fresh];
     }
@@ -63,22 +69,22 @@ public sealed class SpawnOptimizedShape2(int gridSizeX, int gridSizeY) : StagedS
 /// <summary>Strategy 3: rests of one length alternate with ever longer spells of pressure.</summary>
 public sealed class SpawnOptimizedShape3(int gridSizeX, int gridSizeY) : StagedSpawnShape(gridSizeX, gridSizeY)
 {
-    const int RestPace = 1500;
-    const int IncreaseLimitPacePerIteration = 1000;
+    const int _restPace = 1500;
+    const int _increaseLimitPacePerIteration = 1000;
     const int Cycles = 4;
 
     public int GetCurrentIteration(int score) => 1 + Enumerable.Range(1, Cycles).Count(cycle => CycleEnd(cycle) <= score);
 
     public override Pick[] Mix(int score, float roll)
     {
-        if (score <= CycleEnd(GetCurrentIteration(score) - 1) + RestPace)
+        if (score <= CycleEnd(GetCurrentIteration(score) - 1) + _restPace)
             return score <= 7000 ? [Fresh, Fresh, Fresh] : [Best, Awkward, Awkward];
         if (score < 7000)
             return [roll < 0.5f ? Best : Awkward, Awkward, Harsh];
         return roll < 0.1f ? [Best, Awkward, Harsh] : [Awkward, roll < 0.2f ? Awkward : Harsh, Harsh];
     }
 
-    static int CycleEnd(int cycle) => cycle * RestPace + cycle * (cycle + 1) / 2 * IncreaseLimitPacePerIteration;
+    static int CycleEnd(int cycle) => cycle * _restPace + cycle * (cycle + 1) / 2 * _increaseLimitPacePerIteration;
 }
 
 /// <summary>Strategy 4: the more games the player has behind them, the longer the friendly stage lasts.</summary>

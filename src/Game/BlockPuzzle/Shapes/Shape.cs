@@ -24,9 +24,10 @@ public sealed class Shape : PointerTarget
     public int idGift { get; private set; } = -1;
 
     /// <summary>From the pointer to the middle of the box's top left cell while the piece is held.</summary>
-    public Vector2 ProbeOffset => Grid.CellOffset(0, 0, ShapeDataSO.columns, ShapeDataSO.rows) + new Vector2(0, Lift);
+    public Vector2 originalRaycastPos => Grid.CellOffset(0, 0, ShapeDataSO.columns, ShapeDataSO.rows) + new Vector2(0, Lift);
 
-    float Lift => Const.Offset_Y + (ShapeDataSO.rows < 5 ? 0 : 1);
+    float extraOffSet => ShapeDataSO.rows < 5 ? 0 : 1;
+    float Lift => Const.Offset_Y + extraOffSet;
     BPController Controller => shapeSpawner.BPController;
     bool IsPlaying => Controller.GameState == EGameState.Playing;
 
@@ -48,8 +49,7 @@ public sealed class Shape : PointerTarget
     {
         (shapeSpawner, spriteId, Enabled) = (spawner, colour, false);
         ReloadBlockSprite();
-        Node.Scaled(0).TweenScale(Const.ORIGINAL_SHAPE_SCALE, Const.DURATION_SCALE_ANIM).Eased(Ease.Linear)
-            .OnComplete(() => Enabled = isActive);
+        ShowUpScaleAnim(() => Enabled = isActive);
         Dim(fits, 0);
     }
 
@@ -111,7 +111,7 @@ public sealed class Shape : PointerTarget
         Node.WorldPosition = Pointer.WorldPosition;
         if (pressedAt is { } start && Vector2.Distance(start, Pointer.Position) < DragThreshold) return;
         pressedAt = null;
-        Hover(Controller.grid.SquareAt(Node.WorldPosition + ProbeOffset));
+        Hover(ShootRaycast());
     }
 
     protected override void OnPointerUp()
@@ -123,6 +123,11 @@ public sealed class Shape : PointerTarget
         var taken = Controller.grid.PlaceBlockOnGrid();
         Run(taken.Length > 0 ? Land(taken) : Return());
     }
+
+    void ShowUpScaleAnim(Action onShown) =>
+        Node.Scaled(0).TweenScale(Const.ORIGINAL_SHAPE_SCALE, Const.DURATION_SCALE_ANIM).Eased(Ease.Linear).OnComplete(onShown);
+
+    GridSquare? ShootRaycast() => Controller.grid.SquareAt(Node.WorldPosition + originalRaycastPos);
 
     void Hover(GridSquare? square)
     {

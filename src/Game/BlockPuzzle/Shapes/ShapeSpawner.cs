@@ -10,16 +10,17 @@ public sealed class ShapeSpawner : Component
     /// <summary>In world units.</summary>
     public const float SlotSide = 2.9f;
 
-    readonly SortedDictionary<int, (Shape Shape, ShapeSpawnerData Data)> box = [];
+    readonly SortedDictionary<int, (Shape Shape, ShapeSpawnerData Data)> dicSpawnedShape = [];
     readonly SpawnRoleCycle roleCycle = new();
-    readonly Dictionary<SpawnRole, SpawnShapeType> roles = [];
     readonly StagedSpawnShape[] spawnOptimizedShapeList =
     [
         new SpawnOptimizedShape1(Grid.Side, Grid.Side), new SpawnOptimizedShape2(Grid.Side, Grid.Side),
         new SpawnOptimizedShape3(Grid.Side, Grid.Side), new SpawnOptimizedShape4(Grid.Side, Grid.Side),
     ];
     SpawnOptimizedShape spawnOptimizedShape = null!;
+    SpawnShapeType spawnComboShape = null!, spawnShapeStreak = null!, spawnRandomShape = null!, spawnDuplicatedShape = null!;
     Node[] spawnPos = [];
+    Particles[] spawnFxs = [];
 
     /// <summary>The name of the generator that deals, for the developer's labels.</summary>
     public static event Action<string>? UpdateSpawnType;
@@ -36,6 +37,7 @@ public sealed class ShapeSpawner : Component
         {
             spawnPos = [.. Enumerable.Range(0, SpawnShapeType.SetSize).Select(slot => Slot(slot).At((slot - 1) * SlotSide, 0))],
         };
+        spawner.spawnFxs = [.. spawner.spawnPos.Select(slot => slot.Require<Particles>())];
         return spawner.On("Waiting box", SpriteRenderer.Of(BlockArt.Tray, new((3 * SlotSide) + 0.3f, SlotSide)), spawner.Pool)
             .With(spawner.spawnPos);
     }
@@ -50,21 +52,26 @@ public sealed class ShapeSpawner : Component
     {
         var strategy = spawnOptimizedShapeList[BPDataManager.ConfigSpawnStrategy - 1];
         strategy.InitializeSpawnStrategy();
-        foreach (var role in Enum.GetValues<SpawnRole>()) roles[role] = strategy;
+        spawnComboShape = spawnShapeStreak = spawnRandomShape = spawnDuplicatedShape = strategy;
         spawnOptimizedShape = new(Grid.Side, Grid.Side);
     }
 
-    public List<Shape> GetAllShapeInWaitingBox() => [.. box.Values.Select(piece => piece.Shape)];
+    public List<Shape> GetAllShapeInWaitingBox() => [.. dicSpawnedShape.Values.Select(piece => piece.Shape)];
 
-    public List<ShapeSpawnerData> GetShapeSpawnerData() => [.. box.Values.Select(piece => piece.Data)];
+    public List<ShapeSpawnerData> GetShapeSpawnerData() => [.. dicSpawnedShape.Values.Select(piece => piece.Data)];
 
     public void CheckToSpawnShapes()
     {
-        if (box.Count > 0) return;
+        if (dicSpawnedShape.Count > 0) return;
         long start = Stopwatch.GetTimestamp();
-        var generator = roles[SpawnRole.Random];
-        if (ChooseRole() is { } role) UpdateSpawnType?.Invoke(role.GetType().Name);
-        Deal(generator);
+        var currentSpawnShapeType = BPDataManager.ConfigBlockPuzzleScore switch
+        {
+            1 => CheckToKillPlayer1(BPController.Score),
+            2 => CheckToKillPlayer2(BPController.Score),
+            _ => null,
+        };
+        if (currentSpawnShapeType is not null) UpdateSpawnType?.Invoke(currentSpawnShapeType.GetType().Name);
+        Deal(spawnRandomShape);
         UpdateSpawnDuration?.Invoke(((float)Stopwatch.GetElapsedTime(start).TotalSeconds).ToString());
     }
 
@@ -75,44 +82,45 @@ public sealed class ShapeSpawner : Component
         Deal(spawnOptimizedShape);
     }
 
-    public void SpawnShapeOnContinueGame(List<ShapeSpawnerData> pieces)
+    public void SpawnShapeOnContinueGame(List<ShapeSpawnerData> listShapeSpawnerData)
     {
         ClearAllSpawnedShape();
-        int gift = Rng.Range(0, pieces.Count);
-        if (pieces.Count < SpawnShapeType.SetSize || !BPController.checkShowGift()) gift = -1;
+        int gift = Rng.Range(0, listShapeSpawnerData.Count);
+        if (listShapeSpawnerData.Count < SpawnShapeType.SetSize || !BPController.checkShowGift()) gift = -1;
         else BPController.isGift = true;
 
-        for (int i = 0; i < pieces.Count; i++)
+        for (int i = 0; i < listShapeSpawnerData.Count; i++)
         {
-            var data = pieces[i];
+            var data = listShapeSpawnerData[i];
             var shape = Pool.Spawn(Shape.NameOf(data.shapeId), () => Shape.Build(data.shapeId), spawnPos[data.slotId]);
             if (i == gift) shape.GetGift();
-            spawnPos[data.slotId].Require<Particles>().Play();
-            box[data.slotId] = (shape, data);
-            shape.Initialize(this, BPController.grid.CheckIfHasSpaceForShape(shape.ShapeDataSO), data.spriteId);
+            spawnFxs[data.slotId].Play();
+            dicSpawnedShape[data.slotId] = (shape, data);
+            CheckToEnableSpawnedShape(shape, data.spriteId);
         }
     }
 
     /// <summary>Also takes back a piece that is still on its way to the board.</summary>
     public void ClearAllSpawnedShape()
     {
-        box.Clear();
+        dicSpawnedShape.Clear();
         foreach (var shape in Node.GetAll<Shape>()) shape.ResetShape();
     }
 
     public void RemoveShapeFromWaitingBox(Shape shape)
     {
-        foreach (var (_, data) in box.Values.Where(piece => piece.Shape == shape).ToList()) box.Remove(data.slotId);
+        foreach (var (_, data) in dicSpawnedShape.Values.Where(piece => piece.Shape == shape).ToList())
+            dicSpawnedShape.Remove(data.slotId);
     }
 
     public void DisableShapesOnLose()
     {
-        foreach (var (shape, _) in box.Values) shape.SetActive(false, Const.DURATION_FADE);
+        foreach (var (shape, _) in dicSpawnedShape.Values) shape.SetActive(false, Const.DURATION_FADE);
     }
 
     public void SetActiveOtherShapesCollider(Shape chosen, bool moveDone)
     {
-        foreach (var (shape, _) in box.Values)
+        foreach (var (shape, _) in dicSpawnedShape.Values)
             if (shape != chosen) shape.SetActiveColliderOnMove(moveDone);
     }
 
@@ -122,21 +130,31 @@ public sealed class ShapeSpawner : Component
         Burst = 10, Area = new(0.8f), Speed = (2, 4.5f), Drag = 4, Size = (0.25f, 0.5f), Life = (0.3f, 0.55f),
     });
 
-    /// <summary>The generator of this deal's role; null when the settings ask for no roles.</summary>
-    SpawnShapeType? ChooseRole()
+    /// <summary>The generator of this deal's role, when the game's length follows the player's experience.</summary>
+    SpawnShapeType CheckToKillPlayer1(int score) =>
+        score > ScoreTables.LimitByExperience(BPDataManager.PlayDayCount, BPDataManager.PlayTime)
+            ? SpawnRandomToKill()
+            : SetSpawnType(score);
+
+    /// <summary>The generator of this deal's role, when the game's length follows its own threshold.</summary>
+    SpawnShapeType CheckToKillPlayer2(int score) => score >= BPController.MaxScore ? SpawnRandomToKill() : SetSpawnType(score);
+
+    SpawnShapeType SpawnRandomToKill()
     {
-        int score = BPController.Score;
-        bool? kill = BPDataManager.ConfigBlockPuzzleScore switch
-        {
-            1 => score > ScoreTables.LimitByExperience(BPDataManager.PlayDayCount, BPDataManager.PlayTime),
-            2 => score >= BPController.MaxScore,
-            _ => null,
-        };
-        if (kill is not { } isKill) return null;
-        var generator = roles[isKill ? SpawnRole.Random : roleCycle.Next(score)];
-        generator.isKill = isKill;
-        return generator;
+        spawnRandomShape.isKill = true;
+        return spawnRandomShape;
     }
+
+    SpawnShapeType SetSpawnType(int score) => roleCycle.Next(score) switch
+    {
+        SpawnRole.Combo => spawnComboShape,
+        SpawnRole.Streak => spawnShapeStreak,
+        SpawnRole.Duplicated => spawnDuplicatedShape,
+        _ => spawnRandomShape,
+    };
+
+    void CheckToEnableSpawnedShape(Shape shape, int colour) =>
+        shape.Initialize(this, BPController.grid.CheckIfHasSpaceForShape(shape.ShapeDataSO), colour);
 
     void Deal(SpawnShapeType generator)
     {
@@ -150,6 +168,6 @@ public sealed class ShapeSpawner : Component
                 (id, slot) => new ShapeSpawnerData { slotId = slot, shapeId = id, spriteId = BPDataManager.RandomColour() })]);
         BPController.SaveGameData();
         // No placement can follow a set that fits nowhere, so the test cannot wait for one.
-        if (!box.Values.Any(piece => piece.Shape.isActive)) BPController.TestWaitingPieces(delay: 0.5f);
+        if (!dicSpawnedShape.Values.Any(piece => piece.Shape.isActive)) BPController.TestWaitingPieces(delay: 0.5f);
     }
 }

@@ -13,7 +13,7 @@ public sealed class Ingame() : ScreenBase(EScreen.Ingame)
     int shownRecord;
 
     public StreakDisplay Streak { get; } = StreakDisplay.Build();
-    public ComboDisplay ComboDisplay { get; } = ComboDisplay.Build();
+    public ComboDisplay comboDisplay { get; } = ComboDisplay.Build();
 
     public static Ingame Build()
     {
@@ -30,7 +30,7 @@ public sealed class Ingame() : ScreenBase(EScreen.Ingame)
                     .At(300, 0)
                     .As(out hud.btnTheme),
                 Kit.IconButton("gear", Tone.Indigo, hud.OpenSetting).At(436, 0).As(out hud.btnSetting)).At(Anchor.Top, 0, -26),
-            hud.ComboDisplay,
+            hud.comboDisplay,
             OutOfSpaceNotice.Build().As(out hud.outOfSpaceNoti),
             Platform.Dev ? SpawnStrategyConfigurable.Build() : null).Sorted(200);
         return hud;
@@ -68,7 +68,7 @@ public sealed class Ingame() : ScreenBase(EScreen.Ingame)
     {
         textCurrentScore.KillTweens();
         textHighScore.KillTweens();
-        ComboDisplay.Clear();
+        comboDisplay.Clear();
         shownRecord = BPDataManager.BlockPuzzHighScore;
         textCurrentScore.Text = FunctionCommon.SetDot(BPDataManager.BlockPuzzScore);
         textHighScore.Text = FunctionCommon.SetDot(shownRecord);

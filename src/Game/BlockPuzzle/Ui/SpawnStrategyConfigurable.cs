@@ -21,13 +21,17 @@ public sealed class SpawnStrategyConfigurable : Component
     protected override void OnWake()
     {
         currentStrategy.Text = $"{BPDataManager.ConfigSpawnStrategy}";
-        Subscribe(() => ShapeSpawner.UpdateSpawnType += ShowType, () => ShapeSpawner.UpdateSpawnType -= ShowType);
-        Subscribe(() => ShapeSpawner.UpdateSpawnDuration += ShowDuration, () => ShapeSpawner.UpdateSpawnDuration -= ShowDuration);
+        Subscribe(
+            () => ShapeSpawner.UpdateSpawnType += UpdateSpawnTypeText,
+            () => ShapeSpawner.UpdateSpawnType -= UpdateSpawnTypeText);
+        Subscribe(
+            () => ShapeSpawner.UpdateSpawnDuration += UpdateSpawnDuration,
+            () => ShapeSpawner.UpdateSpawnDuration -= UpdateSpawnDuration);
     }
 
-    void ShowType(string name) => textSpawnType.Text = name;
+    void UpdateSpawnTypeText(string name) => textSpawnType.Text = name;
 
-    void ShowDuration(string seconds) => textDuation.Text = seconds;
+    void UpdateSpawnDuration(string seconds) => textDuation.Text = seconds;
 
     void Choose(int strategy)
     {

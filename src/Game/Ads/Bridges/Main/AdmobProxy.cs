@@ -61,6 +61,10 @@ public abstract class AdmobProxy<TBridge> : TypedAdProxy<AdEvent, AdPaidEvent>, 
         PluginBridge<TBridge>.Instance?.RelaysOf((AdTypeCode)typeAds);
 }
 
-public sealed class AdsAdmobMyAndroid : AdmobProxy<AdsAdmobMyBridge>;
+public sealed class AdsAdmobMyAndroid : AdmobProxy<AdsAdmobMyBridge>
+{
+    /// <summary>The plugin takes its logging switch through a form of its start command.</summary>
+    public void setLog(bool isLog) => Send("Initialize", isLog);
+}
 
 public sealed class AdsAdmobMyLowAndroid : AdmobProxy<AdsAdmobMyLowBridge>;

@@ -20,7 +20,7 @@ public sealed class SpawnRandomShape(int gridSizeX, int gridSizeY) : TableSpawnS
 {
     protected override void ChooseShapes(int score)
     {
-        var (rate1, rate2) = score switch { <= 1000 => (50, 100), <= 2000 => (40, 100), <= 5000 => (30, 100), _ => (15, 95) };
+        var (rate1, rate2) = ConfigRate(score);
         int roll = Rng.Range(1, 101);
         int fitting = isKill || roll > rate2 ? 1 : roll > rate1 ? 2 : 3;
         for (int i = 0; i < fitting; i++)
@@ -37,30 +37,8 @@ public sealed class SpawnRandomShape(int gridSizeX, int gridSizeY) : TableSpawnS
             listShapeId.Add(Draws().FirstOrDefault(id => !isKill || !listShapeId.Contains(id)));
         GenericUtils.Shuffle(listShapeId);
     }
-}
 
-/// <summary>Deals shapes that can be played one after another as the lines they fill are cleared.</summary>
-public sealed class SpawnStreakShape(int gridSizeX, int gridSizeY) : TableSpawnShape(gridSizeX, gridSizeY)
-{
-    protected override void ChooseShapes(int score)
-    {
-        List<int> set = [];
-        while (set.Count < SetSize)
-        {
-            if (FirstThatFits(Scan(Rng.Range(1, maxShapeIdNumber), 1, LastShapeId).Append(0), fill: true) is not int id)
-                return;
-            matrix.ClearFullLines();
-            set.Add(id);
-        }
-        GenericUtils.Shuffle(set);
-        listShapeId.AddRange(set);
-    }
-}
-
-/// <summary>Deals nothing, which leaves the set to the spawner's fallback.</summary>
-public sealed class SpawnDeadShape(int gridSizeX, int gridSizeY) : TableSpawnShape(gridSizeX, gridSizeY)
-{
-    protected override void ChooseShapes(int score)
-    {
-    }
+    /// <summary>Up to which roll of a hundred all three shapes fit, and up to which two do.</summary>
+    static (int, int) ConfigRate(int score) =>
+        score switch { <= 1000 => (50, 100), <= 2000 => (40, 100), <= 5000 => (30, 100), _ => (15, 95) };
 }

@@ -11,7 +11,7 @@ public sealed class SpawnComboShape(int gridSizeX, int gridSizeY, TimeProvider? 
     static readonly TimeSpan TimePerFirstShape = TimeSpan.FromMilliseconds(50);
 
     readonly TimeProvider time = time ?? TimeProvider.System;
-    readonly List<int> sequence = [];
+    readonly Stack<int> stackCurrentShapeId = [];
     int[,] reducedMatrix = new int[0, 0];
     bool isHorizontalCheck, isOutOfTime;
     long searchStart;
@@ -25,17 +25,18 @@ public sealed class SpawnComboShape(int gridSizeX, int gridSizeY, TimeProvider? 
         var band = isHorizontalCheck ? rows : columns;
         if (band.Count == 0)
             return;
-        reducedMatrix = isHorizontalCheck ? new int[gridSizeX, band.Count] : new int[band.Count, gridSizeY];
+        var (reducedGridSizeX, reducedGridSizeY) = isHorizontalCheck ? (gridSizeX, band.Count) : (band.Count, gridSizeY);
+        reducedMatrix = new int[reducedGridSizeX, reducedGridSizeY];
         foreach (var (x, y) in reducedMatrix.Positions())
             reducedMatrix[x, y] = isHorizontalCheck ? matrix[x, band.First + y] : matrix[band.First + x, y];
 
-        int[] fitting =
+        int[] listFitShapeId =
             [.. Enumerable.Range(1, maxShapeIdNumber).Where(id => reducedMatrix.FirstFit(listShapeDataSO[id]) != null)];
         best = (0, []);
-        foreach (int first in fitting.Take(FirstShapesToTry()))
+        foreach (int first in listFitShapeId.Take(FirstShapesToTry()))
         {
             searchStart = time.GetTimestamp();
-            Search(first, fitting);
+            Search(first, listFitShapeId);
         }
         listShapeId.AddRange(best.Ids);
         while (listShapeId.Count < SetSize)
@@ -61,12 +62,13 @@ public sealed class SpawnComboShape(int gridSizeX, int gridSizeY, TimeProvider? 
 
     int FirstShapesToTry()
     {
-        int free = reducedMatrix.Length - reducedMatrix.CountFilled();
-        return CheckMatrixDensity(reducedMatrix) switch
+        int availablePosCount = reducedMatrix.Length - reducedMatrix.CountFilled();
+        var densityLevel = CheckMatrixDensity(reducedMatrix);
+        return densityLevel switch
         {
             EDensityLevel.Level1 => int.MaxValue,
-            EDensityLevel.Level2 => free > 10 ? 5 : free < 9 ? 22 : 10,
-            EDensityLevel.Level3 or EDensityLevel.Level4 => free < 12 ? 5 : 3,
+            EDensityLevel.Level2 => availablePosCount > 10 ? 5 : availablePosCount < 9 ? 22 : 10,
+            EDensityLevel.Level3 or EDensityLevel.Level4 => availablePosCount < 12 ? 5 : 3,
             EDensityLevel.Level5 => 3,
             _ => 2,
         };
@@ -92,22 +94,21 @@ public sealed class SpawnComboShape(int gridSizeX, int gridSizeY, TimeProvider? 
         return (first, count, count * length - Enumerable.Range(first, count).Sum(FreeIn));
     }
 
-    void Search(int id, int[] fitting)
+    void Search(int id, int[] listFitShapeId)
     {
         isOutOfTime = time.GetElapsedTime(searchStart) > TimePerFirstShape;
         var shape = listShapeDataSO[id];
-        sequence.Add(id);
+        stackCurrentShapeId.Push(id);
         foreach (var (x, y) in reducedMatrix.Positions())
         {
             if (isOutOfTime) break;
-            if (!reducedMatrix.Fits(shape, x, y)) continue;
-            reducedMatrix.Stamp(shape, x, y);
+            if (!reducedMatrix.TryFillShapeInMatrix(shape, x, y)) continue;
             KeepIfBest();
-            for (int next = 0; next < fitting.Length && sequence.Count < SetSize && !isOutOfTime; next++)
-                Search(fitting[next], fitting);
-            reducedMatrix.Stamp(shape, x, y, 0);
+            for (int next = 0; next < listFitShapeId.Length && stackCurrentShapeId.Count < SetSize && !isOutOfTime; next++)
+                Search(listFitShapeId[next], listFitShapeId);
+            reducedMatrix.RemoveShapeFromMatrix(shape, x, y);
         }
-        sequence.RemoveAt(sequence.Count - 1);
+        stackCurrentShapeId.Pop();
     }
 
     void KeepIfBest()
@@ -115,8 +116,9 @@ public sealed class SpawnComboShape(int gridSizeX, int gridSizeY, TimeProvider? 
         int lines = isHorizontalCheck
             ? Enumerable.Range(0, reducedMatrix.Height()).Count(y => reducedMatrix.FreeInRow(y) == 0)
             : Enumerable.Range(0, reducedMatrix.Width()).Count(x => reducedMatrix.FreeInColumn(x) == 0);
-        if ((-lines, sequence.Count, BoxArea(sequence)).CompareTo((-best.Lines, best.Ids.Length, BoxArea(best.Ids))) < 0)
-            best = (lines, [.. sequence]);
+        var rank = (-lines, stackCurrentShapeId.Count, BoxArea(stackCurrentShapeId));
+        if (rank.CompareTo((-best.Lines, best.Ids.Length, BoxArea(best.Ids))) < 0)
+            best = (lines, [.. stackCurrentShapeId.Reverse()]);
     }
 
     int BoxArea(IEnumerable<int> ids) => ids.Sum(id => listShapeDataSO[id].rows * listShapeDataSO[id].columns);

@@ -8,30 +8,33 @@ public abstract class TableSpawnShape(int gridSizeX, int gridSizeY) : SpawnShape
     /// </summary>
     protected const int MaxDraws = 200;
 
-    static readonly (int UpToScore, IRandomShape Table)[] Tables =
-    [
-        (500, new RandomRate500()), (1000, new RandomRate1000()), (2000, new RandomRate2000()),
-        (5000, new RandomRate5000()), (int.MaxValue, new RandomRate10000()),
-    ];
+    static readonly IRandomShape randomShape500 = new RandomRate500(), randomShape1000 = new RandomRate1000(),
+        randomShape2000 = new RandomRate2000(), randomShape5000 = new RandomRate5000(), randomShape10000 = new RandomRate10000();
 
     protected readonly List<int> listShapeId = [];
     protected int[,] matrix = new int[gridSizeX, gridSizeY];
-    protected IRandomShape randomShape = Tables[0].Table;
+    protected IRandomShape randomShape = randomShape500;
     protected int maxShapeIdNumber;
 
     protected int LastShapeId => listShapeDataSO.Length - 1;
 
     public override List<int> GetSpawnedShapeId(int[,] board, int score)
     {
-        matrix = board.Copy();
-        listShapeId.Clear();
-        maxShapeIdNumber = score < 1000 ? 32 : 36;
-        randomShape = Tables.First(entry => score <= entry.UpToScore).Table;
+        Begin(board, score);
         ChooseShapes(score);
         return listShapeId;
     }
 
     protected abstract void ChooseShapes(int score);
+
+    /// <summary>Starts a search on a copy of the board, with the ids and the table that go with the score.</summary>
+    protected void Begin(int[,] board, int score)
+    {
+        matrix = board.Copy();
+        listShapeId.Clear();
+        ConfigMaxShapeIdNumber(score);
+        SetUpRandomRate(score);
+    }
 
     /// <summary>The ids from <paramref name="start"/> down to the lowest, then those above it up to the highest.</summary>
     protected static IEnumerable<int> Scan(int start, int lowest, int highest)
@@ -61,4 +64,15 @@ public abstract class TableSpawnShape(int gridSizeX, int gridSizeY) : SpawnShape
     }
 
     protected IEnumerable<int> Draws() => Enumerable.Range(0, MaxDraws).Select(_ => randomShape.GenRandomShapeId());
+
+    void ConfigMaxShapeIdNumber(int score) => maxShapeIdNumber = score < 1000 ? 32 : 36;
+
+    void SetUpRandomRate(int score) => randomShape = score switch
+    {
+        <= 500 => randomShape500,
+        <= 1000 => randomShape1000,
+        <= 2000 => randomShape2000,
+        <= 5000 => randomShape5000,
+        _ => randomShape10000,
+    };
 }

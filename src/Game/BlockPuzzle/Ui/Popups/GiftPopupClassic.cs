@@ -6,6 +6,8 @@ namespace BlockPuzzle;
 /// <summary>Opens a cleared gift block: coins or an item, to be claimed for an ad.</summary>
 public sealed class GiftPopupClassic() : PopupBase(EPopup.Gift)
 {
+    static readonly Vector2 posGiftIcon = new(0, 170);
+
     Dialog dialog = null!;
     Node giftParnet = null!, prize = null!;
     Image coinIcon = null!, wallet = null!;
@@ -27,7 +29,7 @@ public sealed class GiftPopupClassic() : PopupBase(EPopup.Gift)
                 Fx.Rays(560).At(0, 50),
                 Image.Of(sprite: null).Sized(340, 290).At(0, 70).As(out popup.coinIcon),
                 Kit.Title("", 96).At(0, -150).As(out popup.coinTxt)).Sized(700, 440).As(out popup.prize),
-            Kit.Button("Claim", "Ui/Glyphs/video", Tone.Green, popup.Claim, 520).As(out popup.clamx2Btn),
+            Kit.Button("Claim", "Ui/Glyphs/video", Tone.Green, popup.ClamGold, 520).As(out popup.clamx2Btn),
             Kit.Button("No, thanks", Tone.Indigo, popup.Decline, 400, 108).As(out popup.clamBtn));
         popup.dialog.Named("GiftPopupClassic").With(
             popup,
@@ -73,24 +75,32 @@ public sealed class GiftPopupClassic() : PopupBase(EPopup.Gift)
             var gift = giftParnet.Add(Kit.Icon("Icons/gift", 300).Scaled(0.4f)).Node;
             gift.WorldPosition = position;
             Tween.Sequence(gift)
-                .Append(gift.TweenMove(new(0, 170), 0.7f)).Join(gift.TweenScale(1, 0.7f))
+                .Append(gift.TweenMove(posGiftIcon, 0.7f)).Join(gift.TweenScale(1, 0.7f))
                 .Append(gift.PunchRotation(16, 0.5f, vibrato: 14)).Delayed(0.3f);
         }
         yield return Wait.Seconds(1);
+        ShowPopup();
+        yield return Wait.Seconds(0.5f);
+        ClearGift();
+        yield return Wait.Seconds(1.5f);
+        PopUp(clamBtn.Node);
+    }
 
+    void ShowPopup()
+    {
         dialog.Panel.SetActive(true);
         dialog.Panel.Scaled(0.7f).TweenScale(1, Const.DURATION_SHOW_UP).Eased(Ease.OutBack);
         wallet.SetActive(baseItem is null);
-        yield return Wait.Seconds(0.5f);
+    }
 
+    /// <summary>The boxes give way to what was in them.</summary>
+    void ClearGift()
+    {
         giftParnet.DestroyChildren();
         AudioController.Instance.PlayOneShot("Combo 0");
         Fx.Sparkle(this, prize.WorldPosition, count: 24);
         PopUp(prize);
         PopUp(clamx2Btn.Node);
-        yield return Wait.Seconds(1.5f);
-
-        PopUp(clamBtn.Node);
     }
 
     static void PopUp(Node node) => node.TweenScale(1, Const.DURATION_SHOW_UP).Eased(Ease.OutBack);
@@ -101,7 +111,7 @@ public sealed class GiftPopupClassic() : PopupBase(EPopup.Gift)
         clamx2Btn.SetActive(active);
     }
 
-    void Claim()
+    void ClamGold()
     {
         if (!isOpenOffer) return;
 
@@ -116,27 +126,30 @@ public sealed class GiftPopupClassic() : PopupBase(EPopup.Gift)
     {
         isOpenOffer = false;
         SetActiveBtns(false);
-        if (baseItem is null)
-        {
-            int before = DataManager.Gold;
-            DataManager.Instance.AddGold(countCoin, "Gift");
-            yield return Wait.Until(() => !GameLoop.IsHeld);
-            AudioController.Instance.PlayOneShot("Coin");
-            Fx.Fly(this, "Icons/coin", coinIcon.Node.WorldPosition, wallet.Node);
-            Fx.CountUp(coinTxt, countCoin, 0, duration: 1);
-            yield return Wait.For(Fx.CountUp(goldTxt, before, DataManager.Gold, FunctionCommon.SetDot, 1));
-        }
-        else
-        {
-            GameRes.ReceiveRes("shop", new DataResource(baseItem.itemType, baseItem.itemAmount));
-            yield return Wait.Until(() => !GameLoop.IsHeld);
-            AudioController.Instance.PlayOneShot("GetItem");
-            Fx.Bump(prize);
-        }
+        yield return Wait.For(baseItem is null ? GoldFx() : OnBuySuccess(baseItem));
         Controller.Resume();
         yield return Wait.Seconds(0.5f);
         Close();
         Controller.ResetGift();
+    }
+
+    IEnumerator<Wait> GoldFx()
+    {
+        int before = DataManager.Gold;
+        DataManager.Instance.AddGold(countCoin, "Gift");
+        yield return Wait.Until(() => !GameLoop.IsHeld);
+        AudioController.Instance.PlayOneShot("Coin");
+        Fx.Fly(this, "Icons/coin", coinIcon.Node.WorldPosition, wallet.Node);
+        Fx.CountUp(coinTxt, countCoin, 0, duration: 1);
+        yield return Wait.For(Fx.CountUp(goldTxt, before, DataManager.Gold, FunctionCommon.SetDot, 1));
+    }
+
+    IEnumerator<Wait> OnBuySuccess(BuyItemData item)
+    {
+        GameRes.ReceiveRes("shop", new DataResource(item.itemType, item.itemAmount));
+        yield return Wait.Until(() => !GameLoop.IsHeld);
+        AudioController.Instance.PlayOneShot("GetItem");
+        Fx.Bump(prize);
     }
 
     void Decline()
@@ -144,6 +157,11 @@ public sealed class GiftPopupClassic() : PopupBase(EPopup.Gift)
         if (!isOpenOffer) return;
         Close();
         Controller.Resume();
+        ShowAds();
+    }
+
+    void ShowAds()
+    {
         bool shown = AdsHelper.Instance.showFull("gift", GameRes.LevelCommon(), cb: state =>
         {
             if (state is AD_State.AD_SHOW_FAIL or AD_State.AD_CLOSE or AD_State.AD_SHOW_FAIL2 or AD_State.AD_CLOSE2)

@@ -70,6 +70,11 @@ public sealed class PopupRevive() : PopupBase(EPopup.Revive)
         yield return Wait.For(dialog.Dim.TweenAlpha(0.6f, NoticeSeconds));
 
         outOfSpaceNoti.SetActive(false);
+        Run(StartCountDown());
+    }
+
+    IEnumerator<Wait> StartCountDown()
+    {
         (stepsLeft, textTime.Text, timeProgress.FillAmount) =
             ((int)CountDownSeconds * Time.StepsPerSecond, $"{CountDownSeconds}", 1);
         dialog.Panel.SetActive(true);
