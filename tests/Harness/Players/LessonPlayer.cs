@@ -42,10 +42,9 @@ public static class LessonPlayer
             }
 
             var (from, to) = game.Find<TutorialHand>().Track;
-            int slot = Enumerable.Range(0, 3).FirstOrDefault(each => MissionLayout.SlotCentre(each) == from, -1);
-            var lit = BlockMoveController.lst_CellsTut;
-            if (slot >= 0) game.PlacePiece(slot, lit.Min(cell => cell.x), lit.Min(cell => cell.y));
-            else game.Drag(Camera.WorldToScreen(from), Camera.WorldToScreen(to), frames: from == to ? 1 : 12);
+            void Follow() => game.Drag(Camera.WorldToScreen(from), Camera.WorldToScreen(to), frames: from == to ? 1 : 12);
+            if (Enumerable.Range(0, 3).Any(slot => MissionLayout.SlotCentre(slot) == from)) game.PlayTurn(Follow);
+            else Follow();
             game.Step(2);
         }
     }

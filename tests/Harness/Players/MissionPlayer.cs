@@ -73,14 +73,18 @@ public static class MissionPlayer
         }
 
         /// <summary>Waits for the turn, places a piece and lets the move play out.</summary>
-        public void PlacePiece(int slot, int x, int y)
+        public void PlacePiece(int slot, int x, int y) =>
+            game.PlayTurn(() => game.Check(game.DropPiece(slot, x, y), $"the piece of slot {slot} can be put at ({x}, {y})"));
+
+        /// <summary>Waits for the turn, makes a move and lets it play out.</summary>
+        public void PlayTurn(Action move)
         {
             bool done = false;
             void OnDone() => done = true;
 
             game.WaitForTurn();
             BlockMoveController.onPutBlockDownDone += OnDone;
-            game.Check(game.DropPiece(slot, x, y), $"the piece of slot {slot} can be put at ({x}, {y})");
+            move();
             game.WaitUntil(() => done, what: "the move to play out");
             BlockMoveController.onPutBlockDownDone -= OnDone;
             game.Step(4);

@@ -171,9 +171,12 @@ public sealed partial class BlockMoveController : Component
         lifted.Node.SetParent(Node);
         // A little smaller than the board's blocks, so that the preview shows around it.
         lifted.Node.SetScale(MissionLayout.CellSize * (LevelController.IsClassicMode ? 0.8f : 0.93f));
-        lifted.Node.Position = new(slot.Node.WorldPosition.X, point.Y + lst_holdHeightByBlockSizeY[lifted.size.y - 1] + 1);
+        lifted.Node.Position = new(slot.Node.WorldPosition.X, point.Y + HoldHeight(lifted.size.y));
         offsetDrag = lifted.Node.Position - point;
     }
+
+    /// <summary>How far above the pointer the middle of a piece of so many rows is held.</summary>
+    public static float HoldHeight(int rows) => lst_holdHeightByBlockSizeY[rows - 1] + 1;
 
     void NoteFirstTouch()
     {

@@ -39,7 +39,7 @@ public sealed partial class QuestTutorial
 
     void FirstLesson(int step, GridPosition[] allowed, Func<Node> subject) => Play(
         step,
-        Drag(1, Cell(4.5f, 4), allowed, Light(Cell(4.5f, 4), 10, 3) + Say(DragText, Tall) + Highlight(Area(0, 3, 10, 3))),
+        Drag(1, allowed, Light(Cell(4.5f, 4), 10, 3) + Say(DragText, Tall) + Highlight(Area(0, 3, 10, 3))),
         next =>
         {
             DoneTut();
@@ -55,28 +55,28 @@ public sealed partial class QuestTutorial
     void DoStepIceColor(int step) => Play(
         step,
         Tap(Say("Create these columns to scratch $c_the ice$d.", 400) + Light(Middle, 4, 4)),
-        Drag(0, Middle, Area(3, 3, 4, 4)),
+        Drag(0, Area(3, 3, 4, 4)),
         Pause(1.6f));
 
     void DoStepTutBêtông(int step) => Play(
         step,
         Tap(Say("$c_Stones$d can be destroyed by create a row or column in which it is located.", Tall)
             + Arrow(Cell(3, 5)) + Light(Middle, 10, 2)),
-        Drag(0, Middle, Area(4, 4, 2, 2)));
+        Drag(0, Area(4, 4, 2, 2)));
 
     void DoStepTutCancer(int step) => Play(
         step,
         Tap(Say("Clear a row or column next to the $c_slime$d to wash it away.", 400) + Light(Middle, 10, 4)),
-        Drag(0, Cell(8.5f, 6), Area(8, 6, 2, 1)),
+        Drag(0, Area(8, 6, 2, 1)),
         Tap(Say("Careful: the slime $c_spreads$d whenever its counter runs out!", 400)
             + Light(Cell(2.5f, 4.5f), 8, 2) + Arrow(Cell(2, 3))),
-        Drag(1, Cell(7, 6), Area(7, 6, 1, 1)),
+        Drag(1, Area(7, 6, 1, 1)),
         Pause(1.6f),
-        Drag(2, Cell(7.5f, 3), Area(7, 3, 2, 1)));
+        Drag(2, Area(7, 3, 2, 1)));
 
     void DoStepTutCountDownBomb(int step) => Play(
         step,
-        Drag(0, Cell(4, 5), Area(4, 4, 1, 3), Light(Cell(4, 4.5f), 1, 10)
+        Drag(0, Area(4, 4, 1, 3), Light(Cell(4, 4.5f), 1, 10)
             + Say("$c_Bombs$d count down with every move. Clear their line before they reach zero!", -800)));
 
     void DoStepTutMagicBox(int step)
@@ -86,11 +86,11 @@ public sealed partial class QuestTutorial
             step,
             Tap(Say("A $c_magic box$d collects blocks from the lines that you clear next to it. Fill it up!", 550)
                 + Light(Middle, 2, 2) + Arrow(Cell(5, 4))),
-            Drag(0, Cell(3, 0), Area(2, 0, 3, 1)),
-            Drag(1, Cell(6, 0), Area(5, 0, 3, 1)),
-            Drag(2, Cell(3, top), Area(2, top, 3, 1)),
+            Drag(0, Area(2, 0, 3, 1)),
+            Drag(1, Area(5, 0, 3, 1)),
+            Drag(2, Area(2, top, 3, 1)),
             Pause(4.2f),
-            Drag(0, Cell(6, 9), Area(5, 9, 3, 1)),
+            Drag(0, Area(5, 9, 3, 1)),
             Pause(1.7f));
     }
 
@@ -98,27 +98,27 @@ public sealed partial class QuestTutorial
         step,
         Tap(Say("A $c_statue$d lies under the sand. Clear lines across it to dig it out.", 550)
             + Light(Middle, 2, 4) + Arrow(Cell(5, 3))),
-        Drag(0, Cell(4, 2), Cells((4, 3), (4, 2), (5, 2))),
-        Drag(2, Cell(5, 4), Cells((4, 4), (5, 4), (6, 4), (5, 3))),
-        Drag(1, Cell(5, 5), Area(4, 5, 3, 1)),
+        Drag(0, Cells((4, 3), (4, 2), (5, 2))),
+        Drag(2, Cells((4, 4), (5, 4), (6, 4), (5, 3))),
+        Drag(1, Area(4, 5, 3, 1)),
         Pause(0.5f),
-        Drag(1, Cell(4, 6), Area(4, 6, 1, 1)),
+        Drag(1, Area(4, 6, 1, 1)),
         Pause(1.7f),
-        Drag(2, Cell(5, 6), Area(5, 6, 1, 1)));
+        Drag(2, Area(5, 6, 1, 1)));
 
     void DoStepTutStraw(int step) => Play(
         step,
         Tap(Say("$c_Diamonds$d can be collected by create a row or column next to it.", Tall)
             + Light(Cell(4.5f, 7), 10, 1) + Arrow(Cell(4, 7))),
-        Drag(0, Cell(4.5f, 6), Area(3, 6, 4, 1), Highlight(Area(0, 6, 10, 1)) + Light(Cell(4.5f, 6), 10, 1)));
+        Drag(0, Area(3, 6, 4, 1), Highlight(Area(0, 6, 10, 1)) + Light(Cell(4.5f, 6), 10, 1)));
 
     void DoStepTutMovePannel(int step) => Play(
         step,
         Tap(Say("A $c_conveyor$d carries the blocks placed on it along its arrows.", 400)
             + Light(Middle, 10, 2) + Arrow(Cell(4, 4))),
-        Drag(0, Cell(3, 5), Area(3, 4, 1, 3)),
+        Drag(0, Area(3, 4, 1, 3)),
         Pause(1.6f),
-        Drag(1, Cell(6, 4), Area(6, 3, 1, 3)));
+        Drag(1, Area(6, 3, 1, 3)));
 
     void DoStepTutWaterHole(int step) => Play(
         step,
@@ -127,7 +127,7 @@ public sealed partial class QuestTutorial
 
     void DoStepTutRocket(int step) => Play(
         step,
-        Drag(2, Middle, Area(4, 4, 2, 2), Light(Middle, 10, 2) + LightAlso(Middle, 2, 10)
+        Drag(2, Area(4, 4, 2, 2), Light(Middle, 10, 2) + LightAlso(Middle, 2, 10)
             + Say("You can create multiple rows and columns at the same time to create combos.", Tall)
             + Highlight(Area(4, 0, 2, 10)) + Highlight(Area(0, 4, 10, 2))),
         Pause(2.3f),
@@ -146,6 +146,6 @@ public sealed partial class QuestTutorial
 
     void DoStepTutChain(int step) => Play(
         step,
-        Drag(2, Cell(5, 4), Cells((4, 5), (5, 5), (5, 4), (6, 4)), Light(Cell(1.5f, 5), 4, 1) + LightAlso(Cell(8, 4), 3, 1)
+        Drag(2, Cells((4, 5), (5, 5), (5, 4), (6, 4)), Light(Cell(1.5f, 5), 4, 1) + LightAlso(Cell(8, 4), 3, 1)
             + Say("Create a row or column to remove $c_the chain$d.", Tall)));
 }

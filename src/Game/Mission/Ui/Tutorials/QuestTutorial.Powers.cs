@@ -46,9 +46,9 @@ public sealed partial class QuestTutorial
 
     public void DoStepTutChange(int step) => Play(
         step,
-        Drag(2, Cell(2.5f, 1), Cells((2, 2), (2, 1), (2, 0), (3, 0))),
+        Drag(2, Cells((2, 2), (2, 1), (2, 0), (3, 0))),
         Pause(2),
-        Drag(1, Cell(5, 0), Area(4, 0, 3, 1)),
+        Drag(1, Area(4, 0, 3, 1)),
         next =>
         {
             next();
@@ -110,7 +110,7 @@ public sealed partial class QuestTutorial
         Play(
             0,
             Tap(Say(CompassText, 600) + Lift(compass.SetOverOverlay) + (() => compass.UpdateManaCollect(50, null))),
-            Drag(0, Cell(5, 1), Cells((5, 2), (5, 1), (5, 0), (6, 0))),
+            Drag(0, Cells((5, 2), (5, 1), (5, 0), (6, 0))),
             Pause(2.7f));
     }
 

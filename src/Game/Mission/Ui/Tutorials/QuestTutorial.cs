@@ -91,10 +91,15 @@ public sealed partial class QuestTutorial : Component
     };
 
     /// <summary>Lets the player place one piece, and only on these cells.</summary>
-    Step Drag(int slot, Vector2 to, GridPosition[] allowed, Action? scene = null) => next =>
+    Step Drag(int slot, GridPosition[] allowed, Action? scene = null) => next =>
     {
         Present(scene);
-        _itemTutorial.SetHandDrag(true, 1, MissionLayout.SlotCentre(slot), to);
+
+        // A piece rides above the pointer, so the hand stops that far below the cells: following it exactly must work.
+        var (low, high) = (allowed.Min(cell => cell.y), allowed.Max(cell => cell.y));
+        var centre = Cell((allowed.Min(cell => cell.x) + allowed.Max(cell => cell.x)) / 2f, (low + high) / 2f);
+        var drop = centre - new Vector2(0, BlockMoveController.HoldHeight(high - low + 1));
+        _itemTutorial.SetHandDrag(true, 1, MissionLayout.SlotCentre(slot), drop);
         Input.GridBlockInput(false);
 
         var slots = nuvroController.blockSpawner.prepareButtons.ToList();
