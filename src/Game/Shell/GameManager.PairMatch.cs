@@ -12,7 +12,7 @@ public sealed partial class GameManager
     /// <summary>The sorting order that the tiles count from.</summary>
     public const int MaxOrder = 1000;
 
-    const float FirstStarDelay = 0.25f, StarInterval = 0.06f;
+    const float DELAY_TIME = 0.25f, StarInterval = 0.06f;
     const int FacesPerAtlas = 2;
 
     public readonly SpawnerBase spawner = SpawnerBase.Build();
@@ -82,11 +82,11 @@ public sealed partial class GameManager
         SpawnStar([.. FindPathVer3.CellsAlong(route).Select(board.LinePointOf).Distinct().Select(board.Node.ToWorld)]);
 
     /// <summary>Sends a star from each world position to the menu's counter, one after the other.</summary>
-    public void SpawnStar(IReadOnlyList<Vector2> positions)
+    public void SpawnStar(IReadOnlyList<Vector2> listStarPos)
     {
-        QuestManager.Instance.UpdateTask(EQuestType.CollectStar, positions.Count);
-        for (int i = 0; i < positions.Count; i++)
-            SpawnStarOnPos(positions[i], FirstStarDelay + (i * StarInterval), worth: 1, speed: 1);
+        QuestManager.Instance.UpdateTask(EQuestType.CollectStar, listStarPos.Count);
+        for (int i = 0; i < listStarPos.Count; i++)
+            SpawnStarOnPos(listStarPos[i], DELAY_TIME + (i * StarInterval), worth: 1, speed: 1);
     }
 
     public void SpawnStarOnPos(Vector2 position, float delay, int worth, float speed)

@@ -11,7 +11,8 @@ public sealed class BackgroundMovement : Component
     /// <summary>The speeds of the first layer, the second layer and the sky.</summary>
     public float speed1, speed2, speed4;
 
-    float viewWidth;
+    /// <summary>The whole width of the view, in world units: how far a tile's centre goes to either side.</summary>
+    float halfScreen;
 
     public void BG1_SetPoint() => Line(BG1, BG1_1);
 
@@ -21,7 +22,7 @@ public sealed class BackgroundMovement : Component
 
     protected override void OnStart()
     {
-        viewWidth = -2 * Camera.ScreenToWorld(Vector2.Zero).X;
+        halfScreen = -2 * Camera.ScreenToWorld(Vector2.Zero).X;
         BG1_SetPoint();
         BG2_SetPoint();
         Sky_SetPoint();
@@ -37,7 +38,7 @@ public sealed class BackgroundMovement : Component
     void Line(Node first, Node second)
     {
         first.WorldPosition = first.WorldPosition with { X = 0 };
-        second.WorldPosition = first.WorldPosition with { X = viewWidth };
+        second.WorldPosition = first.WorldPosition with { X = halfScreen };
     }
 
     void Scroll(float speed, params ReadOnlySpan<Node> tiles)
@@ -45,7 +46,7 @@ public sealed class BackgroundMovement : Component
         foreach (var tile in tiles)
         {
             var at = tile.WorldPosition;
-            tile.WorldPosition = at with { X = (at.X < -viewWidth ? viewWidth : at.X) - (speed * SpeedUnit) };
+            tile.WorldPosition = at with { X = (at.X < -halfScreen ? halfScreen : at.X) - (speed * SpeedUnit) };
         }
     }
 }

@@ -79,7 +79,7 @@ public sealed class BugInteractive : Component
         if (BugAnimCtrl.GetBool(IsIdle) && (tmpTime -= Time.Delta) < 0)
         {
             tmpTime = RandomFunc(2, 4);
-            Set((IsOpenEye, false), (IsCloseEye, false));
+            StartIdle();
             After(tmpTime, LandingHandle);
         }
 
@@ -108,11 +108,13 @@ public sealed class BugInteractive : Component
         PlayPath();
         isLanding = false;
         Set((IsIdle, false), (IsTakeOff, true), (IsLanding, false), (IsFlying, false));
-        ChangePace(0.6f, 1).OnComplete(() =>
-        {
-            Set((IsFlying, true));
-            ChangePace(1, 1);
-        });
+        ChangePace(0.6f, 1).OnComplete(TakeOffHandle);
+    }
+
+    void TakeOffHandle()
+    {
+        Set((IsFlying, true));
+        ChangePace(1, 1);
     }
 
     void Landing()
@@ -125,6 +127,11 @@ public sealed class BugInteractive : Component
     void PausePath()
     {
         t!.Pause();
+        AutoFly();
+    }
+
+    void AutoFly()
+    {
         if (RandomFunc(0, 3) == 0)
             TakeOff();
     }
@@ -133,15 +140,25 @@ public sealed class BugInteractive : Component
     {
         var openFirst = RandomFunc(1, 4) == 2;
         var delay = RandomFunc(1, 4);
-        SetEyes(openFirst);
-        After(delay, () => SetEyes(!openFirst));
+        Action open = SetBoolIdleOpenEye, close = SetBoolIdleCloseEye;
+        var (first, second) = openFirst ? (open, close) : (close, open);
+        first();
+        After(delay, second);
     }
+
+    void SetBoolIdleOpenEye() => SetEyes(open: true);
+
+    void SetBoolIdleCloseEye() => SetEyes(open: false);
 
     void SetEyes(bool open)
     {
         Set((IsOpenEye, open), (IsCloseEye, !open));
-        After(RandomFunc(1, 3), () => Set((IsIdle, true)));
+        After(RandomFunc(1, 3), SetStartIdleState);
     }
+
+    void SetStartIdleState() => Set((IsIdle, true));
+
+    void StartIdle() => Set((IsOpenEye, false), (IsCloseEye, false));
 
     // A take-off replaces a landing that is under way; otherwise the landing would still stop the insect in mid-air.
     Tween ChangePace(float to, float seconds)

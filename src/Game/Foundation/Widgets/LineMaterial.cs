@@ -5,7 +5,7 @@ public sealed class StripMaterial(Sprite picture)
 {
     public Sprite Picture => picture;
 
-    public float Offset { get; set; }
+    public float _Offset { get; set; }
 }
 
 /// <summary>Fills its node's rectangle with a picture that wraps round sideways.</summary>
@@ -15,7 +15,7 @@ public sealed class Strip(StripMaterial material) : Graphic
 
     protected override void Paint(Brush brush)
     {
-        var (rect, offset) = (Node.Rect, material.Offset);
+        var (rect, offset) = (Node.Rect, material._Offset);
         var patch = brush.Rasterise(material.Picture, rect.Width / material.Picture.Size.X);
         var seam = rect.Max.X - (offset * rect.Width);
         brush.Quad(patch, rect with { Max = rect.Max with { X = seam } }, new(offset, 0, 1, 1), Color);
@@ -34,6 +34,6 @@ public sealed class LineMaterial : Component
     protected override void OnUpdate()
     {
         var travelled = Time.Now * Speed;
-        _renderer.Material.Offset = (float)(travelled - Math.Floor(travelled));
+        _renderer.Material._Offset = (float)(travelled - Math.Floor(travelled));
     }
 }

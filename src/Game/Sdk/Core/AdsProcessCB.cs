@@ -7,7 +7,7 @@ public sealed class AdsCBPro(Action? action, float time)
     public readonly long timeDelay = (long)(time * 1000);
     public readonly long tAddCb = SdkUtil.CurrentTimeMilis();
 
-    public bool IsDue(long now) => timeDelay <= 0 || now - tAddCb >= timeDelay;
+    public bool IsDue(long tcurr) => timeDelay <= 0 || tcurr - tAddCb >= timeDelay;
 }
 
 /// <summary>Runs plugin callbacks and delayed continuations on the main thread, in the order in which they came.</summary>
@@ -40,21 +40,21 @@ public sealed class AdsProcessCB : Component
 
     protected override void OnUpdate()
     {
-        var now = SdkUtil.CurrentTimeMilis();
+        var tcurr = SdkUtil.CurrentTimeMilis();
         var index = 0;
-        while (TakeDue(now, ref index) is { } entry)
+        while (TakeDue(tcurr, ref index) is { } entry)
             entry.cb?.Invoke();
     }
 
     // The lock is not held while a callback runs, so a callback may queue the next one.
-    static AdsCBPro? TakeDue(long now, ref int index)
+    static AdsCBPro? TakeDue(long tcurr, ref int index)
     {
         lock (queueLock)
         {
             for (; index < _executionQueue.Count; index++)
             {
                 var entry = _executionQueue[index];
-                if (!entry.IsDue(now))
+                if (!entry.IsDue(tcurr))
                     continue;
                 _executionQueue.RemoveAt(index);
                 return entry;

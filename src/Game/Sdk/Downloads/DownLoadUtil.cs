@@ -1,8 +1,11 @@
 namespace mygame.sdk;
 
+/// <summary>Told how a download ended: <see cref="DownLoadUtil.Done"/> or <see cref="DownLoadUtil.Failed"/>.</summary>
+public delegate void onDownloadFile(int state);
+
 /// <summary>
 /// Fetches files one at a time, into the cache or to a path in the data folder, which is then always fetched anew.
-/// The callback gets <see cref="Done"/> or <see cref="Failed"/>; a failure leaves an earlier file as it was.
+/// A failure leaves an earlier file as it was.
 /// </summary>
 public sealed class DownLoadUtil : DownloadQueue
 {
@@ -28,13 +31,16 @@ public sealed class DownLoadUtil : DownloadQueue
 
     public static string CacheFile(string name) => $"{pathCache()}/{name}";
 
-    public static void downloadText(string url, string? path, Action<int>? cb) => Request(nameof(downloadText), url, path, 0, cb);
+    public static void downloadText(string url, string? path, onDownloadFile? cb) =>
+        Request(nameof(downloadText), url, path, 0, cb);
 
-    public static void downloadImg(string url, string? path, Action<int>? cb) => Request(nameof(downloadImg), url, path, 1, cb);
+    public static void downloadImg(string url, string? path, onDownloadFile? cb) =>
+        Request(nameof(downloadImg), url, path, 1, cb);
 
-    public static void downloadData(string url, string? path, Action<int>? cb) => Request(nameof(downloadData), url, path, 2, cb);
+    public static void downloadData(string url, string? path, onDownloadFile? cb) =>
+        Request(nameof(downloadData), url, path, 2, cb);
 
-    public void doDownloadData(string url, string path, int typeData, Action<int>? cb)
+    public void doDownloadData(string url, string path, int typeData, onDownloadFile? cb)
     {
         if (isloading)
             Log.Info("mysdk: DownLoadUtil-doDownloadData: pending");
@@ -43,7 +49,7 @@ public sealed class DownLoadUtil : DownloadQueue
 
     protected override void OnWake() => Instance ??= this;
 
-    static void Request(string kind, string url, string? path, int typeData, Action<int>? cb)
+    static void Request(string kind, string url, string? path, int typeData, onDownloadFile? cb)
     {
         Log.Info($"mysdk: {kind}={url}");
         if (Instance is null)
@@ -61,7 +67,7 @@ public sealed class DownLoadUtil : DownloadQueue
         Instance.doDownloadData(url, path, typeData, cb);
     }
 
-    IEnumerator<Wait> Download(string url, string path, int typeData, Action<int>? cb)
+    IEnumerator<Wait> Download(string url, string path, int typeData, onDownloadFile? cb)
     {
         Log.Info($"mysdk: DownLoadUtil={url}, type={typeData}");
         var request = Get(url);

@@ -3,6 +3,9 @@ using System.Text;
 
 namespace mygame.sdk;
 
+/// <summary>Receives a picture that has been loaded.</summary>
+public delegate void onLoadImageTexture(Sprite texture);
+
 /// <summary>Downloads pictures one at a time and serves each address from the file cache ever after.</summary>
 public sealed class ImageLoader : DownloadQueue
 {
@@ -12,11 +15,11 @@ public sealed class ImageLoader : DownloadQueue
     public static ImageLoader? Instance { get; private set; }
 
     /// <summary>Fetches a picture; a failure calls nothing. The size is only a wish, as a picture keeps its own.</summary>
-    public static void loadImageTexture(string url, int w, int h, Action<Sprite>? cb) =>
-        Instance?.Enqueue(Instance.Load(url, cb));
+    public static void loadImageTexture(string url, int wImg, int hImg, onLoadImageTexture? cbTT) =>
+        Instance?.Enqueue(Instance.Load(url, cbTT));
 
     /// <summary>Hands over a cached picture on a later frame, or null at once when there is no such file.</summary>
-    public void loadTexttureFromCache(string name, int w, int h, Action<Sprite?>? cbLoad)
+    public void loadTexttureFromCache(string name, int wImg, int hImg, Action<Sprite?>? cbLoad)
     {
         if (cbLoad is null)
             return;
@@ -47,14 +50,14 @@ public sealed class ImageLoader : DownloadQueue
             Log.Error($"mysdk: ImageLoader-SaveTexture err={name} could not be written");
     }
 
-    public static void LoadSprite(string name, int width, int height, Action<Sprite> action)
+    public static void LoadSprite(string name, int width, int height, onLoadImageTexture action)
     {
         if (Read(name + ".png") is { } sprite)
             action(sprite);
     }
 
     /// <summary>As a routine: the picture kept under the name or, without a name, the one at the address.</summary>
-    public static IEnumerator<Wait> LoadSprite(string path, string? name, int width, int height, Action<Sprite> action)
+    public static IEnumerator<Wait> LoadSprite(string path, string? name, int width, int height, onLoadImageTexture action)
     {
         if (string.IsNullOrEmpty(name))
             loadImageTexture(path, width, height, action);
@@ -64,7 +67,7 @@ public sealed class ImageLoader : DownloadQueue
     }
 
     /// <summary>Fetches a social-network user's profile picture.</summary>
-    public static void LoadProfilePicture(string userId, Action<Sprite> action, int width, int height) => loadImageTexture(
+    public static void LoadProfilePicture(string userId, onLoadImageTexture action, int width, int height) => loadImageTexture(
         $"{GameHelper.PageOf(AppConfig.urlProfilePicture, userId)}?width={width}&height={height}", width, height, action);
 
     protected override void OnWake() => Instance ??= this;
@@ -73,17 +76,17 @@ public sealed class ImageLoader : DownloadQueue
 
     static Sprite? Read(string file) => DataFiles.ReadBytes(file) is { } bytes ? Sprite.FromBitmap(file, bytes) : null;
 
-    IEnumerator<Wait> Load(string url, Action<Sprite>? cb)
+    IEnumerator<Wait> Load(string url, onLoadImageTexture? cbTT)
     {
         var file = PictureFile(url);
-        if (cb is null && DataFiles.Exists(file))
+        if (cbTT is null && DataFiles.Exists(file))
             yield break;
 
         // A cached file that is no picture counts as absent and is fetched again.
         if (Read(file) is { } cached)
         {
             yield return Wait.Frame;
-            cb?.Invoke(cached);
+            cbTT?.Invoke(cached);
             yield break;
         }
 
@@ -93,6 +96,6 @@ public sealed class ImageLoader : DownloadQueue
             yield break;
         if (!DataFiles.WriteBytes(file, request.Result.Body))
             Log.Error($"mysdk: ImageLoader-saveTextturetocache err={file} could not be written");
-        cb?.Invoke(picture);
+        cbTT?.Invoke(picture);
     }
 }

@@ -96,8 +96,7 @@ public sealed partial class LogEventApi
             isReposting = false;
             if (!isAccepted)
                 return;
-            listQueueLog.Remove(head);
-            saveListLog();
+            removeLogwhenLogOkOrOvertime(head);
             pushMemLog();
         });
     }
@@ -123,6 +122,12 @@ public sealed partial class LogEventApi
     {
         listQueueLog.Add(new ObjectLog { logId = GameHelper.CurrentTimeMilisReal(), url = url, jsonData = json });
         DropOverflow();
+        saveListLog();
+    }
+
+    void removeLogwhenLogOkOrOvertime(ObjectLog oblog)
+    {
+        listQueueLog.Remove(oblog);
         saveListLog();
     }
 

@@ -8,7 +8,9 @@ public sealed class UpdateGameController : ServicePopup
     Label txtDes = null!;
     Button btUpdate = null!, btOk = null!;
     int statusUpdate;
-    string address = "";
+    string gameidUpdate = "", linkUpdate = "";
+
+    string Address => Links.IsWeb(linkUpdate, out _) ? linkUpdate : GameHelper.PageOf(AppConfig.urlstorehttp, gameidUpdate);
 
     [Template("Popup/PopupUpdate")]
     public static UpdateGameController Build()
@@ -26,11 +28,10 @@ public sealed class UpdateGameController : ServicePopup
     public void showUpdate(int verup, int status, string gameid, string link, string? title, string? des)
     {
         if (verup < AppConfig.verapp) return;
-        statusUpdate = status;
-        address = Links.IsWeb(link, out _) ? link : GameHelper.PageOf(AppConfig.urlstorehttp, gameid);
+        (statusUpdate, gameidUpdate, linkUpdate) = (status, gameid, link);
 
         // The announcement is stored and returns at every launch, so one that leads nowhere must not lock the game.
-        var canUpdate = Links.IsWeb(address, out _);
+        var canUpdate = Links.IsWeb(Address, out _);
         btUpdate.SetActive(canUpdate);
         btOk.SetActive(!canUpdate);
         Frame.CloseButton!.SetActive(status != Forced || !canUpdate);
@@ -44,7 +45,7 @@ public sealed class UpdateGameController : ServicePopup
     public void onClickUpdate()
     {
         if (statusUpdate == Optional) onclickClose();
-        GameHelper.Instance.gotoLink(address);
+        GameHelper.Instance.gotoLink(Address);
     }
 
     public void onclickClose()

@@ -14,10 +14,12 @@ public sealed class PromoGame : Component
     public Sprite? spDefault;
 
     // The frames are the widget's own: the game's record is shared with other widgets and outlives this one.
-    Sprite?[] frames = [];
+    Sprite?[] ListTT = [];
     Routine? animation;
 
-    bool isLoadOk => frames.Length > 0;
+    bool isLoadOk => ListTT.Length > 0;
+
+    bool isani => animation is { IsRunning: true };
 
     public static PromoGame Build()
     {
@@ -38,7 +40,7 @@ public sealed class PromoGame : Component
     public void intitGame(PromoGameOb g)
     {
         gameOb = g;
-        frames = [];
+        ListTT = [];
         animation?.Stop();
         uiBt.OnClick = onclickOtherGame;
     }
@@ -56,17 +58,10 @@ public sealed class PromoGame : Component
         }
 
         animation?.Stop();
-        var own = frames = new Sprite?[game.listImgs.Count];
-        uiImg.Sprite = own[0] = sp;
+        ListTT = new Sprite?[game.listImgs.Count];
+        uiImg.Sprite = ListTT[0] = sp;
         Node.SetActive(true);
-        foreach (var index in Enumerable.Range(1, own.Length - 1))
-        {
-            Fetch(game, index, picture =>
-            {
-                own[index] = picture;
-                AnimateWhenComplete();
-            });
-        }
+        loadNextImgs(game);
     }
 
     public void onclickOtherGame()
@@ -86,8 +81,21 @@ public sealed class PromoGame : Component
         AnimateWhenComplete();
     }
 
+    void loadNextImgs(PromoGameOb game)
+    {
+        var own = ListTT;
+        foreach (var idxImg in Enumerable.Range(1, own.Length - 1))
+        {
+            Fetch(game, idxImg, picture =>
+            {
+                own[idxImg] = picture;
+                AnimateWhenComplete();
+            });
+        }
+    }
+
     // A picture may arrive after the widget has gone, or has been given another game.
-    void Fetch(PromoGameOb game, int index, Action<Sprite> arrived) =>
+    void Fetch(PromoGameOb game, int index, onLoadImageTexture arrived) =>
         ImageLoader.loadImageTexture(game.getImg(index), IconSize, IconSize, picture =>
         {
             if (this.IsAlive() && gameOb == game)
@@ -96,7 +104,7 @@ public sealed class PromoGame : Component
 
     void AnimateWhenComplete()
     {
-        if (IsActiveAndEnabled && frames.Length > 1 && !frames.Contains(null) && animation is not { IsRunning: true })
+        if (IsActiveAndEnabled && ListTT.Length > 1 && !ListTT.Contains(null) && !isani)
             animation = Run(Animate());
     }
 
@@ -104,7 +112,7 @@ public sealed class PromoGame : Component
     {
         while (true)
         {
-            foreach (var frame in frames)
+            foreach (var frame in ListTT)
             {
                 uiImg.Sprite = frame;
                 yield return Wait.Seconds(FrameSeconds);

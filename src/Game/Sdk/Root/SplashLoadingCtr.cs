@@ -48,10 +48,10 @@ public sealed class SplashLoadingCtr : Component
     {
         AdjustSpeed();
         timeRun += Time.Delta * kTime;
-        var run = timeRun / toTimeWait;
-        imgFill.Value = run <= FastShareOfRun
-            ? run / FastShareOfRun * FastShareOfBar
-            : float.Lerp(FastShareOfBar, 1, (run - FastShareOfRun) / (1 - FastShareOfRun));
+        float timestep1 = toTimeWait * FastShareOfRun, timestep2 = toTimeWait - timestep1;
+        imgFill.Value = timeRun <= timestep1
+            ? timeRun / timestep1 * FastShareOfBar
+            : float.Lerp(FastShareOfBar, 1, (timeRun - timestep1) / timestep2);
         var percent = (int)(imgFill.Value * 100);
 
         // This comes first: one long frame may take the bar from below the mark to its end.

@@ -5,7 +5,7 @@ namespace Quillow.Game.Shell;
 /// <summary>A banner that drops in between two pair-matching levels.</summary>
 public sealed class MenuNextLevel : MenuGeneral
 {
-    const float DurationTimeDrop = 0.7f;
+    const float durationTimeDrop = 0.7f;
 
     Plate notification = null!;
 
@@ -22,6 +22,6 @@ public sealed class MenuNextLevel : MenuGeneral
     {
         base.Open();
         AudioController.Instance.PlayOneShot("WinPl");
-        notification.Node.TweenMoveWorld(Vector2.Zero, DurationTimeDrop);
+        notification.Node.TweenMoveWorld(Vector2.Zero, durationTimeDrop);
     }
 }

@@ -5,7 +5,7 @@ namespace Quillow.Game.Shell;
 /// <summary>Where the banners go while a shell popup is open, and afterwards.</summary>
 public static class PopupBanners
 {
-    public static void Show(string placement, string rectPlacement, bool checkDay = false)
+    public static void ConfigContentByBannerShowType(string placement, string rectPlacement, bool checkDay = false)
     {
         bool withRect = BPDataManager.PlayDayCount >= DataManager.ConfigDayShowRectPopup;
         bool onTop = withRect && DataManager.BannerConfig == 1;

@@ -24,9 +24,9 @@ public sealed class Btn_ClosePopup : Btn_Base
 }
 
 /// <summary>Opens a web page.</summary>
-public sealed class Btn_LinkUrl(string url) : Btn_Base
+public sealed class Btn_LinkUrl(string UrlAndroid) : Btn_Base
 {
-    protected override void OnClick() => Links.Open(url);
+    protected override void OnClick() => Links.Open(UrlAndroid);
 }
 
 /// <summary>Gives up the board in progress and starts its mode again, after an interstitial when one is due.</summary>

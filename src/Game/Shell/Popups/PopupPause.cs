@@ -28,7 +28,8 @@ public sealed class PopupPause : DialogPopup
         base.Open();
         GameManager.Instance.currentState = EGameState.Paused;
         ShowEndlessTopBar(false);
-        PopupBanners.Show(Node.Name, $"rect_{MenuManager.Instance.currentMenuType}", checkDay: true);
+        PopupBanners.ConfigContentByBannerShowType(
+            Node.Name, $"rect_{MenuManager.Instance.currentMenuType}", checkDay: true);
         DropIn(0.6f);
     }
 

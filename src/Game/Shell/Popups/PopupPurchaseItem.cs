@@ -18,6 +18,8 @@ public sealed class PopupPurchaseItem : DialogPopup
     Label textGold = null!, textUse = null!, textOwned = null!;
     NotEnoughGold notEnoughGold = null!;
 
+    Label textPrice => btnBuy.Caption();
+
     (string Title, int Price, string Use) Offer => itemData switch
     {
         EItemData.Refresh => ("Refresh", DataManager.ITEM_REFRESH_PRICE, "Shuffles the tiles"),
@@ -50,8 +52,8 @@ public sealed class PopupPurchaseItem : DialogPopup
     {
         base.Open();
         GameManager.Instance.currentState = EGameState.Paused;
-        PopupBanners.Show(Node.Name, "rect_purchase_item");
-        (Frame.Title.Text, btnBuy.Caption().Text, textUse.Text) = (Offer.Title, $"{Offer.Price}", Offer.Use);
+        PopupBanners.ConfigContentByBannerShowType(Node.Name, "rect_purchase_item");
+        (Frame.Title.Text, textPrice.Text, textUse.Text) = (Offer.Title, $"{Offer.Price}", Offer.Use);
         (icon.Sprite, textOwned.Text) = (Sprite.Load(Btn_Item.IconOf(itemData)), $"{GameData.GetItem(itemData)}");
         textGold.KillTweens();
         ShowGold(DataManager.Gold);

@@ -25,7 +25,7 @@ public sealed class PopupSetting : DialogPopup
     public override void Open()
     {
         base.Open();
-        PopupBanners.Show(Node.Name, "rect_setting");
+        PopupBanners.ConfigContentByBannerShowType(Node.Name, "rect_setting");
         DropIn(0.7f);
     }
 

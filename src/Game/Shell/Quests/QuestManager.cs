@@ -3,7 +3,7 @@ namespace Quillow.Game.Shell;
 /// <summary>Takes the progress that every mode reports, pays main quests and keeps the quests stored.</summary>
 public sealed class QuestManager : Singleton<QuestManager>
 {
-    const string QuestKey = "quest_pref", ClearedKey = "check_clear_quest_data_ver_2";
+    const string ClearedKey = "check_clear_quest_data_ver_2";
     const int OldestKeptInstall = 23;
 
     QuestSO questSO = new();
@@ -16,18 +16,23 @@ public sealed class QuestManager : Singleton<QuestManager>
     /// <summary>How many quests of either kind wait to be claimed.</summary>
     public int ClaimableCount => questObject.listQuest.Concat(questObject.mainQuestList).Count(quest => quest.IsReached());
 
+    static string questDataPref
+    {
+        get => Prefs.GetString("quest_pref");
+        set => Prefs.SetString("quest_pref", value);
+    }
+
     public void Initialize()
     {
         questSO = QuestCatalogue.Create(DataManager.Instance.themeData);
-        if (Load() is { } stored)
+        if (Load() is not { } stored)
         {
-            questObject = stored;
-            if (stored.mainQuestList.Count == QuestObject.MainCount) return;
+            GenerateQuest();
+            return;
         }
-        else
-        {
-            questObject = new() { listQuest = questSO.GenerateRandomListQuest() };
-        }
+
+        questObject = stored;
+        if (stored.mainQuestList.Count == QuestObject.MainCount) return;
         questObject.FillQuest(questSO);
         SaveData();
     }
@@ -66,13 +71,20 @@ public sealed class QuestManager : Singleton<QuestManager>
 
     public void SaveData()
     {
-        Prefs.SetString(QuestKey, Json.Write(questObject));
+        questDataPref = Json.Write(questObject);
         OnTaskUpdate?.Invoke();
+    }
+
+    void GenerateQuest()
+    {
+        questObject = new() { listQuest = questSO.GenerateRandomListQuest() };
+        questObject.FillQuest(questSO);
+        SaveData();
     }
 
     static QuestObject? Load()
     {
-        string text = Prefs.GetString(QuestKey);
+        string text = questDataPref;
         if (text.Length == 0) return null;
 
         if (Prefs.GetInt(ClearedKey) == 0)

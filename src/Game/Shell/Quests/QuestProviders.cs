@@ -18,14 +18,15 @@ public abstract class QuestProvider(EMenu mode, int kindCount) : IQuestProvider
     static readonly string[] ColourWords = ["red", "blue", "green", "yellow"];
 
     QuestSO _questSO = new();
-    List<QuestData> mainQuests = [];
+    QuestObject _questObject = null!;
 
-    public void Initialize(QuestSO catalogue, QuestObject state) => (_questSO, mainQuests) = (catalogue, state.mainQuestList);
+    public void Initialize(QuestSO catalogue, QuestObject state) => (_questSO, _questObject) = (catalogue, state);
 
     public QuestData GenerateRandomQuest()
     {
         var reward = DrawReward();
-        var kinds = Enumerable.Range(0, kindCount).Except(mainQuests.Select(quest => IndexByQuest(quest.questType))).ToList();
+        var listed = _questObject.mainQuestList.Select(quest => IndexByQuest(quest.questType));
+        var kinds = Enumerable.Range(0, kindCount).Except(listed).ToList();
         FunctionCommon.Shuffle(kinds);
 
         var drawn = GenerateQuestByIndex(kinds.FirstOrDefault());
@@ -51,7 +52,7 @@ public abstract class QuestProvider(EMenu mode, int kindCount) : IQuestProvider
         _questSO.specialQuestReward.Find(special => !IsHeld(special.type) && !IsOnOffer(special.type))
         ?? Rng.Pick(_questSO.normalQuestReward);
 
-    bool IsOnOffer(DataTypeResource resource) => mainQuests.Exists(quest => quest.reward?.type == resource);
+    bool IsOnOffer(DataTypeResource resource) => _questObject.mainQuestList.Exists(quest => quest.reward?.type == resource);
 
     // A theme from the shop is unlocked without passing through the economy store, so both are asked.
     static bool IsHeld(DataTypeResource resource) =>
@@ -74,13 +75,23 @@ public sealed class BlockPuzzleClassicQuestProvider() : QuestProvider(EMenu.Bloc
 
     protected override QuestData GenerateQuestByIndex(int index) => index switch
     {
-        0 => Quest(ClearBoard, Rng.Range(1, 3), "Clear_board_{0}_time_classic"),
-        1 => Quest(ReachCombo10, Rng.Range(1, 4), "Get_combo_x10_{0}_time_classic"),
+        0 => GenerateClearBoardXTimeQuest(),
+        1 => GenerateReachCombo10TimeQuest(),
         2 => GenerateClearColorBlockXTimeQuest(ClearRedBlockClassic, "classic"),
-        3 => Quest(CollectScoreClassic, 25000, "Collect_score_classic"),
-        4 => Quest(ReachCombo20, Rng.Range(1, 3), "Get_combo_x20_{0}_time_classic"),
-        _ => Quest(ReachCombo30, 1, "Get_combo_x30_1_time_classic"),
+        3 => GenerateCollectScoreQuest(),
+        4 => GenerateReachCombo20TimeQuest(),
+        _ => GenerateReachCombo30TimeQuest(),
     };
+
+    static QuestData GenerateClearBoardXTimeQuest() => Quest(ClearBoard, Rng.Range(1, 3), "Clear_board_{0}_time_classic");
+
+    static QuestData GenerateCollectScoreQuest() => Quest(CollectScoreClassic, 25000, "Collect_score_classic");
+
+    static QuestData GenerateReachCombo10TimeQuest() => Quest(ReachCombo10, Rng.Range(1, 4), "Get_combo_x10_{0}_time_classic");
+
+    static QuestData GenerateReachCombo20TimeQuest() => Quest(ReachCombo20, Rng.Range(1, 3), "Get_combo_x20_{0}_time_classic");
+
+    static QuestData GenerateReachCombo30TimeQuest() => Quest(ReachCombo30, 1, "Get_combo_x30_1_time_classic");
 }
 
 /// <summary>The main quests of the mission mode.</summary>

@@ -26,9 +26,7 @@ public sealed class QuestSO
     /// <summary>A daily quest of any pair-matching type but the excepted one.</summary>
     public QuestData GenerateRandomQuest(EQuestType excepted)
     {
-        var samples = listQuestDataSample.FindAll(sample =>
-            sample.questType != excepted && sample.questType is > EQuestType.None and < EQuestType.ClearBoard);
-        var sample = Rng.Pick(samples);
+        var sample = GetRandomQuest(excepted);
 
         int amount = Rng.Range(sample.minRequire, sample.maxRequire + 1);
         if (sample.questType is EQuestType.CollectStar or EQuestType.ConnectBlock) amount -= amount % 10;
@@ -44,4 +42,7 @@ public sealed class QuestSO
             description = sample.description.Replace("#", $"{start + amount}"),
         };
     }
+
+    QuestDataSample GetRandomQuest(EQuestType excepted) => Rng.Pick(listQuestDataSample.FindAll(sample =>
+        sample.questType != excepted && sample.questType is > EQuestType.None and < EQuestType.ClearBoard));
 }

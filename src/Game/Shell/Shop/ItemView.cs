@@ -10,47 +10,47 @@ public sealed class ItemView : Component
 {
     const float DoubleClickTime = 0.4f;
 
-    Image icon = null!;
-    Label title = null!, description = null!, amount = null!, stock = null!;
-    PriceTag price = null!;
+    Image previewIcon = null!;
+    Label titleText = null!, description = null!, amount = null!, stock = null!;
+    PriceTag priceObj = null!;
     double boughtAt = double.NegativeInfinity;
 
-    public Button Buy { get; private set; } = null!;
+    public Button buyButton { get; private set; } = null!;
 
     /// <summary>Whether a click now would be the second half of the double click that made the last purchase.</summary>
     public bool JustBought => Time.UnscaledNow - boughtAt < DoubleClickTime;
 
     public static ItemView Build(Action buy)
     {
-        var view = new ItemView { price = PriceTag.Build(220, 112) };
-        view.Buy = Button.Of("Buy", buy, view.price).Sized(220, 112).At(Anchor.Right, -134, 0);
+        var view = new ItemView { priceObj = PriceTag.Build(220, 112) };
+        view.buyButton = Button.Of("Buy", buy, view.priceObj).Sized(220, 112).At(Anchor.Right, -134, 0);
         Kit.Inset(
             ShopLayout.Width, 200,
             Image.Of("Shell/plate").Sized(160).At(Anchor.Left, 100, 0).With(
-                Image.Of(sprite: null).Sized(124).At(0, 4).As(out view.icon),
+                Image.Of(sprite: null).Sized(124).At(0, 4).As(out view.previewIcon),
                 Kit.Title("", 36).At(Anchor.BottomRight, -32, 26).As(out view.amount)),
-            Line(48, 52, Palette.Ink).As(out view.title),
+            Line(48, 52, Palette.Ink).As(out view.titleText),
             Line(32, -2, Palette.Ink).Set(label => label.Weight = FontWeight.Bold).As(out view.description),
             Line(32, -52, Palette.Brown).As(out view.stock),
-            view.Buy).With(view);
+            view.buyButton).With(view);
         return view;
     }
 
     public void Show(BuyItemData item)
     {
-        (Node.Name, Buy.Node.Name) = ($"{item.name} offer", $"Buy {item.name}");
-        (icon.Sprite, title.Text, description.Text) = (item.icon, item.name, item.description);
+        (Node.Name, buyButton.Node.Name) = ($"{item.name} offer", $"Buy {item.name}");
+        (previewIcon.Sprite, titleText.Text, description.Text) = (item.icon, item.name, item.description);
         amount.Text = $"x{item.itemAmount}";
         stock.Text = $"You have {StockOf(item.itemType)}";
-        price.ShowPrice(item);
+        priceObj.ShowPrice(item);
     }
 
     public void Celebrate()
     {
         boughtAt = Time.UnscaledNow;
         AudioController.Instance.PlayOneShot("GetItem");
-        Fx.Bump(icon.Node);
-        Fx.Sparkle(this, icon.Node.WorldPosition);
+        Fx.Bump(previewIcon.Node);
+        Fx.Sparkle(this, previewIcon.Node.WorldPosition);
     }
 
     static Label Line(float size, float y, Color color) =>

@@ -5,24 +5,25 @@ namespace Quillow.Game.Shell;
 /// <summary>The face of an offer's button: what it costs, or what a click will do.</summary>
 public sealed class PriceTag : Component
 {
-    Plate plate = null!;
-    Image icon = null!;
-    Label text = null!;
+    Plate priceImage = null!;
+    Image tradeIcon = null!;
+    Label priceText = null!;
 
     public static PriceTag Build(float width, float height)
     {
-        var tag = new PriceTag { icon = Image.Of(sprite: null).Sized(54), text = Kit.Title("", 42, Tone.Green.Dark) };
-        tag.plate = Kit.Plate(Tone.Green, width, height, LayoutGroup.Row(10, tag.icon, tag.text).At(0, Kit.Lip / 2)).With(tag);
+        var tag = new PriceTag { tradeIcon = Image.Of(sprite: null).Sized(54), priceText = Kit.Title("", 42, Tone.Green.Dark) };
+        var face = LayoutGroup.Row(10, tag.tradeIcon, tag.priceText).At(0, Kit.Lip / 2);
+        tag.priceImage = Kit.Plate(Tone.Green, width, height, face).With(tag);
         return tag;
     }
 
     public void Show(string caption, Tone tone, Sprite? picture = null)
     {
-        (text.Text, plate.Tone, icon.Sprite) = (caption, tone, picture);
+        (priceText.Text, priceImage.Tone, tradeIcon.Sprite) = (caption, tone, picture);
 
         // A label shrinks to its box, so it is measured without one.
-        text.Sized(0).Sized(text.TextSize.X + 1, 0);
-        icon.SetActive(picture is not null);
+        priceText.Sized(0).Sized(priceText.TextSize.X + 1, 0);
+        tradeIcon.SetActive(picture is not null);
     }
 
     public void ShowPrice(Offer offer)

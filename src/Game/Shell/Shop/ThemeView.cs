@@ -9,9 +9,9 @@ public enum EBtnThemeState { Available, Unlocked, Equiped }
 /// <summary>How both shops show a theme: a card, all of it a button, with the preview and the price or the state.</summary>
 public sealed class ThemeView : Component
 {
-    Image preview = null!, selected = null!;
-    Label title = null!;
-    PriceTag price = null!;
+    Image previewIcon = null!, selectObj = null!;
+    Label titleText = null!;
+    PriceTag priceObj = null!;
 
     public Button Button { get; private set; } = null!;
 
@@ -21,31 +21,36 @@ public sealed class ThemeView : Component
         view.Button = Button.Of(
             "Theme", click,
             Kit.Inset(0, 0).Stretched(),
-            Image.Of(Sprite.Load("Shell/highlight", Tone.Green.Variant)).Stretched().As(out view.selected),
-            Image.Of(sprite: null).Sized(210).At(0, 76).As(out view.preview),
-            Kit.Text("", 38).Sized(250, 0).At(0, -62).As(out view.title),
-            PriceTag.Build(244, 96).At(0, -140).As(out view.price)).Sized(280, 410).With(view);
+            Image.Of(Sprite.Load("Shell/highlight", Tone.Green.Variant)).Stretched().As(out view.selectObj),
+            Image.Of(sprite: null).Sized(210).At(0, 76).As(out view.previewIcon),
+            Kit.Text("", 38).Sized(250, 0).At(0, -62).As(out view.titleText),
+            PriceTag.Build(244, 96).At(0, -140).As(out view.priceObj)).Sized(280, 410).With(view);
         return view;
     }
 
     public void Show(ThemeData.Theme theme)
     {
-        (Node.Name, title.Text, preview.Sprite) = (theme.name, theme.name, theme.icon);
-        var state = !theme.IsUnlock() ? EBtnThemeState.Available
-            : theme.IsSelected ? EBtnThemeState.Equiped : EBtnThemeState.Unlocked;
-        selected.SetActive(state == EBtnThemeState.Equiped);
-        switch (state)
-        {
-            case EBtnThemeState.Available: price.ShowPrice(theme); break;
-            case EBtnThemeState.Unlocked: price.Show(MutilLanguage.getStringWithKeyNormal("Select"), Tone.Blue); break;
-            case EBtnThemeState.Equiped: price.Show(MutilLanguage.getStringWithKeyNormal("Selected"), Tone.Indigo); break;
-        }
+        (Node.Name, titleText.Text, previewIcon.Sprite) = (theme.name, theme.name, theme.icon);
+        ChangeState(theme, !theme.IsUnlock() ? EBtnThemeState.Available
+            : theme.IsSelected ? EBtnThemeState.Equiped
+            : EBtnThemeState.Unlocked);
     }
 
     public void Celebrate()
     {
         AudioController.Instance.PlayOneShot("Reward");
-        Fx.Bump(preview.Node);
-        Fx.Sparkle(this, preview.Node.WorldPosition, count: 20);
+        Fx.Bump(previewIcon.Node);
+        Fx.Sparkle(this, previewIcon.Node.WorldPosition, count: 20);
+    }
+
+    void ChangeState(ThemeData.Theme theme, EBtnThemeState btnThemeState)
+    {
+        selectObj.SetActive(btnThemeState == EBtnThemeState.Equiped);
+        switch (btnThemeState)
+        {
+            case EBtnThemeState.Available: priceObj.ShowPrice(theme); break;
+            case EBtnThemeState.Unlocked: priceObj.Show(MutilLanguage.getStringWithKeyNormal("Select"), Tone.Blue); break;
+            case EBtnThemeState.Equiped: priceObj.Show(MutilLanguage.getStringWithKeyNormal("Selected"), Tone.Indigo); break;
+        }
     }
 }

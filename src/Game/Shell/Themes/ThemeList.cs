@@ -16,17 +16,19 @@ public abstract class ThemeList : Component
     public static T Build<T>(string name) where T : ThemeList, new() =>
         new T().On(name, new LayoutGroup { PerRow = 3, Spacing = new(Gap) });
 
-    public void Initialize() => buttons = [.. Themes.Select(theme => Node.Add(BtnChooseTheme.Build(theme, ShowChoice)))];
+    public void Initialize() => buttons = [.. Themes.Select(theme => Node.Add(BtnChooseTheme.Build(theme, this)))];
 
     public void SetUpThemeOnOpen()
     {
         foreach (var button in buttons.OrderBy(button => !button.Theme.IsUnlock())) button.Node.BringToFront();
-        ShowChoice();
+        foreach (var button in buttons) button.SetUnlockState(button.Theme.IsUnlock());
+        ChooseBlockTheme(ThemeData.GetThemeId(Themes.First().themeType));
     }
 
-    void ShowChoice()
+    /// <summary>Moves the tick to the theme with this id.</summary>
+    public void ChooseBlockTheme(int id)
     {
-        foreach (var button in buttons) button.Refresh();
+        foreach (var button in buttons) button.SetChosenState(button.Theme.id == id);
     }
 }
 
@@ -43,7 +45,7 @@ public sealed class BackgroundThemeList : ThemeList
 }
 
 /// <summary>One theme in the chooser, with a lock while it is locked and a tick while it is selected.</summary>
-public sealed class BtnChooseTheme(ThemeData.Theme theme, Action onChosen) : Component
+public sealed class BtnChooseTheme(ThemeData.Theme theme, ThemeList list) : Component
 {
     public const float Width = 260;
 
@@ -53,9 +55,9 @@ public sealed class BtnChooseTheme(ThemeData.Theme theme, Action onChosen) : Com
 
     public ThemeData.Theme Theme => theme;
 
-    public static BtnChooseTheme Build(ThemeData.Theme theme, Action onChosen)
+    public static BtnChooseTheme Build(ThemeData.Theme theme, ThemeList list)
     {
-        var choice = new BtnChooseTheme(theme, onChosen);
+        var choice = new BtnChooseTheme(theme, list);
         Button.Of(
             theme.name, choice.ChooseTheme,
             Kit.Inset(0, 0).Stretched(),
@@ -68,12 +70,13 @@ public sealed class BtnChooseTheme(ThemeData.Theme theme, Action onChosen) : Com
         return choice;
     }
 
-    public void Refresh()
+    public void SetUnlockState(bool unlocked)
     {
-        themeImage.Color = theme.IsUnlock() ? Color.White : Shade;
-        iconLock.SetActive(!theme.IsUnlock());
-        iconTick.SetActive(theme.IsSelected);
+        themeImage.Color = unlocked ? Color.White : Shade;
+        iconLock.SetActive(!unlocked);
     }
+
+    public void SetChosenState(bool chosen) => iconTick.SetActive(chosen);
 
     public void ChooseTheme()
     {
@@ -83,6 +86,6 @@ public sealed class BtnChooseTheme(ThemeData.Theme theme, Action onChosen) : Com
             return;
         }
         theme.Select();
-        onChosen();
+        list.ChooseBlockTheme(theme.id);
     }
 }

@@ -35,7 +35,11 @@ public sealed class Timer : TimerEndless
     int shownSeconds = -1;
 
     /// <summary>Such as "02:05s".</summary>
-    public static string Format(float seconds) => $"{(int)seconds / 60:00}:{(int)seconds % 60:00}s";
+    public static string Format(float seconds)
+    {
+        var (minute, second) = Math.DivRem((int)seconds, 60);
+        return $"{minute:00}:{second:00}s";
+    }
 
     public override void CountTimer()
     {
@@ -66,8 +70,8 @@ public sealed class Timer : TimerEndless
     {
         sliderTimer.Value = seconds;
         ShowTime(seconds);
-        var tip = sliderTimer.Node.ToWorld(sliderTimer.Node.Rect.PointAt(new(sliderTimer.Fraction, 0.5f)));
-        GameManager.Instance.SpawnStarOnPos(tip, 0, worth: 0, StarSpeed);
+        var starSpawnPos = sliderTimer.Node.ToWorld(sliderTimer.Node.Rect.PointAt(new(sliderTimer.Fraction, 0.5f)));
+        GameManager.Instance.SpawnStarOnPos(starSpawnPos, 0, worth: 0, StarSpeed);
     }
 
     void ShowTime(float seconds)

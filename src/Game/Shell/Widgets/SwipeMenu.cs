@@ -21,8 +21,8 @@ public sealed class SwipeMenu : Component
         for (int i = 0; i < children.Count; i++)
             children[i].At(Anchor.Left, paddingLeft + (widthChild / 2) + ((widthChild + space) * i), children[i].Y);
 
-        int shown = children.Count(child => child.ActiveInHierarchy);
-        float widthContent = paddingLeft + (widthChild * shown) + (space * (shown - 1)) + paddingRight;
+        int numOfChildActive = children.Count(child => child.ActiveInHierarchy);
+        float widthContent = paddingLeft + (widthChild * numOfChildActive) + (space * (numOfChildActive - 1)) + paddingRight;
         Node.Sized(widthContent, Node.Size.Y).X = widthContent / 2;
     }
 

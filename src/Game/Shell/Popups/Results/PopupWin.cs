@@ -8,7 +8,7 @@ public sealed class PopupWin : DialogPopup
 {
     const int RowsPerColumn = 5;
 
-    Image trophy = null!, table = null!;
+    Image trophy = null!, bgScore = null!;
     Label best = null!, score = null!;
     Node tableContent = null!;
 
@@ -25,7 +25,7 @@ public sealed class PopupWin : DialogPopup
                     .Sized(200, 170),
                 ResultPopup.Figure("Score", out popup.score).Sized(280, 140),
                 ResultPopup.Figure("Best", out popup.best).Sized(280, 140)),
-            Kit.Inset(820, 0, new Node("Rows").At(Anchor.Top, 0, 0).As(out popup.tableContent)).As(out popup.table),
+            Kit.Inset(820, 0, new Node("Rows").At(Anchor.Top, 0, 0).As(out popup.tableContent)).As(out popup.bgScore),
             LayoutGroup.Row(24, ResultPopup.WaysOut("Play again", new Btn_NextLevel())));
         popup.Frame.CloseButton?.Hidden();
         return popup;
@@ -46,7 +46,7 @@ public sealed class PopupWin : DialogPopup
         base.Open();
         GameManager.Instance.currentState = EGameState.Paused;
         DisplayScore();
-        table.Color = ThemeManager.Instance.IsDark ? Tone.Indigo.Dark : Palette.Inset;
+        bgScore.Color = ThemeManager.Instance.IsDark ? Tone.Indigo.Dark : Palette.Inset;
         trophy.Scaled(0).Node.TweenScale(1, 0.5f);
         Frame.PopIn();
         Confetii();
@@ -73,10 +73,12 @@ public sealed class PopupWin : DialogPopup
         foreach (var (index, row) in rows.Index())
         {
             float x = !split ? 0 : index < perColumn ? -200 : 200, y = -Margin - (((index % perColumn) + 0.5f) * Pitch);
-            tableContent.Add(RowHighScoreUI.Build(index + 1, row.Score, row.IsOwn).Sized(split ? 386 : 786, Pitch - 8).At(x, y));
+            var view = tableContent.Add(RowHighScoreUI.Build().Sized(split ? 386 : 786, Pitch - 8).At(x, y));
+            view.SetRowUI(index + 1, row.Score);
+            view.SetBackgroundRow(row.IsOwn);
         }
 
-        table.Sized(820, (perColumn * Pitch) + (2 * Margin)).SetActive(rows.Count > 0);
+        bgScore.Sized(820, (perColumn * Pitch) + (2 * Margin)).SetActive(rows.Count > 0);
     }
 
     static Image Shooting(int side) =>
@@ -84,17 +86,35 @@ public sealed class PopupWin : DialogPopup
 }
 
 /// <summary>One row of the table of records.</summary>
-public static class RowHighScoreUI
+public sealed class RowHighScoreUI : Component
 {
     const int Medals = 3, PlainRow = 4, OwnRow = 5;
 
-    public static Image Build(int order, int score, bool highlight)
+    readonly Image background = Image.Of(Picture(PlainRow)), icon = Image.Of(sprite: null).Sized(76);
+    readonly Label orderText = Kit.Text("", 44, Palette.Brown), scoreText = Kit.Text("", 46);
+
+    public static RowHighScoreUI Build()
     {
-        Graphic place = order <= Medals ? Image.Of(Picture(order)).Sized(76) : Kit.Text($"{order}", 44, Palette.Brown);
-        var points = Kit.Text(GameManager.FormatNumberText(Math.Max(score, 0)), 46).Set(label => label.Align = Anchor.Right);
-        return Image.Of(Picture(highlight ? OwnRow : PlainRow)).Named($"Row {order}")
-            .With(place.At(Anchor.Left, 60, 3), points.At(Anchor.Right, -36, 4));
+        var row = new RowHighScoreUI();
+        row.background.With(
+            row,
+            row.icon.At(Anchor.Left, 60, 3),
+            row.orderText.At(Anchor.Left, 60, 3),
+            row.scoreText.At(Anchor.Right, -36, 4).Set(label => label.Align = Anchor.Right));
+        return row;
     }
+
+    public void SetRowUI(int order, int score)
+    {
+        bool medal = order <= Medals;
+        Node.Name = $"Row {order}";
+        (orderText.Text, scoreText.Text) = ($"{order}", GameManager.FormatNumberText(Math.Max(score, 0)));
+        orderText.SetActive(!medal);
+        icon.SetActive(medal);
+        if (medal) icon.Sprite = Picture(order);
+    }
+
+    public void SetBackgroundRow(bool highlight) => background.Sprite = Picture(highlight ? OwnRow : PlainRow);
 
     static Sprite? Picture(int id) => GameManager.Instance.GetImage(ETopicImage.IconHighScore, id);
 }

@@ -52,7 +52,7 @@ public abstract class ResultPopup : DialogPopup
     protected void Show(bool won, string placement)
     {
         AddTrackingStatic.ShowAdsFull(placement);
-        PopupBanners.Show(Node.Name, $"rect_{placement}");
+        PopupBanners.ConfigContentByBannerShowType(Node.Name, $"rect_{placement}");
         GameRes.IncreaseLevel(Level_type.Normal);
         QuestManager.Instance.UpdateTask(won ? EQuestType.WinGame : EQuestType.LoseGame, 1);
         QuestManager.Instance.UpdateTask(EQuestType.PlayGame, 1);

@@ -77,7 +77,7 @@ public abstract class TutorialDemo(float closesAfter) : DialogPopup
         foreach (var tile in (Image[])[first, second])
         {
             if (route is null) EffectStatic.DoPunchRotationTranform(tile.Node, 0.5f, 20, vibrato: 8);
-            else Fx.Sparkle(this, tile.Hidden().Node.WorldPosition);
+            else SpawnEffect(tile.Hidden());
         }
 
         yield return Wait.Seconds(1);
@@ -103,6 +103,8 @@ public abstract class TutorialDemo(float closesAfter) : DialogPopup
         yield return Wait.Seconds(0.5f);
         eclip.Node.SetScale(0);
     }
+
+    void SpawnEffect(Image tile) => Fx.Sparkle(this, tile.Node.WorldPosition);
 
     void SetDefaul()
     {

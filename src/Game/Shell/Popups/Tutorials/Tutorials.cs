@@ -15,12 +15,11 @@ public sealed class TutorialPl() : TutorialDemo(closesAfter: 12)
     {
         float middle = (Left.X + Right.X) / 2;
         var belowLeft = new Vector2(Left.X, Below.Y);
-        yield return Wait.For(Example("1", Animal(0, Left), Animal(0, Right), [Left, Right], Animal(3, belowLeft),
-            Animal(2, Below)));
-        yield return Wait.For(Example("2", Animal(1, Left), Animal(1, Below), [Left, Right, Below], Animal(4, belowLeft)));
-        yield return Wait.For(Example(
-            "3", Animal(5, Left), Animal(5, Below), [Left, Left with { X = middle }, Below with { X = middle }, Below],
-            Animal(6, belowLeft), Animal(7, Right)));
+        Vector2[] line1 = [Left, Right], line2 = [Left, Right, Below];
+        Vector2[] line3 = [Left, Left with { X = middle }, Below with { X = middle }, Below];
+        yield return Wait.For(Example("1", Animal(0, Left), Animal(0, Right), line1, Animal(3, belowLeft), Animal(2, Below)));
+        yield return Wait.For(Example("2", Animal(1, Left), Animal(1, Below), line2, Animal(4, belowLeft)));
+        yield return Wait.For(Example("3", Animal(5, Left), Animal(5, Below), line3, Animal(6, belowLeft), Animal(7, Right)));
     }
 
     static Image Animal(int id, Vector2 place) => Tile(ETopicImage.Animal, id).At(place);

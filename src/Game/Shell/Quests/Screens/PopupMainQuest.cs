@@ -25,7 +25,7 @@ public sealed class PopupMainQuest : DialogPopup
         base.Open();
         popupReceiveReward.SetActive(false);
         questVisualizerHolder.Initialize(QuestManager.Instance.questObject.mainQuestList, popupReceiveReward, animate: false);
-        PopupBanners.Show(Node.Name, "rect_quest");
+        PopupBanners.ConfigContentByBannerShowType(Node.Name, "rect_quest");
         DropIn(dimAlpha: 0.6f);
     }
 

@@ -9,6 +9,8 @@ public sealed class PopupReceiveReward : Component
     Button confirm = null!;
     Action? _onHide;
 
+    Label claimTxt => confirm.Caption();
+
     /// <summary>A hidden popup of its own, above other popups; add it to the root of the one that uses it.</summary>
     public static PopupReceiveReward Build()
     {
@@ -38,7 +40,7 @@ public sealed class PopupReceiveReward : Component
             _ => "",
         };
         caption.Text = $"{QuestViews.Amount(reward)} {DataManager.Instance.resDataConfig.Find(reward.type)?.name}{kind}".Trim();
-        confirm.Caption().SetText("Get_Reward", StateCapText.AllCap);
+        claimTxt.SetText("Get_Reward", StateCapText.AllCap);
         Node.SetActive(true);
         frame.PopIn();
     }
