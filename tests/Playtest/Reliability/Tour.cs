@@ -10,7 +10,7 @@ static class Tour
     /// <summary>The boards that are saved, each with a pattern for the keys and files that it is made from.</summary>
     public static readonly (string Parts, string[] Route)[] Boards =
     [
-        ("current_game_play|tutorial", ["Block Puzzle"]),
+        ("current_game_play|tutorial|is_first_open_ver8", ["Block Puzzle"]),
         ("classicData|LevelNumber", ["Adventure", "Classic"]),
         .. Profiles.PairModes.Select(each => ($"{each.Mode}|FirstCheck|mem_ver_app_ins", PairMatchPlayer.ButtonsTo(each.Mode))),
     ];
