@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Quillow.Desktop;
 
 /// <summary>Puts the window, the sound and a session together, and plays until the window closes.</summary>
@@ -7,22 +9,31 @@ public static class Launcher
     /// <param name="onDrawn">Called after each frame, for whoever times the start.</param>
     public static void Play(Options options, Action<QuillowWindow>? onDrawn = null)
     {
+        if (options.Tool is null) CompileAhead(options.DataDir);
+
         // The window takes longest, so the rest is made ready meanwhile. The game changes threads, but never has two.
         Screen.Landscape = options.Tool is not null;
-        var opening = Task.Run(() => new GameSession(options));
         QuillowWindow.RequireDisplay();
-        var loading = Task.Run(async () => Load(await opening));
+        var loading = Task.Run(() => Load(options));
         var icon = Task.Run(QuillowWindow.DrawIcon);
         using var window = QuillowWindow.Open();
         using var session = loading.GetAwaiter().GetResult();
         using (var drawn = icon.GetAwaiter().GetResult()) window.SetIcon(drawn);
 
         // The splash is silent, so the sound device may join a few frames in.
-        var sound = Task.Run(OpenSound);
+        Task<AudioDevice?>? sound = null;
+        window.Drawn += _ => sound ??= Task.Run(OpenSound);
         window.Drawn += onDrawn;
         window.Run();
         GameLoop.Quit();
-        sound.GetAwaiter().GetResult()?.Dispose();
+        sound?.GetAwaiter().GetResult()?.Dispose();
+    }
+
+    /// <summary>Has the runtime note what a start compiles, and compile that on a spare core at the next one.</summary>
+    static void CompileAhead(string dataDir)
+    {
+        ProfileOptimization.SetProfileRoot(Path.GetFullPath(dataDir));
+        ProfileOptimization.StartProfile("startup.profile");
     }
 
     static AudioDevice? OpenSound()
@@ -32,11 +43,12 @@ public static class Launcher
         return device;
     }
 
-    static GameSession Load(GameSession session)
+    static GameSession Load(Options options)
     {
-        if (session.Options.Tool is not null) Log.Written += EchoFault;
+        var session = new GameSession(options);
+        if (options.Tool is not null) Log.Written += EchoFault;
         session.Start();
-        if (session.Options.Dev) Scene.Keep(new Node("PointerLog", new PointerLog()));
+        if (options.Dev) Scene.Keep(new Node("PointerLog", new PointerLog()));
 
         // One step builds the first scene and the next brings it in, so the window never shows empty.
         GameLoop.Step();

@@ -13,6 +13,7 @@ sealed class BareWindow : Microsoft.Xna.Framework.Game
     SpriteBatch batch = null!;
     Texture2D texture = null!;
     int frame;
+    string? firstFrame;
 
     BareWindow(bool landscape)
     {
@@ -26,6 +27,8 @@ sealed class BareWindow : Microsoft.Xna.Framework.Game
         (IsFixedTimeStep, InactiveSleepTime) = (false, TimeSpan.Zero);
     }
 
+    bool ClosesAtOnce { get; init; }
+
     [Playtest("_bare")]
     static string Measure(Arguments arguments)
     {
@@ -38,9 +41,19 @@ sealed class BareWindow : Microsoft.Xna.Framework.Game
     [Playtest("_bare-start")]
     static string ShowOneFrame(Arguments arguments)
     {
-        using var window = new BareWindow(landscape: false);
-        window.RunOneFrame();
-        return StartBench.Report();
+        using var window = new BareWindow(landscape: false) { ClosesAtOnce = true };
+
+        // Running, unlike drawing single frames, also shows the window, as the game's start must.
+        window.Run();
+        return window.firstFrame!;
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!ClosesAtOnce) return;
+        firstFrame ??= StartBench.Report();
+        Exit();
     }
 
     protected override void LoadContent()
