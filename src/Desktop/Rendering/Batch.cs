@@ -5,7 +5,7 @@ namespace Quillow.Desktop;
 /// <summary>Collects polygons and draws them in one call for as long as they share a texture.</summary>
 sealed class Batch(GraphicsDevice device) : IDisposable
 {
-    const int MostCorners = 16384;
+    const int MostCorners = 16384, CheapCalls = 12;
 
     // The colour is four floats rather than bytes so that a tint can brighten.
     static readonly VertexDeclaration Layout = new(
@@ -20,7 +20,7 @@ sealed class Batch(GraphicsDevice device) : IDisposable
     readonly short[] indices = new short[MostCorners * 3];
     int cornerCount, indexCount;
     Texture2D? texture;
-    bool copies;
+    bool copies, filters;
     Matrix3x2 toPixels;
 
     public int DrawCalls { get; private set; }
@@ -33,12 +33,15 @@ sealed class Batch(GraphicsDevice device) : IDisposable
         effect.CurrentTechnique.Passes[0].Apply();
     }
 
-    public void Add(Texture2D from, bool isOpaque, ReadOnlySpan<Vertex> polygon, Color color, bool additive)
+    public void Add(Texture2D from, bool isOpaque, bool isExact, ReadOnlySpan<Vertex> polygon, Color color, bool additive)
     {
         // Without a graphics card, copying a backdrop costs a fraction of filtering and blending it.
         bool copy = isOpaque && color.A >= 1 && !additive && IsPixelForPixel(from, polygon[0], polygon[2]);
-        if (from != texture || copy != copies || cornerCount + polygon.Length > MostCorners) Flush();
-        (texture, copies) = (from, copy);
+
+        // Filtering changes nothing of an exact patch. Leaving it out pays, until the switching costs too many calls.
+        bool filter = !copy && !(isExact && DrawCalls < CheapCalls);
+        if (from != texture || copy != copies || filter != filters || cornerCount + polygon.Length > MostCorners) Flush();
+        (texture, copies, filters) = (from, copy, filter);
 
         // With premultiplied blending, no alpha at all means "add", so glows need no state of their own.
         float alpha = Math.Clamp(color.A, 0, 1);
@@ -59,7 +62,7 @@ sealed class Batch(GraphicsDevice device) : IDisposable
         if (indexCount == 0) return;
         device.Textures[0] = texture;
         device.BlendState = copies ? BlendState.Opaque : BlendState.AlphaBlend;
-        device.SamplerStates[0] = copies ? SamplerState.PointClamp : SamplerState.LinearClamp;
+        device.SamplerStates[0] = filters ? SamplerState.LinearClamp : SamplerState.PointClamp;
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, corners, 0, cornerCount, indices, 0, indexCount / 3, Layout);
         (cornerCount, indexCount) = (0, 0);
         DrawCalls++;

@@ -47,6 +47,21 @@ sealed class Raster : IDisposable
         }
     }
 
+    /// <summary>The bounds of what is not clear, in fractions of the area within the margin, from its bottom left.</summary>
+    public Rect PaintedPart(int margin)
+    {
+        Vector2 area = new(Width - (2 * margin), Height - (2 * margin)), min = area, max = Vector2.Zero;
+        for (int row = margin; row < Height - margin; row++)
+        {
+            var bytes = Pixels.Slice(((row * Width) + margin) * 4, (int)area.X * 4);
+            if (bytes.IndexOfAnyExcept((byte)0) is not (>= 0 and var first)) continue;
+            min = Vector2.Min(min, new(first / 4, Height - margin - row - 1));
+            max = Vector2.Max(max, new((bytes.LastIndexOfAnyExcept((byte)0) / 4) + 1, Height - margin - row));
+        }
+
+        return new(Vector2.Min(min, max) / area, max / area);
+    }
+
     public void CopyTo(Texture2D texture, int left, int top)
     {
         int rowBytes = Width * 4;

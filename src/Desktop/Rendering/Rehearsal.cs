@@ -22,5 +22,7 @@ sealed class Rehearsal : IRenderer
         return default;
     }
 
-    public void Draw(int texture, ReadOnlySpan<Vertex> polygon, Color color, bool additive) { }
+    public (Patch Patch, Rect Painted)? RasteriseExactly(Sprite sprite, int width, int height) => null;
+
+    public void Draw(Patch patch, ReadOnlySpan<Vertex> polygon, Color color, bool additive) { }
 }

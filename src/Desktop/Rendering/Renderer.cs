@@ -16,6 +16,7 @@ sealed class Renderer(GraphicsDevice device) : IRenderer, IDisposable
     readonly Batch batch = new(device);
     readonly Pictures pictures = new();
     readonly Dictionary<(Sprite Sprite, int Level), Patch> patches = [];
+    readonly Dictionary<(Sprite Sprite, int Width, int Height), (Patch, Rect)> exact = [];
     readonly Dictionary<(char Character, FontWeight Weight, bool Outlined, int Em), Glyph> glyphs = [];
     readonly Dictionary<int, (Texture2D Texture, bool IsOpaque, long UsedInFrame)> large = [];
     Atlas atlas = new(device, SmallAtlas);
@@ -36,8 +37,8 @@ sealed class Renderer(GraphicsDevice device) : IRenderer, IDisposable
     public void WarmUp()
     {
         batch.Begin(Matrix3x2.Identity);
-        batch.Add(
-            atlas.Texture, isOpaque: false, [default, new(new(2, 0), default), new(new(0, 2), default)], Color.Clear, false);
+        ReadOnlySpan<Vertex> triangle = [default, new(new(2, 0), default), new(new(0, 2), default)];
+        batch.Add(atlas.Texture, isOpaque: false, isExact: false, triangle, Color.Clear, additive: false);
         batch.Flush();
     }
 
@@ -79,6 +80,15 @@ sealed class Renderer(GraphicsDevice device) : IRenderer, IDisposable
         return patches[(sprite, level)] = patch;
     }
 
+    public (Patch Patch, Rect Painted)? RasteriseExactly(Sprite sprite, int width, int height)
+    {
+        if (rasterScale != PixelScale || Math.Min(width, height) < 1 || Math.Max(width, height) >= atlas.Side / 3) return null;
+        if (exact.TryGetValue((sprite, width, height), out var known)) return known;
+        using var raster = pictures.Rasterise(sprite, width, height, margin: 1);
+        var patch = Pack(raster, margin: 1) with { IsExact = true };
+        return exact[(sprite, width, height)] = (patch, raster.PaintedPart(margin: 1));
+    }
+
     public Glyph Rasterise(char character, FontWeight weight, bool outlined, float em, bool settled)
     {
         int size = Math.Clamp((int)MathF.Round(em), 4, EmLadder[^1]);
@@ -91,10 +101,10 @@ sealed class Renderer(GraphicsDevice device) : IRenderer, IDisposable
         return glyphs[(character, weight, outlined, size)] = glyph;
     }
 
-    public void Draw(int texture, ReadOnlySpan<Vertex> polygon, Color color, bool additive)
+    public void Draw(Patch patch, ReadOnlySpan<Vertex> polygon, Color color, bool additive)
     {
-        var (source, isOpaque, _) = texture == 0 ? (atlas.Texture, false, 0) : large[texture];
-        batch.Add(source, isOpaque, polygon, color, additive);
+        var (source, isOpaque, _) = patch.Texture == 0 ? (atlas.Texture, false, 0) : large[patch.Texture];
+        batch.Add(source, isOpaque, patch.IsExact, polygon, color, additive);
     }
 
     public void Dispose()
@@ -146,6 +156,7 @@ sealed class Renderer(GraphicsDevice device) : IRenderer, IDisposable
         batch.Flush();
         atlas.Clear();
         patches.Clear();
+        exact.Clear();
         glyphs.Clear();
         DropLarge(long.MaxValue);
     }

@@ -72,6 +72,20 @@ public sealed class Brush
         }
     }
 
+    /// <summary>Draws a sprite pixel for pixel, moved onto the window's grid, if it is upright and its size at rest.</summary>
+    public bool TryPictureOnGrid(Sprite sprite, Rect rect, Color color)
+    {
+        if (!Settled || placement.Matrix is not { M11: > 0, M22: > 0, M12: 0, M21: 0 }) return false;
+        var (shown, origin, scale) = (rect.Transform(placement.Matrix), Renderer.Window.Min, Renderer.PixelScale);
+        var size = Vector2.Round(shown.Size * scale);
+        if (Renderer.RasteriseExactly(sprite, (int)size.X, (int)size.Y) is not var (patch, painted)) return false;
+
+        var corner = Vector2.Round(((shown.Center - origin) * scale) - (size / 2));
+        placement = placement with { Matrix = Matrix3x2.CreateScale(1 / scale) * Matrix3x2.CreateTranslation(origin) };
+        Quad(patch, new(corner + (painted.Min * size), corner + (painted.Max * size)), painted, color);
+        return true;
+    }
+
     /// <summary>Draws a part of the patch, given in fractions of it, into the rectangle.</summary>
     public void Quad(Patch patch, Rect rect, Rect part, Color color) => Polygon(
         patch,
@@ -104,7 +118,7 @@ public sealed class Brush
             count = Cut(other[..count], polygon, -Vector2.UnitY, -mask.Max.Y);
         }
 
-        if (count >= 3) Renderer.Draw(patch.Texture, polygon[..count], color * placement.Tint, additive);
+        if (count >= 3) Renderer.Draw(patch, polygon[..count], color * placement.Tint, additive);
     }
 
     static int Cut(ReadOnlySpan<Vertex> from, Span<Vertex> to, Vector2 normal, float edge)

@@ -27,6 +27,9 @@ public sealed class SpriteRenderer : SpriteGraphic
     /// <summary>The size in world units to stretch or slice to, in place of the sprite's own.</summary>
     public Vector2? DrawSize { get; set; }
 
+    /// <summary>Keeps to whole pixels, which is sharper and faster. Not for pictures that must meet edge to edge.</summary>
+    public bool Crisp { get; set; }
+
     public Vector2 Size => DrawSize ?? Sprite?.WorldSize ?? Vector2.Zero;
 
     public static SpriteRenderer Of(Sprite? sprite, Vector2? size = null) =>
@@ -36,7 +39,9 @@ public sealed class SpriteRenderer : SpriteGraphic
 
     protected internal override void Paint(Brush brush)
     {
-        if (Sprite is not null) brush.Picture(Sprite, Rect.At(Vector2.Zero, Size, Node.Pivot), Color, 1 / Sprite.PixelsPerUnit);
+        if (Sprite is null) return;
+        var rect = Rect.At(Vector2.Zero, Size, Node.Pivot);
+        if (!Crisp || !brush.TryPictureOnGrid(Sprite, rect, Color)) brush.Picture(Sprite, rect, Color, 1 / Sprite.PixelsPerUnit);
     }
 }
 

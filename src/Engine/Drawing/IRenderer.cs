@@ -6,7 +6,7 @@ public enum FontWeight { ExtraBold, Bold }
 /// <summary>
 /// A rasterised picture: which of the host's textures holds it, and its bottom left and top right corner there.
 /// </summary>
-public readonly record struct Patch(int Texture, Rect Uv);
+public readonly record struct Patch(int Texture, Rect Uv, bool IsExact = false);
 
 /// <summary>A rasterised character and its bounds around the pen, in ems.</summary>
 public readonly record struct Glyph(Patch Patch, Rect Bounds);
@@ -27,11 +27,14 @@ public interface IRenderer
 
     Patch Rasterise(Sprite sprite, float scale, bool settled);
 
+    /// <summary>The sprite at just that many window pixels, and the part of it that is painted; null if refused.</summary>
+    (Patch Patch, Rect Painted)? RasteriseExactly(Sprite sprite, int width, int height);
+
     /// <summary>The character filled, or with its outline; <paramref name="em"/> is in window pixels.</summary>
     Glyph Rasterise(char character, FontWeight weight, bool outlined, float em, bool settled);
 
     /// <summary>Draws a convex polygon with the patch that was asked for last.</summary>
-    void Draw(int texture, ReadOnlySpan<Vertex> polygon, Color color, bool additive);
+    void Draw(Patch patch, ReadOnlySpan<Vertex> polygon, Color color, bool additive);
 }
 
 /// <summary>What laying out text needs to know of the typeface.</summary>

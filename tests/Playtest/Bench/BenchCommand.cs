@@ -5,6 +5,9 @@ sealed class BenchAttribute(string name) : WindowScriptAttribute(name)
 {
     public int MostDrawCalls { get; set; } = 30;
 
+    /// <summary>The limit of the median frame, in bare frames.</summary>
+    public double MostFrames { get; set; } = 2.5;
+
     /// <summary>A scene on its side fills three times the pixels, so it is held against a bare window of that shape.</summary>
     public bool Landscape { get; set; }
 }
@@ -70,7 +73,7 @@ static class BenchCommand
     {
         (string What, double Value, double Limit)[] rows =
         [
-            ("frame x", scene.Median / bare.Median, 2.5),
+            ("frame x", scene.Median / bare.Median, mark.MostFrames),
             ("99.9% x", scene.Worst / bare.Median, 8),
             ("logic x", scene.Logic / bare.Median, 0.25),
             ("memory x", scene.Megabytes / bare.Megabytes, 1.6),

@@ -4,7 +4,8 @@ namespace Quillow.Playtest;
 
 static class EngineBench
 {
-    [Bench("sprites", Boot = Boot.EngineOnly, MostDrawCalls = 10)]
+    // A test of batching and allocation. Its sprites alone are two and a half times the bare window's.
+    [Bench("sprites", Boot = Boot.EngineOnly, MostDrawCalls = 10, MostFrames = 4)]
     static void SpritesAndTexts(GameDriver game)
     {
         var canvas = Scene.Add(Canvas.Of("Bench"));

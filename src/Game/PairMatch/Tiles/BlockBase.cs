@@ -18,7 +18,7 @@ public abstract class BlockBase(EBlockType kind) : Component
 
     public bool isRemoved;
 
-    protected SpriteRenderer Background { get; } = SpriteRenderer.Of((Sprite?)null).Named("Background");
+    protected SpriteRenderer Background { get; } = new SpriteRenderer { Crisp = true }.On("Background");
 
     public EBlockType GetTypeOfBlock() => kind;
 

@@ -32,7 +32,7 @@ public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock)
     public bool IsHinted => tweenOnClickCorrectBlock is { IsActive: true };
     public bool IsWarned => tweenWarnning is { IsActive: true };
 
-    protected SpriteRenderer Picture { get; } = SpriteRenderer.Of((Sprite?)null).Named("Picture");
+    protected SpriteRenderer Picture { get; } = new SpriteRenderer { Crisp = true }.On("Picture");
 
     /// <summary>What replaces the topic's face while the tile is not lit.</summary>
     protected virtual Sprite? OwnFace => null;
