@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using mygame.sdk;
 using Quillow.Game.Shell;
 
@@ -37,6 +38,23 @@ public class QuestTests
             game.Click("Quests");
             Assert.Equal(2, game.DailyQuests.Count(quest => quest.require > 0));
             Assert.Equal(3, game.MainQuests.Count(quest => quest.reward is not null));
+        });
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    [InlineData(-2)]
+    public void Stored_quests_that_pay_what_no_quest_pays_are_replaced(int gold)
+    {
+        using var scenario = new Scenario();
+        string stored = "";
+        scenario.Launch(_ => stored = Prefs.GetString("quest_pref"));
+        scenario.Stored["quest_pref"] = Regex.Replace(stored, "\"goldReward\":\\d+", $"\"goldReward\":{gold}");
+        scenario.Launch(game =>
+        {
+            game.Click("Quests");
+            Assert.All(game.DailyQuests, quest => Assert.InRange(quest.goldReward, 1, QuestSO.MaxDailyGold));
         });
     }
 

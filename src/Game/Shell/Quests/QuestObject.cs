@@ -26,7 +26,7 @@ public sealed class QuestObject
     /// <summary>Whether a state that was read back has everything that the quest screens show.</summary>
     public bool IsWhole() =>
         listQuest is { Count: DailyCount }
-        && listQuest.TrueForAll(quest => quest is { description: not null })
+        && listQuest.TrueForAll(quest => quest is { description: not null, goldReward: >= 0 and <= QuestSO.MaxDailyGold })
         && mainQuestList is { Count: <= MainCount }
         && mainQuestList.TrueForAll(quest =>
             quest is { description: not null, reward: not null } && MutilLanguage.HasText(quest.description));

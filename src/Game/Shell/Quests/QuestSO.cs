@@ -10,7 +10,8 @@ public sealed record QuestDataSample(
 /// <summary>The catalogue from which quests and their rewards are drawn.</summary>
 public sealed class QuestSO
 {
-    const int MaxDailyGold = 20;
+    /// <summary>The most gold that a daily quest pays.</summary>
+    public const int MaxDailyGold = 20;
 
     /// <summary>Rewards that are given once each, the first one first.</summary>
     public List<DataResource> specialQuestReward = [];
