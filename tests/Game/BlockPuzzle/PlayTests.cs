@@ -237,6 +237,24 @@ public class PlayTests
     });
 
     [Fact]
+    public void Only_a_developer_sees_which_dealer_dealt_and_can_switch_it()
+    {
+        foreach (bool dev in new[] { false, true })
+        {
+            using var scenario = new Scenario { Dev = dev };
+            scenario.Launch(game =>
+            {
+                game.StorePuzzle(["1......."], []);
+                game.OpenPuzzle();
+                Assert.Equal((dev, dev), (game.Sees(nameof(SpawnOptimizedShape4)), game.CanClick("Strategy 2")));
+                if (!dev) return;
+                game.Click("Strategy 2");
+                Assert.Equal(2, BPDataManager.ConfigSpawnStrategy);
+            });
+        }
+    }
+
+    [Fact]
     public void A_new_theme_repaints_the_running_game() => Scenario.Run(game =>
     {
         game.StorePuzzle(["11......"], [Bar3]);

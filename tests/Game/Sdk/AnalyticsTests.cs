@@ -1,3 +1,4 @@
+using System.Reflection;
 using mygame.sdk;
 using Quillow.Game.Shell;
 
@@ -38,8 +39,21 @@ public sealed class AnalyticsTests
             ],
             Sent(game, "analytics: ").Skip(1));
 
+        SendEveryEvent();
+
         // An event must not bring the shell into being ahead of its scene.
         game.WaitUntil(() => game.CanClick("Shop"));
+        SendEveryEvent();
+
+        static void SendEveryEvent()
+        {
+            foreach (var method in typeof(AddTrackingStatic).GetMethods().Where(method => method.Name.StartsWith("AT_")))
+                method.Invoke(null, [.. method.GetParameters().Select(DefaultOf)]);
+        }
+
+        static object? DefaultOf(ParameterInfo parameter) => parameter.HasDefaultValue ? parameter.DefaultValue
+            : parameter.ParameterType == typeof(string) ? "" : parameter.ParameterType.IsValueType
+                ? Activator.CreateInstance(parameter.ParameterType) : null;
     });
 
     [Fact]

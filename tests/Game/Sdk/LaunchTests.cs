@@ -1,7 +1,9 @@
+using BlockPuzzle;
 using Myapi;
 using mygame.sdk;
 using Quillow.Desktop;
 using Quillow.Game.Sdk;
+using Quillow.Game.Shell;
 
 namespace Quillow.Tests.Game.Sdk;
 
@@ -70,6 +72,8 @@ public class LaunchTests
     {
         game.Wait(20);
         Assert.Null(Scene.Find<ServicePopup>());
+        Assert.IsType<MenuMain>(MenuManager.Instance.currentGameMenu);
+        Assert.Null(Scene.Find<BPController>());
         Assert.Equal((1f, false), (Time.Scale, SDKManager.Instance.PopupShowFirstAds.Active));
         Assert.Equal(1, Prefs.GetInt("mem_ver_data_noti"));
     });

@@ -93,6 +93,7 @@ public class PairPopupTests
         using var scenario = new Scenario { Dev = dev };
         scenario.Launch(game =>
         {
+            Assert.Equal(dev, game.Sees("Rect top"));
             game.OpenPairs(EMenu.PeloraRelaxClassic);
             game.PressKey(Key.I);
             game.PressKey(Key.V);

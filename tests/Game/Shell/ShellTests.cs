@@ -67,6 +67,20 @@ public class ShellTests
         Assert.True(popups.gamePlay.Active);
     });
 
+    [Theory]
+    [InlineData(EMenu.PeloraEndless)]
+    [InlineData(EMenu.PeloraWendo)]
+    public void A_replayed_board_counts_its_stars_afresh_under_its_own_mode(EMenu mode) => Scenario.Run(game =>
+    {
+        game.OpenPairs(mode);
+        var menu = (MenuGameModeScoreTimer)MenuManager.Instance.currentGameMenu!;
+        menu.AddStar(3);
+        MenuManager.Instance.LoadCurrentGameMenu();
+        game.WaitForPairs();
+        menu.AddStar(1);
+        Assert.Equal((1, mode), (GameData.GetCollectedStar(mode), MenuManager.Instance.currentMenuType));
+    });
+
     [Fact]
     public void Launching_a_mode_again_leaves_no_earlier_copy_behind() => Scenario.Run(game =>
     {
