@@ -47,6 +47,21 @@ public class LessonTests
     });
 
     [Fact]
+    public void A_lesson_after_the_classic_game_lights_cells_of_its_own_board() => Scenario.Run(game =>
+    {
+        game.OpenMission(new(), level: 14);
+        game.PlayClassic();
+        game.GoHome();
+
+        // The stone lesson opens on a light two cells high.
+        game.StartLesson("stone");
+        var overlay = game.Mission.tutorialHandler.ItemTutorial.Node;
+        var lit = Assert.Single(overlay.Children, part => part.Name == "Mask" && part.Active);
+        float cell = Vector2.Distance(game.CellAt(0, 1).Node.WorldPosition, game.CellAt(0, 0).Node.WorldPosition);
+        Assert.Equal(2 * cell, lit.Size.Y * Camera.UnitsPerPixel, 0.01f);
+    });
+
+    [Fact]
     public void A_new_player_gets_through_the_first_lessons_by_the_map() => Scenario.Run(game =>
     {
         game.Click("Adventure");
