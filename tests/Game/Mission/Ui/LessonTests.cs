@@ -46,6 +46,18 @@ public class LessonTests
         Assert.Equal(2, game.FollowLesson());
     });
 
+    [Theory]
+    [InlineData(5, "hammer")]
+    [InlineData(9, "magnet")]
+    [InlineData(12, "bomb")]
+    public void An_item_lesson_without_its_block_ends_and_frees_the_input(int level, string item) => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Blocks = ["r........."] }, level, waitForTurn: false);
+        game.FollowLesson();
+        game.Check(!game.IsInLesson && game.CanClick("pause"), $"the {item} lesson has let go");
+        game.PlaceNext(5, 5);
+    });
+
     [Fact]
     public void A_lesson_after_the_classic_game_lights_cells_of_its_own_board() => Scenario.Run(game =>
     {
