@@ -18,6 +18,8 @@ public class LessonTests
     public void Every_lesson_plays_to_its_end_and_leaves_the_input_free() => Scenario.Run(game =>
     {
         Assert.Equal(Lessons.Names, Table.Select(row => row.Name));
+        int[] Stock() => [.. ItemDataManager.Instance.listItemResources.Select(item => item.amount)];
+        int[] stock = Stock();
         foreach (var row in Table)
         {
             game.StartLesson(row.Name);
@@ -32,6 +34,7 @@ public class LessonTests
             game.CarryPiece(Array.IndexOf(mission.blockSpawner.LisBlock, 0), 0, 0);
             game.Release();
         }
+        Assert.Equal(stock, Stock());
     });
 
     [Fact]
