@@ -20,6 +20,15 @@ public class LevelDesignTests
         Assert.DoesNotContain(designs.Zip(designs.Skip(1)), pair => pair is ({ Grade: Grade.Hard }, { Grade: not Grade.Easy }));
     }
 
+    [Fact]
+    public void Each_item_is_taught_on_a_level_of_its_own_before_the_rockets_unlock() => Scenario.Run(Boot.EngineOnly, _ =>
+    {
+        List<int> itemLessons = [.. ItemDataManager.Instance.listItemResources.Select(item => item.tutIndex)];
+        Assert.Distinct(itemLessons);
+        Assert.DoesNotContain(Design.All(), design => design.Tutorial >= 0 && itemLessons.Contains(design.Number));
+        Assert.InRange(BoosterDataManager.Instance[BoosterData.BoosterType.RocketShoot].tutIndex, itemLessons.Max() + 1, int.MaxValue);
+    });
+
     [Theory]
     [InlineData("bbbbbbbbbb", "", QuestType.ColorMatching, "a line is full")]
     [InlineData("s", "><", QuestType.ClearBetong, "loop")]

@@ -18,6 +18,8 @@ public class LessonTests
     public void Every_lesson_plays_to_its_end_and_leaves_the_input_free() => Scenario.Run(game =>
     {
         Assert.Equal(Lessons.Names, Table.Select(row => row.Name));
+        int[] Stock() => [.. ItemDataManager.Instance.listItemResources.Select(item => item.amount)];
+        int[] stock = Stock();
         foreach (var row in Table)
         {
             game.StartLesson(row.Name);
@@ -32,6 +34,7 @@ public class LessonTests
             game.CarryPiece(Array.IndexOf(mission.blockSpawner.LisBlock, 0), 0, 0);
             game.Release();
         }
+        Assert.Equal(stock, Stock());
     });
 
     [Fact]
@@ -44,6 +47,33 @@ public class LessonTests
 
         Assert.False(game.DropPiece(1, 0, 0));
         Assert.Equal(2, game.FollowLesson());
+    });
+
+    [Theory]
+    [InlineData(5, "hammer")]
+    [InlineData(9, "magnet")]
+    [InlineData(12, "bomb")]
+    public void An_item_lesson_without_its_block_ends_and_frees_the_input(int level, string item) => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Blocks = ["r........."] }, level, waitForTurn: false);
+        game.FollowLesson();
+        game.Check(!game.IsInLesson && game.CanClick("pause"), $"the {item} lesson has let go");
+        game.PlaceNext(5, 5);
+    });
+
+    [Fact]
+    public void A_lesson_after_the_classic_game_lights_cells_of_its_own_board() => Scenario.Run(game =>
+    {
+        game.OpenMission(new(), level: 14);
+        game.PlayClassic();
+        game.GoHome();
+
+        // The stone lesson opens on a light two cells high.
+        game.StartLesson("stone");
+        var overlay = game.Mission.tutorialHandler.ItemTutorial.Node;
+        var lit = Assert.Single(overlay.Children, part => part.Name == "Mask" && part.Active);
+        float cell = Vector2.Distance(game.CellAt(0, 1).Node.WorldPosition, game.CellAt(0, 0).Node.WorldPosition);
+        Assert.Equal(2 * cell, lit.Size.Y * Camera.UnitsPerPixel, 0.01f);
     });
 
     [Fact]
