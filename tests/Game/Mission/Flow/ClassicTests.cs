@@ -145,6 +145,7 @@ public class ClassicTests
             game.PlaceNext(9, 0);
             game.GoHome();
             game.PlayClassic();
+            Assert.True(game.Mission.changeBtn.Node.ActiveInHierarchy);
             game.PlaceNext(0, 0);
             game.GoHome();
 
