@@ -42,6 +42,17 @@ public class ObstacleTests
     });
 
     [Fact]
+    public void Blocks_that_a_clear_destroyed_no_longer_fill_its_line_while_they_leave() => Scenario.Run(game =>
+    {
+        // The chained piece and the stones survive the first walk, which ends at once on the right; the second look must
+        // find the line open, however long the green blocks take to go.
+        game.StartLevel(new LevelFixture { Blocks = ["gggggggSS."], Pieces = ["Blue_Dot"], Chains = [1, 3, 3] });
+        game.PlaceNext(9, 0);
+        game.WaitForRest();
+        Assert.Equal(".......ssb", game.BoardRow(0));
+    });
+
+    [Fact]
     public void Holes_straw_gifts_slimes_and_boxes_close_their_lines() => Scenario.Run(game =>
     {
         string[] rows = [.. "hwfcm".Select(closer => closer + "gggggggg.")];

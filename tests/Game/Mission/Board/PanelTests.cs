@@ -73,6 +73,17 @@ public class PanelTests
     });
 
     [Fact]
+    public void A_piece_let_go_while_a_ride_clears_its_line_goes_back() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Blocks = ["rrrrr", "rrrr.rrrrr"], Panels = ["....v", EmptyRow] });
+        game.CarryPiece(0, 5, 5);
+        game.WaitUntil(() => LevelController.IsCrashing);
+        game.Release();
+        game.WaitForTurn();
+        Assert.Equal((EmptyRow, EmptyRow, 3), (game.BoardRow(0), game.BoardRow(5), game.Mission.blockSpawner.BlockCount));
+    });
+
+    [Fact]
     public void A_held_piece_cannot_be_dropped_on_a_block_that_was_conveyed_under_it() => Scenario.Run(game =>
     {
         game.StartLevel(new LevelFixture { Blocks = ["r"], Panels = [">"] });

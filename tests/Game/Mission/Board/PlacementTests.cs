@@ -88,6 +88,19 @@ public class PlacementTests
     });
 
     [Fact]
+    public void The_horizontal_clear_takes_a_column_and_the_vertical_one_a_row() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Blocks = ["gggggggggg", "gggggggggg"] });
+        game.CellAt(3, 0).CrashHorizontal();
+        game.WaitForRest();
+        Assert.Equal(("ggg.gggggg", "ggg.gggggg"), (game.BoardRow(1), game.BoardRow(0)));
+
+        game.CellAt(5, 1).CrashVertical();
+        game.WaitForRest();
+        Assert.Equal(("..........", "ggg.gggggg"), (game.BoardRow(1), game.BoardRow(0)));
+    });
+
+    [Fact]
     public void A_clear_that_makes_room_keeps_the_game_going() => Scenario.Run(game =>
     {
         game.StartLevel(new LevelFixture

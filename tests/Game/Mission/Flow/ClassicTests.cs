@@ -57,6 +57,22 @@ public class ClassicTests
     });
 
     [Fact]
+    public void The_rescue_bomb_reaches_a_corner_of_the_classic_board() => Scenario.Run(game =>
+    {
+        DataManager.Instance.AddGold(InGameNoMove.Price, "test");
+        WriteStages(game, (0, "Dot"));
+        game.OpenMission();
+        game.PlayClassic();
+        IngamePopup.FadeInRandomBlock(new(0, 7));
+        IngamePopup.ShowPopup(IngamePopupType.NoMove);
+        Assert.NotNull(game.BlockAt(0, 7));
+        game.Click("Pay");
+        game.Find<AutoBoomBlockItem>();
+        game.WaitForTurn();
+        Assert.Null(game.BlockAt(0, 7));
+    });
+
+    [Fact]
     public void A_cleared_line_is_scored_once_and_a_move_without_one_ends_the_run() => Scenario.Run(game =>
     {
         WriteStages(game, (0, "Row4"));
@@ -129,6 +145,7 @@ public class ClassicTests
             game.PlaceNext(9, 0);
             game.GoHome();
             game.PlayClassic();
+            Assert.True(game.Mission.changeBtn.Node.ActiveInHierarchy);
             game.PlaceNext(0, 0);
             game.GoHome();
 

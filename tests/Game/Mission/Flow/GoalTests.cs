@@ -27,11 +27,13 @@ public class GoalTests
         Assert.Equal(count.ToString(), widget.progressText.Text);
         Assert.NotNull(widget.questIcon.Sprite);
 
+        bool lost = false;
+        LevelController.OnEndGame += () => lost = true;
         game.PlaceNext(9, 0);
         game.Find<IngameStageClear>();
         Assert.True(widget.IsClear());
         Assert.Equal(MissionPlayer.FixtureLevel + 1, Prefs.GetInt("LevelNumber"));
-        Assert.DoesNotContain("over", game.Sounds);
+        Assert.False(lost || game.Sounds.Contains("over"));
     });
 
     [Fact]

@@ -139,6 +139,22 @@ public class ItemTests
         Assert.Equal((100, true), (game.Mission.rainbowBomb.percent, game.CanPlace));
     });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Key_C_charges_the_rainbow_bomb_only_for_developers(bool dev)
+    {
+        using var scenario = new Scenario { Dev = dev };
+        scenario.Launch(game =>
+        {
+            game.StartLevel(new LevelFixture());
+            int before = game.Mission.rainbowBomb.percent;
+            game.PressKey(Key.C);
+            game.Wait(0.5f);
+            Assert.Equal(dev ? before + 50 : before, game.Mission.rainbowBomb.percent);
+        });
+    }
+
     [Fact]
     public void A_gift_that_the_rainbow_bomb_opens_can_take_the_last_moves() => Scenario.Run(game =>
     {

@@ -28,6 +28,15 @@ public class SecondChanceTests
     });
 
     [Fact]
+    public void A_level_without_a_move_limit_is_still_offered_room() => Scenario.Run(game =>
+    {
+        Prefs.SetString("cf_hasMove", "0");
+        string[] rows = [.. Enumerable.Repeat("h.h.h.h.h.", 10)];
+        game.StartLevel(new LevelFixture { Blocks = rows, Pieces = ["Blue_Row2"] }, waitForTurn: false);
+        game.Find<InGameNoMove>();
+    });
+
+    [Fact]
     public void An_ad_saves_the_level_only_when_it_is_watched_to_its_end() => Scenario.Run(game =>
     {
         DataManager.Instance.AddGold(InGameOutOfMove.Price - 1, "test");
