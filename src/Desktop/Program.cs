@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Quillow.Tools;
 
@@ -9,12 +11,27 @@ static class Program
     static int Main(string[] args)
     {
         Option<string> dataDir = new("--data-dir") { Description = "Keep the saved data in this folder.", HelpName = "DIR" };
-        Option<int?> seed = new("--seed") { Description = "Make every random draw repeatable.", HelpName = "N" };
-        Option<AdsMode> ads =
-            new("--ads") { Description = "Which stand-in ads are filled; rewarded by default.", HelpName = "rewarded|all|off" };
+        Option<int?> seed = new("--seed")
+        {
+            Description = "Make every random draw repeatable.",
+            HelpName = "N",
+            CustomParser = result => int.TryParse(Word(result), CultureInfo.InvariantCulture, out int number)
+                ? number
+                : Refuse<int?>(result, "a whole number"),
+        };
+        Option<AdsMode> ads = new("--ads")
+        {
+            Description = "Which stand-in ads are filled; rewarded by default.",
+            HelpName = "rewarded|all|off",
+            CustomParser = OneOf<AdsMode>,
+        };
         Option<bool> dev = new("--dev") { Description = "Turn on cheat keys and debug labels." };
-        Option<Tool?> tool =
-            new("--tool") { Description = "Open an editor in place of the game.", HelpName = "data|map|path|tilemap|tween" };
+        Option<Tool?> tool = new("--tool")
+        {
+            Description = "Open an editor in place of the game.",
+            HelpName = "data|map|path|tilemap|tween",
+            CustomParser = result => OneOf<Tool>(result),
+        };
         Option<string> contentDir = new("--content-dir")
         {
             Description = "Save edited content in this folder, and prefer its files to the built-in ones.",
@@ -34,6 +51,22 @@ static class Program
             return Play(options with { DataDir = line.GetValue(dataDir) is { Length: > 0 } folder ? folder : options.DataDir });
         });
         return command.Parse(args).Invoke();
+    }
+
+    static string Word(ArgumentResult result) => result.Tokens is [var token] ? token.Value : "";
+
+    /// <summary>A choice by its name alone, for a number would pass as a choice that the help does not list.</summary>
+    static T OneOf<T>(ArgumentResult result) where T : struct, Enum =>
+        Enum.GetNames<T>().FirstOrDefault(name => name.Equals(Word(result), StringComparison.OrdinalIgnoreCase)) is { } name
+            ? Enum.Parse<T>(name)
+            : Refuse<T>(result, "one of " + string.Join(", ", Enum.GetNames<T>().Select(name => name.ToLowerInvariant())));
+
+    /// <summary>Reports the value in the player's terms, rather than the type that it failed to become.</summary>
+    static T Refuse<T>(ArgumentResult result, string expected)
+    {
+        if (result.Tokens.Count > 0 && result.Parent is OptionResult { Option.Name: var option })
+            result.AddError($"{option} takes {expected}, not '{Word(result)}'.");
+        return default!;
     }
 
     static int Play(Options options)

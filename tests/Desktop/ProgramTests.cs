@@ -46,6 +46,8 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--dev", "needs a display")]
     [InlineData("--nonsense", "'--nonsense'")]
     [InlineData("--ads=some", "'some'")]
+    [InlineData("--ads=7", "--ads takes one of rewarded, all, off, not '7'.")]
+    [InlineData("--seed=x", "--seed takes a whole number, not 'x'.")]
     public void Without_a_display_or_with_a_bad_option_it_says_so(string option, string message)
     {
         var command = Command(option);

@@ -20,14 +20,16 @@ public class RoutineTests
             Owner().Run(Steps(trace.At("a"), Wait.Frame, Wait.EndOfFrame, Wait.EndOfFrame));
             game.Step(4);
         } },
-        { "deactivation kills it for good, disabling does not", "a@0 b@0 b@1", (game, trace) =>
+        { "deactivation kills it for good, destruction at the frame's end, disabling does not", "a@0 b@0 c@0 b@1 c@1", (game, trace) =>
         {
-            var (hidden, disabled) = (Owner(), Owner().Add<Camera>());
+            var (hidden, disabled, destroyed) = (Owner(), Owner().Add<Camera>(), Owner());
             hidden.Run(Steps(trace.At("a"), Wait.Frame));
             disabled.Run(Steps(trace.At("b"), Wait.Frame));
+            destroyed.Run(Steps(trace.At("c"), Wait.Frame, Wait.Frame));
             hidden.SetActive(false);
             hidden.SetActive(true);
             disabled.Enabled = false;
+            destroyed.Destroy();
             game.Step(3);
         } },
         { "a stopped clock holds scaled waits only", "scaled@0 real@0 real@6", (game, trace) =>

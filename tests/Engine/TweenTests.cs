@@ -4,8 +4,9 @@ public class TweenTests
 {
     static readonly EngineCases Cases = new()
     {
-        { "they complete in start order, before an equal wait", "a@6 b@6 delay@6", (game, trace) =>
+        { "they complete in start order, before an equal delay and routine", "a@6 b@6 delay@6 routine@6", (game, trace) =>
         {
+            Target().Run(Then(Wait.Seconds(0.1f), trace.At("routine")));
             Target().After(0.1f, trace.At("delay"));
             Target().TweenX(1, 0.1f).OnComplete(trace.At("a"));
             Target().Hidden().TweenX(0, 0.1f).OnComplete(trace.At("b"));
@@ -17,6 +18,18 @@ public class TweenTests
             node.TweenX(5, 0).OnComplete(trace.At("done"));
             game.Step();
             trace.Add($"{node.X}");
+        } },
+        { "no distance still takes its full time", "done@6", (game, trace) =>
+        {
+            Target().TweenX(0, 0.1f).OnComplete(trace.At("done"));
+            game.Step(8);
+        } },
+        { "an exception ends only its own tween", "1 b@6", (game, trace) =>
+        {
+            Target().TweenX(1, 0.1f).OnUpdate(() => throw new InvalidOperationException()).OnComplete(trace.At("a"));
+            Target().TweenX(1, 0.1f).OnComplete(trace.At("b"));
+            trace.Add($"{game.CatchLogged(GameLoop.Step).Count}");
+            game.Step(7);
         } },
         { "the default ease is out-quad, from the value after the delay", "85", (game, trace) =>
         {
@@ -90,4 +103,10 @@ public class TweenTests
     public void Tweens_and_clips_keep_their_rules(string rule) => Cases.Check(rule);
 
     static Node Target() => Scene.Add(new Node("target"));
+
+    static IEnumerator<Wait> Then(Wait wait, Action step)
+    {
+        yield return wait;
+        step();
+    }
 }
