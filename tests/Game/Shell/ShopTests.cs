@@ -54,6 +54,9 @@ public class ShopTests
         game.Click("Blocks tab");
         var choices = Scene.FindAll<BtnChooseTheme>();
         Assert.Equal([0, 1, 4, 2, 3], choices.Take(5).Select(choice => choice.Theme.id));
+        Assert.Equal(ThemeCatalogue.Count, choices.Count);
+        Assert.All(choices, choice => Assert.True(
+            choice.Theme is AllGame.ThemeData.BlockTheme && choice.Node.GetAll<Image>().Exists(image => image.Sprite == choice.Theme.icon)));
         Assert.Equal(4, choices.Single(choice =>
             choice.Node.GetAll<Image>().Exists(image => image.Sprite?.Name == "check")).Theme.id);
         game.Click("Gem");
