@@ -64,6 +64,21 @@ public class ShopTests
     });
 
     [Fact]
+    public void A_new_wallet_is_empty_and_nothing_is_sold_for_money() => Scenario.Run(_ =>
+    {
+        var (themes, items) = (DataManager.Instance.themeData, DataManager.Instance.shopItemData);
+        Assert.Equal((0, ThemeCatalogue.Count, ThemeCatalogue.Count), (DataManager.Gold, themes.blockTheme.Length, themes.backgroundTheme.Length));
+        AllGame.Offer[] offers = [.. themes.All, .. items.adventureShopItemData, .. items.classicShopItemData, .. items.peloraShopItemData];
+        Assert.DoesNotContain(offers, offer => offer.buyType == AllGame.BuyType.Iap);
+
+        var samples = QuestCatalogue.Create(themes).listQuestDataSample;
+        Assert.All(samples, sample => Assert.InRange((int)sample.questType, 1, 8));
+        Assert.All(
+            samples.Where(sample => sample.questType is EQuestType.CollectStar or EQuestType.ConnectBlock),
+            sample => Assert.True(sample.minRequire >= 10));
+    });
+
+    [Fact]
     public void An_offer_for_an_ad_says_so_when_there_is_none()
     {
         using var scenario = new Scenario { Ads = Quillow.Desktop.AdsMode.Off };
