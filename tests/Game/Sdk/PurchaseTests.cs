@@ -46,6 +46,35 @@ public class PurchaseTests
         });
     }
 
+    [Fact]
+    public void A_catalogue_that_times_out_is_cut_or_is_not_one_leaves_the_built_in_catalogue()
+    {
+        using var machine = new Scenario();
+        machine.Launch(game =>
+        {
+            int asked = 0;
+            using var server = new LoopbackServer(_ => ++asked switch
+            {
+                1 => null,
+                2 => new(new byte[64], IsCut: true),
+                _ => (WebAnswer)"<html>Not found</html>",
+            });
+            var downloader = DownLoadUtil.Instance!;
+            var patience = downloader.Timeout;
+            downloader.Timeout = TimeSpan.FromMilliseconds(200);
+            Prefs.SetString("mem_link_inapp", $"100{server.Address}/list");
+            for (int attempt = 0; attempt < 4; attempt++)
+            {
+                FIRhelper.Instance!.getListSkuApp();
+                game.WaitInRealTime(() => !downloader.isloading);
+            }
+            downloader.Timeout = patience;
+            Assert.Equal(3, server.Requests.Count);
+            Assert.Equal("<html>Not found</html>", DataFiles.ReadText(InappHelper.DownloadedCatalogue));
+        });
+        machine.Launch(_ => Assert.Equal(500, InappHelper.Instance.getMoneyRcv("gold_small", "gold")));
+    }
+
     [Theory]
     [InlineData("<html>Not found</html>")]
     [InlineData("""{ "vn": {} }""")]
