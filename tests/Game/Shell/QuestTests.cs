@@ -106,7 +106,7 @@ public class QuestTests
         for (int type = 1; type <= 8; type++)
         {
             int require = 40 + type;
-            game.DailyQuests[0] = new() { questType = (EQuestType)type, require = require, description = $"Do it {require} times" };
+            game.DailyQuests[0] = new() { questType = (EQuestType)type, require = require, description = $"Do {require} times" };
             rows.UpdateQuest(0);
             game.Step();
             Assert.True(game.Sees($"{require}"), $"{(EQuestType)type}");
