@@ -61,14 +61,14 @@ public class PurchaseTests
             });
             var downloader = DownLoadUtil.Instance!;
             var patience = downloader.Timeout;
-            downloader.Timeout = TimeSpan.FromMilliseconds(200);
             Prefs.SetString("mem_link_inapp", $"100{server.Address}/list");
             for (int attempt = 0; attempt < 4; attempt++)
             {
+                if (attempt == 0) downloader.Timeout = TimeSpan.FromMilliseconds(200);
                 FIRhelper.Instance!.getListSkuApp();
+                downloader.Timeout = patience;
                 game.WaitInRealTime(() => !downloader.isloading);
             }
-            downloader.Timeout = patience;
             Assert.Equal(3, server.Requests.Count);
             Assert.Equal("<html>Not found</html>", DataFiles.ReadText(InappHelper.DownloadedCatalogue));
         });
