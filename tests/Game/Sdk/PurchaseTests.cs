@@ -52,24 +52,25 @@ public class PurchaseTests
         using var machine = new Scenario();
         machine.Launch(game =>
         {
-            int asked = 0;
-            using var server = new LoopbackServer(_ => ++asked switch
+            using var server = new LoopbackServer(request => request.Url switch
             {
-                1 => null,
-                2 => new(new byte[64], IsCut: true),
+                "/silent" => null,
+                "/cut" => new(new byte[64], IsCut: true),
                 _ => (WebAnswer)"<html>Not found</html>",
             });
             var downloader = DownLoadUtil.Instance!;
             var patience = downloader.Timeout;
-            Prefs.SetString("mem_link_inapp", $"100{server.Address}/list");
-            for (int attempt = 0; attempt < 4; attempt++)
+            foreach (string name in (string[])["silent", "cut", "junk", ""])
             {
-                if (attempt == 0) downloader.Timeout = TimeSpan.FromMilliseconds(200);
+                // A failure leaves the link as it was; the download that succeeds marks it as fetched.
+                if (name.Length > 0) Prefs.SetString("mem_link_inapp", $"100{server.Address}/{name}");
+                if (name == "silent") downloader.Timeout = TimeSpan.FromMilliseconds(200);
                 FIRhelper.Instance!.getListSkuApp();
                 downloader.Timeout = patience;
                 game.WaitInRealTime(() => !downloader.isloading);
+                Assert.Equal(name is "junk" or "", DataFiles.Exists(InappHelper.DownloadedCatalogue));
             }
-            Assert.Equal(3, server.Requests.Count);
+            Assert.Single(server.Requests, request => request.Url == "/junk");
             Assert.Equal("<html>Not found</html>", DataFiles.ReadText(InappHelper.DownloadedCatalogue));
         });
         machine.Launch(_ => Assert.Equal(500, InappHelper.Instance.getMoneyRcv("gold_small", "gold")));
