@@ -25,6 +25,9 @@ abstract class WindowScriptAttribute(string name) : Attribute
     public AdsMode Ads { get; set; }
     public bool Dev { get; set; }
 
+    /// <summary>The remote-config.json that the data folder holds before the game starts.</summary>
+    public string? RemoteConfig { get; set; }
+
     /// <summary>The name of the editor to open in place of the game.</summary>
     public string? Tool { get; set; }
 }
@@ -51,6 +54,7 @@ static class Marked
         var (mark, method) = With<T>().Single(script => script.Mark.Name == name);
         using var scenario = new Scenario { Boot = mark.Boot, Ads = mark.Ads, Dev = mark.Dev };
         if (mark.Tool is not null) scenario.Tool = Enum.Parse<Tools.Tool>(mark.Tool);
+        if (mark.RemoteConfig is not null) scenario.WriteData("remote-config.json", mark.RemoteConfig);
         scenario.LaunchHere(game => play(game, method.CreateDelegate<Action<GameDriver>>()), window: true);
     }
 

@@ -46,6 +46,36 @@ public class PurchaseTests
         });
     }
 
+    [Fact]
+    public void A_catalogue_that_times_out_is_cut_or_is_not_one_leaves_the_built_in_catalogue()
+    {
+        using var machine = new Scenario();
+        machine.Launch(game =>
+        {
+            using var server = new LoopbackServer(request => request.Url switch
+            {
+                "/silent" => null,
+                "/cut" => new(new byte[64], IsCut: true),
+                _ => (WebAnswer)"<html>Not found</html>",
+            });
+            var downloader = DownLoadUtil.Instance!;
+            var patience = downloader.Timeout;
+            foreach (string name in (string[])["silent", "cut", "junk", ""])
+            {
+                // A failure leaves the link as it was; the download that succeeds marks it as fetched.
+                if (name.Length > 0) Prefs.SetString("mem_link_inapp", $"100{server.Address}/{name}");
+                if (name == "silent") downloader.Timeout = TimeSpan.FromMilliseconds(200);
+                FIRhelper.Instance!.getListSkuApp();
+                downloader.Timeout = patience;
+                game.WaitInRealTime(() => !downloader.isloading);
+                Assert.Equal(name is "junk" or "", DataFiles.Exists(InappHelper.DownloadedCatalogue));
+            }
+            Assert.Single(server.Requests, request => request.Url == "/junk");
+            Assert.Equal("<html>Not found</html>", DataFiles.ReadText(InappHelper.DownloadedCatalogue));
+        });
+        machine.Launch(_ => Assert.Equal(500, InappHelper.Instance.getMoneyRcv("gold_small", "gold")));
+    }
+
     [Theory]
     [InlineData("<html>Not found</html>")]
     [InlineData("""{ "vn": {} }""")]

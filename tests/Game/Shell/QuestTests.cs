@@ -115,6 +115,23 @@ public class QuestTests
         game.WaitUntil(() => game.CanClick("Shop"), seconds: 1.2f);
     });
 
+    [Fact]
+    public void A_daily_row_shows_its_own_quest_of_every_type() => Scenario.Run(game =>
+    {
+        var rows = QuestProgressInPopup.Build();
+        Scene.Add(Canvas.Of("Rows", rows.Node));
+        rows.Initialize();
+        for (int type = 1; type <= 8; type++)
+        {
+            int require = 40 + type;
+            game.DailyQuests[0] = new() { questType = (EQuestType)type, require = require, description = $"Do {require} times" };
+            rows.UpdateQuest(0);
+            game.Step();
+            Assert.True(game.Sees($"{require}"), $"{(EQuestType)type}");
+            Assert.DoesNotContain(game.Texts, text => text.Contains($"{require - 1}", StringComparison.Ordinal));
+        }
+    });
+
     [Theory]
     [InlineData("Claim", 1)]
     [InlineData("Claim x2", 2)]

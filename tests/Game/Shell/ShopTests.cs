@@ -54,10 +54,32 @@ public class ShopTests
         game.Click("Blocks tab");
         var choices = Scene.FindAll<BtnChooseTheme>();
         Assert.Equal([0, 1, 4, 2, 3], choices.Take(5).Select(choice => choice.Theme.id));
+        Assert.Equal(ThemeCatalogue.Count, choices.Count);
+        Assert.All(choices, choice => Assert.True(
+            choice.Theme is AllGame.ThemeData.BlockTheme
+            && choice.Node.GetAll<Image>().Exists(image => image.Sprite == choice.Theme.icon)));
         Assert.Equal(4, choices.Single(choice =>
             choice.Node.GetAll<Image>().Exists(image => image.Sprite?.Name == "check")).Theme.id);
         game.Click("Gem");
         Assert.Equal((1, 0), (DataManager.CurrentBlockThemeId, DataManager.CurrentBlockBackgroundThemeId));
+    });
+
+    [Fact]
+    public void A_new_wallet_is_empty_and_nothing_is_sold_for_money() => Scenario.Run(_ =>
+    {
+        var (themes, items) = (DataManager.Instance.themeData, DataManager.Instance.shopItemData);
+        Assert.Equal(
+            (0, ThemeCatalogue.Count, ThemeCatalogue.Count),
+            (DataManager.Gold, themes.blockTheme.Length, themes.backgroundTheme.Length));
+        AllGame.Offer[] offers =
+            [.. themes.All, .. items.adventureShopItemData, .. items.classicShopItemData, .. items.peloraShopItemData];
+        Assert.DoesNotContain(offers, offer => offer.buyType == AllGame.BuyType.Iap);
+
+        var samples = QuestCatalogue.Create(themes).listQuestDataSample;
+        Assert.All(samples, sample => Assert.InRange((int)sample.questType, 1, 8));
+        Assert.All(
+            samples.Where(sample => sample.questType is EQuestType.CollectStar or EQuestType.ConnectBlock),
+            sample => Assert.True(sample.minRequire >= 10));
     });
 
     [Fact]

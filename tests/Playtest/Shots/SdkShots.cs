@@ -7,12 +7,19 @@ namespace Quillow.Playtest;
 
 static class SdkShots
 {
-    [Shots("launch", Boot = Boot.Launch)]
+    const string FirstRunConfig = """
+        { "cf_show_langage": 3,
+          "cf_game_update_android": { "version": 24, "status": 1, "title": "Version 24", "link": "https://example.com/new" } }
+        """;
+
+    [Shots("launch", Boot = Boot.Launch, RemoteConfig = FirstRunConfig)]
     static void Launch(GameDriver game)
     {
-        Prefs.SetInt("cf_show_langage", 3);
         game.Wait(1.5f);
         game.Shot("splash");
+        game.WaitUntil(() => game.Sees("Version 24"), seconds: 10);
+        Settled(game, "update", "Update");
+        game.Check(game.OpenedLinks.SequenceEqual(["https://example.com/new"]), "the update leads to its page");
         game.Find<WrapperChoiseLang>();
         Settled(game, "language");
         game.Click("Continue");
