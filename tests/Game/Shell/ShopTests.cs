@@ -39,11 +39,11 @@ public class ShopTests
         game.OpenShopTab("Themes");
         game.Click("Gem");
         game.ClickAt(Pointer.Position);
-        Assert.Equal((1, 400), (DataManager.CurrentBlockThemeId, DataManager.Gold));
+        Assert.Equal((1, 500), (DataManager.CurrentBlockThemeId, DataManager.Gold));
 
         game.Click("Wood");
         game.Click("Jelly");
-        Assert.Equal((1, 400), (DataManager.CurrentBlockThemeId, DataManager.Gold));
+        Assert.Equal((1, 500), (DataManager.CurrentBlockThemeId, DataManager.Gold));
 
         game.Click("Neon");
         game.WaitUntil(() => DataManager.CurrentBlockThemeId == 4);

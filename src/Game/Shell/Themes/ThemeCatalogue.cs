@@ -12,12 +12,12 @@ public static class ThemeCatalogue
 
     static readonly (BuyType Type, int Price)[] BlockPrices =
     [
-        Free, Gold(600), ByQuest, Gold(750), ByAd, Gold(900), ByQuest, Gold(1100), Gold(1300), ByQuest, Gold(1600), Gold(2000),
+        Free, Gold(500), ByQuest, Gold(750), ByAd, Gold(900), ByQuest, Gold(1100), Gold(1300), ByQuest, Gold(1600), Gold(2000),
     ];
 
     static readonly (string Name, (BuyType Type, int Price) Cost)[] Backgrounds =
     [
-        ("Twilight", Free), ("Meadow", Gold(550)), ("Ocean", Gold(650)), ("Sunset", ByQuest), ("Forest", ByAd),
+        ("Twilight", Free), ("Meadow", Gold(450)), ("Ocean", Gold(650)), ("Sunset", ByQuest), ("Forest", ByAd),
         ("Desert", Gold(800)), ("Winter", Gold(950)), ("Sweets", ByQuest), ("Space", Gold(1100)), ("City", Gold(1300)),
         ("Volcano", ByQuest), ("Aurora", Gold(1600)),
     ];
