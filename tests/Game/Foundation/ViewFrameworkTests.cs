@@ -78,6 +78,22 @@ public class ViewFrameworkTests
             Assert.Equal(hooks, string.Join(' ', trace));
         });
 
+    [Fact]
+    public void A_stacked_screen_plays_the_clips_that_it_was_given() => Scenario.Run(Boot.EngineOnly, game =>
+    {
+        Trace trace = [];
+        var manager = Scene.Add(new ScreenManagerNew().On("Screens"));
+        var screen = manager.Node.Add(
+            new Plain { showAnimationClip = new("in", 0.5f), hideAnimationClip = new("out", 0.5f) }.On("a", new ClipPlayer()));
+        long start = Time.Frame;
+        screen.Show(trace.At("shown"), trace.At("hidden"), removeWhenBg: true);
+        game.Wait(1);
+        screen.Hide();
+        game.Wait(1);
+        Assert.Equal($"shown@{start + 30} hidden@{start + 90}", string.Join(' ', trace));
+        Assert.False(screen.IsAlive());
+    });
+
     static void RunWithPopups(Action<GameDriver, PopupManager> steps) => Scenario.Run(Boot.EngineOnly, game =>
     {
         Templates.RegisterAll(typeof(PopupManager).Assembly);
@@ -102,6 +118,8 @@ public class ViewFrameworkTests
     sealed class Home : GamePlugins.BaseScreen;
 
     sealed class Shop : GamePlugins.BaseScreen;
+
+    sealed class Plain : StackedScreen;
 
     sealed class Hooked(Trace trace) : StackedScreen
     {

@@ -117,6 +117,9 @@ public class BaseScreen : Component
             return;
         }
 
+        // A clip given to the screen but not to its player becomes one of the player's.
+        if (animator.Find(clip.Name) is null)
+            animator.Add(clip);
         animator.Play(clip.Name);
         After(clip.Length, then);
     }
