@@ -26,6 +26,21 @@ public class DeviceTests
     });
 
     [Fact]
+    public void The_reminder_schedule_goes_out_as_a_list_and_is_grouped_by_its_first_entry_at_each_time()
+    {
+        NotiData At(int id, int hour, int minute) => new() { id = id, hour = hour, minus = minute, repeat = "daily" };
+        var once = new NotifyObject { data = [At(1, 9, 5)] };
+        once.data[0].msgNoti = "Play \"now\"";
+        Assert.Equal(
+            """[{"id":1,"hour":9,"minus":5,"repeat":"daily","titleNoti":"","msgNoti":"Play \"now\""}]""", once.data2String());
+
+        var clashing = new NotifyObject { data = [At(1, 9, 5), At(2, 21, 30), At(3, 9, 5)] };
+        Assert.Equal(["09:05=1", "21:30=2"], clashing.getGroupNoti().Select(pair => $"{pair.Key}={pair.Value.id}"));
+        Assert.Equal("", new NotifyObject { data = [] }.data2String());
+        Assert.Equal("", new NotifyObject().data2String());
+    }
+
+    [Fact]
     public void A_failing_plugin_leaves_no_reference_held_and_never_breaks_a_vibration() => Scenario.Run(game =>
     {
         var plugin = DevicePluginRecorder.Install();
