@@ -41,6 +41,17 @@ public class DeviceTests
     }
 
     [Fact]
+    public void A_flag_is_known_only_by_its_exact_code_and_a_missing_one_falls_back() => Scenario.Run(Boot.EngineOnly, _ =>
+    {
+        var flags = FlagManager.Instance;
+        Assert.Equal([true, false, false, false], new[] { "us", "US", "", null }.Select(flags.hasFlag));
+        Assert.Equal("us", flags.getRanDomFlagSuport());
+        Assert.Same(flags.getFlagSprite("us", "us"), flags.getFlagSprite("xx", "us"));
+        Assert.NotNull(flags.getFlagSprite("xx", "us"));
+        Assert.Null(flags.getFlagSprite("xx", "yy"));
+    });
+
+    [Fact]
     public void A_failing_plugin_leaves_no_reference_held_and_never_breaks_a_vibration() => Scenario.Run(game =>
     {
         var plugin = DevicePluginRecorder.Install();
