@@ -108,6 +108,19 @@ public class ItemTests
     });
 
     [Fact]
+    public void Two_rockets_in_one_column_clear_all_of_it() => Scenario.Run(game =>
+    {
+        // A stone is no target, so the rockets land on the two ends and must walk towards each other.
+        Prefs.SetInt("RocketShoot", 1);
+        game.OpenMission(new() { Blocks = ["...g", "", "", "", "...s.s", "", "", "", "", "...g"] });
+        game.PlayNextLevel("RocketShoot");
+        game.WaitUntil(() => game.BlockAt(3, 0) is null && game.BlockAt(3, 9) is null);
+        game.Wait(1);
+        string[] expected = [.. Enumerable.Range(0, 10).Select(y => y == 5 ? ".....s...." : "..........")];
+        Assert.Equal(expected, Enumerable.Range(0, 10).Select(game.BoardRow));
+    });
+
+    [Fact]
     public void Clears_charge_the_rainbow_bomb_which_then_blasts_the_crowd() => Scenario.Run(game =>
     {
         const string Line = "ggggggggg.";
