@@ -6,10 +6,11 @@ public static class LevelRules
     public const int LevelCount = 100;
 
     /// <summary>The lesson on moves, whose text names the limit.</summary>
-    public const int MovesLesson = 12, MovesTaught = 30;
+    public const int MovesLesson = QuestTutorial.MovesLesson, MovesTaught = 30;
 
     // The lesson on combos is left out: it promises rockets that combos do not bring.
-    static readonly int[] Lessons = [0, 1, 2, 3, 4, 5, 6, 7, 9, 10, MovesLesson, 13];
+    static readonly int[] Lessons =
+        [QuestTutorial.ColourLesson, MovesLesson, .. ObstacleKinds.All.Select(kind => kind.Lesson?.Index).OfType<int>()];
 
     static readonly GridPosition[] ConveyorSteps = [new(-1, 0), new(1, 0), new(0, 1), new(0, -1)];
 
@@ -17,7 +18,7 @@ public static class LevelRules
     public static IEnumerable<string> Faults(List<SerializedLevelData> levels)
     {
         if (levels.Count != LevelCount) yield return $"There are {levels.Count} levels.";
-        if (!levels.Select(level => level.questTutorialIndex).Where(script => script >= 0).Order().SequenceEqual(Lessons))
+        if (!levels.Select(level => level.questTutorialIndex).Where(script => script >= 0).Order().SequenceEqual(Lessons.Order()))
             yield return "Each lesson needs one level of its own.";
         if (levels[0] is not { questTutorialIndex: 0, listQuestData.Length: 2 })
             yield return "Level 1 is lesson 0, with two goals.";
@@ -89,8 +90,8 @@ public static class LevelRules
 
         return board.PlacesOf(goal).Count(place => goal switch
         {
-            QuestType.ClearDevelopableBlock or QuestType.MagicBox or QuestType.ClearStrawBlock => open.Any(place.IsBeside),
             QuestType.HiddenStatue => board.Footprint(place).All(IsCrossed),
+            _ when ObstacleKinds.Of(goal)!.ClosesLines => open.Any(place.IsBeside),
             _ => IsCrossed(place),
         });
     }
