@@ -9,8 +9,8 @@ public static class LevelRules
     public const int MovesLesson = QuestTutorial.MovesLesson, MovesTaught = 30;
 
     // The lesson on combos is left out: it promises rockets that combos do not bring.
-    static readonly int[] Lessons =
-        [QuestTutorial.ColourLesson, MovesLesson, .. ObstacleKinds.All.Select(kind => kind.Lesson?.Index).OfType<int>()];
+    static readonly int[] Lessons = [.. ObstacleKinds.All.Select(kind => kind.Lesson?.Index).OfType<int>()
+        .Concat([QuestTutorial.ColourLesson, MovesLesson]).Order()];
 
     static readonly GridPosition[] ConveyorSteps = [new(-1, 0), new(1, 0), new(0, 1), new(0, -1)];
 
@@ -18,7 +18,7 @@ public static class LevelRules
     public static IEnumerable<string> Faults(List<SerializedLevelData> levels)
     {
         if (levels.Count != LevelCount) yield return $"There are {levels.Count} levels.";
-        if (!levels.Select(level => level.questTutorialIndex).Where(script => script >= 0).Order().SequenceEqual(Lessons.Order()))
+        if (!levels.Select(level => level.questTutorialIndex).Where(script => script >= 0).Order().SequenceEqual(Lessons))
             yield return "Each lesson needs one level of its own.";
         if (levels[0] is not { questTutorialIndex: 0, listQuestData.Length: 2 })
             yield return "Level 1 is lesson 0, with two goals.";
