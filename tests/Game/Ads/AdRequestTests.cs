@@ -10,8 +10,7 @@ public sealed class AdRequestTests
     [Fact]
     public void A_rewarded_ad_pays_once_when_watched_and_not_at_all_when_left_early() => Scenario.Run(game =>
     {
-        // The rewarded ad is the last of the start-up preloads.
-        game.WaitUntil(() => Time.UnscaledNow > 4.4);
+        game.WaitForRewardedPreload();
         List<AD_State> states = [];
         Assert.Equal(0, AdsHelper.Instance.showGift("shop", 1, states.Add));
         Assert.Empty(states);
@@ -71,7 +70,7 @@ public sealed class AdRequestTests
         ((DesktopJavaBridge)Java.Bridge).AddClass(
             "mygame.plugin.myads.adsmob.AdsAdmobMy", args => plugin.Create("", plugin, args[1]));
         Prefs.SetString("mem_ads_config", """{"adCfPlacementGift":"gift_default,-1,high;low"}""");
-        game.Wait(4.5f);
+        game.WaitForRewardedPreload();
         var ads = AdsHelper.Instance;
         List<AD_State> states = [];
         string[] Loads() =>

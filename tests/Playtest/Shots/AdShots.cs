@@ -18,8 +18,7 @@ static class AdShots
             game.Wait(AdCard.Seconds);
         }
 
-        // The rewarded ad is the last of the start-up preloads.
-        game.WaitUntil(() => Time.UnscaledNow > 4.4);
+        game.WaitForRewardedPreload();
         ShowCard("rewarded", () => AddTrackingStatic.ShowAdsGift("shop", null));
         ShowCard("interstitial", () => AddTrackingStatic.ShowAdsFull("back_home"));
         MenuManager.Instance.LoadMenu(EMenu.MainMenu);
