@@ -1,3 +1,4 @@
+using Quillow.Game.Ui;
 using ReruvAvuzire;
 using static Quillow.Tests.Game.Mission.Board.BoardSteps;
 using static ReruvAvuzire.BlockModel;
@@ -43,6 +44,41 @@ public class PlacementTests
         game.Release();
         Assert.Equal(3, game.Mission.blockSpawner.BlockCount);
     });
+
+    [Theory]
+    [InlineData("Blue_Dot")]
+    [InlineData("Blue_Column3")]
+    [InlineData("Blue_Column5")]
+    public void A_piece_let_go_with_the_pointer_just_below_a_row_lands_on_that_row(string shape) => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Pieces = [shape] });
+        var piece = game.TrayPiece(0)!;
+        game.Press(Camera.WorldToScreen(MissionLayout.SlotCentre(0)));
+        game.MoveTo(JustBelow(4, 2));
+        float lowestEdge = piece.lst_BlockObj.Min(block => block.Node.WorldPosition.Y) - (piece.Node.Scale.Y / 2);
+        Assert.Equal(PointerLift.Pixels, (lowestEdge - Pointer.WorldPosition.Y) / Camera.UnitsPerPixel, 0.5f);
+
+        game.Release();
+        var column = Enumerable.Range(0, 10).Where(y => game.BlockAt(4, y) is not null);
+        Assert.Equal(Enumerable.Range(2, piece.size.y), column);
+    });
+
+    [Fact]
+    public void The_first_lesson_takes_its_piece_where_the_player_sees_it_over_the_lit_cells() => Scenario.Run(game =>
+    {
+        game.Click("Adventure");
+        game.WaitUntil(() => game.Mission.IsAlive() && game.LessonWaits);
+        var piece = game.TrayPiece(1)!;
+        game.Press(Camera.WorldToScreen(MissionLayout.SlotCentre(1)));
+        game.MoveTo(JustBelow(4, 3), frames: 12);
+        Assert.Equal(9, Enumerable.Range(3, 3).Sum(y => Enumerable.Range(3, 3).Count(x => game.CellAt(x, y).HintActive)));
+        game.Release();
+        Assert.False(piece.IsAlive());
+    });
+
+    /// <summary>The pointer's tip a few pixels under the middle of a cell's lower edge.</summary>
+    static Vector2 JustBelow(int x, int y) =>
+        Camera.WorldToScreen(MissionLayout.CellCentre(x, y) - new Vector2(0, (MissionLayout.CellSize / 2) + (4 * Camera.UnitsPerPixel)));
 
     [Fact]
     public void Every_point_of_a_cell_picks_that_cell() => Scenario.Run(game =>

@@ -11,8 +11,7 @@ public sealed partial class BlockMoveController : Component
     /// <summary>The board is being built or taken down.</summary>
     public static bool IsInitGame;
 
-    // By the piece's height, in world units.
-    static readonly float[] lst_holdHeightByBlockSizeY = [-0.6f, -0.45f, -0.3f, -0.15f, 0];
+    // The pick radius around a slot by the piece's height, in world units.
     static readonly float[] lst_checkDragableBlock = [1.3f, 1.3f, 1.35f, 1.4f, 1.4f];
 
     /// <summary>Input is switched off.</summary>
@@ -169,14 +168,16 @@ public sealed partial class BlockMoveController : Component
         lifted.SetHeld(true);
         lifted.Node.KillTweens();
         lifted.Node.SetParent(Node);
-        // A little smaller than the board's blocks, so that the preview shows around it.
-        lifted.Node.SetScale(MissionLayout.CellSize * (LevelController.IsClassicMode ? 0.8f : 0.93f));
+        lifted.Node.SetScale(HeldScale);
         lifted.Node.Position = new(slot.Node.WorldPosition.X, point.Y + HoldHeight(lifted.size.y));
         offsetDrag = lifted.Node.Position - point;
     }
 
-    /// <summary>How far above the pointer the middle of a piece of so many rows is held.</summary>
-    public static float HoldHeight(int rows) => lst_holdHeightByBlockSizeY[rows - 1] + 1;
+    // A little smaller than the board's blocks, so that the preview shows around it.
+    static float HeldScale => MissionLayout.CellSize * (LevelController.IsClassicMode ? 0.8f : 0.93f);
+
+    /// <summary>How far above the pointer the middle of a held piece of so many rows is: its lowest edge clears the tip.</summary>
+    public static float HoldHeight(int rows) => PointerLift.InWorld(Camera.UnitsPerPixel) + (rows * HeldScale / 2);
 
     void NoteFirstTouch()
     {
