@@ -162,6 +162,29 @@ public class PlacementTests
     });
 
     [Fact]
+    public void The_next_piece_is_taken_up_while_a_clear_plays_out_and_put_down_once_the_board_rests() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Blocks = [AlmostFull] });
+        List<string> events = [];
+        BlockMoveController.onPutBlockDown += () => events.Add("placed");
+        BlockMoveController.onPutBlockDownDone += () => events.Add("done");
+        game.DropPiece(0, 9, 0);
+        game.Step(3);
+
+        var next = game.TrayPiece(1)!;
+        game.CarryPiece(1, 4, 4);
+        Assert.False(game.Mission.gridData.IsSettled);
+        Assert.NotEqual(Vector2.Zero, next.Node.Position);
+        game.Release();
+        game.MoveTo(game.PointOfCell(0, 8));
+        Assert.Equal(["placed"], events);
+
+        game.WaitUntil(() => !next.IsAlive(), seconds: 1);
+        Assert.Equal(("placed done placed", EmptyRow), (string.Join(' ', events), game.BoardRow(0)));
+        Assert.NotNull(game.BlockAt(4, 4));
+    });
+
+    [Fact]
     public void What_was_destroyed_on_its_way_holds_up_neither_a_move_nor_the_end() => Scenario.Run(game =>
     {
         game.StartLevel(new LevelFixture { Blocks = ["g"], Moves = 1 });

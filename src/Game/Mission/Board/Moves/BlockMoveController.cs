@@ -120,17 +120,18 @@ public sealed partial class BlockMoveController : Component
             MouseDown();
         }
 
-        // A press made while the last move is still playing out counts as soon as that is over, if it is held until then.
-        if (isPressWaiting && (_isTouch || !Pointer.Held))
+        // A press made while the board is held counts as soon as it is let go, if the press is held until then.
+        if (isPressWaiting && (!Disabled || !Pointer.Held))
         {
             isPressWaiting = false;
             if (!Disabled && Pointer.Held) GetPointDown(Camera.ScreenToWorld(posPreTouch));
         }
 
+        // A piece let go while the last move still plays out stays where it is, and is put down when that is over.
         if (_blockClick is not { } piece) return;
-        if (Disabled || !_isTouch) DropCurrentHoldingBlock();
-        else if (Pointer.Held) Carry(piece);
-        else HandleReleaseBlockClick(piece);
+        if (Disabled) DropCurrentHoldingBlock();
+        else if (Pointer.Held || Pointer.Released) Carry(piece);
+        if (!Disabled && !Pointer.Held && _isTouch) HandleReleaseBlockClick(piece);
     }
 
     IEnumerator<Wait> StartGame()
@@ -193,13 +194,19 @@ public sealed partial class BlockMoveController : Component
         isGetHint |= Vector2.Distance(Pointer.Position, posPreTouch) >= DragStartPixels;
         if (!isGetHint) return;
         piece.Node.Position = Pointer.WorldPosition + offsetDrag;
+        ShowLanding(piece);
+    }
+
+    void ShowLanding(BlockController piece)
+    {
         if (IsBoardBusy) preview.Hide();
         else preview.CheckCellNoBomb(piece);
     }
 
+    // Where the piece was let go, on the board as it is now.
     void HandleReleaseBlockClick(BlockController piece)
     {
-        Carry(piece);
+        if (isGetHint) ShowLanding(piece);
         bool followsTutorial = !IsTutorial || LevelController.IsTestMode
             || (lst_CellsTut.Count > 0 && !lst_CellsTut.Except(preview.Cells.Select(cell => cell.Model.CellPosition)).Any());
         if (preview._isNearby && followsTutorial) Place(piece, _preparedBlock!, [.. preview.Cells]);
