@@ -80,6 +80,33 @@ public class LessonTests
     }
 
     [Fact]
+    public void The_rake_lesson_shows_a_slow_drag_and_answers_a_click_on_its_column() => Scenario.Run(game =>
+    {
+        game.StartLesson("rake");
+        game.Click("Tutorial tap");
+        game.Click("ItemSnowRake");
+        var hand = game.Find<TutorialHand>();
+        Assert.Equal((MissionLayout.CellCentre(4, 9), MissionLayout.CellCentre(4, 0)), hand.Track);
+
+        // Well into its move the hand is still on its way down: a stroke that the eye follows, not a tap.
+        game.WaitUntil(() => Vector2.Distance(hand.Node.WorldPosition, hand.Track.From) > MissionLayout.CellSize / 4);
+        game.Wait(0.45f);
+        Assert.InRange(hand.Node.WorldPosition.Y, MissionLayout.CellCentre(4, 3).Y, MissionLayout.CellCentre(4, 8).Y);
+
+        // A click in the middle of the lit column is answered: the words again, and the hand from the top.
+        game.ClickAt(game.PointOfCell(4, 5));
+        game.Step(2);
+        game.Check(game.IsInLesson && game.Sees("and drag all the way down."), "the click is told to drag");
+        game.Check(Vector2.Distance(hand.Node.WorldPosition, hand.Track.From) < MissionLayout.CellSize / 4, "the hand starts again");
+        game.Drag(game.PointOfCell(0, 0), game.PointOfCell(4, 0), frames: 8);
+        game.Step(2);
+        game.Check(game.IsInLesson, "a stroke along a row that ends under the column is no rake down it");
+
+        Assert.Equal(1, game.FollowLesson());
+        game.Check(!game.IsInLesson, "the rake lesson has ended");
+    });
+
+    [Fact]
     public void A_drag_step_takes_only_its_own_piece_on_its_own_cells() => Scenario.Run(game =>
     {
         game.StartLesson("rows");
