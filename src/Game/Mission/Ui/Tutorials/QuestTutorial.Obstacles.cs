@@ -6,8 +6,8 @@ public sealed partial class QuestTutorial
     /// <summary>The lessons that teach no obstacle kind; each kind gives its own in <see cref="ObstacleKinds"/>.</summary>
     public const int ColourLesson = 0, ComboLesson = 11, MovesLesson = 12;
 
-    const string DragText = "Lets drag the block below into this position to fill this $c_row$d.";
-    const string GoalText = "Keep collect the $c_required blocks$d to complete the level.";
+    const string DragText = "Let's drag the block below into this position to fill this $c_row$d.";
+    const string GoalText = "Keep collecting the $c_required blocks$d to complete the level.";
     const int CounterOrder = 444;
 
     static Vector2 Middle => Cell(4.5f, 4.5f);
@@ -55,7 +55,7 @@ public sealed partial class QuestTutorial
 
     internal void DoStepTutBêtông(int step) => Play(
         step,
-        Tap(Say("$c_Stones$d can be destroyed by create a row or column in which it is located.", Tall)
+        Tap(Say("$c_Stones$d can be destroyed by creating a row or column in which they are located.", Tall)
             + Arrow(Cell(3, 5)) + Light(Middle, 10, 2)),
         Drag(0, Area(4, 4, 2, 2)));
 
@@ -103,7 +103,7 @@ public sealed partial class QuestTutorial
 
     internal void DoStepTutStraw(int step) => Play(
         step,
-        Tap(Say("$c_Diamonds$d can be collected by create a row or column next to it.", Tall)
+        Tap(Say("$c_Diamonds$d can be collected by creating a row or column next to them.", Tall)
             + Light(Cell(4.5f, 7), 10, 1) + Arrow(Cell(4, 7))),
         Drag(0, Area(3, 6, 4, 1), Highlight(Area(0, 6, 10, 1)) + Light(Cell(4.5f, 6), 10, 1)));
 
@@ -118,7 +118,7 @@ public sealed partial class QuestTutorial
     internal void DoStepTutWaterHole(int step) => Play(
         step,
         Tap(Light(Cell(0, 9), 1, 1) + Arrow(Cell(0, 9))
-            + Say("This tile is $c_locked$d, you cannot create a row or column by this tile.", 1000)));
+            + Say("This tile is $c_locked$d: you cannot create a row or column through this tile.", 1000)));
 
     void DoStepTutRocket(int step) => Play(
         step,
@@ -126,7 +126,7 @@ public sealed partial class QuestTutorial
             + Say("You can create multiple rows and columns at the same time to create combos.", Tall)
             + Highlight(Area(4, 0, 2, 10)) + Highlight(Area(0, 4, 10, 2))),
         Pause(2.3f),
-        Tap(Say("Once the combo is formed, you can activate plane power-up. "
+        Tap(Say("Once the combo is formed, you can activate the plane power-up. "
             + "The more combos, the more $c_planes$d are activated.", Tall)));
 
     void DoStepTutMove(int step)
@@ -135,7 +135,7 @@ public sealed partial class QuestTutorial
         Play(
             step,
             Tap(Lift(lifted => counter.Order = lifted ? CounterOrder : null)
-                + Say("You have a limited number of $c_moves$d for each level. One this one you get 30.", 1300)
+                + Say("You have a limited number of $c_moves$d for each level. On this one, you get 30.", 1300)
                 + Arrow(counter.ToWorld(new(70, -60)), 45)));
     }
 
