@@ -64,6 +64,7 @@ public class PlayTests
 
         var pair = board.FindBlock();
         game.Click(pair[0]);
+        Assert.Equal((true, false), (pair[0].IsHinted, pair[1].IsHinted));
         game.UseBooster("Destroy");
         game.Click(pair[1]);
         game.WaitForPairs();
@@ -160,6 +161,7 @@ public class PlayTests
         Assert.Equal(EPopup.levelComplete, game.ShellPopup);
 
         game.LeavePairResult("Next");
+        game.WaitForPairs();
         for (int move = 0; move < 8; move++)
             game.PlayPair(game.PairBoard.JoinablePairs()
                 .First(pair => pair[0].GetTypeOfBlock() != EBlockType.RightDirectionBlock));

@@ -63,8 +63,7 @@ public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock)
     public virtual void SetImage(int imageId, ETopicImage topic)
     {
         (ImageId, TopicImage) = (imageId, topic);
-        float scale = topic switch { ETopicImage.Animal => 1.1f, ETopicImage.PeloraClassic => 1.2f, _ => 1 };
-        ShowPicture(GameManager.Instance.GetBlockImage(imageId, topic), scale);
+        ShowPicture(GameManager.Instance.GetBlockImage(imageId, topic), PictureScaleOf(topic));
     }
 
     /// <summary>Whether the two tiles are a pair, wherever they stand.</summary>
@@ -121,6 +120,13 @@ public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock)
         if (IsWarned) return;
         tweenWarnning = Tween.Value(this, 0, 1, 0.5f, t => warningStrength = t).Looped(yoyo: true).OnUpdate(Redraw);
     }
+
+    /// <summary>How large a plain or bomb tile shows its picture in a mode: larger in the two of the classic look.</summary>
+    protected static float PictureScaleIn(EMenu menu) =>
+        menu is EMenu.PeloraClassic or EMenu.PeloraChallenge && GameData.IsUseImagePeloraClassic == 1 ? 1.2f : 0.95f;
+
+    protected virtual float PictureScaleOf(ETopicImage topic) =>
+        topic switch { ETopicImage.Animal => 1.1f, ETopicImage.PeloraClassic => 1.2f, _ => 1 };
 
     protected bool IsSameKindAndTopic(InteroperableBlock other) =>
         other.GetTypeOfBlock() == GetTypeOfBlock() && other.TopicImage == TopicImage;
