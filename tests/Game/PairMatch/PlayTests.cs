@@ -147,15 +147,11 @@ public class PlayTests
     });
 
     [Fact]
-    public void Quick_walks_queue_up_and_the_eighth_wins_whatever_follows() => Scenario.Run(game =>
+    public void Quick_walks_queue_up_and_the_eighth_can_still_win() => Scenario.Run(game =>
     {
-        game.OpenPairs(Sketch(Maze, "<<<<<<<", "<<<<<<<", "@....>>", "#.....H", "vv....."));
+        game.OpenPairs(Sketch(Maze, QuickMaze));
         var (left, down) = (EBlockType.LeftDirectionBlock, EBlockType.DownDirectionBlock);
-        foreach (var arrow in (EBlockType[])[left, left, left, left, left, left, EBlockType.RightDirectionBlock, down, left])
-        {
-            game.ClickPair(game.PairBoard.JoinablePairs().First(pair => pair[0].GetTypeOfBlock() == arrow));
-            game.WaitUntil(() => !game.PairBoard.IsRemoving);
-        }
+        TakeQuickly(game, left, left, left, left, left, left, EBlockType.RightDirectionBlock, down);
 
         game.WaitForPairs();
         Assert.Equal(EPopup.levelComplete, game.ShellPopup);
@@ -169,6 +165,22 @@ public class PlayTests
         Assert.True(game.Sees("Out of moves!"));
         game.LeavePairResult("Try again");
         Assert.Equal(8, GameData.GetCurrentScore(Maze));
+    });
+
+    [Fact]
+    public void A_pair_beyond_the_last_move_loses_the_maze_and_stays_where_it_is() => Scenario.Run(game =>
+    {
+        game.OpenPairs(Sketch(Maze, QuickMaze));
+        var left = EBlockType.LeftDirectionBlock;
+        TakeQuickly(game, left, left, left, left, left, left, left, EBlockType.RightDirectionBlock);
+        Assert.Equal(0, GameData.GetCurrentScore(Maze));
+
+        var extra = game.PairBoard.FindBlock();
+        foreach (var tile in extra) game.Click(tile);
+        game.Step();
+        Assert.Equal(EPopup.Lose, game.ShellPopup);
+        Assert.True(game.Sees("Out of moves!"));
+        Assert.All(extra, tile => Assert.True(game.PairBoard.Blocks.Contains(tile) && !tile.isRemoved && tile.Node.Scale.X == 1));
     });
 
     [Theory]
@@ -191,4 +203,16 @@ public class PlayTests
         Assert.Equal((0, 10), (GameData.GetCurrentScore(mode), GameData.GetBestScore(mode)));
         Assert.True(game.CanClick("pause"));
     });
+
+    static readonly string[] QuickMaze = ["<<<<<<<", "<<<<<<<", "@....>>", "#.....H", "vv....."];
+
+    /// <summary>Takes pairs of these arrows, each as soon as the last has gone, without waiting for the walks.</summary>
+    static void TakeQuickly(GameDriver game, params EBlockType[] arrows)
+    {
+        foreach (var arrow in arrows)
+        {
+            game.ClickPair(game.PairBoard.JoinablePairs().First(pair => pair[0].GetTypeOfBlock() == arrow));
+            game.WaitUntil(() => !game.PairBoard.IsRemoving);
+        }
+    }
 }

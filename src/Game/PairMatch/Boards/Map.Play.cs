@@ -43,6 +43,9 @@ public abstract partial class Map
         }
     }
 
+    /// <summary>Whether the board takes a pair that the player has joined; if not, the pair stays and costs nothing.</summary>
+    public virtual bool TakesPair() => true;
+
     /// <summary>The first pair that can be joined, or nothing.</summary>
     public InteroperableBlock[] FindBlock() => JoinablePairs().FirstOrDefault([]);
 

@@ -76,11 +76,17 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
         return IsLoaded;
     }
 
+    // A pair beyond the last move loses the map at once.
+    public override bool TakesPair()
+    {
+        if (MovesLeft > 0) return true;
+        MovesLeft = 0;
+        Lose();
+        return false;
+    }
+
     protected override void OnRemoveBlock(IReadOnlyList<InteroperableBlock> tiles)
     {
-        // No move is left only while the last walks are still under way, and those decide the map.
-        if (MovesLeft <= 0) return;
-
         MovesLeft--;
         AbleFind = true;
         moveCharacterQueue.Enqueue(FactoryMoveCharacter.GetCharacterMoveType(tiles[0].GetTypeOfBlock()));
