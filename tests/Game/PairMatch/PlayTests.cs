@@ -184,25 +184,48 @@ public class PlayTests
     });
 
     [Theory]
-    [InlineData(EMenu.PeloraEndless)]
-    [InlineData(EMenu.PeloraWendo)]
-    public void A_turn_right_after_a_match_leaves_the_pair_out_and_a_loss_keeps_the_best_score(EMenu mode) => Scenario.Run(game =>
+    [InlineData(EMenu.PeloraEndless, 1)]
+    [InlineData(EMenu.PeloraWendo, 2.5f)]
+    public void A_click_pressed_while_the_tiles_jump_counts_for_nothing(EMenu mode, float jump) => Scenario.Run(game =>
     {
-        var board = game.OpenPairs(mode);
-        game.ClickPair();
+        game.OpenPairs(mode);
+        var tile = game.PairTiles[0];
         game.PairTimer.SetCurrentTime(0);
-        game.Wait(3);
+        game.WaitUntil(() => !tile.isInteractive);
+        game.Wait(jump - 0.1f);
+        game.Press(GameDriver.PointOf(tile));
+        game.Wait(0.2f);
+        game.Release();
+        Assert.True(tile.isInteractive);
+        Assert.DoesNotContain(game.PairTiles, other => other.IsClick);
 
-        Assert.Equal(10, GameData.GetCurrentScore(mode));
-        Assert.Equal(board.Blocks.Select(block => block.Cell).ToHashSet(), board.GetMapData()!.FilledCells().ToHashSet());
-        Assert.Equal(board.Blocks.Count, board.Node.GetAll<BlockBase>().Count);
-
-        game.WaitUntil(() => game.PairTiles.Exists(tile => tile.IsWarned), seconds: 200);
-        game.WaitUntil(() => game.ShellPopup == EPopup.Lose, seconds: 20);
-        game.LeavePairResult("Try again");
-        Assert.Equal((0, 10), (GameData.GetCurrentScore(mode), GameData.GetBestScore(mode)));
-        Assert.True(game.CanClick("pause"));
+        game.Click(tile);
+        Assert.True(tile.IsClick);
     });
+
+    [Theory]
+    [InlineData(EMenu.PeloraEndless, "The tiles reached the wall!")]
+    [InlineData(EMenu.PeloraWendo, "The train reached the end!")]
+    public void A_turn_right_after_a_match_leaves_the_pair_out_and_a_loss_keeps_the_best_score(EMenu mode, string reason) =>
+        Scenario.Run(game =>
+        {
+            var board = game.OpenPairs(mode);
+            game.ClickPair();
+            game.PairTimer.SetCurrentTime(0);
+            game.Wait(3);
+
+            Assert.Equal(10, GameData.GetCurrentScore(mode));
+            Assert.Equal(board.Blocks.Select(block => block.Cell).ToHashSet(), board.GetMapData()!.FilledCells().ToHashSet());
+            Assert.Equal(board.Blocks.Count, board.Node.GetAll<BlockBase>().Count);
+
+            game.WaitUntil(() => game.PairTiles.Exists(tile => tile.IsWarned), seconds: 200);
+            game.WaitUntil(() => game.ShellPopup == EPopup.Lose, seconds: 20);
+            game.Wait(0.5f);
+            Assert.True(game.Sees(reason));
+            game.LeavePairResult("Try again");
+            Assert.Equal((0, 10), (GameData.GetCurrentScore(mode), GameData.GetBestScore(mode)));
+            Assert.True(game.CanClick("pause"));
+        });
 
     static readonly string[] QuickMaze = ["<<<<<<<", "<<<<<<<", "@....>>", "#.....H", "vv....."];
 
