@@ -64,6 +64,7 @@ public class PlayTests
 
         var pair = board.FindBlock();
         game.Click(pair[0]);
+        Assert.Equal((true, false), (pair[0].IsHinted, pair[1].IsHinted));
         game.UseBooster("Destroy");
         game.Click(pair[1]);
         game.WaitForPairs();
@@ -146,20 +147,17 @@ public class PlayTests
     });
 
     [Fact]
-    public void Quick_walks_queue_up_and_the_eighth_wins_whatever_follows() => Scenario.Run(game =>
+    public void Quick_walks_queue_up_and_the_eighth_can_still_win() => Scenario.Run(game =>
     {
-        game.OpenPairs(Sketch(Maze, "<<<<<<<", "<<<<<<<", "@....>>", "#.....H", "vv....."));
+        game.OpenPairs(Sketch(Maze, QuickMaze));
         var (left, down) = (EBlockType.LeftDirectionBlock, EBlockType.DownDirectionBlock);
-        foreach (var arrow in (EBlockType[])[left, left, left, left, left, left, EBlockType.RightDirectionBlock, down, left])
-        {
-            game.ClickPair(game.PairBoard.JoinablePairs().First(pair => pair[0].GetTypeOfBlock() == arrow));
-            game.WaitUntil(() => !game.PairBoard.IsRemoving);
-        }
+        TakeQuickly(game, left, left, left, left, left, left, EBlockType.RightDirectionBlock, down);
 
         game.WaitForPairs();
         Assert.Equal(EPopup.levelComplete, game.ShellPopup);
 
         game.LeavePairResult("Next");
+        game.WaitForPairs();
         for (int move = 0; move < 8; move++)
             game.PlayPair(game.PairBoard.JoinablePairs()
                 .First(pair => pair[0].GetTypeOfBlock() != EBlockType.RightDirectionBlock));
@@ -169,24 +167,75 @@ public class PlayTests
         Assert.Equal(8, GameData.GetCurrentScore(Maze));
     });
 
-    [Theory]
-    [InlineData(EMenu.PeloraEndless)]
-    [InlineData(EMenu.PeloraWendo)]
-    public void A_turn_right_after_a_match_leaves_the_pair_out_and_a_loss_keeps_the_best_score(EMenu mode) => Scenario.Run(game =>
+    [Fact]
+    public void A_pair_beyond_the_last_move_loses_the_maze_and_stays_where_it_is() => Scenario.Run(game =>
     {
-        var board = game.OpenPairs(mode);
-        game.ClickPair();
-        game.PairTimer.SetCurrentTime(0);
-        game.Wait(3);
+        game.OpenPairs(Sketch(Maze, QuickMaze));
+        var left = EBlockType.LeftDirectionBlock;
+        TakeQuickly(game, left, left, left, left, left, left, left, EBlockType.RightDirectionBlock);
+        Assert.Equal(0, GameData.GetCurrentScore(Maze));
 
-        Assert.Equal(10, GameData.GetCurrentScore(mode));
-        Assert.Equal(board.Blocks.Select(block => block.Cell).ToHashSet(), board.GetMapData()!.FilledCells().ToHashSet());
-        Assert.Equal(board.Blocks.Count, board.Node.GetAll<BlockBase>().Count);
-
-        game.WaitUntil(() => game.PairTiles.Exists(tile => tile.IsWarned), seconds: 200);
-        game.WaitUntil(() => game.ShellPopup == EPopup.Lose, seconds: 20);
-        game.LeavePairResult("Try again");
-        Assert.Equal((0, 10), (GameData.GetCurrentScore(mode), GameData.GetBestScore(mode)));
-        Assert.True(game.CanClick("pause"));
+        var extra = game.PairBoard.FindBlock();
+        foreach (var tile in extra) game.Click(tile);
+        game.Step();
+        Assert.Equal(EPopup.Lose, game.ShellPopup);
+        Assert.True(game.Sees("Out of moves!"));
+        Assert.All(extra, tile => Assert.True(game.PairBoard.Blocks.Contains(tile) && !tile.isRemoved && tile.Node.Scale.X == 1));
     });
+
+    [Theory]
+    [InlineData(EMenu.PeloraEndless, 1)]
+    [InlineData(EMenu.PeloraWendo, 2.5f)]
+    public void A_click_pressed_while_the_tiles_jump_counts_for_nothing(EMenu mode, float jump) => Scenario.Run(game =>
+    {
+        game.OpenPairs(mode);
+        var tile = game.PairTiles[0];
+        game.PairTimer.SetCurrentTime(0);
+        game.WaitUntil(() => !tile.isInteractive);
+        game.Wait(jump - 0.1f);
+        game.Press(GameDriver.PointOf(tile));
+        game.Wait(0.2f);
+        game.Release();
+        Assert.True(tile.isInteractive);
+        Assert.DoesNotContain(game.PairTiles, other => other.IsClick);
+
+        game.Click(tile);
+        Assert.True(tile.IsClick);
+    });
+
+    [Theory]
+    [InlineData(EMenu.PeloraEndless, "The tiles reached the wall!")]
+    [InlineData(EMenu.PeloraWendo, "The train reached the end!")]
+    public void A_turn_right_after_a_match_leaves_the_pair_out_and_a_loss_keeps_the_best_score(EMenu mode, string reason) =>
+        Scenario.Run(game =>
+        {
+            var board = game.OpenPairs(mode);
+            game.ClickPair();
+            game.PairTimer.SetCurrentTime(0);
+            game.Wait(3);
+
+            Assert.Equal(10, GameData.GetCurrentScore(mode));
+            Assert.Equal(board.Blocks.Select(block => block.Cell).ToHashSet(), board.GetMapData()!.FilledCells().ToHashSet());
+            Assert.Equal(board.Blocks.Count, board.Node.GetAll<BlockBase>().Count);
+
+            game.WaitUntil(() => game.PairTiles.Exists(tile => tile.IsWarned), seconds: 200);
+            game.WaitUntil(() => game.ShellPopup == EPopup.Lose, seconds: 20);
+            game.Wait(0.5f);
+            Assert.True(game.Sees(reason));
+            game.LeavePairResult("Try again");
+            Assert.Equal((0, 10), (GameData.GetCurrentScore(mode), GameData.GetBestScore(mode)));
+            Assert.True(game.CanClick("pause"));
+        });
+
+    static readonly string[] QuickMaze = ["<<<<<<<", "<<<<<<<", "@....>>", "#.....H", "vv....."];
+
+    /// <summary>Takes pairs of these arrows, each as soon as the last has gone, without waiting for the walks.</summary>
+    static void TakeQuickly(GameDriver game, params EBlockType[] arrows)
+    {
+        foreach (var arrow in arrows)
+        {
+            game.ClickPair(game.PairBoard.JoinablePairs().First(pair => pair[0].GetTypeOfBlock() == arrow));
+            game.WaitUntil(() => !game.PairBoard.IsRemoving);
+        }
+    }
 }

@@ -60,6 +60,22 @@ public class PairPopupTests
         Assert.Null(game.ShellPopup);
     });
 
+    [Theory]
+    [InlineData(EMenu.PeloraChallenge, null)]
+    [InlineData(EMenu.PeloraUnblock, null)]
+    [InlineData(EMenu.PeloraEndless, null)]
+    [InlineData(EMenu.PeloraWendo, null)]
+    [InlineData(EMenu.PeloraRelaxMove, EPopup.tutorialPlClassic)]
+    [InlineData(EMenu.PeloraClassic, EPopup.tutorialPlClassic)]
+    [InlineData(EMenu.PeloraHider, EPopup.tutorialPlHider)]
+    [InlineData(EMenu.PeloraButterfly, EPopup.tutorialPlButterfly)]
+    public void A_first_board_shows_the_lesson_of_its_own_kind_of_pairs(EMenu mode, EPopup? lesson) => Scenario.Run(game =>
+    {
+        foreach (string button in PairMatchPlayer.ButtonsTo(mode)) game.Click(button);
+        game.Step();
+        Assert.Equal(lesson, game.ShellPopup);
+    });
+
     [Fact]
     public void The_music_switch_stops_the_music_and_ignores_a_click_while_it_slides() => Scenario.Run(game =>
     {

@@ -43,12 +43,16 @@ public abstract partial class Map
         }
     }
 
+    /// <summary>Whether the board takes a pair that the player has joined; if not, the pair stays and costs nothing.</summary>
+    public virtual bool TakesPair() => true;
+
     /// <summary>The first pair that can be joined, or nothing.</summary>
     public InteroperableBlock[] FindBlock() => JoinablePairs().FirstOrDefault([]);
 
+    /// <summary>Ends the hint on every tile but a selected one.</summary>
     public void ClearEffectBlockNonClicked()
     {
-        foreach (var tile in Tiles) tile.KillTweenEffect();
+        foreach (var tile in Tiles.Where(tile => !tile.IsClick)) tile.KillTweenEffect();
     }
 
     /// <summary>Removes up to that many pairs at once, with a star for each tile. Bombs are left to the player.</summary>

@@ -25,6 +25,9 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
     /// <summary>How many looks of the obstacles a new board chooses from.</summary>
     protected virtual int Backgrounds => 5;
 
+    /// <summary>Whether each tile grows in as it is placed, rather than the board showing its tiles together.</summary>
+    protected virtual bool GrowsTilesIn => false;
+
     protected IEnumerable<InteroperableBlock> Tiles => blockMap.OfType<InteroperableBlock>();
     protected int Level => MapManager.Instance.GetCurrentLevel(menuType);
     protected int PictureCount => GameManager.Instance.GetNumberOfSprite(topic);
@@ -113,7 +116,7 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
     protected virtual void SetUpBlockIntoMap(InteroperableBlock tile, int picture, bool isSecond) =>
         tile.SetImage(picture, topic);
 
-    protected virtual BlockBase AddBlock(Cell cell, EBlockType kind, int picture = 0)
+    protected BlockBase AddBlock(Cell cell, EBlockType kind, int picture = 0)
     {
         var block = GameManager.Instance.spawner.GetAvailableBlock(kind, Node);
         block.SetBlockIndex(cell);
@@ -123,6 +126,7 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
         (block as ItemBlock)?.SetUpItemBlock(ItemBlockSO.GetSpriteByLevel(Level), menuType);
         mapData[cell] = kind;
         if (block is not (CharacterBlock or DestinationBlock)) blockMap.Add(block);
+        if (GrowsTilesIn && block is not ObstacleBlock) Track(block.GrowIn());
         return block;
     }
 

@@ -19,6 +19,7 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
     public bool isMovedone => moveCharacterQueue.Count == 0;
 
     protected override int Backgrounds => 4;
+    protected override bool GrowsTilesIn => true;
 
     int MovesLeft
     {
@@ -63,7 +64,8 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
 
     protected override void LoadImageFromCurrentData(MapImageData saved) => PlaceAll();
 
-    protected override void PerformSpawningAnim() => PerformSpawningAnim(EAnimSpawnType.ScaleUp);
+    // The tiles grow in as they are placed, on a new board and on a continued one alike.
+    protected override void PerformSpawningAnim() { }
 
     // The arrows' places are the puzzle, so the only reshuffle is to start again.
     protected override void RefreshMap() { }
@@ -74,11 +76,17 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
         return IsLoaded;
     }
 
+    // A pair beyond the last move loses the map at once.
+    public override bool TakesPair()
+    {
+        if (MovesLeft > 0) return true;
+        MovesLeft = 0;
+        Lose();
+        return false;
+    }
+
     protected override void OnRemoveBlock(IReadOnlyList<InteroperableBlock> tiles)
     {
-        // No move is left only while the last walks are still under way, and those decide the map.
-        if (MovesLeft <= 0) return;
-
         MovesLeft--;
         AbleFind = true;
         moveCharacterQueue.Enqueue(FactoryMoveCharacter.GetCharacterMoveType(tiles[0].GetTypeOfBlock()));

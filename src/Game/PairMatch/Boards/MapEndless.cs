@@ -13,6 +13,7 @@ public sealed class MapEndless() : MapTurns(EMenu.PeloraEndless)
     EndlessBand band;
 
     protected override int Backgrounds => 4;
+    protected override bool GrowsTilesIn => true;
     protected override Cell Border => new(EndlessRules.FirstRow, EndlessRules.FirstColumn);
     protected override float TurnTime => timeMax * band.Pace;
 
@@ -45,13 +46,6 @@ public sealed class MapEndless() : MapTurns(EMenu.PeloraEndless)
                     .At(PositionOf(new(row, column))).Rotated(EndlessRules.MovesUp(mapData, column) ? 90 : -90);
             }
         }
-    }
-
-    protected override BlockBase AddBlock(Cell cell, EBlockType kind, int picture = 0)
-    {
-        var block = base.AddBlock(cell, kind, picture);
-        if (block is InteroperableBlock) Track(block.GrowIn());
-        return block;
     }
 
     protected override float Advance()

@@ -8,12 +8,14 @@ public class Btn_Play(EMenu nextMenuType, EDiffMode diffMode = EDiffMode.noDiffM
 {
     public EMenu nextMenuType = nextMenuType;
 
-    /// <summary>Shows how a mode is played, to someone who has no board of it yet.</summary>
+    /// <summary>
+    /// Shows how a mode is played, to someone who has no board of it yet: the plain pairs once, for the modes that have
+    /// nothing more to them; the hidden tiles and the halves each time.
+    /// </summary>
     public static void ShowHelp(EMenu menu)
     {
-        bool likeClassic = MapManager.CheckIsPeloraClassic(menu)
-            || menu is EMenu.PeloraRelaxMove or EMenu.PeloraRelaxClassic or EMenu.PeloraChallenge;
-        if (likeClassic && GameData.GetIsShowTutorialClassic() == 0)
+        bool plainPairs = MapManager.CheckIsPeloraClassic(menu) || menu is EMenu.PeloraRelaxMove or EMenu.PeloraRelaxClassic;
+        if (plainPairs && GameData.GetIsShowTutorialClassic() == 0)
         {
             GameData.SetIsShowTutorialClassic(1);
             PopupManager.Instance.LoadPopup(EPopup.tutorialPlClassic);
@@ -42,7 +44,7 @@ public class Btn_Play(EMenu nextMenuType, EDiffMode diffMode = EDiffMode.noDiffM
     }
 }
 
-/// <summary>Starts or continues a mode with the player's own topic, and reports the choice.</summary>
+/// <summary>Starts or continues a mode with the player's own topic, and reports the choice. It shows no help.</summary>
 public sealed class Btn_PlayRandomTopic(EMenu nextMenuType) : Btn_Play(nextMenuType)
 {
     protected override void OnFirstBoard()
@@ -51,7 +53,6 @@ public sealed class Btn_PlayRandomTopic(EMenu nextMenuType) : Btn_Play(nextMenuT
 
         // A maze makes its entrance only when it is continued.
         if (nextMenuType == EMenu.PeloraUnblock) MenuManager.Instance.LoadMenu(nextMenuType);
-        base.OnFirstBoard();
     }
 
     protected override void OnClick()

@@ -3,7 +3,7 @@ namespace Quillow.Game.PairMatch;
 /// <summary>The butterfly that two halves make: it flutters off, fades and is gone.</summary>
 public sealed class AnimButterfly : Component
 {
-    const float Duration = 2, FadeTime = 1.8f;
+    const float Duration = 2, FadeTime = 1.8f, StayTime = 0.5f;
 
     static readonly Clip fly = new Clip("Fly", 0.36f) { Loops = true }.ScaleX("", (0, 1), (0.18f, 0.35f), (0.36f, 1));
 
@@ -20,6 +20,6 @@ public sealed class AnimButterfly : Component
         Node.WorldPosition = from;
         Node.Rotation = float.RadiansToDegrees(MathF.Atan2(from.X - to.X, to.Y - from.Y));
         Node.TweenAlpha(0, FadeTime).Eased(Ease.InCubic);
-        EffectStatic.MovePath(Node, [to], Duration, smooth: false, Node.Destroy);
+        EffectStatic.MovePath(Node, [to], Duration, smooth: false, () => Node.Destroy(StayTime));
     }
 }

@@ -10,7 +10,7 @@ public sealed class CameraScaleForSize : Component
     public readonly DevConfig devConfigTilemap = new();
 
     readonly Camera camera = new();
-    float cameraOrthograhicsFovdefault = 17;
+    float cameraOrthograhicsFovdefault = 15;
 
     public static CameraScaleForSize Build()
     {
@@ -33,6 +33,13 @@ public sealed class CameraScaleForSize : Component
     public void SetSizeCamera()
     {
         if (devConfigTilemap.sizeCamera != 0) cameraOrthograhicsFovdefault = devConfigTilemap.sizeCamera;
+    }
+
+    // A size asked for before the camera was in use is not kept.
+    protected override void OnWake()
+    {
+        Fit();
+        devConfigTilemap.sizeCamera = 0;
     }
 
     protected override void OnUpdate()

@@ -24,6 +24,12 @@ public sealed class PeloraController : GameControllerBase
 
         if (board.FindRoute(first, second) is { } route)
         {
+            if (!board.TakesPair())
+            {
+                ClearListClickedBlock();
+                return;
+            }
+
             // The pair stays lit while it shrinks away.
             listOfClickedBlocks.Clear();
             Match(board, first, second, route);

@@ -15,6 +15,7 @@ public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock)
     Tween? tweenOnClickCorrectBlock, tweenOnPunchBlock, tweenWarnning;
     Sprite? face;
     float warningStrength, pictureScale = 1;
+    bool pressedAtRest;
 
     public int ImageId { get; private set; }
 
@@ -32,6 +33,8 @@ public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock)
     public bool IsHinted => tweenOnClickCorrectBlock is { IsActive: true };
     public bool IsWarned => tweenWarnning is { IsActive: true };
 
+    bool IsAtRest => isInteractive && !MapManager.Instance.isMapMoving;
+
     protected SpriteRenderer Picture { get; } = new SpriteRenderer { Crisp = true }.On("Picture");
 
     /// <summary>What replaces the topic's face while the tile is not lit.</summary>
@@ -42,6 +45,7 @@ public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock)
         Picture,
         new PointerEvents
         {
+            Down = () => pressedAtRest = IsAtRest,
             Click = OnClickBlock,
             Enter = () => Picture.Node.SetScale(pictureScale * HoverScale),
             Exit = () => Picture.Node.SetScale(pictureScale),
@@ -63,17 +67,19 @@ public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock)
     public virtual void SetImage(int imageId, ETopicImage topic)
     {
         (ImageId, TopicImage) = (imageId, topic);
-        float scale = topic switch { ETopicImage.Animal => 1.1f, ETopicImage.PeloraClassic => 1.2f, _ => 1 };
-        ShowPicture(GameManager.Instance.GetBlockImage(imageId, topic), scale);
+        ShowPicture(GameManager.Instance.GetBlockImage(imageId, topic), PictureScaleOf(topic));
     }
 
     /// <summary>Whether the two tiles are a pair, wherever they stand.</summary>
     public virtual bool CompareOtherBlock(InteroperableBlock other) => false;
 
+    /// <summary>
+    /// Selects the tile. A press made while the tiles moved aimed at one that has gone on since, so it counts for nothing.
+    /// </summary>
     public void OnClickBlock()
     {
         var controller = GameManager.Instance.gameController;
-        if (!isInteractive || MapManager.Instance.isMapMoving || controller.IsDrawing) return;
+        if (!pressedAtRest || !IsAtRest || controller.IsDrawing) return;
         if (IsClick)
         {
             controller.ClearListClickedBlock();
@@ -121,6 +127,13 @@ public class InteroperableBlock(EBlockType kind = EBlockType.InteroperableBlock)
         if (IsWarned) return;
         tweenWarnning = Tween.Value(this, 0, 1, 0.5f, t => warningStrength = t).Looped(yoyo: true).OnUpdate(Redraw);
     }
+
+    /// <summary>How large a plain or bomb tile shows its picture in a mode: larger in the two of the classic look.</summary>
+    protected static float PictureScaleIn(EMenu menu) =>
+        menu is EMenu.PeloraClassic or EMenu.PeloraChallenge && GameData.IsUseImagePeloraClassic == 1 ? 1.2f : 0.95f;
+
+    protected virtual float PictureScaleOf(ETopicImage topic) =>
+        topic switch { ETopicImage.Animal => 1.1f, ETopicImage.PeloraClassic => 1.2f, _ => 1 };
 
     protected bool IsSameKindAndTopic(InteroperableBlock other) =>
         other.GetTypeOfBlock() == GetTypeOfBlock() && other.TopicImage == TopicImage;

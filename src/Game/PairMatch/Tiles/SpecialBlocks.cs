@@ -32,11 +32,7 @@ public sealed class HideBlock() : InteroperableBlock(EBlockType.HideBlock)
 /// <summary>A bomb: any two pair, and take further pairs with them.</summary>
 public sealed class ItemBlock() : InteroperableBlock(EBlockType.ItemBlock)
 {
-    public void SetUpItemBlock(Sprite sprite, EMenu menu)
-    {
-        bool large = menu is EMenu.PeloraClassic or EMenu.PeloraChallenge && GameData.IsUseImagePeloraClassic == 1;
-        ShowPicture(sprite, large ? 1.2f : 0.95f);
-    }
+    public void SetUpItemBlock(Sprite sprite, EMenu menu) => ShowPicture(sprite, PictureScaleIn(menu));
 
     public override bool CompareOtherBlock(InteroperableBlock other) => other is ItemBlock;
 }

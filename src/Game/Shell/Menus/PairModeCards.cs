@@ -12,7 +12,7 @@ public static class PairModeCards
         Card("Classic", Tone.Blue, Pair(Animal(0), Animal(0))).With(new Btn_OpenPopup(EPopup.Difficulty)),
         Card("Challenge", Tone.Red, Pair(Animal(1), Animal(1))).With(new Btn_PlayRandomTopic(EMenu.PeloraChallenge)),
         Card("Relax", Tone.Pink, Pair(Animal(4), Animal(4))).With(new Btn_Menu(EMenu.PeloraRelaxMenu)),
-        Card("Hider", Tone.Teal, Pair("PairMatch/HiddenTile", Animal(3))).With(new Btn_PlayRandomTopic(EMenu.PeloraHider)),
+        Card("Hider", Tone.Teal, Pair("PairMatch/HiddenTile", Animal(3))).With(new Btn_Play(EMenu.PeloraHider)),
         Card("Butterfly", Tone.Orange, Kit.Icon("PairMatch/Butterflies/0", 210).Rotated(-10))
             .With(new Btn_Play(EMenu.PeloraButterfly, topic: ETopicImage.Butterfly)),
         Card("Maze", Tone.Green, Pair("PairMatch/Character/Idle", "Art/Image/Image_House/0"))

@@ -41,7 +41,12 @@ public sealed class PopupLose : ResultPopup
         bool endless = Mode is EMenu.PeloraEndless or EMenu.PeloraWendo;
         bool outOfMoves = Mode == EMenu.PeloraUnblock && MenuManager.Instance.currentGameMenu?.GetTimer()?.GetTimeValue() > 0;
         Frame.Title.Text = endless ? MutilLanguage.getStringWithKeyNormal("EndLessTitle") : MenuGameMode.LevelText(Mode);
-        textLose.Text = MutilLanguage.getStringWithKeyNormal(outOfMoves ? "OutOfMove" : "TimeUp");
+        textLose.Text = MutilLanguage.getStringWithKeyNormal(Mode switch
+        {
+            EMenu.PeloraEndless => "TilesAtTheWall",
+            EMenu.PeloraWendo => "TrainAtTheEnd",
+            _ => outOfMoves ? "OutOfMove" : "TimeUp",
+        });
         icon.Sprite = Sprite.Load(outOfMoves ? "Art/Image/Image_House/0" : "Icons/clock");
         icon.SetActive(!endless);
         figures.SetActive(endless);
