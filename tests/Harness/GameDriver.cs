@@ -114,6 +114,9 @@ public sealed partial class GameDriver : ILinkOpener
 
     void ILinkOpener.Open(Uri address) => OpenedLinks.Add(address.AbsoluteUri);
 
+    /// <summary>The rewarded ad is the last of the ads preloaded at start, 4.3 s after it; this waits until it has come.</summary>
+    public void WaitForRewardedPreload() => WaitUntil(() => Time.UnscaledNow > 4.4);
+
     internal void FailOnLoggedException()
     {
         if (exceptions.Count > 0) throw new ScenarioException($"The game logged an exception: {exceptions[0]}");

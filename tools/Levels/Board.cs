@@ -18,19 +18,14 @@ sealed class Board(SerializedLevelData level)
     public static IEnumerable<GridPosition> Along(GridPosition line) =>
         Enumerable.Range(0, Size).Select(i => line.x == -1 ? line with { x = i } : line with { y = i });
 
-    public static bool ClosesLines(BlockModel block) => block.blockStatus
-        is BlockStatus.Hole or BlockStatus.StrawBlock or BlockStatus.GiftBlock or BlockStatus.MagicBox or BlockStatus.Cancer;
+    public static bool ClosesLines(BlockModel block) => ObstacleKinds.Of(block.blockStatus)?.ClosesLines == true;
 
     /// <summary>Where the objects of a goal are; a statue is at its top left cell.</summary>
-    public List<GridPosition> PlacesOf(QuestType goal) => goal switch
+    public List<GridPosition> PlacesOf(QuestType goal) => (goal, ObstacleKinds.Of(goal)) switch
     {
-        QuestType.ClearIce => [.. Cells.Keys.Where(place => Cells[place].cellStatus == CellStatus.Ice)],
-        QuestType.HiddenStatue => [.. Cells.Keys.Where(place => Cells[place] is { cellValue: > 0, cellValue2: > 0 })],
-        QuestType.ClearBetong => PlacesOf(BlockStatus.Protected),
-        QuestType.ClearDevelopableBlock => PlacesOf(BlockStatus.Cancer),
-        QuestType.ClearCountdownBomb => PlacesOf(BlockStatus.CountDownBomb),
-        QuestType.MagicBox => PlacesOf(BlockStatus.MagicBox),
-        QuestType.ClearStrawBlock => PlacesOf(BlockStatus.StrawBlock),
+        (QuestType.HiddenStatue, _) => [.. Cells.Keys.Where(place => Cells[place] is { cellValue: > 0, cellValue2: > 0 })],
+        (_, { Cell: { } status }) => [.. Cells.Keys.Where(place => Cells[place].cellStatus == status)],
+        (_, { Block: { } status }) => [.. Blocks.Keys.Where(place => Blocks[place].blockStatus == status)],
         _ => [],
     };
 
@@ -56,6 +51,4 @@ sealed class Board(SerializedLevelData level)
     }
 
     static GridPosition PlaceOf(int index) => new(index % Size, index / Size);
-
-    List<GridPosition> PlacesOf(BlockStatus status) => [.. Blocks.Keys.Where(place => Blocks[place].blockStatus == status)];
 }

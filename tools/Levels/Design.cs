@@ -6,16 +6,8 @@ public enum Grade { Easy, Fair, Hard }
 /// <summary>One level as its chapter file describes it; README.md explains the notation.</summary>
 public sealed class Design
 {
-    static readonly Dictionary<string, QuestType> ObjectGoals = new()
-    {
-        ["ice"] = QuestType.ClearIce,
-        ["stone"] = QuestType.ClearBetong,
-        ["slime"] = QuestType.ClearDevelopableBlock,
-        ["bomb"] = QuestType.ClearCountdownBomb,
-        ["box"] = QuestType.MagicBox,
-        ["statue"] = QuestType.HiddenStatue,
-        ["straw"] = QuestType.ClearStrawBlock,
-    };
+    static readonly Dictionary<string, QuestType> ObjectGoals =
+        ObstacleKinds.All.Select(kind => kind.Goal).OfType<ObstacleGoal>().ToDictionary(goal => goal.Word, goal => goal.Type);
 
     readonly Dictionary<string, string> settings = [];
     readonly List<string[]> rows = [];

@@ -6,10 +6,11 @@ public static class LevelRules
     public const int LevelCount = 100;
 
     /// <summary>The lesson on moves, whose text names the limit.</summary>
-    public const int MovesLesson = 12, MovesTaught = 30;
+    public const int MovesLesson = QuestTutorial.MovesLesson, MovesTaught = 30;
 
     // The lesson on combos is left out: it promises rockets that combos do not bring.
-    static readonly int[] Lessons = [0, 1, 2, 3, 4, 5, 6, 7, 9, 10, MovesLesson, 13];
+    static readonly int[] Lessons = [.. ObstacleKinds.All.Select(kind => kind.Lesson?.Index).OfType<int>()
+        .Concat([QuestTutorial.ColourLesson, MovesLesson]).Order()];
 
     static readonly GridPosition[] ConveyorSteps = [new(-1, 0), new(1, 0), new(0, 1), new(0, -1)];
 
@@ -89,8 +90,8 @@ public static class LevelRules
 
         return board.PlacesOf(goal).Count(place => goal switch
         {
-            QuestType.ClearDevelopableBlock or QuestType.MagicBox or QuestType.ClearStrawBlock => open.Any(place.IsBeside),
             QuestType.HiddenStatue => board.Footprint(place).All(IsCrossed),
+            _ when ObstacleKinds.Of(goal)!.ClosesLines => open.Any(place.IsBeside),
             _ => IsCrossed(place),
         });
     }

@@ -3,7 +3,7 @@ namespace Quillow.Levels;
 /// <summary>Turns a drawn board, top row first, into the packed arrays of a level file.</summary>
 static class Picture
 {
-    const string Colours = "bgorpy", Conveyors = "<>^v", Statues = "acAC";
+    const string Colours = "bgorpy", Statues = "acAC";
     const int Lying = 1, LyingMirrored = 2, Upright = 3;
 
     public static BlockColor ColourOf(char initial) => (BlockColor)(Colours.IndexOf(char.ToLowerInvariant(initial)) + 1);
@@ -18,30 +18,21 @@ static class Picture
 
         return Read(rows, (letter, _, _) =>
         {
-            int armour = char.IsUpper(letter) ? 1 : 0;
-            return char.ToLowerInvariant(letter) switch
-            {
-                '1' or '2' or '3' => Block(BlockStatus.Protected, letter - '1'),
-                '#' => Block(BlockStatus.Hole),
-                'w' => Block(BlockStatus.StrawBlock, armour),
-                'f' => Block(BlockStatus.GiftBlock, armour),
-                't' => Block(BlockStatus.CountDownBomb, armour, Next("fuse")),
-                's' => Block(BlockStatus.Cancer, 0, Next("slime")),
-                'm' => Block(BlockStatus.MagicBox, 0, Next("box")),
-                var initial when Colours.Contains(initial) => Block(BlockStatus.Default, armour, colour: ColourOf(initial)),
-                _ => throw new FormatException($"'{letter}' is no block."),
-            };
+            if (ObstacleKinds.OfLetter(letter, floor: false) is { Block: { } status } kind)
+                return Block(status, kind.Letters.IndexOf(letter), kind.Setting is { } setting ? Next(setting) : 0);
+            return Colours.Contains(char.ToLowerInvariant(letter))
+                ? Block(BlockStatus.Default, char.IsUpper(letter) ? 1 : 0, colour: ColourOf(letter))
+                : throw new FormatException($"'{letter}' is no block.");
         });
     }
 
-    public static int[] Floor(string[] rows) => Read(rows, (letter, column, row) => letter switch
+    public static int[] Floor(string[] rows) => Read(rows, (letter, column, row) =>
     {
-        '*' => Cell(CellStatus.Ice),
-        '-' => Cell(CellStatus.Sand),
-        '=' => Cell(CellStatus.Sand, 1),
-        _ when Conveyors.Contains(letter) => Cell(CellStatus.Move, Conveyors.IndexOf(letter)),
-        _ when Statues.Contains(letter) => Cell(CellStatus.Sand, char.IsUpper(letter) ? 1 : 0) | StatueAt(rows, column, row),
-        _ => throw new FormatException($"'{letter}' is no floor."),
+        if (ObstacleKinds.OfLetter(letter, floor: true) is { Cell: { } status } kind)
+            return Cell(status, kind.Letters.IndexOf(letter));
+        return Statues.Contains(letter)
+            ? Cell(CellStatus.Sand, char.IsUpper(letter) ? 1 : 0) | StatueAt(rows, column, row)
+            : throw new FormatException($"'{letter}' is no floor.");
     });
 
     /// <summary>A statue is stored in its top left cell only. Those that lie down mirror each other.</summary>

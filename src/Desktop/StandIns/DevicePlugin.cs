@@ -2,15 +2,16 @@ using mygame.sdk;
 
 namespace Quillow.Desktop.StandIns;
 
-/// <summary>Stands in for the device plugin: it knows the language and the time, and does nothing else.</summary>
+/// <summary>Stands in for the device plugin: it knows the language and the time, and has an app-open ad.</summary>
 /// <param name="listener">Hears the country; without one it is sent as a text message.</param>
-public sealed class DevicePlugin(IJavaListener? listener = null) : IJavaObject
+/// <param name="openAd">The app-open ad, which only the plugin's static side has.</param>
+public sealed class DevicePlugin(IJavaListener? listener = null, AppOpenAdPlugin? openAd = null) : IJavaObject
 {
     static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
-    public static void AddTo(DesktopJavaBridge bridge)
+    public static void AddTo(DesktopJavaBridge bridge, AdsMode fill)
     {
-        var plugin = new DevicePlugin();
+        var plugin = new DevicePlugin(openAd: new AppOpenAdPlugin(fill));
         bridge.AddStaticMethods("mygame.plugin.util.GameUtil", plugin);
         bridge.AddStaticMethods("mygame.plugin.util.TimeUtil", plugin);
         bridge.AddClass("mygame.plugin.util.DeviceUtil", args => new DevicePlugin(args.OfType<IJavaListener>().Single()));
@@ -23,7 +24,7 @@ public sealed class DevicePlugin(IJavaListener? listener = null) : IJavaObject
         "getCountryCode" when listener is not null => TellLater(listener, "ongetCountry", ""),
         "getCountryCode" => AnswerLater(nameof(GameHelper.HandleGetCountryCode), ""),
         "getAdsIdentify" => AnswerLater(nameof(GameHelper.HandleGetAdsIdentify), Platform.Get<IDevice>().UniqueId),
-        _ => null,
+        _ => openAd?.Call(method, args),
     };
 
     public void Dispose() { }

@@ -6,7 +6,7 @@ public static class PhoneServices
     public static void Install(Options options)
     {
         var java = new DesktopJavaBridge();
-        DevicePlugin.AddTo(java);
+        DevicePlugin.AddTo(java, options.Ads);
         Platform.Provide<IJavaBridge>(java);
         Platform.Provide<IDevice>(new DesktopDevice());
         Platform.Provide<ILinkOpener>(new BrowserLinkOpener());

@@ -10,6 +10,7 @@ public sealed class AdRequestTests
     [Fact]
     public void A_rewarded_ad_pays_once_when_watched_and_not_at_all_when_left_early() => Scenario.Run(game =>
     {
+        game.WaitForRewardedPreload();
         List<AD_State> states = [];
         Assert.Equal(0, AdsHelper.Instance.showGift("shop", 1, states.Add));
         Assert.Empty(states);
@@ -69,7 +70,7 @@ public sealed class AdRequestTests
         ((DesktopJavaBridge)Java.Bridge).AddClass(
             "mygame.plugin.myads.adsmob.AdsAdmobMy", args => plugin.Create("", plugin, args[1]));
         Prefs.SetString("mem_ads_config", """{"adCfPlacementGift":"gift_default,-1,high;low"}""");
-        game.Wait(0.5f);
+        game.WaitForRewardedPreload();
         var ads = AdsHelper.Instance;
         List<AD_State> states = [];
         string[] Loads() =>
@@ -115,6 +116,83 @@ public sealed class AdRequestTests
         game.Wait(0.2f);
         Assert.Equal([AD_SHOW_FAIL], states);
     });
+
+    [Theory]
+    [InlineData(0, 2.3)]
+    [InlineData(1, 0.2)]
+    public void The_start_up_preloads_come_one_after_another(int openAdType, double firstInterstitial)
+    {
+        using var machine = new Scenario { Boot = Boot.Launch };
+        foreach (var (key, value) in new[] { ("showat", 1), ("level_show", 0), ("show_firstopen", 1), ("type", openAdType) })
+            machine.Stored["cf_open_ad_" + key] = value;
+        machine.Launch(game =>
+        {
+            var plugin = new PluginRecorder();
+            ((DesktopJavaBridge)Java.Bridge).AddClass(
+                "mygame.plugin.myads.adsmob.AdsAdmobMy", args => plugin.Create("", plugin, args[1]));
+            Dictionary<string, double> firstSentAt = [];
+            for (int frame = 0; frame < 6 * Time.StepsPerSecond; frame++)
+            {
+                game.Step();
+                foreach (string sent in plugin.Commands)
+                    firstSentAt.TryAdd(sent.Split('(')[0], Time.UnscaledNow);
+            }
+
+            double started = firstSentAt["Initialize"];
+            Assert.InRange(firstSentAt["loadFull"] - started, firstInterstitial, firstInterstitial + 0.05);
+            Assert.InRange(firstSentAt["loadGift"] - started, 4.3, 4.35);
+        });
+    }
+
+    [Theory]
+    [InlineData(AdsMode.All, "onNativeFullLoaded({0}, quillow-native)")]
+    [InlineData(AdsMode.Rewarded, "onNativeFullLoadFail({0}, quillow-native, No fill.)")]
+    [InlineData(AdsMode.Off, "onNativeFullLoadFail({0}, quillow-native, No fill.)")]
+    public void A_native_ad_loads_through_the_plugin_and_fills_only_where_every_format_does(AdsMode fill, string answer)
+    {
+        using var machine = new Scenario { Ads = fill };
+        machine.Launch(game =>
+        {
+            var heard = PluginRecorder.Hear<AdsAdmobMyBridge>();
+            AdsHelper.Instance.loadNative("menu", stillShowWhenRmAd: false);
+            game.Step(2);
+            Prefs.SetInt("key_mem_rm_ads", 1);
+            AdsHelper.Instance.loadNative("bought_off", stillShowWhenRmAd: false);
+            AdsHelper.Instance.loadNative("nt_chose_langage", stillShowWhenRmAd: true);
+            game.Step(2);
+            Assert.Equal(
+                [string.Format(answer, "nt_menu"), string.Format(answer, "nt_chose_langage")],
+                heard.Where(report => report.StartsWith("onNativeFull", StringComparison.Ordinal)));
+        });
+    }
+
+    [Fact]
+    public void Ads_bought_off_for_some_hours_come_back_when_the_hours_are_up()
+    {
+        using var machine = new Scenario { Ads = AdsMode.All };
+        machine.Stored["key_mem_rm_ads"] = 8;
+        machine.Stored["key_mem_rm_timebuy_ads"] = (int)machine.Clock.GetUtcNow().ToUnixTimeSeconds() - 3600;
+        machine.Stored["key_mem_rm_time_ads"] = 2;
+        machine.Launch(game =>
+        {
+            bool Shows()
+            {
+                AdsHelper.Instance.loadFull4ThisTurn("win", false, 3);
+                game.Wait(0.1f);
+                bool shown = AdsHelper.Instance.showFull("win", 3, ischecknumover: false, isCheckDeltaTime: false);
+                game.Wait(shown ? AdCard.Seconds + 0.2f : 0);
+                return shown;
+            }
+
+            Assert.False(Shows());
+            game.LeaveFor(TimeSpan.FromMinutes(59));
+            Assert.False(Shows());
+            Assert.Equal(8, Prefs.GetInt("key_mem_rm_ads"));
+            game.LeaveFor(TimeSpan.FromMinutes(2));
+            Assert.True(Shows());
+            Assert.Equal(0, Prefs.GetInt("key_mem_rm_ads"));
+        });
+    }
 
     [Fact]
     public void Interstitials_keep_to_their_placement_interval_pause_and_daily_total()

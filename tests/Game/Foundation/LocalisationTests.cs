@@ -63,6 +63,11 @@ public class LocalisationTests
         Assert.Empty(keys.Where(key => string.IsNullOrEmpty((string?)texts[key])).Distinct());
     }
 
+    // The game is played with a mouse.
+    [Fact]
+    public void The_english_texts_speak_of_clicks_not_taps() =>
+        Assert.DoesNotMatch(new Regex(@"\btap", RegexOptions.IgnoreCase), Content.Text("Langs/default"));
+
     [Theory]
     [InlineData("us", "en")]
     [InlineData("IN", "gu")]

@@ -2,6 +2,7 @@ using BlockPuzzle;
 using Myapi;
 using mygame.sdk;
 using Quillow.Desktop;
+using Quillow.Desktop.StandIns;
 using Quillow.Game.Sdk;
 using Quillow.Game.Shell;
 
@@ -168,6 +169,44 @@ public class LaunchTests
 
             Assert.Equal(["showAppOpenAd(True)", "showAppOpenAd(False)"], Requests());
             Assert.Equal(1, Time.Scale);
+        });
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_plugins_app_open_ad_shows_at_first_open_and_on_a_return_and_then_gives_the_game_back(int type)
+    {
+        using var machine = new Scenario { Boot = Boot.Launch, Ads = AdsMode.All };
+        machine.WriteData("remote-config.json", $$"""
+            {
+              "ads_region_android": { "default": {
+                "cf_open_ad_typen": {{type}}, "cf_open_ad_showat": 1, "cf_open_ad_show_firstopen": 1, "cf_open_ad_level_show": 0
+              } }
+            }
+            """);
+        machine.Launch(game =>
+        {
+            void WatchTheCard(float within)
+            {
+                game.WaitUntil(() => Scene.Find<AdCard>() is not null, within);
+                Assert.True(GameLoop.IsHeld);
+                game.Wait(AdCard.Seconds + 0.2f);
+                double now = Time.Now;
+                game.Wait(0.5f);
+                Assert.Equal((1f, false, 0.5), (Time.Scale, GameLoop.IsHeld, Math.Round(Time.Now - now, 2)));
+            }
+
+            WatchTheCard(within: 3.5f);
+            Assert.Contains("mysdk: doShowFirst not show", game.LogLines);
+            game.LeaveFor(TimeSpan.FromMinutes(1));
+            WatchTheCard(within: 0.2f);
+
+            // Too soon after the last one.
+            game.LeaveFor(TimeSpan.FromSeconds(10));
+            game.Wait(1);
+            Assert.Null(Scene.Find<AdCard>());
         });
     }
 

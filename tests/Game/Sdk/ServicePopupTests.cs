@@ -123,6 +123,10 @@ public class ServicePopupTests
         Assert.True(game.Sees("Warning!") && game.Sees("No network today"));
         game.Click("OK");
         Assert.Null(Scene.Find<ServicePopup>());
+
+        Assert.False(SDKManager.Instance.checkConnection());
+        game.Wait(0.3f);
+        Assert.Contains("Can't load new levels from the server. Please check the connection and try again.", game.Texts);
     });
 
     [Fact]

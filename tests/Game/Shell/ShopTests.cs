@@ -45,6 +45,7 @@ public class ShopTests
         game.Click("Jelly");
         Assert.Equal((1, 500), (DataManager.CurrentBlockThemeId, DataManager.Gold));
 
+        game.WaitForRewardedPreload();
         game.Click("Neon");
         game.WaitUntil(() => DataManager.CurrentBlockThemeId == 4);
         game.Click("close");

@@ -19,14 +19,18 @@ public static class LessonPlayer
         public bool LessonWaits => game.Mission.tutorialHandler.ItemTutorial.Node.Active
             && (game.CanClick(TapAnywhere) || Scene.Find<TutorialHand>() is not null);
 
-        /// <summary>Follows the running lesson to its end, and returns the number of things that the player had to do.</summary>
-        public int FollowLesson()
+        /// <summary>
+        /// Follows the running lesson to its end, and returns the number of things that the player had to do.
+        /// <paramref name="onStep"/> sees each step before the player acts on it.
+        /// </summary>
+        public int FollowLesson(Action? onStep = null)
         {
             for (int steps = 0; steps < MostSteps; steps++)
             {
                 game.WaitUntil(() => game.LessonWaits || !game.IsInLesson, what: "the lesson's next step");
                 for (float waited = 0; waited < LongestBreak && !game.LessonWaits; waited += 0.1f) game.Wait(0.1f);
                 if (!game.LessonWaits) return steps;
+                onStep?.Invoke();
                 game.FollowLessonStep();
             }
             throw game.Failure("The lesson does not end");
@@ -34,8 +38,9 @@ public static class LessonPlayer
 
         public void FollowLessonStep()
         {
+            // Where a hand points, the player does what it shows right there, even if a click anywhere would do.
             game.Wait(0.3f);
-            if (game.CanClick(TapAnywhere))
+            if (game.CanClick(TapAnywhere) && Scene.Find<TutorialHand>() is null)
             {
                 game.Click(TapAnywhere);
                 return;

@@ -55,6 +55,7 @@ public static class MissionRoutes
         {
             game.Click("pause");
             game.Click("Home");
+            game.Click("Quit");
             game.WaitUntil(() => game.CanClick("Classic"), what: "the home screen");
         }
     }

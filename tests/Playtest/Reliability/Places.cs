@@ -30,7 +30,7 @@ static class Places
 
         // Lives, the star chest and the leaderboard are switched off, and nothing asks for the others.
         "Adventure.LifePop_Ctr", "Adventure.BonusChestPopup", "Adventure.ReceiveStar", "Adventure.LeaderBoardManager",
-        "Adventure.GiftPopup", "Adventure.Rate_ctr", "Adventure.PopupConfirm", "Adventure.IngameQuitConfirm",
+        "Adventure.GiftPopup", "Adventure.Rate_ctr", "Adventure.PopupConfirm",
     ];
 
     public static List<string> Reachable() =>

@@ -19,6 +19,19 @@ static class LevelShots
         }
     }
 
+    /// <summary>The rake's lesson: its explanation, the drag that it shows, and its answer to a click on the lit column.</summary>
+    [Shots("lesson-rake")]
+    static void RakeLesson(GameDriver game)
+    {
+        game.StartLesson("rake");
+        game.Click("Tutorial tap");
+        game.Click("ItemSnowRake");
+        game.ShotAfterWait("pressing", 0.5f);
+        game.ShotAfterWait("dragging", 0.9f);
+        game.ClickAt(game.PointOfCell(4, 5));
+        game.ShotAfterWait("clicked", 0.5f);
+    }
+
     /// <summary>The hundred starting boards on one sheet, a chapter to a row.</summary>
     [Shots("levels")]
     static void ContactSheet(GameDriver game)

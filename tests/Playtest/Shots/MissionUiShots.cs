@@ -155,7 +155,8 @@ static class MissionUiShots
         IngamePopup.ShowPopup(IngamePopupType.Gift);
         game.ShotAfterWait("gift");
         game.Click("Claim");
-        IngamePopup.ShowPopup(IngamePopupType.QuitConfirm);
+        game.Click("pause");
+        game.Click("Home");
         game.ShotAfterWait("quit");
     }
 }

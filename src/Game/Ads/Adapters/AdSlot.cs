@@ -20,9 +20,16 @@ abstract class AdSlot(string placement, Action<string, string> load)
 
     public AdSlotState State { get; protected set; }
 
-    /// <summary>Takes the ad units from the remote table, else the network's default unit, else the built-in table.</summary>
-    public void Configure(string remoteTable, string defaultUnit, string builtInTable) =>
-        units = PlacementTable.Parse($"{remoteTable}#{Placement},-1,{defaultUnit}#{builtInTable}")[Placement];
+    /// <summary>
+    /// Takes the ad units from the remote table, else the network's default unit, else the built-in table. A placement
+    /// that none of them names takes the units of its format's default placement.
+    /// </summary>
+    public void Configure(string remoteTable, string defaultUnit, string builtInTable)
+    {
+        var table = PlacementTable.Parse($"{remoteTable}#{Placement},-1,{defaultUnit}#{builtInTable}");
+        string formatDefault = Placement[..(Placement.IndexOf('_') + 1)] + "default";
+        units = table.GetValueOrDefault(Placement) ?? table.GetValueOrDefault(formatDefault) ?? [];
+    }
 
     public void Load(AdCallBack? cb = null)
     {

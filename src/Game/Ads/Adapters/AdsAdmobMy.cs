@@ -4,7 +4,8 @@ using Bridge = mygame.sdk.AdsAdmobMyBridge;
 namespace mygame.sdk;
 
 /// <summary>
-/// The adapter of the main ad plugin: one slot each for banner, collapsible banner, interstitial and rewarded ad.
+/// The adapter of the main ad plugin: one slot each for banner, collapsible banner, interstitial and rewarded ad, and one for
+/// the native ad of each placement.
 /// </summary>
 public sealed class AdsAdmobMy() : AdsBase(networkNumber: 0)
 {
@@ -27,6 +28,9 @@ public sealed class AdsAdmobMy() : AdsBase(networkNumber: 0)
     readonly FullScreenSlot gift = new("gift_default",
         (placement, unit) => Plugin.loadGift(placement, unit), placement => Plugin.showGift(placement), isRewarded: true);
 
+    readonly Dictionary<string, NativeSlot> natives = [];
+    string nativeTable = "";
+    App_Open_ad_Orien nativeOrientation;
     bool isInitialized;
 
     public bool IsFullReady => full.State == AdSlotState.Ready;
@@ -52,6 +56,9 @@ public sealed class AdsAdmobMy() : AdsBase(networkNumber: 0)
         collapsible.Configure(config.adCfPlacementCollapse, "", AdIdsConfig.AdmobPlCl);
         full.Configure(config.adCfPlacementFull, fullId, AdIdsConfig.AdmobPlFullAll);
         gift.Configure(config.adCfPlacementGift, giftId, AdIdsConfig.AdmobPlGift);
+        nativeTable = config.adCfPlacementNative;
+        foreach (var native in natives.Values)
+            native.Configure(nativeTable, "", AdIdsConfig.AdmobPlNative);
     }
 
     public void setCfNtFull(string? settings)
@@ -75,6 +82,21 @@ public sealed class AdsAdmobMy() : AdsBase(networkNumber: 0)
     }
 
     public void loadFull(AdCallBack? cb) => full.Load(cb);
+
+    public void loadNative(string placement, App_Open_ad_Orien orientation)
+    {
+        if (!isInitialized)
+            return;
+        nativeOrientation = orientation;
+        if (!natives.TryGetValue(placement, out var native))
+        {
+            natives[placement] = native = new NativeSlot(
+                placement, (name, unit) => Plugin.loadNativeFull(name, unit, (int)nativeOrientation));
+            native.Configure(nativeTable, "", AdIdsConfig.AdmobPlNative);
+        }
+
+        native.Load();
+    }
 
     public override bool showFull(string placement, bool isShow2, float timeDelay, AdCallBack? cb) => full.Show(timeDelay, cb);
 
@@ -114,6 +136,8 @@ public sealed class AdsAdmobMy() : AdsBase(networkNumber: 0)
         Bridge.onRewardReward += gift.OnRewarded;
         Bridge.onRewardClick += OnClick;
         Bridge.onRewardPaid += OnPaid;
+        Bridge.onNativeFullLoaded += OnNativeLoaded;
+        Bridge.onNativeFullLoadFail += OnNativeLoadFail;
     }
 
     protected override void OnDisable()
@@ -141,7 +165,14 @@ public sealed class AdsAdmobMy() : AdsBase(networkNumber: 0)
         Bridge.onRewardReward -= gift.OnRewarded;
         Bridge.onRewardClick -= OnClick;
         Bridge.onRewardPaid -= OnPaid;
+        Bridge.onNativeFullLoaded -= OnNativeLoaded;
+        Bridge.onNativeFullLoadFail -= OnNativeLoadFail;
     }
+
+    void OnNativeLoaded(string placement, string adsId) => natives.GetValueOrDefault(placement)?.OnLoaded(placement, adsId);
+
+    void OnNativeLoadFail(string placement, string adsId, string err) =>
+        natives.GetValueOrDefault(placement)?.OnLoadFail(placement, adsId, err);
 
     static void OnClick(string placement, string adsId) => SDKManager.Instance.onClickAd();
 

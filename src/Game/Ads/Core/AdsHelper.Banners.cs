@@ -35,10 +35,10 @@ public sealed partial class AdsHelper
 
     public void hideBannerCollapse(bool isDestroy) => adsAdmobMy.hideBannerCollapse(isDestroy);
 
-    /// <summary>No network of this build serves native ads, so their slots stay hidden.</summary>
+    /// <summary>Starts loading the native ad of a placement, so that it is there when a screen asks to show it.</summary>
     public void loadNative(string placement, bool stillShowWhenRmAd)
     {
-        if (stillShowWhenRmAd || !isRemoveAds(false))
-            SdkUtil.logd($"ads loadNative {WithPrefix("nt_", placement)} has no network");
+        if (!isRegionBlocked && (stillShowWhenRmAd || !isRemoveAds(false)))
+            adsAdmobMy.loadNative(WithPrefix("nt_", placement), bnOrien);
     }
 }

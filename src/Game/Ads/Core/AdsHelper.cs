@@ -7,6 +7,9 @@ public sealed partial class AdsHelper : Component
 {
     const string RemoveAdsKey = "key_mem_rm_ads";
 
+    /// <summary>The bit of <see cref="RemoveAdsKey"/> that marks a removal bought for some hours.</summary>
+    const int TimedRemoval = 8;
+
     public required AdsAdmobMy adsAdmobMy;
     public AdsBase? adsAdmobMyLower, adsApplovinMax, adsApplovinMaxMy, adsIron;
 
@@ -18,6 +21,9 @@ public sealed partial class AdsHelper : Component
     Dictionary<string, AdCfPlacement> placements = [];
     AdPacing pacing = null!;
     bool isRegionBlocked;
+
+    /// <summary>When a timed removal was bought and how long it lasts, in seconds; null while none is loaded.</summary>
+    (long Bought, long Lasts)? timedRemoval;
 
     /// <summary>The facade of the start-up scene; it lives for the whole run.</summary>
     public static AdsHelper Instance { get; private set; } = null!;
@@ -32,6 +38,8 @@ public sealed partial class AdsHelper : Component
     public static bool isRemoveAds(bool flagCheckGift)
     {
         int removed = Prefs.GetInt(RemoveAdsKey, 0);
+        if (Instance.IsAlive())
+            removed = Instance.RefreshTimedRemoval(removed);
         return flagCheckGift ? (removed & 6) != 0 : removed > 0;
     }
 
@@ -47,6 +55,34 @@ public sealed partial class AdsHelper : Component
         if (GameRes.LevelCommon() < Prefs.GetInt("cf_open_ad_level_show", 3))
             return 0;
         return isShowFirst ? Math.Max(0, Prefs.GetInt("cf_open_ad_show_firstopen", 0)) : 1;
+    }
+
+    /// <summary>Loads a timed removal once, and ends it when its hours are up; answers the removal bits that hold now.</summary>
+    int RefreshTimedRemoval(int removed)
+    {
+        if ((removed & TimedRemoval) == 0)
+        {
+            timedRemoval = null;
+            return removed;
+        }
+
+        var (bought, lasts) = timedRemoval ??=
+            (Prefs.GetInt("key_mem_rm_timebuy_ads", 0), Prefs.GetInt("key_mem_rm_time_ads", 0) * 3600L);
+        if (NowSeconds() < bought + lasts)
+            return removed;
+        timedRemoval = null;
+        removed &= ~TimedRemoval;
+        Prefs.SetInt(RemoveAdsKey, removed);
+        if (removed == 0)
+            GameHelper.setRemoveAds4OpenAds(0);
+        return removed;
+    }
+
+    /// <summary>Unix seconds, by the server's clock once it has been read, so that a clock set back stretches no removal.</summary>
+    static long NowSeconds()
+    {
+        long device = GameHelper.CurrentTimeMilisReal() / 1000;
+        return SDKManager.Instance is { timeOnline: > 0 } sdk ? device + ((sdk.timeOnline - sdk.timeWhenGetOnline) * 60L) : device;
     }
 
     protected override void OnWake()
@@ -79,15 +115,22 @@ public sealed partial class AdsHelper : Component
             initAds();
     }
 
-    /// <summary>Starts the networks and preloads, so that the first ad the player asks for is already there.</summary>
+    /// <summary>
+    /// Starts the networks and preloads, so that the first ad the player asks for is already there. The preloads come one
+    /// after another: the app-open ad first, as it is the first to be shown.
+    /// </summary>
     public void initAds()
     {
         adsAdmobMy.InitAds(currConfig);
-        AdsProcessCB.Instance.Enqueue(() =>
+        var queue = AdsProcessCB.Instance;
+        queue.Enqueue(() =>
         {
             GameHelper.Instance.loadAppOpenAdFull4First();
-            loadFull4ThisTurn("full_splash", isSplash: true, GameRes.LevelCommon());
-            loadGift4ThisTurn("gift_default", GameRes.LevelCommon());
+            queue.Enqueue(() =>
+            {
+                loadFull4ThisTurn("full_splash", isSplash: true, GameRes.LevelCommon());
+                queue.Enqueue(() => loadGift4ThisTurn("gift_default", GameRes.LevelCommon()), 2);
+            }, 2.1f);
         }, 0.2f);
     }
 

@@ -21,6 +21,6 @@ public sealed class PopupNoConnectionCtr : ServicePopup
         Frame.Title.Text = ti is { Length: >= 6 } ? ti : "Warning!";
         msgtxt.Text = msg is { Length: >= 6 }
             ? msg
-            : "Can't load new levels from server. Please check the connection and try again";
+            : "Can't load new levels from the server. Please check the connection and try again.";
     }
 }

@@ -9,9 +9,9 @@ public sealed class LevelBrush : Component
 {
     const float Width = 400;
 
-    static readonly CellStatus[] Panels = [CellStatus.Ice, CellStatus.Move, CellStatus.Sand];
-    static readonly BlockStatus[] Blocks =
-        [.. Enum.GetValues<BlockStatus>().Except([BlockStatus.Star, BlockStatus.AutomaticBomb])];
+    static readonly ObstacleKind[] Painted = [.. ObstacleKinds.All.Where(kind => kind.Brush is not null)];
+    static readonly CellStatus[] Panels = [.. Painted.Select(kind => kind.Cell).OfType<CellStatus>().Order()];
+    static readonly BlockStatus[] Blocks = [.. Painted.Select(kind => kind.Block).OfType<BlockStatus>().Order()];
 
     Tabs editMode = null!;
     Node[] editModeView = [];
@@ -23,6 +23,8 @@ public sealed class LevelBrush : Component
     public bool PaintsBlocks => editMode.Value == 1;
 
     CellStatus Panel => Panels[dd_cell_status.Value];
+
+    LevelBrushKind PanelBrush => ObstacleKinds.Of(Panel)!.Brush!;
 
     public static LevelBrush Build()
     {
@@ -37,7 +39,7 @@ public sealed class LevelBrush : Component
 
     public byte[] CellValue()
     {
-        if (Panel != CellStatus.Sand) return [(byte)Panel, (byte)dd_cell_move_para.Value, 0, 0];
+        if (!PanelBrush.Inputs.HasFlag(BrushInputs.Statue)) return [(byte)Panel, (byte)dd_cell_move_para.Value, 0, 0];
         string scale = if_cell_statue_scale.Text;
         DataEditor.Require(scale.Length == 0 || int.TryParse(scale, out _), "Statue scale must be a whole number.");
         return [(byte)Panel, (byte)dd_cell_sand_Param.Value, (byte)dd_cell_statue_para.Value, if_cell_statue_scale.Byte()];
@@ -56,29 +58,26 @@ public sealed class LevelBrush : Component
 
     void OnChangeCellStatus()
     {
-        bool moves = Panel == CellStatus.Move, sand = Panel == CellStatus.Sand;
+        var brush = PanelBrush;
+        bool moves = brush.Inputs.HasFlag(BrushInputs.Way), statue = brush.Inputs.HasFlag(BrushInputs.Statue);
         if (!moves) dd_cell_move_para.Value = 0;
-        if (!sand) (dd_cell_statue_para.Value, if_cell_statue_scale.Text) = (0, "1");
+        if (!statue) (dd_cell_statue_para.Value, if_cell_statue_scale.Text) = (0, "1");
         dd_cell_move_para.ShowLine(moves);
-        dd_cell_sand_Param.ShowLine(sand);
-        dd_cell_statue_para.ShowLine(sand);
-        if_cell_statue_scale.ShowLine(sand);
-        cellHint.Text =
-            moves ? "A conveyor carries its block one cell on."
-            : sand ? "Paint a statue on its top left cell only, and plain sand on the rest of its outline."
-            : "Cells lie under the blocks.";
+        dd_cell_sand_Param.ShowLine(brush.Inputs.HasFlag(BrushInputs.Layers));
+        dd_cell_statue_para.ShowLine(statue);
+        if_cell_statue_scale.ShowLine(statue);
+        cellHint.Text = brush.Hint;
     }
 
     void OnChangeBlockStatus()
     {
-        var status = Blocks[block_status.Value];
-        Offer(block_Hardness, status is not (BlockStatus.Hole or BlockStatus.Cancer or BlockStatus.MagicBox));
-        Offer(block_Value, status is BlockStatus.CountDownBomb or BlockStatus.Cancer or BlockStatus.MagicBox);
-        block_color.ShowLine(status == BlockStatus.Default);
-        if (status != BlockStatus.Default) block_color.Value = 0;
-        blockHint.Text = status == BlockStatus.Default
-            ? "Choose a colour to paint with. Hardness puts chains on the block."
-            : "The board shows hardness / value.";
+        var brush = ObstacleKinds.Of(Blocks[block_status.Value])!.Brush!;
+        Offer(block_Hardness, brush.Inputs.HasFlag(BrushInputs.Hardness));
+        Offer(block_Value, brush.Inputs.HasFlag(BrushInputs.Value));
+        bool coloured = brush.Inputs.HasFlag(BrushInputs.Colour);
+        block_color.ShowLine(coloured);
+        if (!coloured) block_color.Value = 0;
+        blockHint.Text = brush.Hint;
 
         static void Offer(TextField input, bool applies)
         {

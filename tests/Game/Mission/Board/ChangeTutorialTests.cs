@@ -18,5 +18,8 @@ public class ChangeTutorialTests
         game.Click("Tutorial target");
         Assert.Equal(Enumerable.Repeat(4 << 16, 3), game.TrayPiece(2)!.data.TakeWhile(block => block != 0));
         Assert.False(ChangeController.IsChange);
+        Assert.Equal(
+            "Clear blocks with stars to charge $c_Change$d, then click it to swap a piece for the shape you need.",
+            Assert.Single(game.Mission.changeBtn.instructions));
     });
 }

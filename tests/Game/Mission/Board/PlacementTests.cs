@@ -1,3 +1,4 @@
+using Quillow.Game.Ui;
 using ReruvAvuzire;
 using static Quillow.Tests.Game.Mission.Board.BoardSteps;
 using static ReruvAvuzire.BlockModel;
@@ -43,6 +44,41 @@ public class PlacementTests
         game.Release();
         Assert.Equal(3, game.Mission.blockSpawner.BlockCount);
     });
+
+    [Theory]
+    [InlineData("Blue_Dot")]
+    [InlineData("Blue_Column3")]
+    [InlineData("Blue_Column5")]
+    public void A_piece_let_go_with_the_pointer_just_below_a_row_lands_on_that_row(string shape) => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Pieces = [shape] });
+        var piece = game.TrayPiece(0)!;
+        game.Press(Camera.WorldToScreen(MissionLayout.SlotCentre(0)));
+        game.MoveTo(JustBelow(4, 2));
+        float lowestEdge = piece.lst_BlockObj.Min(block => block.Node.WorldPosition.Y) - (piece.Node.Scale.Y / 2);
+        Assert.Equal(PointerLift.Pixels, (lowestEdge - Pointer.WorldPosition.Y) / Camera.UnitsPerPixel, 0.5f);
+
+        game.Release();
+        var column = Enumerable.Range(0, 10).Where(y => game.BlockAt(4, y) is not null);
+        Assert.Equal(Enumerable.Range(2, piece.size.y), column);
+    });
+
+    [Fact]
+    public void The_first_lesson_takes_its_piece_where_the_player_sees_it_over_the_lit_cells() => Scenario.Run(game =>
+    {
+        game.Click("Adventure");
+        game.WaitUntil(() => game.Mission.IsAlive() && game.LessonWaits);
+        var piece = game.TrayPiece(1)!;
+        game.Press(Camera.WorldToScreen(MissionLayout.SlotCentre(1)));
+        game.MoveTo(JustBelow(4, 3), frames: 12);
+        Assert.Equal(9, Enumerable.Range(3, 3).Sum(y => Enumerable.Range(3, 3).Count(x => game.CellAt(x, y).HintActive)));
+        game.Release();
+        Assert.False(piece.IsAlive());
+    });
+
+    /// <summary>The pointer's tip a few pixels under the middle of a cell's lower edge.</summary>
+    static Vector2 JustBelow(int x, int y) =>
+        Camera.WorldToScreen(MissionLayout.CellCentre(x, y) - new Vector2(0, (MissionLayout.CellSize / 2) + (4 * Camera.UnitsPerPixel)));
 
     [Fact]
     public void Every_point_of_a_cell_picks_that_cell() => Scenario.Run(game =>
@@ -123,6 +159,29 @@ public class PlacementTests
         game.Press(Camera.WorldToScreen(MissionLayout.SlotCentre(1)));
         Assert.Null(game.Mission.blockMoveController._blockClick);
         game.WaitUntil(game.Mission.blockMoveController.IsDragging, seconds: 1);
+    });
+
+    [Fact]
+    public void The_next_piece_is_taken_up_while_a_clear_plays_out_and_put_down_once_the_board_rests() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Blocks = [AlmostFull] });
+        List<string> events = [];
+        BlockMoveController.onPutBlockDown += () => events.Add("placed");
+        BlockMoveController.onPutBlockDownDone += () => events.Add("done");
+        game.DropPiece(0, 9, 0);
+        game.Step(3);
+
+        var next = game.TrayPiece(1)!;
+        game.CarryPiece(1, 4, 4);
+        Assert.False(game.Mission.gridData.IsSettled);
+        Assert.NotEqual(Vector2.Zero, next.Node.Position);
+        game.Release();
+        game.MoveTo(game.PointOfCell(0, 8));
+        Assert.Equal(["placed"], events);
+
+        game.WaitUntil(() => !next.IsAlive(), seconds: 1);
+        Assert.Equal(("placed done placed", EmptyRow), (string.Join(' ', events), game.BoardRow(0)));
+        Assert.NotNull(game.BlockAt(4, 4));
     });
 
     [Fact]

@@ -73,6 +73,18 @@ public class ClassicTests
     });
 
     [Fact]
+    public void The_rescue_bomb_falls_evenly_on_the_inner_blocks_of_the_classic_board_and_blasts_only_cells_on_it()
+        => Scenario.Run(game =>
+    {
+        WriteStages(game, (0, "Dot"));
+        game.OpenMission();
+        game.PlayClassic();
+        foreach (var at in new GridPosition[] { new(0, 0), new(2, 2), new(7, 7), new(1, 7) }) IngamePopup.FadeInRandomBlock(at);
+        var targets = Enumerable.Range(0, 60).Select(_ => InGameNoMove.Target(game.Mission.gridData.BlockGridData));
+        Assert.Equal([new(2, 2), new(6, 6)], targets.Distinct().OrderBy(at => at.x));
+    });
+
+    [Fact]
     public void A_cleared_line_is_scored_once_and_a_move_without_one_ends_the_run() => Scenario.Run(game =>
     {
         WriteStages(game, (0, "Row4"));
@@ -99,11 +111,14 @@ public class ClassicTests
             game.PlaceNext(2 * (piece % 4), 0);
         }
 
+        int Chimes() => game.Sounds.Count(sound => sound == "Sound_doi_khoi");
         game.Click("Change");
+        Assert.Equal(1, Chimes());
         game.Click(game.Mission.blockSpawner.prepareButtons[1]);
         game.Click("Shape 6");
         game.Click("Swap");
         game.Wait(0.5f);
+        Assert.Equal(1, Chimes());
         game.PlacePiece(1, 0, 0);
         Assert.Equal("bb......|bb......", $"{game.BoardRow(1)}|{game.BoardRow(0)}");
         Assert.Equal(2, ChangeBtn.Instance.count);

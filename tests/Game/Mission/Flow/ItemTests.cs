@@ -234,6 +234,19 @@ public class ItemTests
         Assert.Equal((3, false), (done, LevelController.AnyFlying));
     });
 
+    [Theory]
+    [InlineData(ItemName.ItemIronHammer, "Click a block to smash it")]
+    [InlineData(ItemName.ItemSnowRake, "Drag along a row or a column")]
+    [InlineData(ItemName.ItemMagnet, "Click a block to pull others to it")]
+    [InlineData(ItemName.ItemTNTBoom, "Click where you want to blow up a 3×3 area")]
+    public void An_armed_item_tells_what_to_do_with_the_mouse(ItemName item, string hint) => Scenario.Run(game =>
+    {
+        Start(game, item, "rrrrr.t");
+        game.Click(item.ToString());
+        game.Wait(0.2f);
+        Assert.Contains(hint, game.Texts);
+    });
+
     static void Start(GameDriver game, ItemName item, params string[] blocks)
     {
         Prefs.SetInt(item.ToString(), 2);

@@ -14,6 +14,21 @@ public class LessonTests
         ("conveyor", 3, "14 16"), ("combo", 2, "99"), ("compass", 3, "99"),
     ];
 
+    /// <summary>Sentences that some lessons must say word for word.</summary>
+    static readonly (string Lesson, string Text)[] Wording =
+    [
+        ("rows", "Let's drag the block below into this position to fill this $c_row$d."),
+        ("rows", "Keep collecting the $c_required blocks$d to complete the level."),
+        ("moves", "You have a limited number of $c_moves$d for each level. On this one, you get 30."),
+        ("moves", "Click to continue"),
+        ("hammer", "$c_The hammer$d clears any tile you want without spending a move."),
+        ("tnt", "$c_The bomb$d clears any 3x3 area you want without spending a move."),
+        ("diamond", "$c_Diamonds$d can be collected by creating a row or column next to them."),
+        ("stone", "$c_Stones$d can be destroyed by creating a row or column in which they are located."),
+        ("compass", "$c_The Rainbow Compass$d charges a little when you create 1 or more lines at the same time. "
+            + "Fully charge it to see what happens."),
+    ];
+
     [Fact]
     public void Every_lesson_plays_to_its_end_and_leaves_the_input_free() => Scenario.Run(game =>
     {
@@ -23,7 +38,16 @@ public class LessonTests
         foreach (var row in Table)
         {
             game.StartLesson(row.Name);
-            int steps = game.FollowLesson();
+            List<string> said = [];
+            Vector2? pointed = null;
+            int steps = game.FollowLesson(() =>
+            {
+                said.AddRange(game.Texts);
+                pointed = CheckPointing(game, row.Name, pointed);
+            });
+            foreach (var (_, text) in Wording.Where(line => line.Lesson == row.Name)) Assert.Contains(ItemTutorial.Coloured(text), said);
+            Assert.DoesNotContain(said, text => text.Split(' ').Any(word => word.StartsWith("tap", StringComparison.OrdinalIgnoreCase)));
+
             var goals = game.Mission.questController.listQuests.Select(goal => goal.questStatus);
             Assert.Equal(row, (row.Name, steps, string.Join(' ', goals)));
 
@@ -35,6 +59,51 @@ public class LessonTests
             game.Release();
         }
         Assert.Equal(stock, Stock());
+    });
+
+    /// <summary>
+    /// Where a step points the arrow at the board, the next thing that the hand shows on the board is done right there:
+    /// the player who clicks what the arrow showed is the one who goes on.
+    /// </summary>
+    static Vector2? CheckPointing(GameDriver game, string lesson, Vector2? pointed)
+    {
+        static bool OnBoard(Vector2 at) =>
+            Math.Abs(at.X - MissionLayout.BoardCentre.X) < MissionLayout.BoardSide / 2
+            && Math.Abs(at.Y - MissionLayout.BoardCentre.Y) < MissionLayout.BoardSide / 2;
+
+        var arrow = game.Mission.tutorialHandler.ItemTutorial.Node.Children.Single(part => part.Name == "Pointer");
+        if (arrow.Active && OnBoard(arrow.WorldPosition)) return arrow.WorldPosition;
+        if (Scene.Find<TutorialHand>() is not { Track: var (from, to) } || !OnBoard(from)) return pointed;
+        if (pointed is { } at)
+            game.Check(Vector2.Distance(at, to) < MissionLayout.CellSize / 10, $"'{lesson}' acts where its arrow pointed");
+        return null;
+    }
+
+    [Fact]
+    public void The_rake_lesson_shows_a_slow_drag_and_answers_a_click_on_its_column() => Scenario.Run(game =>
+    {
+        game.StartLesson("rake");
+        game.Click("Tutorial tap");
+        game.Click("ItemSnowRake");
+        var hand = game.Find<TutorialHand>();
+        Assert.Equal((MissionLayout.CellCentre(4, 9), MissionLayout.CellCentre(4, 0)), hand.Track);
+
+        // Well into its move the hand is still on its way down: a stroke that the eye follows, not a tap.
+        game.WaitUntil(() => Vector2.Distance(hand.Node.WorldPosition, hand.Track.From) > MissionLayout.CellSize / 4);
+        game.Wait(0.45f);
+        Assert.InRange(hand.Node.WorldPosition.Y, MissionLayout.CellCentre(4, 3).Y, MissionLayout.CellCentre(4, 8).Y);
+
+        // A click in the middle of the lit column is answered: the words again, and the hand from the top.
+        game.ClickAt(game.PointOfCell(4, 5));
+        game.Step(2);
+        game.Check(game.IsInLesson && game.Sees("and drag all the way down."), "the click is told to drag");
+        game.Check(Vector2.Distance(hand.Node.WorldPosition, hand.Track.From) < MissionLayout.CellSize / 4, "the hand starts again");
+        game.Drag(game.PointOfCell(0, 0), game.PointOfCell(4, 0), frames: 8);
+        game.Step(2);
+        game.Check(game.IsInLesson, "a stroke along a row that ends under the column is no rake down it");
+
+        Assert.Equal(1, game.FollowLesson());
+        game.Check(!game.IsInLesson, "the rake lesson has ended");
     });
 
     [Fact]

@@ -101,6 +101,28 @@ public class MissionPopupTests
     });
 
     [Fact]
+    public void Home_on_the_pause_asks_first_and_only_quit_leaves_the_level() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture());
+        game.PlaceNext(0, 0);
+        bool LoggedLeaving() => game.LogLines.Exists(line => line.EndsWith("BlockPuzzleAdventure_backtomain_20"));
+
+        game.Click("pause");
+        game.Click("Home");
+        game.Find<IngameQuitConfirm>();
+        Assert.True(game.Sees("Leave?"));
+        game.Click("Continue");
+        game.PlaceNext(1, 0);
+        Assert.Equal(("bb........", false), (game.BoardRow(0), LoggedLeaving()));
+
+        game.Click("pause");
+        game.Click("Home");
+        game.Click("Quit");
+        game.WaitUntil(() => game.CanClick("Play level"));
+        Assert.True(LoggedLeaving());
+    });
+
+    [Fact]
     public void Popups_stack_change_places_and_replace_each_other_and_leave_the_screen_free() => Scenario.Run(game =>
     {
         game.OpenMission(new(), level: 13);

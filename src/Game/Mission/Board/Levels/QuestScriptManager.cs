@@ -3,15 +3,11 @@ namespace ReruvAvuzire;
 /// <summary>A goal type with the icon that stands for it.</summary>
 public sealed record QuestScript(QuestData.QuestType questType, Sprite customSprite);
 
-/// <summary>The goal types that bring an icon of their own.</summary>
+/// <summary>The goal types that bring an icon of their own: those of the obstacle kinds.</summary>
 public sealed class QuestScriptManager
 {
     static readonly QuestScript[] questScriptDatas =
-    [
-        new(QuestData.QuestType.MagicBox, BoardArt.BoxIcon),
-        new(QuestData.QuestType.HiddenStatue, BoardArt.StatueIcon),
-        new(QuestData.QuestType.ClearStrawBlock, BoardArt.Straws[1]),
-    ];
+        [.. ObstacleKinds.All.Select(kind => kind.Goal).OfType<ObstacleGoal>().Select(goal => new QuestScript(goal.Type, goal.Icon()))];
 
     public static QuestScriptManager Instance => field ??= new();
 

@@ -73,11 +73,7 @@ public sealed class BlockGridData(int mapSize)
     public BlockObj? GetBlockObjByQuest(QuestData goal) => goal.missionType switch
     {
         QuestData.QuestType.ColorMatching => GetRandomBlockColor((BlockColor)(goal.missionBlockColor % GridData.mapSize)),
-        QuestData.QuestType.ClearBetong => GetRandomBlockByType(BlockStatus.Protected),
-        QuestData.QuestType.ClearDevelopableBlock => GetRandomBlockByType(BlockStatus.Cancer),
-        QuestData.QuestType.ClearCountdownBomb => GetRandomBlockByType(BlockStatus.CountDownBomb),
-        QuestData.QuestType.MagicBox => GetRandomBlockByType(BlockStatus.MagicBox),
-        QuestData.QuestType.ClearStrawBlock => GetRandomBlockByType(BlockStatus.StrawBlock),
+        var type when ObstacleKinds.Of(type)?.Block is { } status => GetRandomBlockByType(status),
         _ => null,
     };
 

@@ -33,12 +33,8 @@ public sealed class CellGridData(int mapSize)
             cell.Model.cellStatus == status && cell.pannelEffect.IfAlive() is { isDestroyed: false });
     }
 
-    public CellObj? GetCellObjByQuest(QuestData.QuestType goal) => goal switch
-    {
-        QuestData.QuestType.ClearIce => GetCellByType(CellStatus.Ice),
-        QuestData.QuestType.HiddenStatue => GetCellByType(CellStatus.Sand),
-        _ => null,
-    };
+    public CellObj? GetCellObjByQuest(QuestData.QuestType goal) =>
+        ObstacleKinds.Of(goal)?.Cell is { } status ? GetCellByType(status) : null;
 
     /// <summary>
     /// The cell of the block with the most blocks around it; of equals, the one that was placed first. The place of a cleared

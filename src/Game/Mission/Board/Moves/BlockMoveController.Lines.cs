@@ -74,6 +74,11 @@ public sealed partial class BlockMoveController
         taken();
     }
 
+    // An item or a lesson still holds the board, and a move that uses the last one, or wins, ends the game instead.
+    bool MayTakeTheNextPieceEarly =>
+        runningMoves == 1 && !IsTutorial && !LevelController.IsUsingItem && !MoveManager.Instance.IsOutOfMove
+        && !IngamePopup.isPopping && !nuvroController.levelController.GameEnded;
+
     static bool AreConveyorsAtRest() => !objMovingByMovePannel.Exists(static block => block.IsAlive());
 
     IEnumerator<Wait> HandleCellCrash(List<BlockObj> blocks, BlockStatus status, float endCheckDelay)
@@ -87,6 +92,10 @@ public sealed partial class BlockMoveController
         yield return Wait.Until(AreConveyorsAtRest);
         nuvroController.scoreManager.UpDateScore(ClearLinesThrough(blocks));
         yield return Wait.EndOfFrame;
+
+        // What the move cleared is decided; the rest is the walk playing out. The next piece may be taken up meanwhile, and
+        // is put down once the board is at rest.
+        if (MayTakeTheNextPieceEarly) nuvroController.inputBlock.GridBlockInput(false);
         yield return Wait.Until(() => _gridData.IsSettled);
         runningMoves--;
 

@@ -11,8 +11,7 @@ public sealed partial class BlockMoveController : Component
     /// <summary>The board is being built or taken down.</summary>
     public static bool IsInitGame;
 
-    // By the piece's height, in world units.
-    static readonly float[] lst_holdHeightByBlockSizeY = [-0.6f, -0.45f, -0.3f, -0.15f, 0];
+    // The pick radius around a slot by the piece's height, in world units.
     static readonly float[] lst_checkDragableBlock = [1.3f, 1.3f, 1.35f, 1.4f, 1.4f];
 
     /// <summary>Input is switched off.</summary>
@@ -121,17 +120,18 @@ public sealed partial class BlockMoveController : Component
             MouseDown();
         }
 
-        // A press made while the last move is still playing out counts as soon as that is over, if it is held until then.
-        if (isPressWaiting && (_isTouch || !Pointer.Held))
+        // A press made while the board is held counts as soon as it is let go, if the press is held until then.
+        if (isPressWaiting && (!Disabled || !Pointer.Held))
         {
             isPressWaiting = false;
             if (!Disabled && Pointer.Held) GetPointDown(Camera.ScreenToWorld(posPreTouch));
         }
 
+        // A piece let go while the last move still plays out stays where it is, and is put down when that is over.
         if (_blockClick is not { } piece) return;
-        if (Disabled || !_isTouch) DropCurrentHoldingBlock();
-        else if (Pointer.Held) Carry(piece);
-        else HandleReleaseBlockClick(piece);
+        if (Disabled) DropCurrentHoldingBlock();
+        else if (Pointer.Held || Pointer.Released) Carry(piece);
+        if (!Disabled && !Pointer.Held && _isTouch) HandleReleaseBlockClick(piece);
     }
 
     IEnumerator<Wait> StartGame()
@@ -169,14 +169,16 @@ public sealed partial class BlockMoveController : Component
         lifted.SetHeld(true);
         lifted.Node.KillTweens();
         lifted.Node.SetParent(Node);
-        // A little smaller than the board's blocks, so that the preview shows around it.
-        lifted.Node.SetScale(MissionLayout.CellSize * (LevelController.IsClassicMode ? 0.8f : 0.93f));
+        lifted.Node.SetScale(HeldScale);
         lifted.Node.Position = new(slot.Node.WorldPosition.X, point.Y + HoldHeight(lifted.size.y));
         offsetDrag = lifted.Node.Position - point;
     }
 
-    /// <summary>How far above the pointer the middle of a piece of so many rows is held.</summary>
-    public static float HoldHeight(int rows) => lst_holdHeightByBlockSizeY[rows - 1] + 1;
+    // A little smaller than the board's blocks, so that the preview shows around it.
+    static float HeldScale => MissionLayout.CellSize * (LevelController.IsClassicMode ? 0.8f : 0.93f);
+
+    /// <summary>How far above the pointer the middle of a held piece of so many rows is: its lowest edge clears the tip.</summary>
+    public static float HoldHeight(int rows) => PointerLift.InWorld(Camera.UnitsPerPixel) + (rows * HeldScale / 2);
 
     void NoteFirstTouch()
     {
@@ -192,13 +194,19 @@ public sealed partial class BlockMoveController : Component
         isGetHint |= Vector2.Distance(Pointer.Position, posPreTouch) >= DragStartPixels;
         if (!isGetHint) return;
         piece.Node.Position = Pointer.WorldPosition + offsetDrag;
+        ShowLanding(piece);
+    }
+
+    void ShowLanding(BlockController piece)
+    {
         if (IsBoardBusy) preview.Hide();
         else preview.CheckCellNoBomb(piece);
     }
 
+    // Where the piece was let go, on the board as it is now.
     void HandleReleaseBlockClick(BlockController piece)
     {
-        Carry(piece);
+        if (isGetHint) ShowLanding(piece);
         bool followsTutorial = !IsTutorial || LevelController.IsTestMode
             || (lst_CellsTut.Count > 0 && !lst_CellsTut.Except(preview.Cells.Select(cell => cell.Model.CellPosition)).Any());
         if (preview._isNearby && followsTutorial) Place(piece, _preparedBlock!, [.. preview.Cells]);

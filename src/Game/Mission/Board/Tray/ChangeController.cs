@@ -79,7 +79,6 @@ public sealed partial class ChangeController : Component
         var data = ObjectDataHandler.Instance.GetBlockControllerDataFromResouce(lst_ChangeBlocks[currentBlockSelect])!;
         data.colorCode = (int)old.lst_BlockObj[0].Model.color;
         slot.SetNewBlock(data);
-        BlockPuzzle.AudioController.Instance.PlayOneShot("Sound_doi_khoi");
         Fx.Sparkle(tray, slot.Node.WorldPosition);
         Root.changeBtn.Show();
         Root.blockMoveController.After(0.2f, Root.blockMoveController.CheckEndGame);

@@ -80,18 +80,9 @@ public sealed class QuestController : Component
         return goal.questUI.questIcon.Node;
     }
 
-    static BaseQuest? GetQuestObject(QuestData data) => data.missionType switch
-    {
-        QuestType.ColorMatching => new ColorMatchingQuest(),
-        QuestType.ClearIce => new IceClearQuest(),
-        QuestType.ClearBetong => new BeTongClearQuest(),
-        QuestType.ClearDevelopableBlock => new DevelopableBlockClearQuest(),
-        QuestType.ClearCountdownBomb => new CountDownBombClearQuest(),
-        QuestType.MagicBox => new MagicBoxClearQuest(),
-        QuestType.HiddenStatue => new HiddenStatueClearQuest(),
-        QuestType.ClearStrawBlock => new StrawBlockClearQuest(),
-        _ => null,
-    };
+    static BaseQuest? GetQuestObject(QuestData data) => data.missionType == QuestType.ColorMatching
+        ? new ColorMatchingQuest()
+        : ObstacleKinds.Of(data.missionType)?.Goal!.Builds();
 
     void AssignQuestData(LevelData level)
     {

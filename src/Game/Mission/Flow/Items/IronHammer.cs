@@ -7,7 +7,7 @@ public sealed class IronHammer : BaseUserItem
 {
     static readonly GridPosition[] DemoTargets = [new(7, 5), new(7, 4), new(7, 2)];
 
-    public override string Hint => "Tap a block to smash it";
+    public override string Hint => "Click a block to smash it";
 
     protected override AIVar DifficultyEvent => AIVar.itemHammer;
 

@@ -5,6 +5,11 @@ public sealed class SnowRake : BaseUserItem
 {
     const float SecondsPerCell = 0.0424f;
 
+    /// <summary>How long the lesson's hand takes down the column: slow enough to be seen as a drag, not a tap.</summary>
+    const float DemoDragSeconds = 1.5f;
+
+    const string DemoText = "Press at the top of the $c_lit column$d and drag all the way down.";
+
     static readonly GridPosition startCellDemo = new(4, 9), endCellDemo = new(4, 0);
 
     List<CellObj> lst_cellsSelecting = [];
@@ -36,8 +41,9 @@ public sealed class SnowRake : BaseUserItem
         List<GridPosition> line;
         do
         {
+            // In the lesson any press is answered: a stroke that misses the lit column hears again what to do.
             if (CanDoTut) DoTut();
-            yield return Wait.Until(() => PressedCell is { } cell && (!CanDoTut || cell.Model.CellPosition == startCellDemo));
+            yield return Wait.Until(() => PressedCell is not null);
 
             line = [];
             var startCell = PressedCell!.Model.CellPosition;
@@ -50,7 +56,7 @@ public sealed class SnowRake : BaseUserItem
 
             ClearCellEffect();
         }
-        while (CanDoTut && line[^1] != endCellDemo);
+        while (CanDoTut && (line[0] != startCellDemo || line[^1] != endCellDemo));
 
         if (CanDoTut) DoneTut();
         DamageLine([.. line.Select(CellAt)]);
@@ -62,7 +68,8 @@ public sealed class SnowRake : BaseUserItem
         Overlay.DisableAll();
         Overlay.SetActive(true);
         Overlay.SetTargetMask(true, (from + to) / 2, true, 1, GridData.mapSize);
-        Overlay.SetHandDrag(true, 0.6f, from, to);
+        Overlay.SetNotify(true, DemoText, new(0, 650));
+        Overlay.SetHandDrag(true, DemoDragSeconds, from, to);
     }
 
     void ClearCellEffect()

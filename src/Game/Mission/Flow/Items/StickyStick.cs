@@ -7,7 +7,8 @@ public sealed class StickyStick : BaseUserItem
 {
     const float PullTime = 0.3f;
 
-    static readonly GridPosition DemoTarget = new(5, 4);
+    /// <summary>The one block that the lesson lets the magnet be used on.</summary>
+    public static readonly GridPosition DemoTarget = new(5, 4);
 
     // Clockwise from the top. Where two blocks want one cell, the earlier gets it.
     static readonly GridPosition[] Ring =
@@ -16,7 +17,7 @@ public sealed class StickyStick : BaseUserItem
         new(1, -2), new(0, -2), new(-1, -2), new(-2, -2), new(-2, -1), new(-2, 0), new(-2, 1), new(-2, 2),
     ];
 
-    public override string Hint => "Tap a block to pull others to it";
+    public override string Hint => "Click a block to pull others to it";
 
     protected override AIVar DifficultyEvent => AIVar.itemMagnet;
 

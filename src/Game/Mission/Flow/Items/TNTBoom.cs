@@ -9,7 +9,7 @@ public sealed class TNTBoom : BaseUserItem
 
     static readonly GridPosition DemoTarget = new(7, 4);
 
-    public override string Hint => "Tap where to blow up a 3×3 area";
+    public override string Hint => "Click where you want to blow up a 3×3 area";
 
     protected override AIVar DifficultyEvent => AIVar.itemBomb;
 

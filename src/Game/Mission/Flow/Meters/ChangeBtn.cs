@@ -8,7 +8,7 @@ public sealed class ChangeBtn : Component
     public const int maxCount = 10;
 
     public readonly string[] instructions =
-        ["Clear blocks with stars to charge $c_Change$d, then tap it to swap a piece for the shape you need."];
+        ["Clear blocks with stars to charge $c_Change$d, then click it to swap a piece for the shape you need."];
 
     /// <summary>A change can be paid for, which keeps a stuck level alive.</summary>
     public readonly BoolReference changableRef = new();

@@ -123,8 +123,8 @@ public sealed class StarManager : Component
         }
 
         MoveTotalPoint = level.turnMove * MoveScore;
-        QuestTotalPoint = level.listQuestData
-            .Where(goal => goal.missionType != QuestData.QuestType.ClearStrawBlock).Sum(goal => goal.missionReq * GoalUnitScore);
+        QuestTotalPoint = level.listQuestData.Where(goal => ObstacleKinds.Of(goal.missionType)?.Goal!.FillsStarBar ?? true)
+            .Sum(goal => goal.missionReq * GoalUnitScore);
         txt_MaxValue.Text = "MAX: " + FunctionCommon.SetDot((int)(MoveTotalPoint + QuestTotalPoint));
         txt_QuestValue.Text = "Q: " + FunctionCommon.SetDot((int)QuestTotalPoint);
         txt_MoveValue.Text = "M: " + FunctionCommon.SetDot((int)MoveTotalPoint);

@@ -11,7 +11,13 @@ public sealed class IngameQuitConfirm : IngamePopupAction
             PopupParts.Showcase("Icons/flag"),
             Kit.Paragraph("Your progress in this level\nwill be lost.", height: 120),
             Kit.Button("Continue", Tone.Green, () => popup.HidePop(Resume)),
-            Kit.Button("Quit", Tone.Red, () => popup.HidePop(Return))));
+            Kit.Button("Quit", Tone.Red, () => popup.HidePop(Quit))));
         return popup;
+    }
+
+    static void Quit()
+    {
+        Return();
+        AddTrackingStatic.AT_BlockPuzzleBackToMain(EMenu.BlockPuzzleAdventure, Level);
     }
 }

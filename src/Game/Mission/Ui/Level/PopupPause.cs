@@ -2,7 +2,7 @@ using BlockPuzzle;
 
 namespace ReruvAvuzire;
 
-/// <summary>The sound switches, and the ways on, into a replay and home.</summary>
+/// <summary>The sound switches, and the ways on, into a replay and, once the player has confirmed it, home.</summary>
 public sealed class PopupPause : IngamePopupAction
 {
     public static PopupPause Build()
@@ -15,7 +15,7 @@ public sealed class PopupPause : IngamePopupAction
             VibrationHandle.Row(),
             LayoutGroup.Row(
                 24,
-                Kit.Button("Home", "Ui/Glyphs/home", Tone.Indigo, popup.Back, 338),
+                Kit.Button("Home", "Ui/Glyphs/home", Tone.Indigo, popup.OnClickReturn, 338),
                 Kit.Button("Replay", "Ui/Glyphs/replay", Tone.Orange, popup.Replay, 338)),
             Kit.Button("Resume", Tone.Green, popup.Continue, 700).Named("Continue")));
         return popup;
@@ -34,12 +34,6 @@ public sealed class PopupPause : IngamePopupAction
     }
 
     void Continue() => HidePop(Resume);
-
-    void Back() => HidePop(() =>
-    {
-        Return();
-        AddTrackingStatic.AT_BlockPuzzleBackToMain(EMenu.BlockPuzzleAdventure, Level);
-    });
 
     void Replay()
     {

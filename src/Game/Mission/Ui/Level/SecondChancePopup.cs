@@ -108,15 +108,24 @@ public sealed class InGameNoMove() : SecondChancePopup(Price, "nuvro_out_of_spac
 
     protected override void CrashBlockSecondChance() => ThrowBomb();
 
+    /// <summary>
+    /// Where the bomb falls: on a block drawn evenly from those with both coordinates in 2..7, or, when there is none, on
+    /// any block, else in the middle. Its square reaches two cells down and left and one up and right, so on a small board
+    /// the bomb moves in until all of the square lies on the board.
+    /// </summary>
+    public static GridPosition Target(BlockGridData blocks)
+    {
+        int last = GridData.mapSize - 1, inner = Math.Min(7, last);
+        var (x, y) = blocks.GetBlockGridPosAtRandomRange(2, inner, 2, inner)
+            ?? blocks.GetBlockGridPosAtRandomRange(0, last, 0, last)
+            ?? new GridPosition(last / 2, last / 2);
+        return new(Math.Clamp(x, 2, last - 1), Math.Clamp(y, 2, last - 1));
+    }
+
     static void ThrowBomb()
     {
         var grid = nuvroController.gridData;
-        int last = GridData.mapSize - 1, inner = Math.Min(7, last - 1);
-        var target = grid.BlockGridData.GetBlockGridPosAtRandomRange(2, inner, 2, inner)
-            ?? grid.BlockGridData.GetBlockGridPosAtRandomRange(0, last, 0, last);
-        var (x, y) = target ?? new GridPosition(last / 2, last / 2);
-        (x, y) = (Math.Clamp(x, 2, last - 1), Math.Clamp(y, 2, last - 1));
-
+        var (x, y) = Target(grid.BlockGridData);
         var cells = GridPosition.Range(x - 2, x + 1, y - 2, y + 1).Select(at => grid.CellGridData.cellObjs[at]!).ToList();
         cells.ForEach(cell => cell.SelectCell(true));
         var bomb = grid.CellGridData.cellObjs[x, y]!.Node.Add(AutoBoomBlockItem.Build());

@@ -39,7 +39,7 @@ public sealed class ItemTutorial : Component
             960, BoxHeight, Kit.Paragraph("", 880, BoxHeight - 44, 44).At(0, 5).As(out overlay.txt_description))
                 .Named("Description").Node;
 
-        var prompt = Kit.Capsule(Tone.Indigo.Dark, 460, 88).At(Anchor.Bottom, 0, 300).With(Kit.Title("Tap to continue", 44));
+        var prompt = Kit.Capsule(Tone.Indigo.Dark, 460, 88).At(Anchor.Bottom, 0, 300).With(Kit.Title("Click to continue", 44));
         Canvas.Of("Tutorial", overlay, overlay.dim).With(overlay.masks).With(
             overlay.trans_desArrow.Hidden(),
             overlay.rect_description.Sorted(TopOrder).Hidden(),

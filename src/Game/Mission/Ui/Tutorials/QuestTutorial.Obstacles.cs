@@ -3,8 +3,11 @@ namespace ReruvAvuzire;
 // The lessons that a level file asks for by its tutorial index. They count on that level's cells and deal.
 public sealed partial class QuestTutorial
 {
-    const string DragText = "Lets drag the block below into this position to fill this $c_row$d.";
-    const string GoalText = "Keep collect the $c_required blocks$d to complete the level.";
+    /// <summary>The lessons that teach no obstacle kind; each kind gives its own in <see cref="ObstacleKinds"/>.</summary>
+    public const int ColourLesson = 0, ComboLesson = 11, MovesLesson = 12;
+
+    const string DragText = "Let's drag the block below into this position to fill this $c_row$d.";
+    const string GoalText = "Keep collecting the $c_required blocks$d to complete the level.";
     const int CounterOrder = 444;
 
     static Vector2 Middle => Cell(4.5f, 4.5f);
@@ -13,20 +16,12 @@ public sealed partial class QuestTutorial
     {
         Action<int>? script = questIndex switch
         {
-            0 => DoStepTutColor,
-            1 => DoStepIceColor,
-            2 => DoStepTutBêtông,
-            3 => DoStepTutCancer,
-            4 => DoStepTutCountDownBomb,
-            5 => DoStepTutMagicBox,
-            6 => DoStepTutHiddenStatue,
-            7 => DoStepTutStraw,
-            9 => DoStepTutMovePannel,
-            10 => DoStepTutWaterHole,
-            11 => DoStepTutRocket,
-            12 => DoStepTutMove,
-            13 => DoStepTutChain,
-            _ => null,
+            ColourLesson => DoStepTutColor,
+            ComboLesson => DoStepTutRocket,
+            MovesLesson => DoStepTutMove,
+            _ => Array.Find(ObstacleKinds.All, kind => kind.Lesson?.Index == questIndex)?.Lesson is { } lesson
+                ? step => lesson.Play(this, step)
+                : null,
         };
         if (script is not null && Begin()) script(0);
     }
@@ -52,19 +47,19 @@ public sealed partial class QuestTutorial
             Input.GridBlockInput(true);
         }));
 
-    void DoStepIceColor(int step) => Play(
+    internal void DoStepIceColor(int step) => Play(
         step,
         Tap(Say("Create these columns to scratch $c_the ice$d.", 400) + Light(Middle, 4, 4)),
         Drag(0, Area(3, 3, 4, 4)),
         Pause(1.6f));
 
-    void DoStepTutBêtông(int step) => Play(
+    internal void DoStepTutBêtông(int step) => Play(
         step,
-        Tap(Say("$c_Stones$d can be destroyed by create a row or column in which it is located.", Tall)
+        Tap(Say("$c_Stones$d can be destroyed by creating a row or column in which they are located.", Tall)
             + Arrow(Cell(3, 5)) + Light(Middle, 10, 2)),
         Drag(0, Area(4, 4, 2, 2)));
 
-    void DoStepTutCancer(int step) => Play(
+    internal void DoStepTutCancer(int step) => Play(
         step,
         Tap(Say("Clear a row or column next to the $c_slime$d to wash it away.", 400) + Light(Middle, 10, 4)),
         Drag(0, Area(8, 6, 2, 1)),
@@ -74,12 +69,12 @@ public sealed partial class QuestTutorial
         Pause(1.6f),
         Drag(2, Area(7, 3, 2, 1)));
 
-    void DoStepTutCountDownBomb(int step) => Play(
+    internal void DoStepTutCountDownBomb(int step) => Play(
         step,
         Drag(0, Area(4, 4, 1, 3), Light(Cell(4, 4.5f), 1, 10)
             + Say("$c_Bombs$d count down with every move. Clear their line before they reach zero!", -800)));
 
-    void DoStepTutMagicBox(int step)
+    internal void DoStepTutMagicBox(int step)
     {
         int top = GridData.mapSize - 1;
         Play(
@@ -94,7 +89,7 @@ public sealed partial class QuestTutorial
             Pause(1.7f));
     }
 
-    void DoStepTutHiddenStatue(int step) => Play(
+    internal void DoStepTutHiddenStatue(int step) => Play(
         step,
         Tap(Say("A $c_statue$d lies under the sand. Clear lines across it to dig it out.", 550)
             + Light(Middle, 2, 4) + Arrow(Cell(5, 3))),
@@ -106,13 +101,13 @@ public sealed partial class QuestTutorial
         Pause(1.7f),
         Drag(2, Area(5, 6, 1, 1)));
 
-    void DoStepTutStraw(int step) => Play(
+    internal void DoStepTutStraw(int step) => Play(
         step,
-        Tap(Say("$c_Diamonds$d can be collected by create a row or column next to it.", Tall)
+        Tap(Say("$c_Diamonds$d can be collected by creating a row or column next to them.", Tall)
             + Light(Cell(4.5f, 7), 10, 1) + Arrow(Cell(4, 7))),
         Drag(0, Area(3, 6, 4, 1), Highlight(Area(0, 6, 10, 1)) + Light(Cell(4.5f, 6), 10, 1)));
 
-    void DoStepTutMovePannel(int step) => Play(
+    internal void DoStepTutMovePannel(int step) => Play(
         step,
         Tap(Say("A $c_conveyor$d carries the blocks placed on it along its arrows.", 400)
             + Light(Middle, 10, 2) + Arrow(Cell(4, 4))),
@@ -120,10 +115,10 @@ public sealed partial class QuestTutorial
         Pause(1.6f),
         Drag(1, Area(6, 3, 1, 3)));
 
-    void DoStepTutWaterHole(int step) => Play(
+    internal void DoStepTutWaterHole(int step) => Play(
         step,
         Tap(Light(Cell(0, 9), 1, 1) + Arrow(Cell(0, 9))
-            + Say("This tile is $c_locked$d, you cannot create a row or column by this tile.", 1000)));
+            + Say("This tile is $c_locked$d: you cannot create a row or column through this tile.", 1000)));
 
     void DoStepTutRocket(int step) => Play(
         step,
@@ -131,7 +126,7 @@ public sealed partial class QuestTutorial
             + Say("You can create multiple rows and columns at the same time to create combos.", Tall)
             + Highlight(Area(4, 0, 2, 10)) + Highlight(Area(0, 4, 10, 2))),
         Pause(2.3f),
-        Tap(Say("Once the combo is formed, you can activate plane power-up. "
+        Tap(Say("Once the combo is formed, you can activate the plane power-up. "
             + "The more combos, the more $c_planes$d are activated.", Tall)));
 
     void DoStepTutMove(int step)
@@ -140,11 +135,11 @@ public sealed partial class QuestTutorial
         Play(
             step,
             Tap(Lift(lifted => counter.Order = lifted ? CounterOrder : null)
-                + Say("You have a limited number of $c_moves$d for each level. One this one you get 30.", 1300)
+                + Say("You have a limited number of $c_moves$d for each level. On this one, you get 30.", 1300)
                 + Arrow(counter.ToWorld(new(70, -60)), 45)));
     }
 
-    void DoStepTutChain(int step) => Play(
+    internal void DoStepTutChain(int step) => Play(
         step,
         Drag(2, Cells((4, 5), (5, 5), (5, 4), (6, 4)), Light(Cell(1.5f, 5), 4, 1) + LightAlso(Cell(8, 4), 3, 1)
             + Say("Create a row or column to remove $c_the chain$d.", Tall)));

@@ -4,10 +4,10 @@ namespace ReruvAvuzire;
 // then marks its target on the board and ends the lesson, or comes back to a later step.
 public sealed partial class QuestTutorial
 {
-    const string CompassText = "$c_The Rainbow Compass$d charge a little when you create 1 or more lines at the same time. "
-        + "Fully charge it to see what happen.";
+    const string CompassText = "$c_The Rainbow Compass$d charges a little when you create 1 or more lines at the same time. "
+        + "Fully charge it to see what happens.";
 
-    const string CompassReadyText = "The Rainbow Compass is ready to be used. Tap on it and then tap a block to "
+    const string CompassReadyText = "The Rainbow Compass is ready to be used. Click on it and then click a block to "
         + "$c_remove all blocks of the same color$d as that block.";
 
     const int CompassFullStep = 3, CompassAimStep = 4, CompassEndStep = 5;
@@ -76,7 +76,7 @@ public sealed partial class QuestTutorial
         Step[] script =
         [
             OnBlock(7, 5, item, Tap(Light(Cell(7, 5), 1, 1) + Arrow(Cell(7, 5))
-                + Say("$c_The hammer$d clear any tiles you want without spending a move.", 300))),
+                + Say("$c_The hammer$d clears any tile you want without spending a move.", 300))),
             Offer(item),
             OnBlock(7, 4, item, Tap(Light(Cell(7, 4), 1, 1) + Arrow(Cell(7, 4)))),
             Offer(item),
@@ -89,19 +89,24 @@ public sealed partial class QuestTutorial
 
     void DoStepTutRake(int step, BaseUserItem item) => Play(
         step,
-        Tap(Light(Cell(4, 4.5f), 1, 10) + Say("Rake will delete rows or columns", Tall) + Arrow(Cell(4, 0))),
+        Tap(Light(Cell(4, 4.5f), 1, 10) + Say("The rake will clear rows or columns.", Tall) + Arrow(Cell(4, 0))),
         Offer(item));
 
-    void DoStepTutMagnet(int step, BaseUserItem item) => Play(
-        step,
-        OnBlock(5, 4, item, Tap(Mark(Cell(4, 4)) + Arrow(Cell(4, 4))
-            + Say("Magnets will help attract the blocks together", 300))),
-        Offer(item));
+    // The arrow is on the block that the magnet will take, not beside it.
+    void DoStepTutMagnet(int step, BaseUserItem item)
+    {
+        var (x, y) = StickyStick.DemoTarget;
+        Play(
+            step,
+            OnBlock(x, y, item, Tap(Mark(Cell(x, y)) + Arrow(Cell(x, y))
+                + Say("Magnets will help pull the blocks together.", 300))),
+            Offer(item));
+    }
 
     void DoStepTutBoom(int step, BaseUserItem item) => Play(
         step,
         Tap(Light(Cell(7, 4), 3, 3) + Arrow(Cell(7, 4))
-            + Say("$c_The bomb$d clear any 3x3 area you want without spending a move.", 400)),
+            + Say("$c_The bomb$d clears any 3x3 area you want without spending a move.", 400)),
         Offer(item));
 
     void IntroduceCompass(RainbowFillBtn compass)
