@@ -76,12 +76,10 @@ public static class MapRules
             (map is { MaxRow: >= 8 and <= 13, MaxColumn: <= 10 }, "it is not of a challenge's size"),
             .. Clearable(map, ClassicBlock, EBlockType.ItemBlock),
         ],
-        EMenu.PeloraHider => Clearable(map, EBlockType.HideBlock),
-        EMenu.PeloraButterfly => Clearable(map, EBlockType.CoupleBlock),
         EMenu.PeloraUnblock => [(MazeSolver.Solve(map) is not null, "it cannot be solved")],
         EMenu.PeloraEndless => Endless(map),
         EMenu.PeloraWendo => [(map.Tiles().Length == 0, "it holds tiles")],
-        _ => Clearable(map, ClassicBlock),
+        _ => Clearable(map, PairModes.Of(map.MenuType).Tile),
     };
 
     private static (bool, string)[] Clearable(MapData map, params EBlockType[] kinds) =>

@@ -1,53 +1,34 @@
 namespace Quillow.Maps;
 
 /// <summary>The numbered maps of a mode that is played on figures: these grow, and gain obstacles and harder shifts.</summary>
-public sealed record Series(EMenu Mode, EBlockType Tile, int Count)
+public sealed record Series(EMenu Mode, EBlockType Tile, MapSeries Plan)
 {
-    private const int Never = int.MaxValue;
     private const int LevelsBeforeRepeat = 12;
 
     public static IReadOnlyList<Series> All { get; } =
     [
-        // The number of pictures falls back at level 37, and the boards take the same breath.
-        new(EMenu.PeloraChallenge, ClassicBlock, 82) { MaxWidth = 8, FirstShift = 4, FirstObstacle = 8, Breather = 37 },
-        new(EMenu.PeloraHider, EBlockType.HideBlock, 80) { FirstShift = 7, FirstObstacle = 11 },
-        new(EMenu.PeloraButterfly, EBlockType.CoupleBlock, 40) { MinTiles = 32, FirstShift = 5, FirstObstacle = 8 },
-
-        // These deal all 36 pictures from the start, so a small board would hardly ever offer a pair.
-        new(EMenu.PeloraRelaxClassic, ClassicBlock, 40) { MinTiles = 48, FirstObstacle = 11 },
-        new(EMenu.PeloraRelaxMove, ClassicBlock, 40) { MinTiles = 48, FirstShift = 1, FirstObstacle = 14, AlwaysShifts = true },
+        .. PairModes.All.Where(mode => mode.Series is not null).Select(mode => new Series(mode.Menu, mode.Tile, mode.Series!)),
     ];
-
-    private int MaxWidth { get; init; } = 10;
-
-    private int MinTiles { get; init; }
-
-    private int FirstShift { get; init; } = Never;
-
-    private int FirstObstacle { get; init; } = Never;
-
-    private int Breather { get; init; } = Never;
-
-    private bool AlwaysShifts { get; init; }
 
     private bool IsChallenge => Mode == EMenu.PeloraChallenge;
 
     public IEnumerable<MapData> Maps()
     {
         var random = new Random((int)Mode);
-        List<Outline> outlines = [.. Outline.All.Where(outline => outline.Width <= MaxWidth && outline.TileCount >= MinTiles)];
+        List<Outline> outlines =
+            [.. Outline.All.Where(outline => outline.Width <= Plan.MaxWidth && outline.TileCount >= Plan.MinTiles)];
         List<Outline> usedOutlines = [];
         List<ShiftRule> usedRules = [];
-        for (int level = 1; level <= Count; level++)
+        for (int level = 1; level <= Plan.Count; level++)
         {
-            double progress = (level - 1.0) / (Count - 1);
-            bool shifts = level >= FirstShift && (AlwaysShifts || level % 3 != 0);
+            double progress = (level - 1.0) / (Plan.Count - 1);
+            bool shifts = level >= Plan.FirstShift && (Plan.AlwaysShifts || level % 3 != 0);
             bool isRandom = IsChallenge && level >= 15 && level % 6 == 3;
 
             var outline = Nearest(outlines, Size(level, progress), usedOutlines, LevelsBeforeRepeat,
                 candidate => !shifts || ShiftRule.Moving.Any(rule => rule.Suits(candidate.Draw(level, Mode, Tile))));
             var map = outline.Draw(level, Mode, Tile);
-            if (level >= FirstObstacle && (level - FirstObstacle) % 2 == 0)
+            if (level >= Plan.FirstObstacle && (level - Plan.FirstObstacle) % 2 == 0)
                 map = WithObstacles(map, pairs: 1 + (int)(progress * 3.5), random);
             if (IsChallenge && level >= 3 && level % 4 != 0)
                 AddItems(map, pairs: outline.TileCount >= 64 ? 2 : 1, random);
@@ -62,9 +43,9 @@ public sealed record Series(EMenu Mode, EBlockType Tile, int Count)
     }
 
     private double Size(int level, double progress) =>
-        Breather == Never ? progress
-        : level < Breather ? 0.8 * (level - 1) / Breather
-        : double.Lerp(0.3, 1, (double)(level - Breather) / (Count - Breather));
+        Plan.Breather == MapSeries.Never ? progress
+        : level < Plan.Breather ? 0.8 * (level - 1) / Plan.Breather
+        : double.Lerp(0.3, 1, (double)(level - Plan.Breather) / (Plan.Count - Plan.Breather));
 
     /// <summary>Takes the fitting choice nearest to a point (0 to 1) along the list, avoiding the last few.</summary>
     private static T Nearest<T>(IReadOnlyList<T> choices, double point, List<T> used, int memory, Func<T, bool> fits)

@@ -10,24 +10,13 @@ public static class GameScene
     /// <summary>Above the tiles of the pair-matching boards, which share the menus' layer.</summary>
     const int MenuOrder = 5000;
 
-    static Dictionary<EMenu, Func<MenuBase>> Menus() => new()
-    {
-        [EMenu.MainMenu] = MenuMain.Build,
-        [EMenu.WinMenu] = MenuNextLevel.Build,
-        [EMenu.PeloraRelaxMenu] = RelaxMenu.Build,
-        [EMenu.PeloraRelaxClassic] = MenuGameMode.Build,
-        [EMenu.PeloraRelaxMove] = MenuGameMode.Build,
-        [EMenu.PeloraClassic] = MenuGameModeTime.Build,
-        [EMenu.PeloraClassic1] = MenuGameModeTime.Build,
-        [EMenu.PeloraClassic2] = MenuGameModeTime.Build,
-        [EMenu.PeloraClassic3] = MenuGameModeTime.Build,
-        [EMenu.PeloraChallenge] = MenuGameModeTime.Build,
-        [EMenu.PeloraHider] = MenuGameModeTime.Build,
-        [EMenu.PeloraButterfly] = MenuGameModeTime.Build,
-        [EMenu.PeloraUnblock] = MenuGameModeTime.BuildForMaze,
-        [EMenu.PeloraEndless] = () => MenuGameModeScoreTimer.Build("Clear the tiles before they reach the wall!"),
-        [EMenu.PeloraWendo] = () => MenuGameModeScoreTimer.Build("Clear the tiles before they reach the end!"),
-    };
+    static Dictionary<EMenu, Func<MenuBase>> Menus() => new(
+    [
+        new(EMenu.MainMenu, MenuMain.Build),
+        new(EMenu.WinMenu, MenuNextLevel.Build),
+        new(EMenu.PeloraRelaxMenu, RelaxMenu.Build),
+        .. PairModes.All.Select(mode => KeyValuePair.Create(mode.Menu, mode.Hud)),
+    ]);
 
     static List<PopupBase> Popups() =>
     [

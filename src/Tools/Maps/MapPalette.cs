@@ -6,11 +6,7 @@ namespace Quillow.Tools;
 /// <summary>The pictures of cell kinds and shift rules in the pair-matching editors.</summary>
 static class MapPalette
 {
-    public static readonly EMenu[] Modes =
-    [
-        EMenu.PeloraClassic, EMenu.PeloraChallenge, EMenu.PeloraRelaxClassic, EMenu.PeloraRelaxMove, EMenu.PeloraHider,
-        EMenu.PeloraButterfly, EMenu.PeloraUnblock, EMenu.PeloraEndless, EMenu.PeloraWendo,
-    ];
+    public static readonly EMenu[] Modes = [.. PairModes.All.Where(mode => mode.InEditor).Select(mode => mode.Menu)];
 
     public static Sprite Of(EBlockType kind) => Sprite.Load(kind switch
     {

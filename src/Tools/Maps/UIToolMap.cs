@@ -87,7 +87,7 @@ public sealed partial class UIToolMap : Component
         MapData board = new(MapId, mapType, InputMaxRow, InputMaxCol)
         {
             IsRandomMap = isRandomMap,
-            BitMap = [.. ProcessBitMap().Select(code => IsPlayable(code) ? (int)TileOf(mapType) : code)],
+            BitMap = [.. ProcessBitMap().Select(code => IsPlayable(code) ? (int)PairModes.Of(mapType).Tile : code)],
             RowMove = ProcessRowMovementBlock()[..InputMaxRow],
             ColumnMove = ProcessColMovementBlock()[..InputMaxCol],
         };
@@ -111,14 +111,6 @@ public sealed partial class UIToolMap : Component
         for (int kind = 0; kind < KindKeys.Length; kind++)
             if (Keys.Pressed(KindKeys[kind])) listToolBlock.Value = kind;
     }
-
-    /// <summary>Two modes have tiles of their own, without which their boards would play as plain ones.</summary>
-    static EBlockType TileOf(EMenu mode) => mode switch
-    {
-        EMenu.PeloraHider => EBlockType.HideBlock,
-        EMenu.PeloraButterfly => EBlockType.CoupleBlock,
-        _ => EBlockType.ClassicBlock,
-    };
 
     static int ConvertBlockToolToBit(ToolBlock? tile) => (int)(tile?.blockType ?? 0);
 

@@ -10,6 +10,31 @@ public class PlayTests
     const EMenu Challenge = EMenu.PeloraChallenge, Maze = EMenu.PeloraUnblock;
 
     [Fact]
+    public void Every_mode_opens_its_own_menu_and_board() => Scenario.Run(game =>
+    {
+        foreach (var mode in PairModes.All)
+        {
+            // The classic menus that no button leads to have no maps of their own.
+            if (mode.Card is null)
+            {
+                SaveLoadMap.SaveMapData(Sketch(mode.Menu, "oooo"));
+                MenuManager.Instance.LoadMenu(mode.Menu);
+                game.WaitForPairs();
+            }
+            else
+            {
+                game.OpenPairs(mode.Menu);
+            }
+
+            var board = game.PairBoard;
+            Assert.Equal(
+                (mode.Menu, mode.Menu, mode.Menu), (MenuManager.Instance.currentMenuType, board.menuType, board.GetMapData()!.MenuType));
+            Assert.NotEmpty(game.PairTiles);
+            game.LeavePairs();
+        }
+    });
+
+    [Fact]
     public void A_wrong_pair_is_refused_and_a_right_one_is_joined_through_its_centres() => Scenario.Run(game =>
     {
         foreach (var mode in (EMenu[])[EMenu.PeloraClassic, EMenu.PeloraWendo, Maze])

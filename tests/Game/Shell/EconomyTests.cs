@@ -41,6 +41,20 @@ public class EconomyTests
     }
 
     [Fact]
+    public void A_purchase_hands_over_the_goods_with_the_price_or_takes_nothing()
+    {
+        using var scenario = new Scenario { Stored = { [ShellPlayer.GoldKey] = 100 } };
+        scenario.Launch(game =>
+        {
+            int handed = 0;
+            Assert.False(DataManager.Instance.Buy(101, "test", () => handed++));
+            Assert.Equal((100, 0), (DataManager.Gold, handed));
+            Assert.True(DataManager.Instance.Buy(100, "test", () => Assert.Equal(0, DataManager.Gold + handed++)));
+            Assert.Equal((0, 1), (DataManager.Gold, handed));
+        });
+    }
+
+    [Fact]
     public void An_item_from_the_shop_is_in_the_mission_stock()
     {
         using var scenario = new Scenario { Stored = { [ShellPlayer.GoldKey] = 200 } };

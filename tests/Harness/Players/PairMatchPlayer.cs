@@ -32,14 +32,13 @@ public static class PairMatchPlayer
     }
 
     /// <summary>The buttons that lead from the main menu to a mode.</summary>
-    public static string[] ButtonsTo(EMenu mode, EDiffMode difficulty = EDiffMode.easy) => mode switch
+    public static string[] ButtonsTo(EMenu mode, EDiffMode difficulty = EDiffMode.easy) => PairModes.Of(mode).Card switch
     {
-        EMenu.PeloraClassic =>
-            ["Classic", difficulty switch { EDiffMode.easy => "Easy", EDiffMode.medium => "Medium", _ => "Hard" }],
-        EMenu.PeloraRelaxClassic => ["Relax", "Calm"],
-        EMenu.PeloraRelaxMove => ["Relax", "Drift"],
-        EMenu.PeloraUnblock => ["Maze"],
-        _ => [mode.ToString()["Pelora".Length..]],
+        null => throw new ArgumentException($"No button leads to {mode}", nameof(mode)),
+        { RelaxLine: not null } card => ["Relax", card.Title],
+        var card when mode == EMenu.PeloraClassic =>
+            [card.Title, difficulty switch { EDiffMode.easy => "Easy", EDiffMode.medium => "Medium", _ => "Hard" }],
+        var card => [card.Title],
     };
 
     extension(GameDriver game)

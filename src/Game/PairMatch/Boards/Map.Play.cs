@@ -94,7 +94,7 @@ public abstract partial class Map
     {
         Halt();
         GameManager.Instance.currentState = EGameState.Win;
-        if (menuType is not (EMenu.PeloraChallenge or EMenu.PeloraHider or EMenu.PeloraButterfly) || Menu is not { } menu)
+        if (!PairModes.Of(menuType).TimeToStars || Menu is not { } menu)
         {
             MapManager.Instance.LoadNextMap(menuType);
             return;

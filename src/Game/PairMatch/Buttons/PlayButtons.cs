@@ -8,21 +8,19 @@ public class Btn_Play(EMenu nextMenuType, EDiffMode diffMode = EDiffMode.noDiffM
 {
     public EMenu nextMenuType = nextMenuType;
 
-    /// <summary>
-    /// Shows how a mode is played, to someone who has no board of it yet: the plain pairs once, for the modes that have
-    /// nothing more to them; the hidden tiles and the halves each time.
-    /// </summary>
+    /// <summary>Shows how a mode is played, to someone who has no board of it yet.</summary>
     public static void ShowHelp(EMenu menu)
     {
-        bool plainPairs = MapManager.CheckIsPeloraClassic(menu) || menu is EMenu.PeloraRelaxMove or EMenu.PeloraRelaxClassic;
-        if (plainPairs && GameData.GetIsShowTutorialClassic() == 0)
+        if (PairModes.Of(menu).Help is not { } lesson) return;
+
+        // The classic lesson is shown once, whichever of the modes that share it comes first.
+        if (lesson == EPopup.tutorialPlClassic)
         {
+            if (GameData.GetIsShowTutorialClassic() != 0) return;
             GameData.SetIsShowTutorialClassic(1);
-            PopupManager.Instance.LoadPopup(EPopup.tutorialPlClassic);
         }
 
-        if (menu == EMenu.PeloraHider) PopupManager.Instance.LoadPopup(EPopup.tutorialPlHider);
-        if (menu == EMenu.PeloraButterfly) PopupManager.Instance.LoadPopup(EPopup.tutorialPlButterfly);
+        PopupManager.Instance.LoadPopup(lesson);
     }
 
     protected virtual void OnFirstBoard() => ShowHelp(nextMenuType);

@@ -9,19 +9,20 @@ public static class RelaxMenu
         Kit.Title("Relax", 84).At(0, PairLayout.Top),
         LayoutGroup.Column(
             36,
-            Kit.Text("No clock, no hurry", 46, Palette.Lavender).Sized(900, 60),
-            Mode("Calm", "The tiles stay where they are", Tone.Pink, EMenu.PeloraRelaxClassic, picture: 4),
-            Mode("Drift", "The tiles slide after each pair", Tone.Teal, EMenu.PeloraRelaxMove, picture: 6),
-            Kit.Text("Daily quests", 46, Palette.Lavender).Sized(900, 60),
-            BtnQuest.Build(0),
-            BtnQuest.Build(1),
-            Btn_Promote.Build(),
-            Kit.Button("More games", Tone.Indigo, null).With(new Btn_OpenPopup(EPopup.OtherGames))).At(0, -50)).Stretched();
+            [
+                Kit.Text("No clock, no hurry", 46, Palette.Lavender).Sized(900, 60),
+                .. PairModes.Cards.Where(card => card.RelaxLine is not null).Select(Mode),
+                Kit.Text("Daily quests", 46, Palette.Lavender).Sized(900, 60),
+                BtnQuest.Build(0),
+                BtnQuest.Build(1),
+                Btn_Promote.Build(),
+                Kit.Button("More games", Tone.Indigo, null).With(new Btn_OpenPopup(EPopup.OtherGames)),
+            ]).At(0, -50)).Stretched();
 
-    static Button Mode(string title, string text, Tone tone, EMenu mode, int picture) => Kit.Button(
-        title, tone, null, 920, 224,
-        PairModeCards.Pair(PairModeCards.Animal(picture), PairModeCards.Animal(picture)).At(Anchor.Left, 150, 6),
-        Kit.Title(title, 78, tone.Dark).At(Anchor.Left, 290, 35).Set(label => label.Align = Anchor.Left),
-        Kit.Title(text, 38, tone.Dark).At(Anchor.Left, 292, -41).Set(label => label.Align = Anchor.Left))
-        .With(new Btn_Type2_play_randomTopic(mode));
+    static Button Mode(PairCard card) => Kit.Button(
+        card.Title, card.Tone, null, 920, 224,
+        card.Picture().At(Anchor.Left, 150, 6),
+        Kit.Title(card.Title, 78, card.Tone.Dark).At(Anchor.Left, 290, 35).Set(label => label.Align = Anchor.Left),
+        Kit.Title(card.RelaxLine!, 38, card.Tone.Dark).At(Anchor.Left, 292, -41).Set(label => label.Align = Anchor.Left))
+        .With(card.Start());
 }

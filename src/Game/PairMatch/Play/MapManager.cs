@@ -7,12 +7,7 @@ public sealed class MapManager : Singleton<MapManager>
 {
     const int LevelsOfClassicRun = 9, WendoMaps = 7, EndlessMaps = 18;
 
-    readonly Map[] listMap =
-    [
-        new MapClassic(EMenu.PeloraClassic), new MapClassic(EMenu.PeloraClassic1), new MapClassic(EMenu.PeloraClassic2),
-        new MapClassic(EMenu.PeloraClassic3), new MapChallenge(), new MapCouple(), new MapHider(), new MapDirection(),
-        new MapRelax(EMenu.PeloraRelaxClassic), new MapRelax(EMenu.PeloraRelaxMove), new MapEndless(), new MapWendo(),
-    ];
+    readonly Map[] listMap = [.. PairModes.All.Select(mode => mode.Board())];
 
     /// <summary>Pairs removed, on any board, since a challenge board last shifted at random.</summary>
     public int connectCount;
@@ -41,7 +36,13 @@ public sealed class MapManager : Singleton<MapManager>
     public static MapManager Build(Node gamePlay)
     {
         var manager = new MapManager();
-        foreach (var board in manager.listMap) gamePlay.Add(board.On(board.menuType.ToString()).Hidden());
+        foreach (var (mode, board) in PairModes.All.Zip(manager.listMap))
+        {
+            if (board.menuType != mode.Menu)
+                throw new InvalidOperationException($"The board of {mode.Menu} is one of {board.menuType}.");
+            gamePlay.Add(board.On(board.menuType.ToString()).Hidden());
+        }
+
         gamePlay.Add(manager.notiOutOfMove);
         return manager.On("MapManager", manager.View.Hidden(), new Cheat());
     }

@@ -5,19 +5,12 @@ namespace Quillow.Game.PairMatch;
 /// <summary>How many different pictures a board uses, which is what makes a later level harder.</summary>
 public static class ImageLevel
 {
-    const int AllPictures = 36;
+    /// <summary>For the modes without a configuration: every picture of the topic, up to 36.</summary>
+    public static readonly IImageLevel AllPictures = new EveryPicture();
 
-    public static int GetNumOfDifferentImageId(EMenu menu, int level) => ConfigOf(menu)?.GetNumOfImage(level) ?? AllPictures;
+    public static int GetNumOfDifferentImageId(EMenu menu, int level) => PairModes.Of(menu).Pictures.GetNumOfImage(level);
 
-    static IImageLevel? ConfigOf(EMenu menu) => menu switch
-    {
-        _ when MapManager.CheckIsPeloraClassic(menu) => new ConfigLevel_PeloraClassic(menu),
-        EMenu.PeloraEndless => new ConfigLevel_Endless(),
-        EMenu.PeloraHider => new ImageLevelPL_Hider(),
-        EMenu.PeloraChallenge => new ConfigLevel_Challenge(),
-        EMenu.PeloraButterfly => new ConfigLevel_Butterfly(),
-        _ => null,
-    };
+    sealed class EveryPicture() : ImageSteps((0, 36));
 }
 
 /// <summary>One mode's number of pictures per level.</summary>

@@ -7,11 +7,7 @@ namespace mygame.sdk;
 // The gameplay events. Their values are part of their names, which the reports are built on.
 public static partial class AddTrackingStatic
 {
-    static readonly EMenu[] LevelLogMenus =
-    [
-        EMenu.PeloraUnblock, EMenu.PeloraRelaxClassic, EMenu.PeloraRelaxRandomMove, EMenu.TileMap, EMenu.PeloraHider,
-        EMenu.PeloraButterfly, EMenu.PeloraChallenge,
-    ];
+    static readonly EMenu[] LevelLogMenus = LevelLogOrder();
 
     // Asking for the instance would create one while the game scene is not there yet.
     static MenuManager? Menus => Scene.Find<MenuManager>();
@@ -125,6 +121,14 @@ public static partial class AddTrackingStatic
 
     public static void AT_NuvroBuyItem(ItemData.ItemName itemName, int level) =>
         Send($"reruvavuzire_buyitem_{itemName}_level_{level}");
+
+    // Two of the menus in the list are not pair-matching modes.
+    static EMenu[] LevelLogOrder()
+    {
+        List<(EMenu Menu, int Slot)> slots = [(EMenu.PeloraRelaxRandomMove, 2), (EMenu.TileMap, 3)];
+        slots.AddRange(PairModes.All.Where(mode => mode.LogSlot is not null).Select(mode => (mode.Menu, mode.LogSlot!.Value)));
+        return [.. slots.OrderBy(entry => entry.Slot).Select(entry => entry.Menu)];
+    }
 
     // Events are also sent from the start-up scene, which has no boards.
     static int CurrentLevel(EMenu menu) => Scene.Find<MapManager>()?.GetCurrentLevel(menu) ?? 0;

@@ -62,15 +62,23 @@ public sealed partial class DataManager : CountingSingleton<DataManager>
         OnAddGold?.Invoke();
     }
 
-    /// <summary>Takes the price of an offer, or takes nothing and returns false when the balance is too low.</summary>
-    public bool TryPay(Offer offer, string source)
+    /// <summary>
+    /// Every purchase goes this way: the price is taken and the goods handed over in one call, so that the frame which
+    /// stores the one stores the other. When the balance is too low, nothing is taken and false is returned.
+    /// </summary>
+    public bool Buy(DataTypeResource priceType, int price, string source, Action handOver)
     {
-        if (!offer.CanPay) return false;
+        if (GameRes.getRes(priceType) < price) return false;
 
-        GameRes.AddRes(offer.priceType, -offer.price, source);
-        if (offer.priceType == DataTypeResource.Gold) OnAddGold?.Invoke();
+        GameRes.AddRes(priceType, -price, source);
+        if (priceType == DataTypeResource.Gold) OnAddGold?.Invoke();
+        handOver();
         return true;
     }
+
+    public bool Buy(Offer offer, string source, Action handOver) => Buy(offer.priceType, offer.price, source, handOver);
+
+    public bool Buy(int gold, string source, Action handOver) => Buy(DataTypeResource.Gold, gold, source, handOver);
 
     /// <summary>Grants a reward of any kind, and tells the gold counters when it was gold.</summary>
     public void Receive(DataResource reward, string source)

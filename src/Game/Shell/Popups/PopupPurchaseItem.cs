@@ -75,7 +75,7 @@ public sealed class PopupPurchaseItem : DialogPopup
     void Buy()
     {
         int gold = DataManager.Gold, price = Offer.Price;
-        if (gold < price)
+        if (!DataManager.Instance.Buy(price, "buy_item", () => Grant(itemData)))
         {
             btnBuy.Interactable = false;
             After(RefusalTime, () => btnBuy.Interactable = true, unscaled: true);
@@ -83,8 +83,6 @@ public sealed class PopupPurchaseItem : DialogPopup
             return;
         }
 
-        DataManager.Instance.AddGold(-price, "buy_item");
-        Grant(itemData);
         DataManager.Instance.TweenInt(gold, gold - price, 1, 0, killPrevious: true, ShowGold, owner: textGold);
         AddTrackingStatic.AT_BuySkillInGame(price, itemData);
     }

@@ -32,8 +32,8 @@ public abstract class BuyButton<T> : Component where T : Offer
                 InappHelper.Instance.BuyPackage(baseItem.skuId, Source, answer => CompleteIf(answer.status == 1));
                 break;
             case BuyType.Trade:
-                if (DataManager.Instance.TryPay(baseItem, Source)) OnBuySuccess();
-                else Node.GetInParents<BaseTabShop>()?.DisplayNotEnoughGold();
+                if (!DataManager.Instance.Buy(baseItem, Source, OnBuySuccess))
+                    Node.GetInParents<BaseTabShop>()?.DisplayNotEnoughGold();
                 break;
             case BuyType.Mission:
                 Kit.Toast("Finish quests to win this one!");

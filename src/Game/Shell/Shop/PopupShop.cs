@@ -61,17 +61,16 @@ public sealed class PopupShop : DialogPopup
         shopTheme.Refresh();
     }
 
-    /// <summary>Takes the price, or shows the warning and takes nothing.</summary>
-    public bool TryPay(Offer offer, string source)
+    /// <summary>Takes the price and hands over the goods, or shows the warning and does neither.</summary>
+    public void Buy(Offer offer, string source, Action handOver)
     {
         int gold = DataManager.Gold;
-        if (!DataManager.Instance.TryPay(offer, source))
+        bool paid = DataManager.Instance.Buy(offer, source, () =>
         {
-            DisplayNotEnoughGold();
-            return false;
-        }
-        UpdateTextGold(gold, offer.price);
-        return true;
+            UpdateTextGold(gold, offer.price);
+            handOver();
+        });
+        if (!paid) DisplayNotEnoughGold();
     }
 
     public void UpdateTextGold(int gold, int price) =>

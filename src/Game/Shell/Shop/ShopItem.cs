@@ -31,7 +31,11 @@ public sealed class ShopItem(PopupShop popupShop) : Component
 
         void BuyItem()
         {
-            if (view.JustBought || !shop.TryPay(offer, "purchase_item")) return;
+            if (!view.JustBought) shop.Buy(offer, "purchase_item", HandOver);
+        }
+
+        void HandOver()
+        {
             var itemData = ShopCatalogue.PairItem(offer.itemType);
             GameData.AddItem(itemData, 1);
             AddTrackingStatic.AT_BuySkillInShop(offer.price, itemData);

@@ -31,7 +31,7 @@ public sealed class ShopTheme(PopupShop popupShop) : Component
     {
         bool withAd = topic.buyType == BuyType.Ads;
         if (withAd) AddTrackingStatic.ShowAdsGift("unlock_theme", Unlock);
-        else if (popupShop.TryPay(topic, "purchase_theme")) Unlock();
+        else popupShop.Buy(topic, "purchase_theme", Unlock);
 
         void Unlock()
         {

@@ -35,11 +35,7 @@ public sealed class LifePop_Ctr : SingletonPopup<LifePop_Ctr>
         onFail?.Invoke();
     }
 
-    void Buy()
-    {
-        DataManager.Instance.AddGold(-price, "nuvro_get_life");
-        GetLife();
-    }
+    void Buy() => DataManager.Instance.Buy(price, "nuvro_get_life", GetLife);
 
     void GetLife()
     {

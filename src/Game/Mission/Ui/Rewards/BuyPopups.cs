@@ -40,8 +40,9 @@ public sealed class BuyBooster : SingletonPopup<BuyBooster>
 
     void BuyItem()
     {
-        DataManager.Instance.AddGold(-data.price, "nuvro_buy_item");
-        PlayerInfo.SetBoosterAmount(data.boosterType, PackSize);
+        if (!DataManager.Instance.Buy(data.price, "nuvro_buy_item", () => PlayerInfo.SetBoosterAmount(data.boosterType, PackSize)))
+            return;
+
         Close();
         onSuccess?.Invoke();
     }
@@ -95,9 +96,9 @@ public sealed class BuyItemPopup : SingletonPopup<BuyItemPopup>
     void Buy(BaseUserItem data)
     {
         var item = data.itemData;
-        if (DataManager.Gold < item.price) return;
-        DataManager.Instance.AddGold(-item.price, "nuvro_buy_item");
-        PlayerInfo.SetItemAmount(item.itemName, value);
+        if (!DataManager.Instance.Buy(item.price, "nuvro_buy_item", () => PlayerInfo.SetItemAmount(item.itemName, value)))
+            return;
+
         btn_Buy.Interactable = false;
         data.CheckItemUseAble();
         Hide();
