@@ -1,0 +1,74 @@
+using Ostrel;
+using Quillow.Game.PairMatch;
+using Quillow.Game.Shell;
+
+namespace Quillow.Tests.Game.PairMatch;
+
+public class LeavingTests
+{
+    public enum Leave { Home, PauseThenQuit, Quit }
+
+    /// <summary>Boards whose tiles slide after a pair: the rows and then the columns of the first, the rows of the second.</summary>
+    public static TheoryData<EMenu, int, Leave, float> Moments()
+    {
+        TheoryData<EMenu, int, Leave, float> moments = [];
+        foreach (var (mode, map) in ((EMenu, int)[])[(EMenu.PeloraRelaxMove, 6), (EMenu.PeloraClassic, 3)])
+        {
+            foreach (var leave in Enum.GetValues<Leave>())
+            {
+                foreach (float seconds in (float[])[0, 0.1f, 0.25f, 0.35f, 0.5f, 0.65f, 0.8f, 1, 1.2f])
+                    moments.Add(mode, map, leave, seconds);
+            }
+        }
+
+        return moments;
+    }
+
+    /// <summary>What a pair pays: its points, experience, quest progress and stars.</summary>
+    static (int Score, int Exp, int Joined, int Stars) Paid(EMenu mode) => (
+        ProcessItemData.CurrentScore(mode), GameData.PlayerCurrentExp, QuestManager.Instance.questObject.listQuest[0].current,
+        GameData.GetCollectedStar(mode));
+
+    static InteroperableBlock[] PairThatSlides(Map board) => board.JoinablePairs().First(pair =>
+    {
+        var map = board.GetMapData()!.Clone();
+        foreach (var tile in pair) map[tile.Cell] = EBlockType.NotBlock;
+        return LineShift.Shift(map, isRowMove: true, randMove: false).Count
+            + LineShift.Shift(map, isRowMove: false, randMove: false).Count > 0;
+    });
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void A_pair_comes_back_after_leaving_only_if_nothing_was_paid_for_it(
+        EMenu mode, int map, Leave leave, float seconds)
+    {
+        using var scenario = new Scenario();
+        int tiles = 0;
+        (int Score, int Exp, int Joined, int Stars) before = default;
+        scenario.Launch(game =>
+        {
+            var quest = QuestManager.Instance.questObject.listQuest[0];
+            (quest.questType, quest.require, quest.current) = (EQuestType.ConnectBlock, 100, 0);
+            PairMatchPlayer.SetNextPairMap(mode, map);
+            var board = game.OpenPairs(mode);
+            tiles = game.PairTiles.Count;
+            before = Paid(mode);
+            game.ClickPair(PairThatSlides(board));
+            game.Wait(seconds);
+            if (leave == Leave.Home) game.LeavePairs();
+            else if (leave == Leave.PauseThenQuit) game.Click("pause");
+            Assert.True(board.IsLoaded || leave == Leave.Home);
+        });
+        scenario.Launch(game =>
+        {
+            game.OpenPairs(mode);
+            var paid = Paid(mode);
+            bool gone = game.PairTiles.Count == tiles - 2;
+            Assert.True(gone || game.PairTiles.Count == tiles);
+            Assert.Equal(
+                (gone, gone, gone, gone),
+                (paid.Score != before.Score, paid.Exp != before.Exp, paid.Joined != before.Joined,
+                    paid.Stars != before.Stars));
+        });
+    }
+}
