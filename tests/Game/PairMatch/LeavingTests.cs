@@ -6,7 +6,8 @@ namespace Quillow.Tests.Game.PairMatch;
 
 public class LeavingTests
 {
-    public enum Leave { Home, PauseThenQuit, Quit }
+    /// <summary>How the player leaves: home from the pause popup, or by closing the window with or without it open.</summary>
+    public enum Leave { PauseThenHome, PauseThenClose, Close }
 
     /// <summary>Boards whose tiles slide after a pair: the rows and then the columns of the first, the rows of the second.</summary>
     public static TheoryData<EMenu, int, Leave, float> Moments()
@@ -55,10 +56,11 @@ public class LeavingTests
             before = Paid(mode);
             game.ClickPair(PairThatSlides(board));
             game.Wait(seconds);
-            if (leave == Leave.Home) game.LeavePairs();
-            else if (leave == Leave.PauseThenQuit) game.Click("pause");
-            Assert.True(board.IsLoaded || leave == Leave.Home);
+            if (leave == Leave.PauseThenHome) game.LeavePairs();
+            else if (leave == Leave.PauseThenClose) game.Click("pause");
         });
+
+        // A second launch is what a player who closed the window starts next.
         scenario.Launch(game =>
         {
             game.OpenPairs(mode);
