@@ -1,6 +1,7 @@
 using Ostrel;
 using Quillow.Game.PairMatch;
 using Quillow.Game.Shell;
+using static Quillow.Harness.PairMatchPlayer;
 
 namespace Quillow.Tests.Game.PairMatch;
 
@@ -30,14 +31,6 @@ public class LeavingTests
         ProcessItemData.CurrentScore(mode), GameData.PlayerCurrentExp, QuestManager.Instance.questObject.listQuest[0].current,
         GameData.GetCollectedStar(mode));
 
-    static InteroperableBlock[] PairThatSlides(Map board) => board.JoinablePairs().First(pair =>
-    {
-        var map = board.GetMapData()!.Clone();
-        foreach (var tile in pair) map[tile.Cell] = EBlockType.NotBlock;
-        return LineShift.Shift(map, isRowMove: true, randMove: false).Count
-            + LineShift.Shift(map, isRowMove: false, randMove: false).Count > 0;
-    });
-
     [Theory]
     [MemberData(nameof(Moments))]
     public void A_pair_comes_back_after_leaving_only_if_nothing_was_paid_for_it(
@@ -50,11 +43,11 @@ public class LeavingTests
         {
             var quest = QuestManager.Instance.questObject.listQuest[0];
             (quest.questType, quest.require, quest.current) = (EQuestType.ConnectBlock, 100, 0);
-            PairMatchPlayer.SetNextPairMap(mode, map);
-            var board = game.OpenPairs(mode);
+            SetNextPairMap(mode, map);
+            game.OpenPairs(mode);
             tiles = game.PairTiles.Count;
             before = Paid(mode);
-            game.ClickPair(PairThatSlides(board));
+            game.ClickPair(game.PairThatSlides());
             game.Wait(seconds);
             if (leave == Leave.PauseThenHome) game.LeavePairs();
             else if (leave == Leave.PauseThenClose) game.Click("pause");
