@@ -66,4 +66,25 @@ public class LeavingTests
                     paid.Stars != before.Stars));
         });
     }
+
+    [Theory]
+    [InlineData(Leave.PauseThenHome)]
+    [InlineData(Leave.Close)]
+    public void Leaving_right_after_the_last_pair_keeps_the_win(Leave leave)
+    {
+        using var scenario = new Scenario();
+        scenario.Launch(game =>
+        {
+            game.OpenPairs(Sketch(EMenu.PeloraRelaxMove, "oo"));
+            game.ClickPair();
+            game.Wait(0.1f);
+            if (leave == Leave.PauseThenHome) game.LeavePairs();
+        });
+        scenario.Launch(game =>
+        {
+            game.OpenPairs(EMenu.PeloraRelaxMove);
+            Assert.Equal((2, true), (game.PairBoard.GetMapData()!.MapId, game.Sees("Level 2")));
+            Assert.Null(game.ShellPopup);
+        });
+    }
 }
