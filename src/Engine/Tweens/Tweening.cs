@@ -5,6 +5,12 @@ public static class Tweening
 {
     static readonly List<Tween> all = [];
 
+    /// <summary>How many tweens can run at once before the list of them has to grow.</summary>
+    public static int Room => all.Capacity;
+
+    /// <summary>Makes room for so many tweens at once, so that a busy moment allocates nothing.</summary>
+    public static void Reserve(int tweens) => all.EnsureCapacity(tweens);
+
     public static void KillAll()
     {
         for (int i = 0, count = all.Count; i < count; i++) all[i].Kill();

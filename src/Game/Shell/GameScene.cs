@@ -53,6 +53,7 @@ public static class GameScene
             new AudioController().On("Audio"),
             new AudioManager().On("Topic audio"),
             new AnimationManager().On("Transitions"),
+            new TweenEffects().On("Tweens"),
             new ThemeManager().On("Colour scheme"),
             new QuestManager().On("Quests"),
             new GameManager().On("Hub"),

@@ -221,6 +221,10 @@ public class BehaviourTests
     [MemberData(nameof(Names))]
     public void Holds(string name) => Cases.Check(name);
 
+    [Fact]
+    public void The_game_readies_the_engine_for_its_busiest_moment_of_tweens() => Scenario.Run(_ =>
+        Assert.True(Tweening.Room >= TweenEffects.Tweeners + TweenEffects.Sequences));
+
     static Node Target() => Scene.Add(new Node("Target"));
 
     sealed class Manager : Singleton<Manager>

@@ -78,6 +78,28 @@ public class PlayTests
         game.PlayPair();
     });
 
+    [Theory]
+    [InlineData(EMenu.PeloraRelaxMove, 6, 0.4f)]
+    [InlineData(EMenu.PeloraClassic, 3, 0.1f)]
+    public void Tiles_slide_in_game_time_easing_out(EMenu mode, int map, float duration) => Scenario.Run(game =>
+    {
+        SetNextPairMap(mode, map);
+        var board = game.OpenPairs(mode);
+        game.ClickPair(game.PairThatSlides());
+        game.WaitUntil(() => !board.IsRemoving);
+        var tile = game.PairTiles.First(tile => tile.Node.Position != board.PositionOf(tile.Cell));
+        var (from, to) = (tile.Node.Position, board.PositionOf(tile.Cell));
+        Time.Scale = 0;
+        game.Wait(1);
+        Assert.Equal(from, tile.Node.Position);
+
+        Time.Scale = 1;
+        game.Wait(duration / 2);
+        Assert.Equal(0.75f, Vector2.Distance(from, tile.Node.Position) / Vector2.Distance(from, to), 0.03f);
+        game.Wait(duration / 2);
+        Assert.Equal(to, tile.Node.Position);
+    });
+
     [Fact]
     public void Boosters_cost_one_each_and_leave_no_tile_alone() => Scenario.Run(game =>
     {

@@ -102,6 +102,15 @@ public static class PairMatchPlayer
             game.Check(game.PairBoard.IsRemoving, "the pair was accepted");
         }
 
+        /// <summary>The first pair that can be joined whose removal makes other tiles slide.</summary>
+        public InteroperableBlock[] PairThatSlides() => game.PairBoard.JoinablePairs().First(pair =>
+        {
+            var map = game.PairBoard.GetMapData()!.Clone();
+            foreach (var tile in pair) map[tile.Cell] = EBlockType.NotBlock;
+            return LineShift.Shift(map, isRowMove: true, randMove: false).Count
+                + LineShift.Shift(map, isRowMove: false, randMove: false).Count > 0;
+        });
+
         public void PlayPair(params InteroperableBlock[] pair)
         {
             game.ClickPair(pair);

@@ -1,7 +1,7 @@
 namespace Quillow.Game.Foundation;
 
 // Fill, colour, text and camera.
-public static partial class TweenEffects
+public sealed partial class TweenEffects
 {
     public static Tween TweenFillImageTime(Image image, float to, float duration, bool isUsingUnscaleTime = true) =>
         image.TweenTo(() => image.FillAmount, fill => image.FillAmount = fill, to, duration).Unscaled(isUsingUnscaleTime);

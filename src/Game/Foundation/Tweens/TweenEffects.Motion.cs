@@ -1,7 +1,7 @@
 namespace Quillow.Game.Foundation;
 
 // Position.
-public static partial class TweenEffects
+public sealed partial class TweenEffects
 {
     public static Tween TweenMoveTime(
         Node trans, Vector2 to, float duration, bool isLocal = true, bool isUsingUnscaleTime = true) =>

@@ -14,7 +14,7 @@ public enum RotateMode
 }
 
 // Scale, size and rotation.
-public static partial class TweenEffects
+public sealed partial class TweenEffects
 {
     public static Tween TweenScale(Node trans, Vector2 to, float duration, bool isUsingUnscaleTime = true) =>
         trans.TweenScale(to, duration).Unscaled(isUsingUnscaleTime);

@@ -3,9 +3,13 @@ namespace Quillow.Game.Foundation;
 /// <summary>
 /// One-call tweens and composed effects. They run on unscaled time unless told otherwise, so they go on in a paused game.
 /// A "Time" helper takes seconds and a "Velocity" helper units a second; a form with a start value sets it at once.
+/// An instance in the scene readies the engine for them as it wakes.
 /// </summary>
-public static partial class TweenEffects
+public sealed partial class TweenEffects : Component
 {
+    /// <summary>How many tweens, and of them sequences, run at once at the busiest: a whole board of tiles on their way.</summary>
+    public const int Tweeners = 500, Sequences = 50;
+
     public static void KillTween(Tween? tweener) => tweener?.Kill();
 
     public static void KillAllTween() => Tweening.KillAll();
@@ -65,6 +69,9 @@ public static partial class TweenEffects
         panel.SetActive(false);
         onDone?.Invoke();
     });
+
+    // Sequences are tweens to the engine, and share its one list.
+    protected override void OnWake() => Tweening.Reserve(Tweeners + Sequences);
 
     static void Swell(Node trans, float scale, Action? onScale) => TweenScaleVelocity(trans, scale, 2).OnComplete(() =>
     {

@@ -70,7 +70,9 @@ public abstract partial class Map
     {
         block.SetBlockIndex(to);
         block.SetOrderLayer(OrderOf(to));
-        var move = wayPoints is null ? block.Node.TweenMove(PositionOf(to), duration) : block.Node.TweenPath(wayPoints, duration);
+        var move = wayPoints is null
+            ? TweenEffects.TweenMoveTime(block.Node, PositionOf(to), duration, isUsingUnscaleTime: false)
+            : TweenEffects.TweenMoveTime(block.Node, wayPoints, duration, isUsingUnscaleTime: false);
         return Track(block.SetTweenMove(PositionOf(to), move));
     }
 
@@ -113,8 +115,8 @@ public abstract partial class Map
         foreach (var tile in Tiles)
         {
             Track(Tween.Sequence(tile.Node)
-                .Append(tile.Node.TweenMove(Vector2.Zero, Way))
-                .Insert(SpreadAt, tile.Node.TweenMove(PositionOf(tile.Cell), Way)));
+                .Append(TweenEffects.TweenMoveTime(tile.Node, Vector2.Zero, Way, isUsingUnscaleTime: false))
+                .Insert(SpreadAt, TweenEffects.TweenMoveTime(tile.Node, PositionOf(tile.Cell), Way, isUsingUnscaleTime: false)));
         }
 
         Later(SpreadAt + Way, () => MapManager.Instance.isMapMoving = false);

@@ -122,14 +122,31 @@ public abstract partial class Map
     /// </summary>
     protected void CompleteRemoval() => removal?.Kill(complete: true);
 
+    /// <summary>
+    /// Takes a matched pair off now and lands its stars, so that a player who leaves keeps a board that agrees with all
+    /// that the match has paid.
+    /// </summary>
+    public void Settle()
+    {
+        CompleteRemoval();
+        GameManager.Instance.LandStars();
+    }
+
     protected virtual void EffectOnRemoveBlock(IReadOnlyList<InteroperableBlock> tiles) { }
 
     /// <summary>What follows when tiles have left the model: the score, then the end or the closing up.</summary>
     protected virtual void OnRemoveBlock(IReadOnlyList<InteroperableBlock> tiles)
     {
         AddPairScore();
-        if (isEmpty) OnFinishMap();
-        else CloseUp(tiles);
+        if (isEmpty)
+        {
+            OnFinishMap();
+            return;
+        }
+
+        // The pair is paid for now, so the board is kept without it at once, and again when its tiles have come to rest.
+        CloseUp(tiles);
+        if (IsLoaded) SaveCurrentMapData();
     }
 
     protected virtual void AddPairScore()

@@ -54,6 +54,7 @@ public sealed class Btn_ExitMap : Btn_Base
     {
         var menu = MenuManager.Instance.currentMenuType;
         var board = MapManager.Instance.CurrentMap;
+        board?.Settle();
 
         // After a win the level has moved on, and the score must not become the record of the next one.
         if (board is { IsLoaded: true }) KeepRecord(menu, GameManager.Instance.diffMode);

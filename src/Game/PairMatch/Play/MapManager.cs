@@ -60,6 +60,9 @@ public sealed class MapManager : Singleton<MapManager>
         return CurrentMap = Array.Find(listMap, board => board.menuType == menu) ?? CurrentMap;
     }
 
+    /// <summary>A window that closes leaves the board as a player who goes home does.</summary>
+    protected override void OnQuit() => CurrentMap?.Settle();
+
     public void SetOffAllMap()
     {
         foreach (var board in listMap) board.SetActive(false);

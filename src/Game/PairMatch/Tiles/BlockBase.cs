@@ -88,10 +88,6 @@ public abstract class BlockBase(EBlockType kind) : Component
 
     void KillTweenMove() => tweenMove?.Kill();
 
-    Tween ComeFrom(Vector2 start, float duration)
-    {
-        var home = Node.Position;
-        Node.Position = start;
-        return Node.TweenMove(home, duration).Eased(Ease.OutCubic);
-    }
+    Tween ComeFrom(Vector2 start, float duration) =>
+        TweenEffects.TweenMoveTime(Node, start, Node.Position, duration, isUsingUnscaleTime: false).Eased(Ease.OutCubic);
 }
