@@ -78,6 +78,16 @@ public class PlayTests
     });
 
     [Fact]
+    public void Every_landing_block_knocks_once() => Scenario.Run(game =>
+    {
+        game.StorePuzzle(["1......."], [Ell, BigSquare]);
+        game.OpenPuzzle();
+        game.DragPiece(0, 2, 2);
+        game.DragPiece(1, 4, 4);
+        Assert.Equal(4 + 9, game.Sounds.Count(sound => sound == "MoveSuccess"));
+    });
+
+    [Fact]
     public void A_relaunch_right_after_any_move_restores_the_game()
     {
         using var scenario = new Scenario();

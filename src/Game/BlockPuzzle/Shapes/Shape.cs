@@ -147,8 +147,8 @@ public sealed class Shape : PointerTarget
         {
             square.OnOccupied(spriteId);
             square.Settle();
+            AudioController.Instance.PlayOneShot("MoveSuccess");
         }
-        AudioController.Instance.PlayOneShot("MoveSuccess");
         shapeSpawner.SetActiveOtherShapesCollider(this, moveDone: true);
         // Once it is back in the pool, the next deal may hand this very piece out again in another colour.
         int colour = spriteId;
