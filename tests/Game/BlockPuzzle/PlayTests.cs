@@ -88,6 +88,22 @@ public class PlayTests
     });
 
     [Fact]
+    public void A_button_clicks_once() => Scenario.Run(game =>
+    {
+        game.StorePuzzle(["1......."], [Dot]);
+        game.OpenPuzzle();
+        int Clicks() => game.Sounds.Count(sound => sound == "ClickBtn1");
+        List<int> clicks = [];
+        foreach (string button in new[] { "gear", "Music", "Vibration", "Music", "Vibration", "Home" })
+        {
+            int before = Clicks();
+            game.Click(button);
+            clicks.Add(Clicks() - before);
+        }
+        Assert.Equal([1, 1, 1, 1, 1, 1], clicks);
+    });
+
+    [Fact]
     public void A_relaunch_right_after_any_move_restores_the_game()
     {
         using var scenario = new Scenario();
