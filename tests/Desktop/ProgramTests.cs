@@ -48,6 +48,8 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--ads=some", "'some'")]
     [InlineData("--ads=7", "--ads takes one of rewarded, all, off, not '7'.")]
     [InlineData("--seed=x", "--seed takes a whole number, not 'x'.")]
+    [InlineData("--content-dir=/no/such/folder", "--content-dir takes an existing folder, not '/no/such/folder'.")]
+    [InlineData("--content-dir=/etc/passwd", "--content-dir takes an existing folder, not '/etc/passwd'.")]
     public void Without_a_display_or_with_a_bad_option_it_says_so(string option, string message)
     {
         var command = Command(option);
