@@ -250,6 +250,26 @@ public class PlayTests
     });
 
     [Fact]
+    public void The_invitation_to_the_adventure_keeps_clear_of_the_rectangle_banner() => Scenario.Run(game =>
+    {
+        (BPDataManager.ReviveTime, BPDataManager.BlockPuzzHighScore) = (0, 500);
+        game.StorePuzzle(Crowded, [Dot, BigSquare]);
+        game.OpenPuzzle();
+        game.DragPiece(0, 0, 0);
+        game.Find<PopupGameOver>();
+        List<float> places = [];
+        foreach (var (days, bannerOnTop) in new[] { (1, 0), (2, 1), (2, 0) })
+        {
+            (DataManager.ConfigDayShowRectPopup, DataManager.BannerConfig) = (2, bannerOnTop);
+            BPDataManager.PlayDayCount = days;
+            game.LeavePuzzleEnd("Adventure");
+            places.Add(game.Find<PopupPromote>().Node.Find("Fit/Panel")!.Y);
+            game.Click("Not now");
+        }
+        Assert.Equal([0, 250, -250], places);
+    });
+
+    [Fact]
     public void The_revive_offer_waits_for_an_open_gift() => Scenario.Run(game =>
     {
         game.StorePuzzle([.. Crowded[..7], "2333444."], [Dot, BigSquare]);
