@@ -77,6 +77,29 @@ public class PlayTests
         Assert.Equal((1, 3), (puzzle.grid.MainGridMatrix.CountFilled(), game.Sounds.Count(sound => sound == "BlockWrong")));
     });
 
+    [Theory]
+    [InlineData(Dot)]
+    [InlineData(4)]
+    [InlineData(29)]
+    public void A_held_piece_rides_just_above_the_pointer_and_lands_where_it_is_drawn(int shape) => Scenario.Run(game =>
+    {
+        game.StorePuzzle(["1......."], [shape]);
+        var puzzle = game.OpenPuzzle();
+        var piece = game.PieceIn(0);
+        // The pointer's tip just under a square: the piece's lowest block is drawn over it.
+        var tip = puzzle.grid[3, 6].Node.WorldPosition - new Vector2(0, (Grid.Pitch / 2) + (6 * Camera.UnitsPerPixel));
+        game.Press(GameDriver.PointOf(piece));
+        game.MoveTo(Camera.WorldToScreen(tip), frames: 2);
+        var drawnOver = piece.Node.Children.Select(block => puzzle.grid.SquareAt(block.WorldPosition)).ToList();
+        game.Release();
+        game.Wait(0.3f);
+
+        var taken = Enumerable.Range(7 - ShapesSO.listShape[shape].rows, ShapesSO.listShape[shape].rows)
+            .Select(row => puzzle.grid[3, row]);
+        Assert.Equal(taken, drawnOver);
+        Assert.All(taken, square => Assert.True(square.IsOccupied));
+    });
+
     [Fact]
     public void Every_landing_block_knocks_once() => Scenario.Run(game =>
     {
