@@ -64,8 +64,27 @@ sealed class AudioDevice : IAudioDevice, IDisposable
     SoundEffect EffectOf(Sound sound)
     {
         if (!effects.TryGetValue(sound, out var effect))
-            effects[sound] = effect = SoundEffect.FromFile(Content.Root.PathOf(sound.Path + ".wav"));
+            effects[sound] = effect = Load(Content.Root.PathOf(sound.Path + ".wav")!);
         return effect;
+    }
+
+    /// <summary>
+    /// Our sounds are mono. A mono source in the middle loses 3 dB or more to panning, so each plays as two equal channels and
+    /// reaches the speakers at the level that it was mastered to.
+    /// </summary>
+    static SoundEffect Load(string path)
+    {
+        const int HeaderSize = 44, ChannelsOffset = 22, RateOffset = 24, BitsOffset = 34;
+        var bytes = File.ReadAllBytes(path);
+        if (BitConverter.ToInt16(bytes, ChannelsOffset) != 1 || BitConverter.ToInt16(bytes, BitsOffset) != 16)
+            return SoundEffect.FromFile(path);
+        var stereo = new byte[(bytes.Length - HeaderSize) * 2];
+        for (int i = HeaderSize; i + 1 < bytes.Length; i += 2)
+        {
+            int at = (i - HeaderSize) * 2;
+            (stereo[at], stereo[at + 1], stereo[at + 2], stereo[at + 3]) = (bytes[i], bytes[i + 1], bytes[i], bytes[i + 1]);
+        }
+        return new SoundEffect(stereo, BitConverter.ToInt32(bytes, RateOffset), AudioChannels.Stereo);
     }
 
     sealed class Voice : IVoice

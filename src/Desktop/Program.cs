@@ -36,6 +36,7 @@ static class Program
         {
             Description = "Save edited content in this folder, and prefer its files to the built-in ones.",
             HelpName = "DIR",
+            CustomParser = result => Directory.Exists(Word(result)) ? Word(result) : Refuse<string>(result, "an existing folder"),
         };
         RootCommand command = new("Block Quillow, a collection of casual puzzles.") { dataDir, seed, ads, dev, tool, contentDir };
         command.SetAction(line =>

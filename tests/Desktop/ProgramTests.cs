@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 
 namespace Quillow.Tests.Desktop;
@@ -42,12 +43,32 @@ public sealed class ProgramTests : IDisposable
         Assert.False(first.Process.HasExited);
     }
 
+    [Fact]
+    public void The_menu_music_reaches_the_speakers_at_the_level_it_was_mastered_to()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        string recording = Path.Join(folder.FullName, "menu.wav"), config = Path.Join(folder.FullName, "alsoft.conf");
+        File.WriteAllText(config, $"[general]\nsample-type = int16\nchannels = stereo\n[wave]\nfile = {recording}\n");
+        var command = Command();
+        (command.Environment["ALSOFT_DRIVERS"], command.Environment["ALSOFT_CONF"]) = ("wave", config);
+        using (var run = new DesktopRun(display, command))
+            run.Xdotool($"search --sync --onlyvisible --name ^Block.Quillow$ sleep 6");
+
+        var bytes = File.ReadAllBytes(recording);
+        var samples = MemoryMarshal.Cast<byte, short>(bytes.AsSpan(bytes.AsSpan().IndexOf("data"u8) + 8)).ToArray();
+        folder.Delete(recursive: true);
+        // Its first seconds peak at -6.8 dBFS in the file, and it plays at full volume.
+        Assert.InRange(20 * Math.Log10(samples.Max(sample => Math.Abs((int)sample)) / 32768.0), -8, -6);
+    }
+
     [Theory]
     [InlineData("--dev", "needs a display")]
     [InlineData("--nonsense", "'--nonsense'")]
     [InlineData("--ads=some", "'some'")]
     [InlineData("--ads=7", "--ads takes one of rewarded, all, off, not '7'.")]
     [InlineData("--seed=x", "--seed takes a whole number, not 'x'.")]
+    [InlineData("--content-dir=/no/such/folder", "--content-dir takes an existing folder, not '/no/such/folder'.")]
+    [InlineData("--content-dir=/etc/passwd", "--content-dir takes an existing folder, not '/etc/passwd'.")]
     public void Without_a_display_or_with_a_bad_option_it_says_so(string option, string message)
     {
         var command = Command(option);

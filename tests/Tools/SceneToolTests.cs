@@ -96,7 +96,8 @@ public class SceneToolTests
     {
         using var folders = new Scenario();
         using var display = new VirtualDisplay();
-        var command = display.Command(DesktopRun.Program, "--tool", "path", "--content-dir", folders.FixtureDir);
+        string content = Directory.CreateDirectory(folders.FixtureDir).FullName;
+        var command = display.Command(DesktopRun.Program, "--tool", "path", "--content-dir", content);
         command.Environment["TMPDIR"] = Directory.CreateDirectory(folders.DataDir).FullName;
         using var run = new DesktopRun(display, command);
         string saved = Path.Join(folders.FixtureDir, "Path", "path_3.json");

@@ -7,18 +7,20 @@ if ((args.FirstOrDefault() ?? FindContent()) is not { } content)
     return 1;
 }
 
-foreach (var (name, effect) in Effects.All())
-    Save($"Sounds/{name}", effect.Render(), Effect.Rate);
-foreach (var (name, song) in Songs.All())
-    Save($"Sounds/{name}", song.Render(), Song.Rate);
-Save("Audio/OnTileMapStart/0", Effects.BoardOpens.Render(), Effect.Rate);
-return 0;
-
-void Save(string resource, double[] samples, int rate)
+List<(string Resource, double[] Samples, int Rate)> sounds =
+[
+    .. Effects.All().Select(named => ($"Sounds/{named.Name}", named.Effect.Render(), Effect.Rate)),
+    .. Songs.All().Select(named => ($"Sounds/{named.Name}", named.Song.Render(), Song.Rate)),
+    ("Audio/OnTileMapStart/0", Effects.BoardOpens.Render(), Effect.Rate),
+];
+double gain = Mastering.Gain(sounds.Select(sound => sound.Samples));
+foreach (var (resource, samples, rate) in sounds)
 {
-    Wav.Write(Path.Combine(content, resource + ".wav"), samples, rate);
+    Wav.Write(Path.Combine(content, resource + ".wav"), [.. samples.Select(sample => sample * gain)], rate);
     Console.WriteLine($"{resource,-32}{(double)samples.Length / rate,6:0.00} s");
 }
+Console.WriteLine($"Mastered {20 * Math.Log10(gain):+0.0;-0.0} dB");
+return 0;
 
 static string? FindContent()
 {

@@ -23,7 +23,7 @@ public static class Audio
 {
     public static IAudioDevice? Device { get; set; }
 
-    /// <summary>Raised for every sound that starts, with or without a device.</summary>
+    /// <summary>Raised for every sound that starts, copies in one frame included, with or without a device.</summary>
     public static event Action<Sound>? Started;
 
     public static float MasterVolume
@@ -41,6 +41,9 @@ public static class Audio
         Started?.Invoke(sound);
         return Device?.Play(sound, Math.Clamp(volume, 0, 1), pitch, loop);
     }
+
+    /// <summary>A copy that adds to a voice already started in the same frame.</summary>
+    internal static void Join(Sound sound) => Started?.Invoke(sound);
 
     internal static void Suspend(bool suspended) => Device?.Suspend(suspended);
 }

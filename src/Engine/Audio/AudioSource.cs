@@ -32,10 +32,22 @@ public sealed class AudioSource : Component
         if (Clip is not null) Start(Clip, 1, isClip: true);
     }
 
-    /// <summary>Copies of a sound in one frame would only add up to a clipped one, so they play once.</summary>
+    /// <summary>
+    /// Copies of a sound in one frame join the first: together they sound as it would at their summed volume, which stops at
+    /// full volume, for identical copies would otherwise only add up to a clipped sound.
+    /// </summary>
     public void PlayOneShot(Sound sound, float volume = 1)
     {
-        if (!playing.Exists(other => other.Sound == sound && other.Frame == Time.Frame)) Start(sound, volume, isClip: false);
+        int first = playing.FindIndex(other => other.Sound == sound && other.Frame == Time.Frame && !other.IsClip);
+        if (first < 0)
+        {
+            Start(sound, volume, isClip: false);
+            return;
+        }
+        var joined = playing[first] with { Gain = Math.Min(1, playing[first].Gain + volume) };
+        playing[first] = joined;
+        joined.Voice?.Volume = Volume * joined.Gain;
+        Audio.Join(sound);
     }
 
     public void Stop()

@@ -1,7 +1,7 @@
 namespace Quillow.Engine;
 
-/// <summary>The two weights of the game's typeface.</summary>
-public enum FontWeight { ExtraBold, Bold }
+/// <summary>The weights of the game's typeface; nearly all text is extra bold.</summary>
+public enum FontWeight { ExtraBold, Bold, Regular }
 
 /// <summary>
 /// A rasterised picture: which of the host's textures holds it, and its bottom left and top right corner there.

@@ -158,11 +158,11 @@ public sealed partial class BPController : Component
 
     public void ReloadIngameBg() => ingameScreen.UpdateBgTheme();
 
+    /// <summary>Only buttons lead here, and a button sounds its own click.</summary>
     public void BackToHome()
     {
         AddTrackingStatic.AT_BlockPuzzleBackToMain(EMenu.BlockPuzzleClassic, 1);
         GameManager.Instance.BackToMain();
-        AudioController.Click();
         AddTrackingStatic.HideCollapseBanner();
         AddTrackingStatic.ShowAdsFull("back_to_main", false, null, true);
     }

@@ -10,6 +10,8 @@ public static class Const
     public const float ORIGINAL_SHAPE_SCALE = 0.45f;
     public const float DURATION_SCALE_ANIM = 0.1f;
     public const float DURATION_FADE = 0.1f;
+    public const float DURATION_ANIM_GRID_LOSE_MIN = 0.8f;
+    public const float DURATION_ANIM_GRID_LOSE_MAX = 2.5f;
     public const float DURATION_SHOW_UP = 0.3f;
     public const float DURATION_HIDE = 0.25f;
     public const float DURATION_FADE_OUT = 0.35f;

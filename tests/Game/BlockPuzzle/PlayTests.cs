@@ -77,6 +77,55 @@ public class PlayTests
         Assert.Equal((1, 3), (puzzle.grid.MainGridMatrix.CountFilled(), game.Sounds.Count(sound => sound == "BlockWrong")));
     });
 
+    [Theory]
+    [InlineData(Dot)]
+    [InlineData(4)]
+    [InlineData(29)]
+    public void A_held_piece_rides_just_above_the_pointer_and_lands_where_it_is_drawn(int shape) => Scenario.Run(game =>
+    {
+        game.StorePuzzle(["1......."], [shape]);
+        var puzzle = game.OpenPuzzle();
+        var piece = game.PieceIn(0);
+        // The pointer's tip just under a square: the piece's lowest block is drawn over it.
+        var tip = puzzle.grid[3, 6].Node.WorldPosition - new Vector2(0, (Grid.Pitch / 2) + (6 * Camera.UnitsPerPixel));
+        game.Press(GameDriver.PointOf(piece));
+        game.MoveTo(Camera.WorldToScreen(tip), frames: 2);
+        var drawnOver = piece.Node.Children.Select(block => puzzle.grid.SquareAt(block.WorldPosition)).ToList();
+        game.Release();
+        game.Wait(0.3f);
+
+        var taken = Enumerable.Range(7 - ShapesSO.listShape[shape].rows, ShapesSO.listShape[shape].rows)
+            .Select(row => puzzle.grid[3, row]);
+        Assert.Equal(taken, drawnOver);
+        Assert.All(taken, square => Assert.True(square.IsOccupied));
+    });
+
+    [Fact]
+    public void Every_landing_block_knocks_once() => Scenario.Run(game =>
+    {
+        game.StorePuzzle(["1......."], [Ell, BigSquare]);
+        game.OpenPuzzle();
+        game.DragPiece(0, 2, 2);
+        game.DragPiece(1, 4, 4);
+        Assert.Equal(4 + 9, game.Sounds.Count(sound => sound == "MoveSuccess"));
+    });
+
+    [Fact]
+    public void A_button_clicks_once() => Scenario.Run(game =>
+    {
+        game.StorePuzzle(["1......."], [Dot]);
+        game.OpenPuzzle();
+        int Clicks() => game.Sounds.Count(sound => sound == "ClickBtn1");
+        List<int> clicks = [];
+        foreach (string button in new[] { "gear", "Music", "Vibration", "Music", "Vibration", "Home" })
+        {
+            int before = Clicks();
+            game.Click(button);
+            clicks.Add(Clicks() - before);
+        }
+        Assert.Equal([1, 1, 1, 1, 1, 1], clicks);
+    });
+
     [Fact]
     public void A_relaunch_right_after_any_move_restores_the_game()
     {
@@ -221,6 +270,26 @@ public class PlayTests
         game.Wait(5);
         Assert.Single(game.Sounds, sound => sound is "Coin" or "GetItem");
         Assert.Equal((false, 116), (puzzle.isGift, puzzle.Score));
+    });
+
+    [Fact]
+    public void The_invitation_to_the_adventure_keeps_clear_of_the_rectangle_banner() => Scenario.Run(game =>
+    {
+        (BPDataManager.ReviveTime, BPDataManager.BlockPuzzHighScore) = (0, 500);
+        game.StorePuzzle(Crowded, [Dot, BigSquare]);
+        game.OpenPuzzle();
+        game.DragPiece(0, 0, 0);
+        game.Find<PopupGameOver>();
+        List<float> places = [];
+        foreach (var (days, bannerOnTop) in new[] { (1, 0), (2, 1), (2, 0) })
+        {
+            (DataManager.ConfigDayShowRectPopup, DataManager.BannerConfig) = (2, bannerOnTop);
+            BPDataManager.PlayDayCount = days;
+            game.LeavePuzzleEnd("Adventure");
+            places.Add(game.Find<PopupPromote>().Node.Find("Fit/Panel")!.Y);
+            game.Click("Not now");
+        }
+        Assert.Equal([0, 250, -250], places);
     });
 
     [Fact]

@@ -31,6 +31,20 @@ public class RuleTests
     });
 
     [Fact]
+    public void The_named_constants_hold_their_values()
+    {
+        (string Name, float Value)[] table =
+        [
+            ("Offset_Y", 2.25f), ("DURATION_MOVE_ONCLICK", 0.1f), ("DURATION_MOVE_ON_PLACE_INTO_GRID", 0.1f),
+            ("BLOCK_SCALE_ON_DRAG", 0.9f), ("ORIGINAL_SHAPE_SCALE", 0.45f), ("DURATION_SCALE_ANIM", 0.1f),
+            ("DURATION_FADE", 0.1f), ("DURATION_ANIM_GRID_LOSE_MIN", 0.8f), ("DURATION_ANIM_GRID_LOSE_MAX", 2.5f),
+            ("DURATION_SHOW_UP", 0.3f), ("DURATION_HIDE", 0.25f), ("DURATION_FADE_OUT", 0.35f),
+        ];
+        var fields = typeof(Const).GetFields();
+        Assert.Equal(table, fields.Select(field => (field.Name, (float)field.GetValue(null)!)));
+    }
+
+    [Fact]
     public void Kernels_mark_the_cells_and_count_the_edges_around_them()
     {
         var bar = new ShapeDataSO("##");

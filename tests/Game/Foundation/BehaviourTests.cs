@@ -120,6 +120,13 @@ public class BehaviourTests
             game.Step(13);
             trace.Add($"{CameraShake.Instance.Node.Position}");
         } },
+        { "the frame-rate label at a chosen place is bold, the one in the corner is not", "Bold Regular", (game, trace) =>
+        {
+            Target().With(new FPSController(), new FPSDisplay());
+            game.Step();
+            var labels = Scene.FindAll<Label>().OrderBy(label => label.Node.Parent!.Name);
+            trace.Add(string.Join(' ', labels.Select(label => label.Weight)));
+        } },
         { "a blink alternates until it is stopped, and an index is clamped", "1 0 2", (game, trace) =>
         {
             var changer = new ImageChange { listSprite = new Sprite?[3], changeCallBack = index => trace.Add($"{index}") };

@@ -1,4 +1,5 @@
 using BlockPuzzle;
+using Quillow.Desktop;
 using Quillow.Game.Shell;
 using static Quillow.Harness.BlockPuzzlePlayer;
 
@@ -99,6 +100,31 @@ static class BlockPuzzleShots
         game.LeavePuzzleEnd("Adventure");
         game.Wait(0.7f);
         game.Shot("promote");
+    }
+
+    /// <summary>The invitation before the rectangle banners come, and clear of one at the bottom or at the top.</summary>
+    [Shots("blocks-promote", Ads = AdsMode.All)]
+    static void Promote(GameDriver game)
+    {
+        (BPDataManager.BlockPuzzHighScore, DataManager.ConfigDayShowRectPopup) = (12480, 2);
+        foreach (var (name, days, banner) in new[] { ("first-days", 1, 0), ("rect-bottom", 2, 1), ("rect-top", 2, 0) })
+        {
+            BPDataManager.ReviveTime = 0;
+            game.StorePuzzle(Crowded, [Dot, Square, BigSquare], score: 2315);
+            game.OpenPuzzle();
+            (BPDataManager.PlayDayCount, DataManager.BannerConfig) = (days, banner);
+            game.DragPiece(0, 0, 0);
+            game.Find<PopupGameOver>();
+            // The game-over interstitial comes first.
+            game.Wait(0.5f);
+            game.WaitUntil(() => !GameLoop.IsHeld);
+            game.LeavePuzzleEnd("Adventure");
+            game.Wait(0.7f);
+            game.Shot(name);
+            game.Click("Not now");
+            game.Click("home");
+            game.WaitUntil(() => !GameLoop.IsHeld);
+        }
     }
 
     [Shots("blocks-record")]

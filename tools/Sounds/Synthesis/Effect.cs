@@ -1,7 +1,7 @@
 namespace Quillow.Sounds.Synthesis;
 
 /// <summary>A one-shot sound, built up in layers. Times are in seconds.</summary>
-/// <param name="peak">In dBFS. The default leaves room for the music and another effect or two.</param>
+/// <param name="peak">In dBFS before mastering, which lifts every sound alike; the default is the loudest.</param>
 /// <param name="room">How long the reverberation lasts.</param>
 sealed class Effect(double peak = -9, double room = 0.7)
 {

@@ -10,6 +10,7 @@ namespace Quillow.Sounds.Synthesis;
 sealed class Song(double tempo, int eighthsPerBar, double swing, string[] chords)
 {
     public const int Rate = 32000;
+    // Before mastering: under the effects, which must be heard over it.
     const double Peak = -14;
 
     readonly Timeline timeline = new();
@@ -54,10 +55,11 @@ sealed class Song(double tempo, int eighthsPerBar, double swing, string[] chords
         foreach (var (i, sample) in timeline.Mix(Rate).InRoom(Rate, 0.2, 1.6).WithoutRumble(Rate).Index())
             loop[i % loop.Length] += sample;
 
-        // Starting on a zero crossing just before the downbeat spares the very first play a click.
-        var start = loop.Length - 1;
-        while (loop[start] * loop[start - 1] > 0)
-            start--;
+        // Starting on a zero crossing just before the downbeat spares the very first play a click: the gentlest one of the
+        // last 20 ms, for the steeper the wave crosses, the further from zero its samples on either side are.
+        var start = Enumerable.Range(loop.Length - (Rate / 50), Rate / 50)
+            .Where(i => loop[i] * loop[i - 1] <= 0)
+            .MinBy(i => Math.Abs(loop[i]) + Math.Abs(loop[i - 1]));
         return Signal.Normalised([.. loop[start..], .. loop[..start]], Peak);
     }
 

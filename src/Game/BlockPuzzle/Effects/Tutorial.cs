@@ -13,7 +13,7 @@ public sealed class Tutorial : Component
     SpriteRenderer hand = null!;
     Label caption = null!;
     Node ghost = null!;
-    Vector2 boardCentre, originalPos, target;
+    Vector2 boardCentre, originalPos, target, lift;
     int currentTut;
 
     public static Tutorial Build(Vector2 boardCentre, Vector2 waitingBox)
@@ -50,18 +50,19 @@ public sealed class Tutorial : Component
         int gap = board.matrix.IndexOf(0);
         var middle = new Vector2((gap % Grid.Side) + ((shape.columns - 1) / 2f), (gap / Grid.Side) + ((shape.rows - 1) / 2f));
         target = boardCentre + Grid.CellOffset(middle.X, middle.Y, Grid.Side, Grid.Side);
+        lift = new Vector2(0, Shape.LiftOf(shape));
         caption.Text = Captions[currentTut - 1];
         ghost.DestroyChildren();
         foreach (var (x, y) in shape.cells)
         {
-            var block = SpriteRenderer.Of(BPDataManager.Instance.currentSprites[piece.spriteId]).Scaled(Grid.Pitch);
+            var block = SpriteRenderer.Of(BPDataManager.Instance.currentSprites[piece.spriteId])
+                .Scaled(Grid.Pitch * Const.BLOCK_SCALE_ON_DRAG);
             ghost.Add(block.At(Grid.CellOffset(x, y, shape.columns, shape.rows)));
         }
     }
 
     IEnumerator<Wait> Demonstrate()
     {
-        var lift = new Vector2(0, Const.Offset_Y);
         while (true)
         {
             hand.Node.KillTweens();

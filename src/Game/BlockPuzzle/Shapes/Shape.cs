@@ -26,12 +26,18 @@ public sealed class Shape : PointerTarget
     /// <summary>From the pointer to the middle of the box's top left cell while the piece is held.</summary>
     public Vector2 originalRaycastPos => Grid.CellOffset(0, 0, ShapeDataSO.columns, ShapeDataSO.rows) + new Vector2(0, Lift);
 
-    float extraOffSet => ShapeDataSO.rows < 5 ? 0 : 1;
-    float Lift => Const.Offset_Y + extraOffSet;
+    float Lift => LiftOf(ShapeDataSO);
     BPController Controller => shapeSpawner.BPController;
     bool IsPlaying => Controller.GameState == EGameState.Playing;
 
     public static string NameOf(int shapeId) => $"Shape {shapeId}";
+
+    /// <summary>
+    /// How far a held piece's blocks rise from the pointer, which holds the middle of its box: a mouse hides nothing, so the
+    /// lowest blocks ride just clear of the pointer's tip, over the squares that they will take.
+    /// </summary>
+    public static float LiftOf(ShapeDataSO shape) =>
+        PointerLift.InWorld(Camera.UnitsPerPixel) + ((shape.rows - 1 + Const.BLOCK_SCALE_ON_DRAG) * Grid.Pitch / 2);
 
     public static Shape Build(int shapeId)
     {
@@ -147,8 +153,8 @@ public sealed class Shape : PointerTarget
         {
             square.OnOccupied(spriteId);
             square.Settle();
+            AudioController.Instance.PlayOneShot("MoveSuccess");
         }
-        AudioController.Instance.PlayOneShot("MoveSuccess");
         shapeSpawner.SetActiveOtherShapesCollider(this, moveDone: true);
         // Once it is back in the pool, the next deal may hand this very piece out again in another colour.
         int colour = spriteId;

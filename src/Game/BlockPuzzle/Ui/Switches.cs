@@ -22,6 +22,7 @@ public sealed class VolumnHandle : Component
         return handle;
     }
 
+    /// <summary>The switch clicks as every button does, before it switches.</summary>
     public void Initialize() => btnToggle.OnClick = Switch;
 
     public void SetUpVolumn() => btnToggle.IsOn = IsOn;
@@ -30,7 +31,6 @@ public sealed class VolumnHandle : Component
     {
         var audio = AudioController.Instance;
         bool on = !IsOn;
-        audio.PlayOneShot("ClickBtn1");
         if (volumnType == Music)
         {
             audio.EnableMusic(on);
@@ -67,7 +67,6 @@ public sealed class VibrationHandle : Component
 
     public void Switch()
     {
-        AudioController.Instance.PlayOneShot("ClickBtn1");
         if (GameData.UseVibration is 0 or 1) GameData.UseVibration = 1 - GameData.UseVibration;
         SetUp();
     }

@@ -70,6 +70,9 @@ public abstract class PanelBase : Component
 
     protected BPController Controller => uiController.BPController;
 
+    /// <summary>Whether the player has been here for enough days to see rectangle banners.</summary>
+    protected static bool IsRectDay => BPDataManager.PlayDayCount >= DataManager.ConfigDayShowRectPopup;
+
     public virtual void Initialize(UIController controller) => uiController = controller;
 
     public virtual void Open() => Node.SetActive(true);
@@ -85,9 +88,6 @@ public abstract class ScreenBase(EScreen type) : PanelBase
 public abstract class PopupBase(EPopup type) : PanelBase
 {
     public readonly EPopup popupType = type;
-
-    /// <summary>Whether the player has been here for enough days to see rectangle banners.</summary>
-    protected static bool IsRectDay => BPDataManager.PlayDayCount >= DataManager.ConfigDayShowRectPopup;
 
     protected void ShowBottomBanner()
     {

@@ -27,6 +27,7 @@ public sealed class FPSController : FrameRateLabel
     {
         Show(Time.Delta);
         Label.At(new Vector2(xShow, 1 - yShow), 0, 0);
+        Label.Weight = FontWeight.Bold;
         Label.FontSize = Screen.Height * 5 / 110;
         Label.Color = Color.Hex(0xFFEF00);
     }
@@ -43,7 +44,7 @@ public sealed class FPSDisplay : FrameRateLabel
         Show((float)Clock.Provider.GetElapsedTime(lastFrame).TotalSeconds);
         lastFrame = Clock.Provider.GetTimestamp();
         Label.At(Anchor.TopLeft, 0, 0);
-        Label.Weight = FontWeight.Bold;
+        Label.Weight = FontWeight.Regular;
         Label.FontSize = Screen.Height * 2 / 100;
         Label.Color = Color.Hex((1 / deltaTime) switch { < 10 => 0xFF0000, < 30 => 0xFFEB04, _ => 0x00FF00 });
     }

@@ -25,9 +25,13 @@ public sealed class PopupPromote : PanelBase
         return popup;
     }
 
+    /// <summary>Clear of the rectangle banner: above it when it takes the bottom of the screen, below it at the top.</summary>
+    static float PanelY => !IsRectDay ? 0 : DataManager.BannerConfig == 1 ? 250 : -250;
+
     public override void Open()
     {
         base.Open();
+        dialog.Panel.Y = PanelY;
         dialog.PopIn();
         dialog.Dim.Alpha = 0;
         dialog.Dim.TweenAlpha(0.7f, 0.6f);
