@@ -74,17 +74,30 @@ sealed class AudioDevice : IAudioDevice, IDisposable
     /// </summary>
     static SoundEffect Load(string path)
     {
-        const int HeaderSize = 44, ChannelsOffset = 22, RateOffset = 24, BitsOffset = 34;
-        var bytes = File.ReadAllBytes(path);
-        if (BitConverter.ToInt16(bytes, ChannelsOffset) != 1 || BitConverter.ToInt16(bytes, BitsOffset) != 16)
-            return SoundEffect.FromFile(path);
-        var stereo = new byte[(bytes.Length - HeaderSize) * 2];
-        for (int i = HeaderSize; i + 1 < bytes.Length; i += 2)
+        const int HeaderSize = 44, ChannelsOffset = 22, RateOffset = 24, BitsOffset = 34, LargeBuffer = 1 << 20;
+        using var file = File.OpenRead(path);
+        Span<byte> header = stackalloc byte[HeaderSize];
+        file.ReadExactly(header);
+        if (BitConverter.ToInt16(header[ChannelsOffset..]) != 1 || BitConverter.ToInt16(header[BitsOffset..]) != 16)
         {
-            int at = (i - HeaderSize) * 2;
-            (stereo[at], stereo[at + 1], stereo[at + 2], stereo[at + 3]) = (bytes[i], bytes[i + 1], bytes[i], bytes[i + 1]);
+            file.Position = 0;
+            return SoundEffect.FromStream(file);
         }
-        return new SoundEffect(stereo, BitConverter.ToInt32(bytes, RateOffset), AudioChannels.Stereo);
+
+        // The samples are widened as they are read, so the only large buffer is the one that the device copies.
+        var stereo = new byte[(file.Length - HeaderSize) / 2 * 4];
+        Span<byte> chunk = stackalloc byte[4096];
+        for (int at = 0, read; (read = file.ReadAtLeast(chunk, chunk.Length, throwOnEndOfStream: false)) > 0;)
+        {
+            for (int i = 0; i + 1 < read; i += 2, at += 4)
+                (stereo[at], stereo[at + 1], stereo[at + 2], stereo[at + 3]) = (chunk[i], chunk[i + 1], chunk[i], chunk[i + 1]);
+        }
+
+        var effect = new SoundEffect(stereo, BitConverter.ToInt32(header[RateOffset..]), AudioChannels.Stereo);
+
+        // The device has its own copy now. A track's buffer is megabytes, which would otherwise stay until a full collection.
+        if (stereo.Length >= LargeBuffer) GC.Collect();
+        return effect;
     }
 
     sealed class Voice : IVoice
