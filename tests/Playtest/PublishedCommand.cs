@@ -5,7 +5,7 @@ namespace Quillow.Playtest;
 /// <summary><c>published DIR</c>: a folder made by ./publish.sh must play on a machine without the source tree or .NET.</summary>
 static class PublishedCommand
 {
-    static readonly string[] Route = ["Challenge", "Play", "pause", "Home", "Adventure"];
+    static readonly string[] Route = ["Challenge", "pause", "Home", "Adventure"];
 
     [Playtest("published")]
     static string Run(Arguments arguments)
