@@ -68,7 +68,8 @@ public sealed class SnowRake : BaseUserItem
         Overlay.DisableAll();
         Overlay.SetActive(true);
         Overlay.SetTargetMask(true, (from + to) / 2, true, 1, GridData.mapSize);
-        Overlay.SetNotify(true, DemoText, new(0, 650));
+        // The lit column fills the board's height, so the words cover the top bar and leave the moves in view.
+        Overlay.SetNotify(true, DemoText, new(0, 820));
         Overlay.SetHandDrag(true, DemoDragSeconds, from, to);
     }
 
