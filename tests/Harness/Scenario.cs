@@ -78,6 +78,23 @@ public sealed class Scenario : IDisposable
 
     public void WriteData(string name, string text) => new FileRoot(DataDir).WriteText(name, text);
 
+    /// <summary>
+    /// Leaves on another machine what a kill after this frame would leave: the data folder as it is on disk, and the clock.
+    /// Launch that machine once this launch is over.
+    /// </summary>
+    public void KillInto(Scenario machine)
+    {
+        machine.Clock.SetUtcNow(Clock.GetUtcNow());
+        foreach (string file in Directory.EnumerateFiles(DataDir, "*", SearchOption.AllDirectories))
+        {
+            // A kill takes the lock with the process.
+            if (Path.GetFileName(file) == "quillow.lock") continue;
+            string copy = Path.Join(machine.DataDir, Path.GetRelativePath(DataDir, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy, overwrite: true);
+        }
+    }
+
     /// <summary>Puts a fixture in place of a content file, such as "Levels/1.json". It may be called during a launch.</summary>
     public void WriteContent(string file, string text) => new FileRoot(FixtureDir).WriteText(file, text);
 

@@ -122,6 +122,7 @@ public sealed partial class BPController : Component
     public void Revive()
     {
         Resume();
+        gridData.gameEnd = EGameEnd.None;
         ShapeSpawner.RefreshShapeSpawnerOnRevive();
     }
 
@@ -198,12 +199,31 @@ public sealed partial class BPController : Component
         if (BPDataManager.InTutorial) ConfigTutScore();
         grid.ContinueGrid(gridData = saved);
         var pieces = saved.shapeSpawnerData;
-        if (pieces.Count == 0)
-            grid.GridAnimOnStart(ShapeSpawner.CheckToSpawnShapes);
-        else if (pieces.Exists(piece => grid.CheckIfHasSpaceForShape(ShapesSO.listShape[piece.shapeId])))
-            grid.GridAnimOnStart(() => ShapeSpawner.SpawnShapeOnContinueGame(pieces));
-        else
-            Replay();
+        bool outOfRoom = pieces.Count > 0
+            && !pieces.Exists(piece => grid.CheckIfHasSpaceForShape(ShapesSO.listShape[piece.shapeId]));
+        if (!outOfRoom) saved.gameEnd = EGameEnd.None;
+        grid.GridAnimOnStart(() =>
+        {
+            if (pieces.Count == 0)
+            {
+                ShapeSpawner.CheckToSpawnShapes();
+                return;
+            }
+            ShapeSpawner.SpawnShapeOnContinueGame(pieces);
+            if (outOfRoom) TakeUpEnd(saved.gameEnd);
+        });
+    }
+
+    /// <summary>
+    /// Goes on with the end of a game that was stopped out of room, from where it was: an offer open when it stopped
+    /// comes back without spending another revive, and a lost game still ends through its game over.
+    /// </summary>
+    void TakeUpEnd(EGameEnd end)
+    {
+        if (end == EGameEnd.Lost) Lose();
+        else if (end == EGameEnd.ReviveOffered) OfferRevive();
+        // Stopped between the move that left no room and the end of that move.
+        else Run(EndMove(0));
     }
 
     void ConfigScoreToKill() => MaxScore = ScoreTables.LimitByGames(BPDataManager.PlayTime) + Rng.Range(-500, 500);
@@ -233,7 +253,7 @@ public sealed partial class BPController : Component
         if (BPDataManager.ReviveTime > 0)
         {
             BPDataManager.ReviveTime--;
-            UIController.SetActivePopup<PopupRevive>(EPopup.Revive)!.SetUp(onSkip: Lose);
+            OfferRevive();
         }
         else
         {
@@ -242,8 +262,22 @@ public sealed partial class BPController : Component
         }
     }
 
+    void OfferRevive()
+    {
+        StoreEnd(EGameEnd.ReviveOffered);
+        UIController.SetActivePopup<PopupRevive>(EPopup.Revive)!.SetUp(onSkip: Lose);
+    }
+
+    /// <summary>Saved with the revive that it spends, or with the loss, so that a relaunch knows how far the end had come.</summary>
+    void StoreEnd(EGameEnd end)
+    {
+        gridData.gameEnd = end;
+        SaveGameData();
+    }
+
     void Lose()
     {
+        StoreEnd(EGameEnd.Lost);
         ShapeSpawner.DisableShapesOnLose();
         AudioController.Instance.PlayOneShot("GameOver");
         grid.GridAnimOnLose(GameOver);

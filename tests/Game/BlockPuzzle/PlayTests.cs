@@ -161,6 +161,7 @@ public class PlayTests
             text => text[..40], _ => "[]", _ => "{}", text => text.Replace("\"shapeId\":3", "\"shapeId\":41"),
             text => text.Replace("\"spriteId\":1", "\"spriteId\":9"), text => text.Replace("\"slotId\":1", "\"slotId\":0"),
             text => text.Replace("\"matrix\":[0,", "\"matrix\":["), text => text.Replace("\"matrix\":[0", "\"matrix\":[1"),
+            text => text.Replace("\"gameEnd\":0", "\"gameEnd\":7"),
         ];
         foreach (var damage in damages)
         {

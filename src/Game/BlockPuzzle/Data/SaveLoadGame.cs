@@ -39,6 +39,7 @@ public static class SaveLoadGame
             gridSize: { x: Grid.Side, y: Grid.Side }, listGridSquare.Count: Grid.Side * Grid.Side,
             matrix.Count: Grid.Side * Grid.Side,
         }
+        && Enum.IsDefined(data.gameEnd)
         && data.listGridSquare.Zip(data.matrix).All(cell => cell
             is ({ squareState: ESquareState.Available, spriteId: 0 }, 0)
             or ({ squareState: ESquareState.Occupied, spriteId: >= 1 and <= BlockArt.ColourCount }, 1))
