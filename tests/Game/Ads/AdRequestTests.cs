@@ -190,7 +190,36 @@ public sealed class AdRequestTests
             Assert.Equal(8, Prefs.GetInt("key_mem_rm_ads"));
             game.LeaveFor(TimeSpan.FromMinutes(2));
             Assert.True(Shows());
-            Assert.Equal(0, Prefs.GetInt("key_mem_rm_ads"));
+            Assert.Equal(8, Prefs.GetInt("key_mem_rm_ads"));
+        });
+    }
+
+    [Theory]
+    [InlineData("bought again", 90, 0, true)]
+    [InlineData("clock set past the end and back", 0, 5 * 60, true)]
+    [InlineData("clock set back but still past the end", 0, 3 * 60, false)]
+    public void A_timed_removal_holds_by_the_purchase_stored_at_each_check(string what, int waited, int back, bool holds)
+    {
+        using var machine = new Scenario();
+        var clock = machine.Clock;
+        machine.Stored["key_mem_rm_ads"] = 8;
+        machine.Stored["key_mem_rm_timebuy_ads"] = (int)clock.GetUtcNow().ToUnixTimeSeconds() - 3600;
+        machine.Stored["key_mem_rm_time_ads"] = 2;
+        machine.Launch(game =>
+        {
+            Assert.True(AdsHelper.isRemoveAds(false));
+            if (what == "bought again")
+                Prefs.SetInt("key_mem_rm_timebuy_ads", (int)clock.GetUtcNow().ToUnixTimeSeconds());
+            game.LeaveFor(TimeSpan.FromMinutes(waited));
+            if (back > 0)
+            {
+                clock.AdjustTime(clock.GetUtcNow() + TimeSpan.FromMinutes(5 * 60));
+                Assert.False(AdsHelper.isRemoveAds(false));
+                clock.AdjustTime(clock.GetUtcNow() - TimeSpan.FromMinutes(back));
+            }
+
+            Assert.Equal(holds, AdsHelper.isRemoveAds(false));
+            Assert.Equal(8, Prefs.GetInt("key_mem_rm_ads"));
         });
     }
 

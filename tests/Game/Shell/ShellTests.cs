@@ -1,6 +1,7 @@
 using BlockPuzzle;
 using Ostrel;
 using Quillow.Game.Shell;
+using Quillow.Game.Ui;
 using EPopup = Quillow.Game.Shell.EPopup;
 using PopupBase = Quillow.Game.Shell.PopupBase;
 
@@ -44,6 +45,56 @@ public class ShellTests
         game.Wheel(Screen.Size with { X = 540, Y = 540 }, -1);
         game.Wait(0.8f);
         Assert.True(game.CanClick("Wendo") && !game.CanClick("More modes"));
+    });
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void Arrows_wheel_and_drag_turn_the_mode_strip_a_whole_page_and_light_its_dot(int count) => Scenario.Run(game =>
+    {
+        game.Find<MenuMain>().Node.SetActive(false);
+        var cards = Enumerable.Range(1, count).Select(n => Kit.Button($"{n}", Tone.Pink, null, 288, 344)).ToArray();
+        var strip = GameSlideArrow.Build(28, cards);
+        Scene.Add(Canvas.Of("Strip", strip.Node));
+        strip.Initialize();
+        var dots = strip.Node.Children[1].Children;
+        var middle = GameDriver.PointOf(strip);
+        int last = dots.Count - 1;
+
+        void Shows(int page, string how)
+        {
+            game.Wait(0.8f);
+            Assert.Equal(
+                (string.Join(' ', Enumerable.Range((3 * page) + 1, 3).Where(n => n <= count)), page),
+                (string.Join(' ', cards.Where(GameDriver.IsReachable).Select(card => card.Node.Name)),
+                    dots.ToList().FindIndex(dot => dot.Get<Image>()!.Alpha == 1)));
+            Assert.True(dots.Count(dot => dot.Get<Image>()!.Alpha == 1) == 1, how);
+        }
+
+        for (int page = 1; page <= last; page++)
+        {
+            game.Click("More modes");
+            Shows(page, "arrow");
+        }
+
+        Assert.False(game.CanClick("More modes"));
+        for (int page = last - 1; page >= 0; page--)
+        {
+            game.Wheel(middle, 1);
+            Shows(page, "wheel");
+        }
+
+        for (int page = 1; page <= last; page++)
+        {
+            game.Drag(middle + new Vector2(200, 0), middle - new Vector2(200, 0), 12);
+            Shows(page, "drag");
+        }
+
+        for (int page = last - 1; page >= 0; page--)
+        {
+            game.Click("Previous modes");
+            Shows(page, "arrow back");
+        }
     });
 
     [Fact]

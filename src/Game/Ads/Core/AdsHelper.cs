@@ -22,8 +22,8 @@ public sealed partial class AdsHelper : Component
     AdPacing pacing = null!;
     bool isRegionBlocked;
 
-    /// <summary>When a timed removal was bought and how long it lasts, in seconds; null while none is loaded.</summary>
-    (long Bought, long Lasts)? timedRemoval;
+    /// <summary>Whether the timed removal held at the last check, so that the app-open plugin hears only of a change.</summary>
+    bool timedRemovalHeld = true;
 
     /// <summary>The facade of the start-up scene; it lives for the whole run.</summary>
     public static AdsHelper Instance { get; private set; } = null!;
@@ -57,25 +57,24 @@ public sealed partial class AdsHelper : Component
         return isShowFirst ? Math.Max(0, Prefs.GetInt("cf_open_ad_show_firstopen", 0)) : 1;
     }
 
-    /// <summary>Loads a timed removal once, and ends it when its hours are up; answers the removal bits that hold now.</summary>
+    /// <summary>
+    /// Answers the removal bits that hold now: the timed one only while the stored purchase's hours run. Its bit and
+    /// values stay stored and are read at each check, so a purchase stored later or a clock set back is judged afresh.
+    /// </summary>
     int RefreshTimedRemoval(int removed)
     {
         if ((removed & TimedRemoval) == 0)
         {
-            timedRemoval = null;
+            timedRemovalHeld = true;
             return removed;
         }
 
-        var (bought, lasts) = timedRemoval ??=
-            (Prefs.GetInt("key_mem_rm_timebuy_ads", 0), Prefs.GetInt("key_mem_rm_time_ads", 0) * 3600L);
-        if (NowSeconds() < bought + lasts)
-            return removed;
-        timedRemoval = null;
-        removed &= ~TimedRemoval;
-        Prefs.SetInt(RemoveAdsKey, removed);
-        if (removed == 0)
-            GameHelper.setRemoveAds4OpenAds(0);
-        return removed;
+        long ends = Prefs.GetInt("key_mem_rm_timebuy_ads", 0) + (Prefs.GetInt("key_mem_rm_time_ads", 0) * 3600L);
+        bool holds = NowSeconds() < ends;
+        if (holds != timedRemovalHeld && (removed & ~TimedRemoval) == 0)
+            GameHelper.setRemoveAds4OpenAds(holds ? 1 : 0);
+        timedRemovalHeld = holds;
+        return holds ? removed : removed & ~TimedRemoval;
     }
 
     /// <summary>Unix seconds, by the server's clock once it has been read, so that a clock set back stretches no removal.</summary>

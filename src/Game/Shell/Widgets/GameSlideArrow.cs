@@ -21,7 +21,11 @@ public sealed class GameSlideArrow : Component
     {
         var card = cards[0].Node.Size;
         float page = CardsPerPage * (card.X + gap);
-        var strip = LayoutGroup.Row(gap, cards).Set(row => row.Padding = new(gap / 2, 0));
+
+        // The last page is filled out with room, so that every page, the last too, lies a whole page from the next.
+        int missing = (CardsPerPage - (cards.Length % CardsPerPage)) % CardsPerPage;
+        var room = missing > 0 ? new Node("Room").Sized((missing * (card.X + gap)) - gap, card.Y) : null;
+        var strip = LayoutGroup.Row(gap, [.. cards, room]).Set(row => row.Padding = new(gap / 2, 0));
         var slider = new GameSlideArrow { dots = [.. cards.Chunk(CardsPerPage).Select(_ => Image.Of(Sprite.Disc).Sized(21))] };
         return slider.On(
             "Scroller",
@@ -50,6 +54,7 @@ public sealed class GameSlideArrow : Component
     void Turn(int pages)
     {
         KillTweens(complete: true);
-        this.TweenTo(() => Value, value => Value = value, (rect.Page + pages) / (dots.Length - 1f), 0.4f);
+        float to = Math.Clamp(rect.Page + pages, 0, dots.Length - 1) * rect.PageSize;
+        this.TweenTo(() => rect.Offset, offset => rect.Offset = offset, to, 0.4f);
     }
 }

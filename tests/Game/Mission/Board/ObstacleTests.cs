@@ -64,6 +64,32 @@ public class ObstacleTests
         }
     });
 
+    [Theory]
+    [InlineData('g', false)]
+    [InlineData('*', false)]
+    [InlineData('a', false)]
+    [InlineData('s', false)]
+    [InlineData('t', false)]
+    [InlineData('h', true)]
+    [InlineData('c', true)]
+    [InlineData('m', true)]
+    [InlineData('w', true)]
+    [InlineData('f', true)]
+    public void The_kinds_table_says_which_blocks_keep_a_line_whole_for_the_board_and_the_bot(char kind, bool closes) =>
+        Scenario.Run(game =>
+        {
+            var level = new LevelFixture { Blocks = [kind + "gggggggg."] };
+            level.BlockLegend['a'] = LevelFixture.Block(BlockStatus.AutomaticBomb);
+            game.StartLevel(level);
+            Assert.Equal(closes, ObstacleKinds.Of(game.BlockAt(0, 0)!.Model.blockStatus)!.ClosesLines);
+
+            var foreseen = BoardSketch.Of(game);
+            foreseen.Play(PieceSketch.Of(0, game.TrayPiece(0)!), 9);
+            game.PlaceNext(9, 0);
+            game.WaitForRest();
+            Assert.Equal((closes, closes), (game.BlockAt(5, 0) is not null, foreseen.At[5].Block.IsThere));
+        });
+
     [Fact]
     public void Straw_is_hit_once_by_each_unchained_neighbour() => Scenario.Run(game =>
     {

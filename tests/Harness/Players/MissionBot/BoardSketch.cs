@@ -172,8 +172,10 @@ struct BoardSketch
 
         public readonly bool IsThere => Hits > 0;
 
-        public readonly bool ClosesLines =>
-            Kind is not (BlockStatus.Default or BlockStatus.Protected or BlockStatus.CountDownBomb);
+        static readonly bool[] Closing =
+            [.. Enum.GetValues<BlockStatus>().Select(kind => ObstacleKinds.Of(kind)?.ClosesLines ?? false)];
+
+        public readonly bool ClosesLines => Closing[(int)Kind];
 
         /// <summary>The goal that it counts for; 0 is never wanted.</summary>
         public readonly int Goal => Kind switch

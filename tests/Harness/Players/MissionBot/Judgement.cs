@@ -88,6 +88,10 @@ static class Judgement
                 return work + 1 + (BoxWorkPerBlock * block.Number);
             case BlockStatus.Hole:
                 return work;
+
+            // A star or a bomb fills its line as a plain block does, and no goal counts it.
+            case var _ when !block.ClosesLines:
+                return work;
             default:
                 beside = isWanted || block.Kind == BlockStatus.Cancer ? SideWork : NuisanceWork;
                 return work + (beside * block.Hits);

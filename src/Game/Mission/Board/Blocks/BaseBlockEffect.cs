@@ -38,6 +38,12 @@ public abstract class BaseBlockEffect(BlockModel.BlockStatus status, int score) 
 {
     public BlockModel.BlockStatus blockEffect => status;
 
+    public override void Setup(BlockObj block)
+    {
+        base.Setup(block);
+        if (ObstacleKinds.Of(status) is { ClosesLines: true }) block.canCrashByLine = false;
+    }
+
     /// <summary>Whether the block's data has no hardness left.</summary>
     protected bool IsBroken => blockBase.Model.blockHardness < 0;
 

@@ -36,7 +36,7 @@ public sealed class DevelopableBlock() : BaseBlockEffect(BlockModel.BlockStatus.
     {
         base.Setup(block);
         // The first hit removes it, whatever hardness the level gave it.
-        (block.canCrashByLine, block.Model.blockHardness) = (false, 0);
+        block.Model.blockHardness = 0;
         maxTurn = block.Model.blockValue;
         ShowTurns(maxTurn);
         badge.SetActive(maxTurn > 0);

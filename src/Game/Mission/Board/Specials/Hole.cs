@@ -12,7 +12,7 @@ public sealed class Hole() : BaseBlockEffect(BlockModel.BlockStatus.Hole, score:
     public override void Setup(BlockObj block)
     {
         base.Setup(block);
-        (block.IsCrashing, block.canCrashByLine, block.isStatic) = (false, false, true);
+        (block.IsCrashing, block.isStatic) = (false, true);
     }
 
     public Sprite? GetCustomSprite() => null;

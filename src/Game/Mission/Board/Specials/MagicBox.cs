@@ -52,7 +52,7 @@ public sealed class MagicBox() : BaseBlockEffect(BlockStatus.MagicBox, score: 20
     public override void Setup(BlockObj block)
     {
         base.Setup(block);
-        (block.canCrashByLine, block.isImmortal) = (false, true);
+        block.isImmortal = true;
         colorBlocksNeededData = colorBlocksNeededView = block.Model.blockValue;
         txt_Value.Text = colorBlocksNeededView.ToString();
         Subscribe(() => CellObj.OnCellCrashData += CheckDestroyBlockData, () => CellObj.OnCellCrashData -= CheckDestroyBlockData);

@@ -12,7 +12,6 @@ public abstract class NeighbourHitBlock(BlockModel.BlockStatus status, int score
     public override void Setup(BlockObj block)
     {
         base.Setup(block);
-        block.canCrashByLine = false;
         spriteRenderer = Node.Add(SpriteRenderer.Of(GetCustomSprite()));
         Subscribe(() => CellObj.OnCellCrashData += CheckDestroyBlockData, () => CellObj.OnCellCrashData -= CheckDestroyBlockData);
         Subscribe(() => CellObj.OnCellCrashView += CheckDestroyBlockView, () => CellObj.OnCellCrashView -= CheckDestroyBlockView);
