@@ -77,27 +77,57 @@ public class PlayTests
         Assert.Equal((1, 3), (puzzle.grid.MainGridMatrix.CountFilled(), game.Sounds.Count(sound => sound == "BlockWrong")));
     });
 
+    /// <summary>
+    /// Pieces of one to five rows, each pressed on one of its blocks and let go with the pointer on the middle of that
+    /// block's square in a hole of its shape. A ring of blocks around the hole refuses a landing a square off.
+    /// </summary>
     [Theory]
-    [InlineData(Dot)]
-    [InlineData(4)]
-    [InlineData(29)]
-    public void A_held_piece_rides_just_above_the_pointer_and_lands_where_it_is_drawn(int shape) => Scenario.Run(game =>
+    [InlineData(Dot, 1, 1, 0, 0)]
+    [InlineData(Square, 2, 2, 1, 0)]
+    [InlineData(BigSquare, 3, 3, 1, 1)]
+    [InlineData(15, 1, 4, 0, 3)]
+    [InlineData(29, 1, 5, 0, 0)]
+    [InlineData(29, 1, 5, 0, 4)]
+    public void A_piece_lands_with_the_point_that_was_pressed_under_the_pointer(
+        int shape, int width, int height, int pressedX, int pressedY) => Scenario.Run(game =>
     {
-        game.StorePuzzle(["1......."], [shape]);
+        const int HoleX = 3, HoleY = 2;
+        bool InHole(int x, int y) => x >= HoleX && x < HoleX + width && y >= HoleY && y < HoleY + height;
+        bool InRing(int x, int y) =>
+            !InHole(x, y) && x >= HoleX - 1 && x <= HoleX + width && y >= HoleY - 1 && y <= HoleY + height;
+        var side = Enumerable.Range(0, Grid.Side);
+        game.StorePuzzle([.. side.Select(y => string.Concat(side.Select(x => InRing(x, y) ? '1' : '.')))], [shape]);
         var puzzle = game.OpenPuzzle();
+
         var piece = game.PieceIn(0);
-        // The pointer's tip just under a square: the piece's lowest block is drawn over it.
-        var tip = puzzle.grid[3, 6].Node.WorldPosition - new Vector2(0, (Grid.Pitch / 2) + (6 * Camera.UnitsPerPixel));
-        game.Press(GameDriver.PointOf(piece));
-        game.MoveTo(Camera.WorldToScreen(tip), frames: 2);
-        var drawnOver = piece.Node.Children.Select(block => puzzle.grid.SquareAt(block.WorldPosition)).ToList();
+        game.Press(piece.Node.Children[(pressedY * width) + pressedX].ScreenPosition);
+        game.MoveTo(Camera.WorldToScreen(puzzle.grid[HoleX + pressedX, HoleY + pressedY].Node.WorldPosition));
         game.Release();
         game.Wait(0.3f);
 
-        var taken = Enumerable.Range(7 - ShapesSO.listShape[shape].rows, ShapesSO.listShape[shape].rows)
-            .Select(row => puzzle.grid[3, row]);
-        Assert.Equal(taken, drawnOver);
-        Assert.All(taken, square => Assert.True(square.IsOccupied));
+        var hole = side.SelectMany(y => side.Where(x => InHole(x, y)).Select(x => puzzle.grid[x, y]));
+        Assert.All(hole, square => Assert.True(square.IsOccupied));
+    });
+
+    [Fact]
+    public void The_pressed_point_stays_under_the_pointer_as_the_piece_grows_and_is_carried() => Scenario.Run(game =>
+    {
+        game.StorePuzzle(["1......."], [BigSquare]);
+        var puzzle = game.OpenPuzzle();
+        var piece = game.PieceIn(0);
+        var block = piece.Node.Children[^1];
+        game.Press(block.ScreenPosition);
+
+        List<float> scales = [];
+        var target = Camera.WorldToScreen(puzzle.grid[2, 2].Node.WorldPosition);
+        for (int frame = 1; frame <= 8; frame++)
+        {
+            scales.Add(piece.Node.Scale.X);
+            Assert.True(Vector2.Distance(Pointer.WorldPosition, block.WorldPosition) < Camera.UnitsPerPixel, $"frame {frame}");
+            game.MoveTo(Vector2.Lerp(Pointer.Position, target, frame / 8f), frames: 1);
+        }
+        Assert.Contains(scales, scale => scale > scales[0] && scale < scales[^1]);
+        game.Release();
     });
 
     [Fact]

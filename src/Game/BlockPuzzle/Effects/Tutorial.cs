@@ -13,7 +13,7 @@ public sealed class Tutorial : Component
     SpriteRenderer hand = null!;
     Label caption = null!;
     Node ghost = null!;
-    Vector2 boardCentre, originalPos, target, lift;
+    Vector2 boardCentre, originalPos, target;
     int currentTut;
 
     public static Tutorial Build(Vector2 boardCentre, Vector2 waitingBox)
@@ -50,7 +50,6 @@ public sealed class Tutorial : Component
         int gap = board.matrix.IndexOf(0);
         var middle = new Vector2((gap % Grid.Side) + ((shape.columns - 1) / 2f), (gap / Grid.Side) + ((shape.rows - 1) / 2f));
         target = boardCentre + Grid.CellOffset(middle.X, middle.Y, Grid.Side, Grid.Side);
-        lift = new Vector2(0, Shape.LiftOf(shape));
         caption.Text = Captions[currentTut - 1];
         ghost.DestroyChildren();
         foreach (var (x, y) in shape.cells)
@@ -73,10 +72,10 @@ public sealed class Tutorial : Component
             hand.SetActive(true);
             hand.Node.TweenScale(0.9f, 0.8f);
             yield return Wait.For(hand.Node.TweenY(originalPos.Y + 0.9f, 0.8f));
-            ghost.At(hand.Node.Position + lift).SetActive(hand.Node.Active);
+            // The hand holds the ghost by its middle, as a piece is held by the point that was pressed.
+            ghost.At(hand.Node.Position).SetActive(hand.Node.Active);
             yield return Wait.For(
-                hand.Node.TweenMove(target - lift, 1.5f).Eased(Ease.OutQuart)
-                    .OnUpdate(() => ghost.Position = hand.Node.Position + lift));
+                hand.Node.TweenMove(target, 1.5f).Eased(Ease.OutQuart).OnUpdate(() => ghost.Position = hand.Node.Position));
             yield return Wait.Seconds(0.5f);
         }
     }

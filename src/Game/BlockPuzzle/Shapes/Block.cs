@@ -44,10 +44,10 @@ public sealed class Block : Component
         spriteRenderer.Node.TweenAlpha(active ? 1 : DimmedAlpha, seconds).Eased(Ease.Linear);
     }
 
-    public void MoveUpOnPicking(float lift)
+    public void MoveUpOnPicking()
     {
         Node.KillTweens();
-        Node.At(originalLocalPos + new Vector2(0, lift)).Scaled(Const.BLOCK_SCALE_ON_DRAG);
+        Node.At(originalLocalPos).Scaled(Const.BLOCK_SCALE_ON_DRAG);
         shadow.Y = -0.3f;
     }
 

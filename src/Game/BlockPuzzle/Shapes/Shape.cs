@@ -1,6 +1,8 @@
 namespace BlockPuzzle;
 
-/// <summary>A waiting piece: it floats above the pointer while dragged, then lands on the board or returns to its slot.</summary>
+/// <summary>
+/// A waiting piece: held by the point that was pressed while dragged, then it lands on the board or returns to its slot.
+/// </summary>
 public sealed class Shape : PointerTarget
 {
     /// <summary>
@@ -12,6 +14,7 @@ public sealed class Shape : PointerTarget
     ShapeSpawner shapeSpawner = null!;
     GridSquare? gridSquareOnHover;
     Vector2? pressedAt;
+    Grip grip;
     bool isHeld;
 
     public ShapeDataSO ShapeDataSO { get; private init; } = null!;
@@ -23,21 +26,14 @@ public sealed class Shape : PointerTarget
     /// <summary>Which of its blocks holds a gift, or -1.</summary>
     public int idGift { get; private set; } = -1;
 
-    /// <summary>From the pointer to the middle of the box's top left cell while the piece is held.</summary>
-    public Vector2 originalRaycastPos => Grid.CellOffset(0, 0, ShapeDataSO.columns, ShapeDataSO.rows) + new Vector2(0, Lift);
+    /// <summary>From the pointer to the middle of the box's top left cell while the piece is held, once it is grown.</summary>
+    public Vector2 originalRaycastPos =>
+        grip.Grown(Grid.CellOffset(0, 0, ShapeDataSO.columns, ShapeDataSO.rows), Vector2.Zero, Node.Parent?.WorldScale.X ?? 1);
 
-    float Lift => LiftOf(ShapeDataSO);
     BPController Controller => shapeSpawner.BPController;
     bool IsPlaying => Controller.GameState == EGameState.Playing;
 
     public static string NameOf(int shapeId) => $"Shape {shapeId}";
-
-    /// <summary>
-    /// How far a held piece's blocks rise from the pointer, which holds the middle of its box: a mouse hides nothing, so the
-    /// lowest blocks ride just clear of the pointer's tip, over the squares that they will take.
-    /// </summary>
-    public static float LiftOf(ShapeDataSO shape) =>
-        PointerLift.InWorld(Camera.UnitsPerPixel) + ((shape.rows - 1 + Const.BLOCK_SCALE_ON_DRAG) * Grid.Pitch / 2);
 
     public static Shape Build(int shapeId)
     {
@@ -107,14 +103,20 @@ public sealed class Shape : PointerTarget
         AudioController.Instance.PlayOneShot("ClickBlock");
         (isHeld, pressedAt, Node.Layer) = (true, Pointer.Position, Layers.Draging);
         Node.KillTweens();
-        Node.Scaled(1).WorldPosition = Pointer.WorldPosition;
-        foreach (var block in listBlock) block.MoveUpOnPicking(Lift);
+        grip = Grip.Of(Node, Pointer.WorldPosition);
+        Node.TweenScale(1, Grip.GrowSeconds).Eased(Ease.Linear);
+        foreach (var block in listBlock) block.MoveUpOnPicking();
+    }
+
+    // After the tweens, so that the pressed point stays under the pointer in every frame of the piece's growth.
+    protected override void OnLateUpdate()
+    {
+        if (isHeld && IsPlaying) grip.Hold(Node, Pointer.WorldPosition);
     }
 
     protected override void OnPointerDrag()
     {
         if (!isHeld || !IsPlaying) return;
-        Node.WorldPosition = Pointer.WorldPosition;
         if (pressedAt is { } start && Vector2.Distance(start, Pointer.Position) < DragThreshold) return;
         pressedAt = null;
         Hover(ShootRaycast());
@@ -133,7 +135,7 @@ public sealed class Shape : PointerTarget
     void ShowUpScaleAnim(Action onShown) =>
         Node.Scaled(0).TweenScale(Const.ORIGINAL_SHAPE_SCALE, Const.DURATION_SCALE_ANIM).Eased(Ease.Linear).OnComplete(onShown);
 
-    GridSquare? ShootRaycast() => Controller.grid.SquareAt(Node.WorldPosition + originalRaycastPos);
+    GridSquare? ShootRaycast() => Controller.grid.SquareAt(Pointer.WorldPosition + originalRaycastPos);
 
     void Hover(GridSquare? square)
     {

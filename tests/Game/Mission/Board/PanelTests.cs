@@ -1,4 +1,6 @@
 using ReruvAvuzire;
+using SkiaSharp;
+using Svg.Skia;
 using static Quillow.Tests.Game.Mission.Board.BoardSteps;
 using static ReruvAvuzire.QuestData;
 
@@ -20,6 +22,41 @@ public class PanelTests
         Assert.Equal([false, false, true], Enumerable.Range(0, 3).Select(x => game.CellAt(x, 0).pannelEffect.IsAlive()));
         game.AssertGoalLeft(1);
     });
+
+    /// <summary>Ice with nothing on it is floor that takes a piece: hardly brighter than a cell, far darker than a block.</summary>
+    [Fact]
+    public void Empty_ice_is_drawn_as_floor_and_not_as_a_block()
+    {
+        (string Path, float Alpha) ice = default;
+        Scenario.Run(game =>
+        {
+            game.StartLevel(new LevelFixture { Panels = ["i"] });
+            var picture = game.CellAt(0, 0).pannelEffect!.spriteRenderer;
+            ice = (picture.Sprite!.Path, picture.Node.Tint.A);
+        });
+        float floor = Brightness(), block = Brightness(("Blocks/classic", 1)), frozen = Brightness(ice);
+        Assert.InRange(frozen - floor, 0, (block - floor) / 4);
+    }
+
+    /// <summary>The mean brightness of an empty cell with pictures drawn over it.</summary>
+    static float Brightness(params (string Path, float Alpha)[] over)
+    {
+        const int Side = 100;
+        using var bitmap = new SKBitmap(Side, Side);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Black);
+        foreach (var (path, alpha) in over.Prepend(("Blocks/cell", 1)))
+        {
+            using var svg = new SKSvg();
+            var picture = svg.FromSvg(File.ReadAllText(Content.Root.PathOf(path + ".svg")!))!;
+            using var paint = new SKPaint { Color = SKColors.White.WithAlpha((byte)(alpha * 255)) };
+            canvas.Save();
+            canvas.Scale(Side / picture.CullRect.Width, Side / picture.CullRect.Height);
+            canvas.DrawPicture(picture, paint);
+            canvas.Restore();
+        }
+        return bitmap.Pixels.Average(pixel => (0.2126f * pixel.Red) + (0.7152f * pixel.Green) + (0.0722f * pixel.Blue)) / 255;
+    }
 
     [Fact]
     public void A_statue_leaves_when_the_last_layer_of_its_sand_is_gone() => Scenario.Run(game =>

@@ -1,4 +1,3 @@
-using Quillow.Game.Ui;
 using ReruvAvuzire;
 using static Quillow.Tests.Game.Mission.Board.BoardSteps;
 using static ReruvAvuzire.BlockModel;
@@ -45,23 +44,69 @@ public class PlacementTests
         Assert.Equal(3, game.Mission.blockSpawner.BlockCount);
     });
 
+    /// <summary>
+    /// Pieces of one to five rows, each pressed on one of its blocks and let go with the pointer on the middle of that
+    /// block's cell in a hole of its shape. A ring of blocks around the hole refuses a landing a cell off.
+    /// </summary>
     [Theory]
-    [InlineData("Blue_Dot")]
-    [InlineData("Blue_Column3")]
-    [InlineData("Blue_Column5")]
-    public void A_piece_let_go_with_the_pointer_just_below_a_row_lands_on_that_row(string shape) => Scenario.Run(game =>
+    [InlineData("Blue_Dot", 1, 1, 0, 0)]
+    [InlineData("Blue_Column2", 1, 2, 0, 1)]
+    [InlineData("Blue_Square3", 3, 3, 1, 1)]
+    [InlineData("Blue_Square4", 4, 4, 3, 0)]
+    [InlineData("Blue_Column5", 1, 5, 0, 4)]
+    [InlineData("Blue_Column5", 1, 5, 0, 0)]
+    public void A_piece_lands_with_the_point_that_was_pressed_under_the_pointer(
+        string shape, int width, int height, int pressedX, int pressedY) => Scenario.Run(game =>
     {
-        game.StartLevel(new LevelFixture { Pieces = [shape] });
-        var piece = game.TrayPiece(0)!;
-        game.Press(Camera.WorldToScreen(MissionLayout.SlotCentre(0)));
-        game.MoveTo(JustBelow(4, 2));
-        float lowestEdge = piece.lst_BlockObj.Min(block => block.Node.WorldPosition.Y) - (piece.Node.Scale.Y / 2);
-        Assert.Equal(PointerLift.Pixels, (lowestEdge - Pointer.WorldPosition.Y) / Camera.UnitsPerPixel, 0.5f);
+        const int HoleX = 4, HoleY = 3;
+        bool InRing(int x, int y) =>
+            x >= HoleX - 1 && x <= HoleX + width && y >= HoleY - 1 && y <= HoleY + height
+            && !(x >= HoleX && x < HoleX + width && y >= HoleY && y < HoleY + height);
+        var side = Enumerable.Range(0, 10);
+        string[] rows = [.. side.Reverse().Select(y => string.Concat(side.Select(x => InRing(x, y) ? 'b' : '.')))];
+        game.StartLevel(new LevelFixture { Blocks = rows, Pieces = [shape] });
 
+        var piece = game.TrayPiece(0)!;
+        int pressed = Enumerable.Range(0, piece.lst_BlockObj.Count)
+            .Single(i => (piece.IndexX[i], piece.IndexY[i]) == (pressedX, pressedY));
+        game.Press(piece.lst_BlockObj[pressed].Node.ScreenPosition);
+        game.MoveTo(game.PointOfCell(HoleX + pressedX, HoleY + pressedY));
         game.Release();
-        var column = Enumerable.Range(0, 10).Where(y => game.BlockAt(4, y) is not null);
-        Assert.Equal(Enumerable.Range(2, piece.size.y), column);
+
+        Assert.False(piece.IsAlive());
+        var hole = GridPosition.Range(HoleX, HoleX + width - 1, HoleY, HoleY + height - 1);
+        Assert.All(hole, at => Assert.NotNull(game.BlockAt(at.x, at.y)));
     });
+
+    [Fact]
+    public void The_pressed_point_stays_under_the_pointer_as_the_piece_grows_and_is_carried() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture { Pieces = ["Blue_Square3"] });
+        var piece = game.TrayPiece(0)!;
+        var block = piece.lst_BlockObj.Last().Node;
+        var pressedAt = block.WorldPosition;
+        game.Press(block.ScreenPosition);
+
+        // Before the drag starts, the piece grows about the point where it was pressed.
+        List<float> scales = [];
+        for (int frame = 0; frame < 8; frame++)
+        {
+            scales.Add(piece.Node.Scale.X);
+            Assert.Equal(pressedAt, block.WorldPosition, Near);
+            game.Step();
+        }
+        Assert.Contains(scales, scale => scale > scales[0] && scale < scales[^1]);
+
+        foreach (var (x, y) in new[] { (2, 6), (8, 1), (5, 5) })
+        {
+            game.MoveTo(game.PointOfCell(x, y), frames: 3);
+            Assert.Equal(Pointer.WorldPosition, block.WorldPosition, Near);
+        }
+        game.Release();
+    });
+
+    static readonly IEqualityComparer<Vector2> Near =
+        EqualityComparer<Vector2>.Create((a, b) => Vector2.Distance(a, b) < Camera.UnitsPerPixel, _ => 0);
 
     [Fact]
     public void The_first_lesson_takes_its_piece_where_the_player_sees_it_over_the_lit_cells() => Scenario.Run(game =>
@@ -70,15 +115,11 @@ public class PlacementTests
         game.WaitUntil(() => game.Mission.IsAlive() && game.LessonWaits);
         var piece = game.TrayPiece(1)!;
         game.Press(Camera.WorldToScreen(MissionLayout.SlotCentre(1)));
-        game.MoveTo(JustBelow(4, 3), frames: 12);
+        game.MoveTo(game.PointOfCell(4, 4), frames: 12);
         Assert.Equal(9, Enumerable.Range(3, 3).Sum(y => Enumerable.Range(3, 3).Count(x => game.CellAt(x, y).HintActive)));
         game.Release();
         Assert.False(piece.IsAlive());
     });
-
-    /// <summary>The pointer's tip a few pixels under the middle of a cell's lower edge.</summary>
-    static Vector2 JustBelow(int x, int y) =>
-        Camera.WorldToScreen(MissionLayout.CellCentre(x, y) - new Vector2(0, (MissionLayout.CellSize / 2) + (4 * Camera.UnitsPerPixel)));
 
     [Fact]
     public void Every_point_of_a_cell_picks_that_cell() => Scenario.Run(game =>

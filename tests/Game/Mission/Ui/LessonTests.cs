@@ -44,6 +44,7 @@ public class LessonTests
             {
                 said.AddRange(game.Texts);
                 pointed = CheckPointing(game, row.Name, pointed);
+                CheckWordsBeside(game, row.Name);
             });
             foreach (var (_, text) in Wording.Where(line => line.Lesson == row.Name)) Assert.Contains(ItemTutorial.Coloured(text), said);
             Assert.DoesNotContain(said, text => text.Split(' ').Any(word => word.StartsWith("tap", StringComparison.OrdinalIgnoreCase)));
@@ -77,6 +78,35 @@ public class LessonTests
         if (pointed is { } at)
             game.Check(Vector2.Distance(at, to) < MissionLayout.CellSize / 10, $"'{lesson}' acts where its arrow pointed");
         return null;
+    }
+
+    /// <summary>
+    /// A lesson's words cover each bar above the board whole, or leave it all in view: the title row with the pause button,
+    /// and the row of the moves and the goals. Half a row hidden reads as a fault.
+    /// </summary>
+    static void CheckWordsBeside(GameDriver game, string lesson)
+    {
+        static Rect Bounds(Node node) => node.Rect.Transform(node.WorldMatrix);
+
+        var card = game.Mission.tutorialHandler.ItemTutorial.Node.Children.Single(part => part.Name == "Description");
+        if (!card.Active) return;
+
+        // As it stands once it has swollen to its size.
+        var words = new Rect(card.Position + card.Rect.Min, card.Position + card.Rect.Max).Transform(card.Parent!.WorldMatrix);
+        var top = game.Mission.levelController._UITopLevel;
+        (string Name, Node[] Parts)[] bars =
+        [
+            ("the title row", [top.Find("Title")!, Scene.Find<IngameMenu>()!.btn_Menu.Node]),
+            ("the moves and goals", [top.Find("Goals")!, MoveManager.Instance.Node]),
+        ];
+        foreach (var (name, parts) in bars)
+        {
+            var shown = parts.Where(part => part.ActiveInHierarchy).Select(Bounds).ToList();
+            if (shown.Count == 0) continue;
+            var (low, high) = (shown.Min(part => part.Min.Y), shown.Max(part => part.Max.Y));
+            bool covers = words.Min.Y <= low && words.Max.Y >= high, clear = words.Min.Y >= high || words.Max.Y <= low;
+            game.Check(covers || clear, $"'{lesson}' covers {name} whole or leaves it in view");
+        }
     }
 
     [Fact]

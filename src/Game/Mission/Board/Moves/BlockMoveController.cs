@@ -28,8 +28,12 @@ public sealed partial class BlockMoveController : Component
     /// <summary>The slot whose piece is held.</summary>
     PrepareButton? _preparedBlock;
 
-    Vector2 posPreTouch, offsetDrag;
+    Vector2 posPreTouch;
     bool isGetHint, isPressWaiting;
+
+    /// <summary>The point of the held piece that was pressed, and the world point where it is held.</summary>
+    Grip grip;
+    Vector2 heldAt;
 
     BlockMoveController(NuvroController root) =>
         (nuvroController, _gridData, tray, preview) =
@@ -93,6 +97,7 @@ public sealed partial class BlockMoveController : Component
         if (_preparedBlock is { BlockController: { } piece } slot)
         {
             BlockPuzzle.AudioController.Instance.PlayOneShot("BlockWrong");
+            piece.Node.KillTweens();
             piece.Node.SetParent(slot.BlockParent, keepWorld: true);
             piece.Node.SetScale(1);
             piece.Node.TweenMove(Vector2.Zero, 0.2f).OnComplete(() => piece.SetHeld(false));
@@ -168,17 +173,19 @@ public sealed partial class BlockMoveController : Component
         foreach (var block in lifted.lst_BlockObj) block.DisableAnimator();
         lifted.SetHeld(true);
         lifted.Node.KillTweens();
-        lifted.Node.SetParent(Node);
-        lifted.Node.SetScale(HeldScale);
-        lifted.Node.Position = new(slot.Node.WorldPosition.X, point.Y + HoldHeight(lifted.size.y));
-        offsetDrag = lifted.Node.Position - point;
+        (grip, heldAt) = (Grip.Of(lifted.Node, point), point);
+        lifted.Node.SetParent(Node, keepWorld: true);
+        lifted.Node.TweenScale(HeldScale, Grip.GrowSeconds).Eased(Ease.Linear);
     }
 
     // A little smaller than the board's blocks, so that the preview shows around it.
     static float HeldScale => MissionLayout.CellSize * (LevelController.IsClassicMode ? 0.8f : 0.93f);
 
-    /// <summary>How far above the pointer the middle of a held piece of so many rows is: its lowest edge clears the tip.</summary>
-    public static float HoldHeight(int rows) => PointerLift.InWorld(Camera.UnitsPerPixel) + (rows * HeldScale / 2);
+    // After the tweens, so that the pressed point stays under the pointer in every frame of the piece's growth.
+    protected override void OnLateUpdate()
+    {
+        if (_blockClick is { } piece) grip.Hold(piece.Node, heldAt);
+    }
 
     void NoteFirstTouch()
     {
@@ -193,14 +200,19 @@ public sealed partial class BlockMoveController : Component
     {
         isGetHint |= Vector2.Distance(Pointer.Position, posPreTouch) >= DragStartPixels;
         if (!isGetHint) return;
-        piece.Node.Position = Pointer.WorldPosition + offsetDrag;
+        heldAt = Pointer.WorldPosition;
         ShowLanding(piece);
     }
 
+    // A piece held smaller than the board lands as though it were grown to the board's cells about the pressed point.
     void ShowLanding(BlockController piece)
     {
         if (IsBoardBusy) preview.Hide();
-        else preview.CheckCellNoBomb(piece);
+        else
+        {
+            var firstBlock = grip.Grown(piece.lst_BlockObj[0].Node.Position, heldAt, MissionLayout.CellSize);
+            preview.CheckCellNoBomb(piece, firstBlock);
+        }
     }
 
     // Where the piece was let go, on the board as it is now.

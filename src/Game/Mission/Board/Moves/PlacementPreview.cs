@@ -14,10 +14,11 @@ public sealed class PlacementPreview(GridManager grid) : Component
     public static PlacementPreview Build(GridManager grid) =>
         new PlacementPreview(grid).On("Preview").Sorted(MissionOrder.Marker);
 
-    public void CheckCellNoBomb(BlockController piece)
+    /// <summary>Finds the cells of a piece whose first block would land at a world point.</summary>
+    public void CheckCellNoBomb(BlockController piece, Vector2 firstBlock)
     {
         landing.Clear();
-        if (!FindLanding(piece)) landing.Clear();
+        if (!FindLanding(piece, firstBlock)) landing.Clear();
         if (landing.SequenceEqual(_listHintObj)) return;
         Hide();
         _listHintObj.AddRange(landing);
@@ -32,9 +33,9 @@ public sealed class PlacementPreview(GridManager grid) : Component
         Node.DestroyChildren();
     }
 
-    bool FindLanding(BlockController piece)
+    bool FindLanding(BlockController piece, Vector2 firstBlock)
     {
-        if (grid.GetCellAtPosition(piece.lst_BlockObj[0].Node.WorldPosition) is not { } anchor) return false;
+        if (grid.GetCellAtPosition(firstBlock) is not { } anchor) return false;
         for (int i = 0; i < piece.lst_BlockObj.Count; i++)
         {
             var cell = grid._gridData.CellGridData.cellObjs[anchor.Model.CellPosition + piece.OffsetOf(i)];

@@ -13,8 +13,9 @@ public sealed class IcePannel() : BasePannelEffect(CellModel.CellStatus.Ice), IO
     {
         var ice = new IcePannel();
 
-        // Faint enough not to be taken for a block: pieces can be put on it.
-        return ice.On("Ice", SpriteRenderer.Of(BoardArt.Ice).Tinted(Color.White.WithAlpha(0.5f)).As(out ice.spriteRenderer));
+        // A frozen floor, flat and as dark as the cells around it, so that it reads as a place that takes a piece; the raised
+        // picture of ice stands for its goal.
+        return ice.On("Ice", SpriteRenderer.Of(BoardArt.Load("IceFloor")).As(out ice.spriteRenderer));
     }
 
     public override void Setup(CellObj cell)

@@ -68,8 +68,8 @@ public sealed class SnowRake : BaseUserItem
         Overlay.DisableAll();
         Overlay.SetActive(true);
         Overlay.SetTargetMask(true, (from + to) / 2, true, 1, GridData.mapSize);
-        // The lit column fills the board's height, so the words cover the top bar and leave the moves in view.
-        Overlay.SetNotify(true, DemoText, new(0, 820));
+        // The lit column fills the board's height, so the words go over the moves and the goals.
+        Overlay.SetNotify(true, DemoText, new(0, ItemTutorial.OverTheGoals));
         Overlay.SetHandDrag(true, DemoDragSeconds, from, to);
     }
 

@@ -12,7 +12,10 @@ public sealed class ItemTutorial : Component
     /// <summary>The text and the hand lie over what is lifted, too.</summary>
     const int TopOrder = 450;
 
-    const float BoxHeight = 230, Gap = 26, ArrowReach = 170, HandReach = 150;
+    const float BoxHeight = 230, Gap = 26, ArrowReach = 170, HandPulse = 30;
+
+    /// <summary>A height for the words at which they cover the moves and the goals whole and leave the title row in view.</summary>
+    public static float OverTheGoals => MissionLayout.HudCentre.Y * Sprite.PixelsPerUnit;
 
     readonly Spotlight dim = new() { Color = Palette.Dim.WithAlpha(0.62f) };
     readonly List<Rect> subjects = [];
@@ -161,8 +164,12 @@ public sealed class ItemTutorial : Component
             subjects.Add(Span(trans_desArrow.Position, trans_desArrow.Position, CellPixels));
         }
 
+        // The palm swells as it presses.
         if (trans_hand.Node.Active)
-            subjects.Add(Span(Node.ToLocal(trans_hand.Track.From), Node.ToLocal(trans_hand.Track.To), HandReach));
+        {
+            var hand = trans_hand.Reach(Node);
+            subjects.Add(new(hand.Min - new Vector2(HandPulse), hand.Max + new Vector2(HandPulse)));
+        }
 
         float limit = ((Screen.Height - BoxHeight) / 2) - Gap, wanted = Math.Clamp(wantedBoxPosition.Y, -limit, limit);
         for (int i = 0; i < 400; i++)

@@ -79,7 +79,9 @@ public sealed partial class QuestTutorial
         int top = GridData.mapSize - 1;
         Play(
             step,
-            Tap(Say("A $c_magic box$d collects blocks from the lines that you clear next to it. Fill it up!", 550)
+            Tap(Say(
+                    "A $c_magic box$d collects blocks from the lines that you clear next to it. Fill it up!",
+                    ItemTutorial.OverTheGoals)
                 + Light(Middle, 2, 2) + Arrow(Cell(5, 4))),
             Drag(0, Area(2, 0, 3, 1)),
             Drag(1, Area(5, 0, 3, 1)),
@@ -91,7 +93,7 @@ public sealed partial class QuestTutorial
 
     internal void DoStepTutHiddenStatue(int step) => Play(
         step,
-        Tap(Say("A $c_statue$d lies under the sand. Clear lines across it to dig it out.", 550)
+        Tap(Say("A $c_statue$d lies under the sand. Clear lines across it to dig it out.", ItemTutorial.OverTheGoals)
             + Light(Middle, 2, 4) + Arrow(Cell(5, 3))),
         Drag(0, Cells((4, 3), (4, 2), (5, 2))),
         Drag(2, Cells((4, 4), (5, 4), (6, 4), (5, 3))),
@@ -118,7 +120,7 @@ public sealed partial class QuestTutorial
     internal void DoStepTutWaterHole(int step) => Play(
         step,
         Tap(Light(Cell(0, 9), 1, 1) + Arrow(Cell(0, 9))
-            + Say("This tile is $c_locked$d: you cannot create a row or column through this tile.", 1000)));
+            + Say("This tile is $c_locked$d: you cannot create a row or column through this tile.", Tall)));
 
     void DoStepTutRocket(int step) => Play(
         step,

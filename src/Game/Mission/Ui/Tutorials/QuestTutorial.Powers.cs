@@ -114,7 +114,7 @@ public sealed partial class QuestTutorial
         Begin();
         Play(
             0,
-            Tap(Say(CompassText, 600) + Lift(compass.SetOverOverlay) + (() => compass.UpdateManaCollect(50, null))),
+            Tap(Say(CompassText, ItemTutorial.OverTheGoals) + Lift(compass.SetOverOverlay) + (() => compass.UpdateManaCollect(50, null))),
             Drag(0, Cells((5, 2), (5, 1), (5, 0), (6, 0))),
             Pause(2.7f));
     }
@@ -134,7 +134,7 @@ public sealed partial class QuestTutorial
             compass.Node.TakesPointer = !lifted;
         }
 
-        Run(DelayTime(2.7f, () => Play(0, Tap(Lift(Raise) + Say(CompassReadyText, 500) + Point(compass.Node.WorldPosition)))));
+        Run(DelayTime(2.7f, () => Play(0, Tap(Lift(Raise) + Say(CompassReadyText, ItemTutorial.OverTheGoals) + Point(compass.Node.WorldPosition)))));
     }
 
     /// <summary>Points at a block that serves the level's first goal, where there is one.</summary>

@@ -95,11 +95,11 @@ public sealed partial class QuestTutorial : Component
     {
         Present(scene);
 
-        // A piece rides above the pointer, so the hand stops that far below the cells: following it exactly must work.
-        var (low, high) = (allowed.Min(cell => cell.y), allowed.Max(cell => cell.y));
-        var centre = Cell((allowed.Min(cell => cell.x) + allowed.Max(cell => cell.x)) / 2f, (low + high) / 2f);
-        var drop = centre - new Vector2(0, BlockMoveController.HoldHeight(high - low + 1));
-        _itemTutorial.SetHandDrag(true, 1, MissionLayout.SlotCentre(slot), drop);
+        // The hand takes the piece by its middle and lets go over the middle of its cells: following it exactly must work.
+        var centre = Cell(
+            (allowed.Min(cell => cell.x) + allowed.Max(cell => cell.x)) / 2f,
+            (allowed.Min(cell => cell.y) + allowed.Max(cell => cell.y)) / 2f);
+        _itemTutorial.SetHandDrag(true, 1, MissionLayout.SlotCentre(slot), centre);
         Input.GridBlockInput(false);
 
         var slots = nuvroController.blockSpawner.prepareButtons.ToList();

@@ -44,6 +44,20 @@ public sealed class TutorialHand : Component
         Run(Cor_HandDrag(from, to, seconds));
     }
 
+    /// <summary>
+    /// The bounds of its picture at both ends of its track, in the space of a node. The picture hangs from the fingertip,
+    /// so what it covers lies mostly below and beside the points that it shows.
+    /// </summary>
+    public Rect Reach(Node space)
+    {
+        var picture = palm.Find("Open")!;
+        var now = picture.Rect.Transform(picture.WorldMatrix);
+        Rect At(Vector2 point) =>
+            new(space.ToLocal(now.Min + point - Node.WorldPosition), space.ToLocal(now.Max + point - Node.WorldPosition));
+        var (from, to) = (At(Track.From), At(Track.To));
+        return new(Vector2.Min(from.Min, to.Min), Vector2.Max(from.Max, to.Max));
+    }
+
     protected override void OnDisable() => Node.KillTweens();
 
     static Clip Pose(Clip clip, float pressedFrom) =>
