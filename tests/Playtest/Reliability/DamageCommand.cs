@@ -97,7 +97,7 @@ static partial class DamageCommand
 
     static Dictionary<string, object> ReadKeys(string folder)
     {
-        using var store = new SqliteStore(folder, Console.WriteLine);
+        using var store = new SqliteStore(folder, (_, reason) => Console.WriteLine(reason));
         return new(store.Load());
     }
 
@@ -119,8 +119,10 @@ static partial class DamageCommand
                 folder.WriteBytes(name, damages.Find(damage => damage.Target == name)?.Value as byte[] ?? bytes);
             if (damages.Where(damage => damage.Value is not byte[]).ToList() is [_, ..] keys)
             {
-                using var store = new SqliteStore(machine.DataDir, reason => throw new IOException(reason));
-                store.TryWrite(keys.ToDictionary(damage => damage.Target, object? (damage) => damage.Value));
+                using var store = new SqliteStore(machine.DataDir, (_, reason) => throw new IOException(reason));
+                Dictionary<string, object> held = new(Keys);
+                foreach (var damage in keys) held[damage.Target] = damage.Value;
+                store.TryWrite(keys.ToDictionary(damage => damage.Target, object? (damage) => damage.Value), held);
             }
 
             var (passed, output) = Children.Run("_tour", machine.DataDir, "80");
