@@ -109,19 +109,5 @@ public class StoreTests
         return connection;
     }
 
-    /// <summary>Zeroes the first byte of the key index's root page: every row still reads, but no key can be written.</summary>
-    static void SpoilKeyIndex(string folder)
-    {
-        string file = Path.Join(folder, "prefs.db");
-        using var connection = new SqliteConnection($"Data Source={file};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT (rootpage - 1) * page_size FROM sqlite_master, pragma_page_size "
-            + "WHERE name = 'sqlite_autoindex_prefs_1'";
-        long page = (long)command.ExecuteScalar()!;
-        connection.Close();
-        using var stream = File.OpenWrite(file);
-        stream.Position = page;
-        stream.WriteByte(0);
-    }
+    static void SpoilKeyIndex(string folder) => StoreFixture.SpoilKeyIndex(Path.Join(folder, "prefs.db"));
 }
