@@ -67,7 +67,7 @@ public class StoreTests
     }
 
     [Theory]
-    [InlineData("junk", "Your saved progress could not be read, so it starts afresh. The damaged file is kept.")]
+    [InlineData("junk", "Your saved progress could not be read, so it starts afresh.")]
     [InlineData("a spoiled key index", "Your saved progress was damaged, and has been rescued into a new file.")]
     [InlineData("another program writing", "Your progress cannot be saved.")]
     public void The_player_is_told_once_what_became_of_the_progress(string trouble, string told)

@@ -211,6 +211,6 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
     {
         Dispose();
         Log.Error($"prefs.db cannot be written: {exception.Message}");
-        tell(StoreNotices.Of(exception), exception.Message);
+        tell(StoreNotices.Of(exception, folder), exception.Message);
     }
 }

@@ -7,6 +7,9 @@ public enum StoreNotice { FullOrReadOnly, NotSaved, StartedAfresh, Rescued }
 
 public static class StoreNotices
 {
+    // SQLite needs room to grow its shared memory and log; short of that it can only report an I/O error.
+    const long RoomNeeded = 1 << 20;
+
     // SQLITE_PERM, SQLITE_READONLY, SQLITE_FULL and SQLITE_CANTOPEN.
     static readonly int[] StoreRefusals = [3, 8, 13, 14];
 
@@ -19,17 +22,29 @@ public static class StoreNotices
     {
         StoreNotice.FullOrReadOnly => "Your progress cannot be saved: the data folder is full or read-only.",
         StoreNotice.NotSaved => "Your progress cannot be saved.",
-        StoreNotice.StartedAfresh => "Your saved progress could not be read, so it starts afresh. The damaged file is kept.",
+        StoreNotice.StartedAfresh => "Your saved progress could not be read, so it starts afresh.",
         StoreNotice.Rescued => "Your saved progress was damaged, and has been rescued into a new file.",
         _ => throw new ArgumentOutOfRangeException(nameof(notice)),
     };
 
-    /// <summary>What a refused write tells: full or read-only only when the disk says so.</summary>
-    public static StoreNotice Of(Exception refusal) => refusal switch
+    /// <summary>What a refused write tells: full or read-only only when the disk says so, or has no room left.</summary>
+    public static StoreNotice Of(Exception refusal, string folder) => refusal switch
     {
         SqliteException store => StoreRefusals.Contains(store.SqliteErrorCode),
         UnauthorizedAccessException => true,
         IOException disk => DiskRefusals.Contains(disk.HResult),
         _ => false,
-    } ? StoreNotice.FullOrReadOnly : StoreNotice.NotSaved;
+    } || IsOutOfRoom(folder) ? StoreNotice.FullOrReadOnly : StoreNotice.NotSaved;
+
+    static bool IsOutOfRoom(string folder)
+    {
+        try
+        {
+            return new DriveInfo(folder).AvailableFreeSpace < RoomNeeded;
+        }
+        catch (Exception exception) when (exception is IOException or ArgumentException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 }
