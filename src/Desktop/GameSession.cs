@@ -12,7 +12,7 @@ public sealed class GameSession : IDisposable
     readonly FolderLock folderLock;
     readonly LogFile log;
     readonly SqliteStore store;
-    bool toldOfDisk;
+    readonly HashSet<StoreNotice> told = [];
 
     public GameSession(Options options)
     {
@@ -29,10 +29,10 @@ public sealed class GameSession : IDisposable
 
         // Test play wins levels and spends gold, so an editor gets a data folder that goes when it closes.
         DataFiles.Root = new(options.Tool is null ? options.DataDir : Directory.CreateTempSubdirectory("quillow-tool-").FullName);
-        DataFiles.Root.WriteFailed += TellOfDisk;
+        DataFiles.Root.WriteFailed += TellOfRefusal;
         folderLock = new(DataFiles.Root.Folder);
         log = new(DataFiles.Root.Folder);
-        store = new(DataFiles.Root.Folder, TellOfDisk);
+        store = new(DataFiles.Root.Folder, Tell);
         Prefs.Open(store);
 
         if (options.Seed is { } seed) Rng.Seed(seed);
@@ -54,17 +54,20 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        DataFiles.Root.WriteFailed -= TellOfRefusal;
         store.Dispose();
         log.Dispose();
         folderLock.Dispose();
         if (Options.Tool is not null) Directory.Delete(DataFiles.Root.Folder, recursive: true);
     }
 
-    void TellOfDisk(string reason)
+    void TellOfRefusal(Exception refusal) => Tell(StoreNotices.Of(refusal, DataFiles.Root.Folder), refusal.Message);
+
+    void Tell(StoreNotice notice, string reason)
     {
-        if (toldOfDisk) return;
-        toldOfDisk = true;
-        Console.Error.WriteLine($"Progress cannot be saved in {DataFiles.Root.Folder}: {reason}");
-        MainThread.Post(() => Kit.Toast("Your progress cannot be saved: the data folder is full or read-only."));
+        if (!told.Add(notice)) return;
+        if (notice is StoreNotice.FullOrReadOnly or StoreNotice.NotSaved)
+            Console.Error.WriteLine($"Progress cannot be saved in {DataFiles.Root.Folder}: {reason}");
+        MainThread.Post(() => Kit.Toast(notice.Text()));
     }
 }

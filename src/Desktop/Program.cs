@@ -10,7 +10,14 @@ static class Program
 {
     static int Main(string[] args)
     {
-        Option<string> dataDir = new("--data-dir") { Description = "Keep the saved data in this folder.", HelpName = "DIR" };
+        Option<string> dataDir = new("--data-dir")
+        {
+            Description = "Keep the saved data in this folder.",
+            HelpName = "DIR",
+            CustomParser = result => FileInTheWay(Word(result)) is { } file
+                ? Refuse<string>(result, "a folder", file == Word(result) ? "" : $", which is inside the file '{file}'")
+                : Word(result),
+        };
         Option<int?> seed = new("--seed")
         {
             Description = "Make every random draw repeatable.",
@@ -63,11 +70,23 @@ static class Program
             : Refuse<T>(result, "one of " + string.Join(", ", Enum.GetNames<T>().Select(name => name.ToLowerInvariant())));
 
     /// <summary>Reports the value in the player's terms, rather than the type that it failed to become.</summary>
-    static T Refuse<T>(ArgumentResult result, string expected)
+    static T Refuse<T>(ArgumentResult result, string expected, string why = "")
     {
         if (result.Tokens.Count > 0 && result.Parent is OptionResult { Option.Name: var option })
-            result.AddError($"{option} takes {expected}, not '{Word(result)}'.");
+            result.AddError($"{option} takes {expected}, not '{Word(result)}'{why}.");
         return default!;
+    }
+
+    /// <summary>The path itself or the folder above it that is a file, where no folder could ever be made.</summary>
+    static string? FileInTheWay(string path)
+    {
+        for (string? at = path; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+        {
+            if (File.Exists(at)) return at;
+            if (Directory.Exists(at)) return null;
+        }
+
+        return null;
     }
 
     static int Play(Options options)

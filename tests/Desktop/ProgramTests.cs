@@ -69,6 +69,10 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--seed=x", "--seed takes a whole number, not 'x'.")]
     [InlineData("--content-dir=/no/such/folder", "--content-dir takes an existing folder, not '/no/such/folder'.")]
     [InlineData("--content-dir=/etc/passwd", "--content-dir takes an existing folder, not '/etc/passwd'.")]
+    [InlineData("--data-dir=/etc/passwd", "--data-dir takes a folder, not '/etc/passwd'.")]
+    [InlineData(
+        "--data-dir=/etc/passwd/saves",
+        "--data-dir takes a folder, not '/etc/passwd/saves', which is inside the file '/etc/passwd'.")]
     public void Without_a_display_or_with_a_bad_option_it_says_so(string option, string message)
     {
         var command = Command(option);
@@ -110,8 +114,10 @@ public sealed class ProgramTests : IDisposable
     static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 5, $"{actual} is not {expected}");
 
-    ProcessStartInfo Command(params string[] options) =>
-        display.Command(DesktopRun.Program, ["--data-dir", machine.DataDir, .. options]);
+    /// <summary>The program on this machine's data folder, unless the options name another.</summary>
+    ProcessStartInfo Command(params string[] options) => display.Command(
+        DesktopRun.Program,
+        [.. options.Any(option => option.StartsWith("--data-dir")) ? [] : new[] { "--data-dir", machine.DataDir }, .. options]);
 
     List<Vector2> Releases(DesktopRun run, int count)
     {

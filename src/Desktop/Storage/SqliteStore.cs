@@ -3,56 +3,60 @@ using Microsoft.Data.Sqlite;
 namespace Quillow.Desktop;
 
 /// <summary>
-/// The key-value store in prefs.db. A damaged file is renamed and kept; a disk that refuses writes is reported.
+/// The key-value store in prefs.db. A damaged file is renamed and kept, and what the game could read from it goes into a
+/// new one; a disk that refuses writes is reported.
 /// </summary>
-public sealed class SqliteStore(string folder, Action<string> writeFailed) : IPrefsStore, IDisposable
+public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell) : IPrefsStore, IDisposable
 {
+    const string Table = "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value)";
+
     // SQLITE_ERROR (a table of another shape), SQLITE_CORRUPT and SQLITE_NOTADB.
     static readonly int[] Damage = [1, 11, 26];
 
     readonly string path = Path.Join(folder, "prefs.db");
     SqliteConnection? connection;
 
+    /// <summary>A rescued store, written in full before it takes the damaged one's place.</summary>
+    string Fresh => path + ".new";
+
     public IEnumerable<KeyValuePair<string, object>> Load()
     {
+        Dictionary<string, object> values;
         try
         {
-            return ReadAll(Connect());
+            // A crash between putting the damaged store aside and the rescued one in its place leaves only the latter.
+            if (!File.Exists(path) && File.Exists(Fresh)) File.Move(Fresh, path);
+            values = ReadAll(Connect());
         }
         catch (SqliteException exception) when (Damage.Contains(exception.SqliteErrorCode))
         {
-            SetAside(exception.Message);
+            StartAfresh(exception.Message);
             return [];
         }
-        catch (SqliteException exception)
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
-            Fail(exception.Message);
+            Fail(exception);
             return ReadWithoutWriting();
         }
+
+        if (FindDamage() is { } damage) Rescue(damage, values);
+        return values;
     }
 
-    public bool TryWrite(IReadOnlyDictionary<string, object?> changes)
+    public bool TryWrite(IReadOnlyDictionary<string, object?> changes, IReadOnlyDictionary<string, object> held)
     {
         try
         {
-            using var transaction = Connect().BeginTransaction();
-            foreach (var (key, value) in changes)
-            {
-                using var command = Connect().CreateCommand();
-                command.CommandText = value is null
-                    ? "DELETE FROM prefs WHERE key = $key"
-                    : "INSERT OR REPLACE INTO prefs VALUES ($key, $value)";
-                command.Parameters.AddWithValue("$key", key);
-                if (value is not null) command.Parameters.AddWithValue("$value", value);
-                command.ExecuteNonQuery();
-            }
-
-            transaction.Commit();
+            Write(Connect(), changes.Select(change => (change.Key, change.Value)));
             return true;
+        }
+        catch (SqliteException exception) when (Damage.Contains(exception.SqliteErrorCode))
+        {
+            return Rescue(exception.Message, held);
         }
         catch (SqliteException exception)
         {
-            Fail(exception.Message);
+            Fail(exception);
             return false;
         }
     }
@@ -78,16 +82,52 @@ public sealed class SqliteStore(string folder, Action<string> writeFailed) : IPr
         return values;
     }
 
+    static void Write(SqliteConnection to, IEnumerable<(string Key, object? Value)> changes)
+    {
+        using var transaction = to.BeginTransaction();
+        foreach (var (key, value) in changes)
+        {
+            using var command = to.CreateCommand();
+            command.CommandText = value is null
+                ? "DELETE FROM prefs WHERE key = $key"
+                : "INSERT OR REPLACE INTO prefs VALUES ($key, $value)";
+            command.Parameters.AddWithValue("$key", key);
+            if (value is not null) command.Parameters.AddWithValue("$value", value);
+            command.ExecuteNonQuery();
+        }
+
+        transaction.Commit();
+    }
+
+    static void Execute(SqliteConnection on, string sql)
+    {
+        using var command = on.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     SqliteConnection Connect()
     {
         if (connection is not null) return connection;
         connection = To(path, SqliteOpenMode.ReadWriteCreate);
         connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText =
-            "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value)";
-        command.ExecuteNonQuery();
+        Execute(connection, $"PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; {Table}");
         return connection;
+    }
+
+    // A damaged index reads like a sound one, and shows only at the write that needs it: look before play begins.
+    string? FindDamage()
+    {
+        try
+        {
+            using var command = Connect().CreateCommand();
+            command.CommandText = "PRAGMA quick_check(1)";
+            return command.ExecuteScalar() is string result and not "ok" ? result.ReplaceLineEndings(" ") : null;
+        }
+        catch (SqliteException exception)
+        {
+            return Damage.Contains(exception.SqliteErrorCode) ? exception.Message : null;
+        }
     }
 
     // Even reading a WAL database writes beside it, unless it is declared immutable.
@@ -105,29 +145,72 @@ public sealed class SqliteStore(string folder, Action<string> writeFailed) : IPr
         }
     }
 
-    void SetAside(string reason)
+    void StartAfresh(string reason)
     {
         Dispose();
-        string kept = $"{path}.damaged";
-        for (int number = 2; File.Exists(kept); number++) kept = $"{path}.damaged-{number}";
         try
         {
-            foreach (string suffix in new[] { "", "-wal", "-shm" }.Where(suffix => File.Exists(path + suffix)))
-                File.Move(path + suffix, kept + suffix);
-            string message = $"prefs.db is damaged ({reason}) and was kept as {Path.GetFileName(kept)}; progress starts afresh.";
-            Log.Error(message);
-            Console.Error.WriteLine(message);
+            string kept = SetAside();
+            Report(
+                StoreNotice.StartedAfresh,
+                $"prefs.db is damaged ({reason}) and was kept as {kept}; progress starts afresh.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Fail(exception.Message);
+            Fail(exception);
         }
     }
 
-    void Fail(string reason)
+    /// <summary>Writes all that the game holds into a new store, and only then puts it in the damaged one's place.</summary>
+    bool Rescue(string reason, IReadOnlyDictionary<string, object> held)
     {
         Dispose();
-        Log.Error($"prefs.db cannot be written: {reason}");
-        writeFailed(reason);
+        try
+        {
+            File.Delete(Fresh);
+            File.Delete(Fresh + "-journal");
+            using (var fresh = To(Fresh, SqliteOpenMode.ReadWriteCreate))
+            {
+                fresh.Open();
+                Execute(fresh, Table);
+                Write(fresh, held.Select(value => (value.Key, (object?)value.Value)));
+            }
+
+            string kept = SetAside();
+            File.Move(Fresh, path);
+            Report(
+                StoreNotice.Rescued,
+                $"prefs.db is damaged ({reason}) and was kept as {kept}; a new one holds all that was read.");
+            return true;
+        }
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Fail(exception);
+            return false;
+        }
+    }
+
+    /// <summary>Renames the store and its logs, logs first: one left beside the next store would be replayed into it.</summary>
+    string SetAside()
+    {
+        string kept = $"{path}.damaged";
+        for (int number = 2; File.Exists(kept); number++) kept = $"{path}.damaged-{number}";
+        foreach (string suffix in new[] { "-wal", "-shm", "" }.Where(suffix => File.Exists(path + suffix)))
+            File.Move(path + suffix, kept + suffix);
+        return Path.GetFileName(kept);
+    }
+
+    void Report(StoreNotice notice, string message)
+    {
+        Log.Error(message);
+        Console.Error.WriteLine(message);
+        tell(notice, message);
+    }
+
+    void Fail(Exception exception)
+    {
+        Dispose();
+        Log.Error($"prefs.db cannot be written: {exception.Message}");
+        tell(StoreNotices.Of(exception, folder), exception.Message);
     }
 }

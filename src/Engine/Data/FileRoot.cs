@@ -10,8 +10,8 @@ public sealed class FileRoot(string folder)
 {
     public string Folder { get; } = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
 
-    /// <summary>Raised with the reason when the disk refuses a write.</summary>
-    public event Action<string>? WriteFailed;
+    /// <summary>Raised with what the disk said when it refused a write.</summary>
+    public event Action<Exception>? WriteFailed;
 
     /// <summary>The full path, or null for a name that would leave the folder.</summary>
     public string? PathOf(string name)
@@ -61,7 +61,7 @@ public sealed class FileRoot(string folder)
 
     public bool Delete(string name) => !Exists(name) || Try("delete", name, File.Delete, WriteFailed);
 
-    bool Try(string verb, string name, Action<string> operation, Action<string>? failed = null)
+    bool Try(string verb, string name, Action<string> operation, Action<Exception>? failed = null)
     {
         if (PathOf(name) is not { } path || path == Folder)
         {
@@ -77,7 +77,7 @@ public sealed class FileRoot(string folder)
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not {verb} '{name}': {exception.Message}");
-            failed?.Invoke(exception.Message);
+            failed?.Invoke(exception);
             return false;
         }
     }

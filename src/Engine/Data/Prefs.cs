@@ -5,8 +5,11 @@ public interface IPrefsStore
 {
     IEnumerable<KeyValuePair<string, object>> Load();
 
-    /// <summary>Writes all of the changes or none; a null value deletes its key.</summary>
-    bool TryWrite(IReadOnlyDictionary<string, object?> changes);
+    /// <summary>
+    /// Writes all of the changes or none; a null value deletes its key. <paramref name="held"/> is every value with the
+    /// changes made, for a store that has to begin again.
+    /// </summary>
+    bool TryWrite(IReadOnlyDictionary<string, object?> changes, IReadOnlyDictionary<string, object> held);
 }
 
 /// <summary>
@@ -61,7 +64,7 @@ public static class Prefs
     static bool Commit()
     {
         if (changes.Count == 0 || Time.Frame < retryFrame) return changes.Count == 0;
-        if (store?.TryWrite(changes) ?? true) changes.Clear();
+        if (store?.TryWrite(changes, values) ?? true) changes.Clear();
         else retryFrame = Time.Frame + RetryFrames;
         return changes.Count == 0;
     }

@@ -22,10 +22,13 @@ static partial class DamageCommand
         var files = new DirectoryInfo(rich.DataDir).GetFiles().OrderBy(file => file.Name, StringComparer.Ordinal)
             .ToDictionary(file => file.Name, file => File.ReadAllBytes(file.FullName));
         var profile = new Profile(keys, files);
-        string[] undamaged = profile.TakeTour([]).Told;
+        var undamaged = profile.TakeTour([]);
+        string spoiled = Path.Join(rich.DataDir, "spoiled.db");
+        File.Copy(Path.Join(rich.DataDir, Store), spoiled);
 
         var damages = keys.OrderBy(key => key.Key, StringComparer.Ordinal).SelectMany(key => Damage.OfKey(key.Key, key.Value))
             .Concat(files.SelectMany(file => Damage.OfFile(file.Key, file.Value)))
+            .Append(new(Store, StoreFixture.KeyIndex, StoreFixture.SpoilKeyIndex(spoiled)))
             .Where(damage => Regex.IsMatch($"{damage}", arguments.Words.FirstOrDefault("")));
         List<List<Damage>> launches = [.. Deal([.. damages]).Take(arguments.Short ? ShortLaunches : int.MaxValue)];
         Console.WriteLine($"The profile has {keys.Count} keys and {files.Count} files; {launches.Count} launches follow.");
@@ -97,7 +100,7 @@ static partial class DamageCommand
 
     static Dictionary<string, object> ReadKeys(string folder)
     {
-        using var store = new SqliteStore(folder, Console.WriteLine);
+        using var store = new SqliteStore(folder, (_, reason) => Console.WriteLine(reason));
         return new(store.Load());
     }
 
@@ -119,28 +122,33 @@ static partial class DamageCommand
                 folder.WriteBytes(name, damages.Find(damage => damage.Target == name)?.Value as byte[] ?? bytes);
             if (damages.Where(damage => damage.Value is not byte[]).ToList() is [_, ..] keys)
             {
-                using var store = new SqliteStore(machine.DataDir, reason => throw new IOException(reason));
-                store.TryWrite(keys.ToDictionary(damage => damage.Target, object? (damage) => damage.Value));
+                using var store = new SqliteStore(machine.DataDir, (_, reason) => throw new IOException(reason));
+                Dictionary<string, object> held = new(Keys);
+                foreach (var damage in keys) held[damage.Target] = damage.Value;
+                store.TryWrite(keys.ToDictionary(damage => damage.Target, object? (damage) => damage.Value), held);
             }
 
             var (passed, output) = Children.Run("_tour", machine.DataDir, "80");
             return (passed, output.Split('\n'), ReadKeys(machine.DataDir));
         }
 
-        public string? FindFault(List<Damage> damages, string[] undamaged)
+        public string? FindFault(List<Damage> damages, (bool, string[] Told, Dictionary<string, object> Keys) undamaged)
         {
             var (passed, told, keys) = TakeTour(damages);
             if (!passed) return string.Join('\n', told);
-            if (damages is [{ Target: Store }]) return null;
+
+            // A store that cannot be read starts afresh. One that can loses nothing, and goes on saving what the tour does.
+            bool isRescued = damages is [{ Kind: StoreFixture.KeyIndex }];
+            if (damages is [{ Target: Store }] && !isRescued) return null;
 
             var lostBoards =
                 from board in Tour.Boards
                 where !damages.Exists(damage => Regex.IsMatch(damage.Target, board.Parts))
-                from line in undamaged.Except(told)
+                from line in undamaged.Told.Except(told)
                 where line.StartsWith(Tour.NameOf(board.Route))
                 select $"This game in progress was lost: {line}";
             var lostKeys =
-                from key in Keys
+                from key in isRescued ? undamaged.Keys : Keys
                 where Progress().IsMatch(key.Key) && !damages.Exists(damage => damage.Target == key.Key)
                 where key.Value is long before && !(keys.GetValueOrDefault(key.Key) is long after && after >= before)
                 select $"{key.Key} fell from {key.Value} to {keys.GetValueOrDefault(key.Key)}";

@@ -1,0 +1,50 @@
+using Microsoft.Data.Sqlite;
+
+namespace Quillow.Desktop;
+
+/// <summary>What the player is told of the data folder, each at most once a run.</summary>
+public enum StoreNotice { FullOrReadOnly, NotSaved, StartedAfresh, Rescued }
+
+public static class StoreNotices
+{
+    // SQLite needs room to grow its shared memory and log; short of that it can only report an I/O error.
+    const long RoomNeeded = 1 << 20;
+
+    // SQLITE_PERM, SQLITE_READONLY, SQLITE_FULL and SQLITE_CANTOPEN.
+    static readonly int[] StoreRefusals = [3, 8, 13, 14];
+
+    // No space and a read-only file system on Linux and macOS, a spent quota on each, and a full disk and write
+    // protection on Windows.
+    static readonly int[] DiskRefusals =
+        [28, 30, 122, 69, unchecked((int)0x80070070), unchecked((int)0x80070027), unchecked((int)0x80070013)];
+
+    public static string Text(this StoreNotice notice) => notice switch
+    {
+        StoreNotice.FullOrReadOnly => "Your progress cannot be saved: the data folder is full or read-only.",
+        StoreNotice.NotSaved => "Your progress cannot be saved.",
+        StoreNotice.StartedAfresh => "Your saved progress could not be read, so it starts afresh.",
+        StoreNotice.Rescued => "Your saved progress was damaged, and has been rescued into a new file.",
+        _ => throw new ArgumentOutOfRangeException(nameof(notice)),
+    };
+
+    /// <summary>What a refused write tells: full or read-only only when the disk says so, or has no room left.</summary>
+    public static StoreNotice Of(Exception refusal, string folder) => refusal switch
+    {
+        SqliteException store => StoreRefusals.Contains(store.SqliteErrorCode),
+        UnauthorizedAccessException => true,
+        IOException disk => DiskRefusals.Contains(disk.HResult),
+        _ => false,
+    } || IsOutOfRoom(folder) ? StoreNotice.FullOrReadOnly : StoreNotice.NotSaved;
+
+    static bool IsOutOfRoom(string folder)
+    {
+        try
+        {
+            return new DriveInfo(folder).AvailableFreeSpace < RoomNeeded;
+        }
+        catch (Exception exception) when (exception is IOException or ArgumentException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}

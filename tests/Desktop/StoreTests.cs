@@ -1,0 +1,113 @@
+using Microsoft.Data.Sqlite;
+using Quillow.Desktop;
+
+namespace Quillow.Tests.Desktop;
+
+/// <summary>prefs.db when it is damaged or refuses writes.</summary>
+public class StoreTests
+{
+    [Fact]
+    public void A_store_that_fails_only_when_written_is_rescued_with_all_that_it_held()
+    {
+        using var scenario = new Scenario { Boot = Boot.Launch, Stored = { ["level"] = 12, ["theme"] = "sea", ["gone"] = 1 } };
+        string kept = Path.Join(scenario.DataDir, "prefs.db.damaged");
+        scenario.Launch(game => game.Step());
+        SpoilKeyIndex(scenario.DataDir);
+        scenario.Launch(game =>
+        {
+            // It is found as the store is read, before any write meets it.
+            Assert.Equal((true, 12, "sea"), (File.Exists(kept), Prefs.GetInt("level"), Prefs.GetString("theme")));
+            Prefs.SetInt("level", 13);
+            Prefs.SetInt("coins", 40);
+            Prefs.DeleteKey("gone");
+            game.Step();
+        });
+        scenario.Launch(_ =>
+        {
+            Assert.Equal(
+                (13, "sea", 40, false),
+                (Prefs.GetInt("level"), Prefs.GetString("theme"), Prefs.GetInt("coins"), Prefs.HasKey("gone")));
+            Prefs.SetInt("level", 14);
+        });
+        scenario.Launch(_ => Assert.Equal(14, Prefs.GetInt("level")));
+    }
+
+    [Fact]
+    public void Damage_that_a_write_meets_is_set_aside_and_the_write_holds_all_that_the_game_had()
+    {
+        using var scenario = new Scenario();
+        List<StoreNotice> told = [];
+        SqliteStore Open() => new(scenario.DataDir, (notice, _) => told.Add(notice));
+        Directory.CreateDirectory(scenario.DataDir);
+        using (var store = Open())
+            store.TryWrite(new Dictionary<string, object?> { ["level"] = 12L, ["gone"] = 1L }, new Dictionary<string, object>());
+        SpoilKeyIndex(scenario.DataDir);
+        using (var store = Open())
+        {
+            Assert.True(store.TryWrite(
+                new Dictionary<string, object?> { ["level"] = 13L, ["gone"] = null },
+                new Dictionary<string, object> { ["level"] = 13L, ["theme"] = "sea" }));
+        }
+
+        using var again = Open();
+        Assert.Equal(new Dictionary<string, object> { ["level"] = 13L, ["theme"] = "sea" }, again.Load());
+        Assert.Equal([StoreNotice.Rescued], told);
+        Assert.True(File.Exists(Path.Join(scenario.DataDir, "prefs.db.damaged")));
+    }
+
+    [Fact]
+    public void A_rescue_that_a_crash_cut_short_is_finished_at_the_next_launch()
+    {
+        using var scenario = new Scenario { Boot = Boot.EngineOnly, Stored = { ["level"] = 12 } };
+        scenario.Launch(game => game.Step());
+
+        // The damaged store has gone aside, and the rescued one is not yet in its place.
+        File.Move(Path.Join(scenario.DataDir, "prefs.db"), Path.Join(scenario.DataDir, "prefs.db.new"));
+        scenario.Launch(_ => Assert.Equal(12, Prefs.GetInt("level")));
+    }
+
+    [Theory]
+    [InlineData("junk", "Your saved progress could not be read, so it starts afresh.")]
+    [InlineData("a spoiled key index", "Your saved progress was damaged, and has been rescued into a new file.")]
+    [InlineData("another program writing", "Your progress cannot be saved.")]
+    public void The_player_is_told_once_what_became_of_the_progress(string trouble, string told)
+    {
+        using var scenario = new Scenario { Boot = Boot.Launch, Stored = { ["level"] = 12 } };
+        scenario.Launch(game => game.Step());
+        using var writer = trouble switch
+        {
+            "junk" => Spoil(() => scenario.WriteData("prefs.db", "This is no database.")),
+            "a spoiled key index" => Spoil(() => SpoilKeyIndex(scenario.DataDir)),
+            _ => Writing(scenario.DataDir),
+        };
+        scenario.Launch(game =>
+        {
+            Prefs.SetInt("level", 13);
+            game.Step(2);
+            Assert.Equal([told], game.Texts.Where(text => text.Contains("progress")));
+
+            // Long after the notice has gone, the store is written again, and again refused or not.
+            game.Wait(8);
+            Assert.DoesNotContain(game.Texts, text => text.Contains("progress"));
+        });
+    }
+
+    static SqliteConnection? Spoil(Action spoil)
+    {
+        spoil();
+        return null;
+    }
+
+    /// <summary>A connection that holds the store's write lock until it is disposed.</summary>
+    static SqliteConnection Writing(string folder)
+    {
+        var connection = new SqliteConnection($"Data Source={Path.Join(folder, "prefs.db")};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "BEGIN IMMEDIATE";
+        command.ExecuteNonQuery();
+        return connection;
+    }
+
+    static void SpoilKeyIndex(string folder) => StoreFixture.SpoilKeyIndex(Path.Join(folder, "prefs.db"));
+}

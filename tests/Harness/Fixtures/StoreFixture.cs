@@ -1,0 +1,29 @@
+using Microsoft.Data.Sqlite;
+
+namespace Quillow.Harness;
+
+/// <summary>Damage to prefs.db that shows only when it is written.</summary>
+public static class StoreFixture
+{
+    /// <summary>The kind of damage, as <see cref="SpoilKeyIndex"/> does it.</summary>
+    public const string KeyIndex = "one zero byte at the root of its key index";
+
+    /// <summary>Zeroes the first byte of the key index's root page: every row still reads, but no key can be written.</summary>
+    public static byte[] SpoilKeyIndex(string file)
+    {
+        using (var connection = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT (rootpage - 1) * page_size FROM sqlite_master, pragma_page_size "
+                + "WHERE name = 'sqlite_autoindex_prefs_1'";
+            long root = (long)command.ExecuteScalar()!;
+            connection.Close();
+            using var stream = File.OpenWrite(file);
+            stream.Position = root;
+            stream.WriteByte(0);
+        }
+
+        return File.ReadAllBytes(file);
+    }
+}
