@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework.Audio;
 namespace Quillow.Desktop;
 
 /// <summary>Sound output through MonoGame.</summary>
-sealed class AudioDevice : IAudioDevice, IDisposable
+public sealed class AudioDevice : IAudioDevice, IDisposable
 {
     const int MostVoices = 32;
 
