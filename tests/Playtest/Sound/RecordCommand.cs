@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
-using Microsoft.Xna.Framework;
 using BlockPuzzle;
 using Quillow.Desktop;
 using Quillow.Game.Shell;
@@ -20,15 +18,12 @@ static class RecordCommand
     {
         string file = Path.GetFullPath(arguments.Words.FirstOrDefault() ?? throw new ArgumentException("Usage: record FILE"));
         string seconds = arguments.Words.ElementAtOrDefault(1) ?? (arguments.Short ? "40" : "180");
-        string config = file + ".conf";
-        File.WriteAllText(config, $"[general]\nsample-type = int16\nchannels = stereo\n[wave]\nfile = {file}\n");
         using var display = new VirtualDisplay();
         var command = display.Command(Environment.ProcessPath!, "_record", seconds);
-        (command.Environment["ALSOFT_DRIVERS"], command.Environment["ALSOFT_CONF"]) = ("wave", config);
+        using var recording = new Recording(command, file);
         var (exitCode, output) = Processes.Run(command, seconds: 600);
-        File.Delete(config);
         if (exitCode != 0) throw new ScenarioException($"The recording ended with {exitCode}\n{output}");
-        return $"{output.TrimEnd().Split('\n')[^1].Split(": ")[^1]}; {Loudness(file)}";
+        return $"{output.TrimEnd().Split('\n')[^1].Split(": ")[^1]}; {Loudness(recording)}";
     }
 
     [Playtest("_record")]
@@ -46,7 +41,6 @@ static class RecordCommand
             game.RunFrame = () =>
             {
                 GameLoop.Step();
-                FrameworkDispatcher.Update();
                 if (++steps % DrawEvery == 0) game.Window!.RunOneFrame();
                 var due = TimeSpan.FromSeconds(steps / (double)Time.StepsPerSecond) - clock.Elapsed;
                 if (due > TimeSpan.Zero) Thread.Sleep(due);
@@ -57,7 +51,8 @@ static class RecordCommand
             int clears = PlayBlocks(game, () => Left(0.55));
             int pairs = PlayPairs(game, () => Left(1));
             while (Left(1)) game.Step();
-            played = $"{clears} clearing moves, {pairs} pairs in {clock.Elapsed.TotalSeconds:0} s";
+            played = $"{clears} clearing moves, {pairs} pairs in {clock.Elapsed.TotalSeconds:0} s; mixing took "
+                + $"{device.MixingTime.TotalSeconds / clock.Elapsed.TotalSeconds:P2} of a core, {device.Underruns} underruns";
             Audio.Device = null;
         }, window: true);
         return played;
@@ -97,25 +92,41 @@ static class RecordCommand
         game.WaitUntil(() => game.CanClick("Relax"), what: "the home screen");
         game.OpenPairs(EMenu.PeloraRelaxClassic);
         int pairs = 0;
-        for (; goOn() && game.ShellPopup is null; pairs++) game.PlayPair();
+        while (goOn())
+        {
+            if (game.ShellPopup is null)
+            {
+                game.PlayPair();
+                pairs++;
+            }
+            else
+            {
+                game.LeavePairResult("Next");
+                game.WaitForPairs();
+            }
+        }
+
         return pairs;
     }
 
-    /// <summary>The loudness of a 16-bit recording, and how many of its samples reached full scale.</summary>
-    public static string Loudness(string file)
+    /// <summary>
+    /// The loudness of a recording, and how many of its samples reached full scale: the device's own limiter holds them one
+    /// step below it.
+    /// </summary>
+    static string Loudness(Recording recording)
     {
-        var bytes = File.ReadAllBytes(file);
-        var samples = MemoryMarshal.Cast<byte, short>(bytes.AsSpan(bytes.AsSpan().IndexOf("data"u8) + 8));
+        const int FullScale = short.MaxValue - 1, Ceiling = 29204;
+        var samples = recording.Samples;
         double sum = 0;
-        int peak = 0, full = 0;
+        int peak = 0, full = 0, over = 0;
         foreach (short sample in samples)
         {
             int size = Math.Abs((int)sample);
-            (sum, peak, full) = (sum + ((double)sample * sample), Math.Max(peak, size), full + (size >= short.MaxValue ? 1 : 0));
+            (sum, peak) = (sum + ((double)sample * sample), Math.Max(peak, size));
+            (full, over) = (full + (size >= FullScale ? 1 : 0), over + (size > Ceiling ? 1 : 0));
         }
 
-        static double Decibels(double level) => 20 * Math.Log10(Math.Max(level, 1) / 32768);
-        return $"{samples.Length / 2 / 44100.0:0} s: RMS {Decibels(Math.Sqrt(sum / samples.Length)):0.0} dBFS, "
-            + $"peak {Decibels(peak):0.00} dBFS, {full} samples at full scale";
+        return $"{samples.Length / 2.0 / recording.Rate:0} s: RMS {Recording.Decibels(Math.Sqrt(sum / samples.Length)):0.0} dBFS, "
+            + $"peak {Recording.Decibels(peak):0.00} dBFS, {full} samples at full scale, {over} above -1 dBFS";
     }
 }
