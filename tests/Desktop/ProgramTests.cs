@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
+using BlockPuzzle;
+using static Quillow.Harness.BlockPuzzlePlayer;
 
 namespace Quillow.Tests.Desktop;
 
@@ -46,21 +47,45 @@ public sealed class ProgramTests : IDisposable
     [Fact]
     public void The_menu_music_reaches_the_speakers_at_the_level_it_was_mastered_to()
     {
-        var folder = Directory.CreateTempSubdirectory();
-        string recording = Path.Join(folder.FullName, "menu.wav"), config = Path.Join(folder.FullName, "alsoft.conf");
-        File.WriteAllText(config, $"[general]\nsample-type = int16\nchannels = stereo\n[wave]\nfile = {recording}\n");
-        var command = Command();
-        (command.Environment["ALSOFT_DRIVERS"], command.Environment["ALSOFT_CONF"]) = ("wave", config);
-        using (var run = new DesktopRun(display, command))
-            run.Xdotool($"search --sync --onlyvisible --name ^Block.Quillow$ sleep 6");
+        var samples = Record(Command(), run => run.Xdotool($"search --sync --onlyvisible --name ^Block.Quillow$ sleep 6"));
 
-        var bytes = File.ReadAllBytes(recording);
-        var samples = MemoryMarshal.Cast<byte, short>(bytes.AsSpan(bytes.AsSpan().IndexOf("data"u8) + 8)).ToArray();
-        folder.Delete(recursive: true);
         // Its first seconds peak at -6.8 dBFS in the file, and it plays at full volume.
-        Assert.InRange(20 * Math.Log10(samples.Max(sample => Math.Abs((int)sample)) / 32768.0), -8, -6);
+        Assert.InRange(Recording.Decibels(samples.Max(sample => Math.Abs((int)sample))), -8, -6);
     }
 
+    [Fact]
+    public void A_clear_whose_sounds_start_together_over_the_music_never_reaches_full_scale()
+    {
+        // A square of four fills two rows and two columns: the big clear's sounds start in one frame, over the music.
+        using var player = new Scenario();
+        Vector2 card = default, piece = default, hole = default;
+        player.Launch(game =>
+        {
+            game.StorePuzzle([.. Enumerable.Range(0, 8).Select(row => row < 2 ? "..234561" : "22......")], [Square, Dot, Dot]);
+            card = GameDriver.PointOf(game.WaitForButton("Block Puzzle"));
+            var puzzle = game.OpenPuzzle();
+            var free = puzzle.grid.MainGridMatrix.Positions().First(at => !puzzle.grid[at.X, at.Y].IsOccupied);
+            piece = GameDriver.PointOf(game.PieceIn(0));
+            game.HoldPiece(0, free.X, free.Y);
+            hole = Pointer.Position;
+        });
+
+        var samples = Record(display.Command(DesktopRun.Program, "--data-dir", player.DataDir), run =>
+        {
+            string window = run.Window;
+            var size = Regex.Matches(run.Xdotool($"getwindowgeometry --shell {window}"), @"(WIDTH|HEIGHT)=(\d+)")
+                .ToDictionary(match => match.Groups[1].Value, match => float.Parse(match.Groups[2].Value));
+            float scale = size["HEIGHT"] / Screen.Height;
+            string At(Vector2 point) =>
+                $"mousemove --window {window} {(point.X * scale) + ((size["WIDTH"] - (Screen.Width * scale)) / 2):0} "
+                + $"{(Screen.Height - point.Y) * scale:0} sleep 0.2";
+            run.Xdotool($"sleep 5 {At(card)} click 1 sleep 3 {At(piece)} mousedown 1 {At(Vector2.Lerp(piece, hole, 0.5f))} "
+                + $"{At(hole)} mouseup 1 sleep 2");
+        });
+
+        // The device's own limiter would hold the sum a step below full scale; ours leaves half a decibel for its resampler.
+        Assert.InRange(Recording.Decibels(samples.Max(sample => Math.Abs((int)sample))), -3, -0.5);
+    }
     [Theory]
     [InlineData("--dev", "needs a display")]
     [InlineData("--nonsense", "'--nonsense'")]
@@ -113,6 +138,14 @@ public sealed class ProgramTests : IDisposable
 
     static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 5, $"{actual} is not {expected}");
+
+    /// <summary>What the program plays while the steps run.</summary>
+    short[] Record(ProcessStartInfo command, Action<DesktopRun> steps)
+    {
+        using var recording = new Recording(command);
+        using (var run = new DesktopRun(display, command)) steps(run);
+        return recording.Samples;
+    }
 
     /// <summary>The program on this machine's data folder, unless the options name another.</summary>
     ProcessStartInfo Command(params string[] options) => display.Command(
