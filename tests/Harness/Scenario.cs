@@ -78,6 +78,17 @@ public sealed class Scenario : IDisposable
 
     public void WriteData(string name, string text) => new FileRoot(DataDir).WriteText(name, text);
 
+    /// <summary>
+    /// Gives another machine the data folder as it is now, between two frames, which is what a process killed now leaves.
+    /// </summary>
+    public void CopyDataTo(Scenario other)
+    {
+        Directory.CreateDirectory(other.DataDir);
+        // The lock is the running process's own, and a killed one no longer holds it.
+        foreach (string file in Directory.GetFiles(DataDir).Where(file => Path.GetFileName(file) != "quillow.lock"))
+            File.Copy(file, Path.Join(other.DataDir, Path.GetFileName(file)), overwrite: true);
+    }
+
     /// <summary>Puts a fixture in place of a content file, such as "Levels/1.json". It may be called during a launch.</summary>
     public void WriteContent(string file, string text) => new FileRoot(FixtureDir).WriteText(file, text);
 
