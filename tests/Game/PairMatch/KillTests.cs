@@ -40,7 +40,7 @@ public class KillTests
         string before = "", after = "";
         scenario.Launch(game =>
         {
-            WatchQuests();
+            WatchPairQuests();
             GameData.ItemDestroy = 3;
             SetNextPairMap(mode, map);
             game.OpenPairs(mode);
@@ -93,7 +93,7 @@ public class KillTests
         var tile = mode switch { EMenu.PeloraHider => "hh", EMenu.PeloraButterfly => "cc", _ => "oo" };
         scenario.Launch(game =>
         {
-            WatchQuests();
+            WatchPairQuests();
             game.OpenPairs(Sketch(mode, tile));
             before = WinLedger(game, mode);
             game.ClickPair();
@@ -118,26 +118,13 @@ public class KillTests
         });
     }
 
-    // The first two daily quests follow what pairs pay.
-    static void WatchQuests()
-    {
-        var quests = QuestManager.Instance.questObject.listQuest;
-        foreach (var (quest, kind) in quests.Zip((EQuestType[])[EQuestType.ConnectBlock, EQuestType.CollectStar]))
-            (quest.questType, quest.require, quest.current) = (kind, 10_000, 0);
-        QuestManager.Instance.SaveData();
-    }
-
-    static string Paid() =>
-        $"exp {GameData.PlayerLevel}/{GameData.PlayerCurrentExp}, quests "
-        + string.Join('/', QuestManager.Instance.questObject.listQuest.Take(2).Select(quest => quest.current));
-
     /// <summary>The board and what its pairs have paid.</summary>
     static string Ledger(GameDriver game, EMenu mode) =>
-        $"{game.PairTiles.Count} tiles, score {ProcessItemData.CurrentScore(mode)}, stars {GameData.GetCollectedStar(mode)}, "
-        + $"moves {GameData.GetCurrentScore(EMenu.PeloraUnblock)}, destroy {GameData.ItemDestroy}, {Paid()}";
+        $"{game.PairTiles.Count} tiles, moves {GameData.GetCurrentScore(EMenu.PeloraUnblock)}, "
+        + $"destroy {GameData.ItemDestroy}, {PairsPaid(mode)}";
 
     /// <summary>The map that a mode opens at and what the maps before have paid.</summary>
     static string WinLedger(GameDriver game, EMenu mode) =>
         $"map {game.PairBoard.GetMapData()!.MapId}, level {GameData.GetLevelMap(mode)}, tiles {game.PairTiles.Count}, "
-        + $"total {GameData.GetTotalScore(mode)}, gold {DataManager.Gold}, {Paid()}";
+        + $"gold {DataManager.Gold}, {PairsPaid(mode)}";
 }
