@@ -78,15 +78,25 @@ public sealed partial class GameManager
     public AnimButterfly GetAnimationButterfly(int id) => sky.Add(AnimButterfly.Build(id));
 
     /// <summary>A star for each cell that a line passes. Cells outside the area shown share one on its edge.</summary>
-    public void SpawnStarLine(Map board, Cell[] route) =>
+    public int SpawnStarLine(Map board, Cell[] route) =>
         SpawnStar([.. FindPathVer3.CellsAlong(route).Select(board.LinePointOf).Distinct().Select(board.Node.ToWorld)]);
 
-    /// <summary>Sends a star from each world position to the menu's counter, one after the other.</summary>
-    public void SpawnStar(IReadOnlyList<Vector2> listStarPos)
+    /// <summary>
+    /// Sends a star from each world position to the menu's counter, one after the other, and returns how many. The flight
+    /// is only a picture: the stars are paid by <see cref="PayStars"/>.
+    /// </summary>
+    public int SpawnStar(IReadOnlyList<Vector2> listStarPos)
     {
-        QuestManager.Instance.UpdateTask(EQuestType.CollectStar, listStarPos.Count);
         for (int i = 0; i < listStarPos.Count; i++)
             SpawnStarOnPos(listStarPos[i], DELAY_TIME + (i * StarInterval), worth: 1, speed: 1);
+        return listStarPos.Count;
+    }
+
+    /// <summary>Stores stars in the board's count and the quests, while those in the air may still be on their way.</summary>
+    public void PayStars(int count)
+    {
+        QuestManager.Instance.UpdateTask(EQuestType.CollectStar, count);
+        MenuManager.Instance.currentGameMenu?.AddStarOnFinish(count);
     }
 
     public void SpawnStarOnPos(Vector2 position, float delay, int worth, float speed)

@@ -214,18 +214,28 @@ public class PlayTests
         Assert.Equal(8, GameData.GetCurrentScore(Maze));
     });
 
-    [Fact]
-    public void A_pair_beyond_the_last_move_loses_the_maze_and_stays_where_it_is() => Scenario.Run(game =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pair_beyond_the_last_move_is_refused_while_the_walks_may_still_get_home(bool wins) => Scenario.Run(game =>
     {
         game.OpenPairs(Sketch(Maze, QuickMaze));
-        var left = EBlockType.LeftDirectionBlock;
-        TakeQuickly(game, left, left, left, left, left, left, left, EBlockType.RightDirectionBlock);
+        var (left, right, down) =
+            (EBlockType.LeftDirectionBlock, EBlockType.RightDirectionBlock, EBlockType.DownDirectionBlock);
+        if (wins) TakeQuickly(game, left, left, left, left, left, left, right, down);
+        else TakeQuickly(game, left, left, left, left, left, left, left, right);
         Assert.Equal(0, GameData.GetCurrentScore(Maze));
 
         var extra = game.PairBoard.FindBlock();
         foreach (var tile in extra) game.Click(tile);
         game.Step();
-        Assert.Equal(EPopup.Lose, game.ShellPopup);
+        Assert.Null(game.ShellPopup);
+        Assert.False(game.PairBoard.IsRemoving);
+
+        game.WaitUntil(() => game.ShellPopup is not null, seconds: 10);
+        Assert.Equal(wins ? EPopup.levelComplete : EPopup.Lose, game.ShellPopup);
+        if (wins) return;
+        game.Wait(0.5f);
         Assert.True(game.Sees("Out of moves!"));
         Assert.All(extra, tile => Assert.True(game.PairBoard.Blocks.Contains(tile) && !tile.isRemoved && tile.Node.Scale.X == 1));
     });

@@ -124,11 +124,10 @@ public class ShellTests
     public void A_replayed_board_counts_its_stars_afresh_under_its_own_mode(EMenu mode) => Scenario.Run(game =>
     {
         game.OpenPairs(mode);
-        var menu = (MenuGameModeScoreTimer)MenuManager.Instance.currentGameMenu!;
-        menu.AddStar(3);
+        GameManager.Instance.PayStars(3);
         MenuManager.Instance.LoadCurrentGameMenu();
         game.WaitForPairs();
-        menu.AddStar(1);
+        GameManager.Instance.PayStars(1);
         Assert.Equal((1, mode), (GameData.GetCollectedStar(mode), MenuManager.Instance.currentMenuType));
     });
 

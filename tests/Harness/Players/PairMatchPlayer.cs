@@ -31,6 +31,21 @@ public static class PairMatchPlayer
         GameData.SetLevelMap(mode.ToString(), mapId, difficulty);
     }
 
+    /// <summary>Makes the first two daily quests count the tiles joined and the stars collected, and never fill.</summary>
+    public static void WatchPairQuests()
+    {
+        var quests = QuestManager.Instance.questObject.listQuest;
+        foreach (var (quest, kind) in quests.Zip((EQuestType[])[EQuestType.ConnectBlock, EQuestType.CollectStar]))
+            (quest.questType, quest.require, quest.current) = (kind, 1_000_000, 0);
+        QuestManager.Instance.SaveData();
+    }
+
+    /// <summary>All that the pairs of a mode have paid: experience, the quests of <see cref="WatchPairQuests"/>, stars and score.</summary>
+    public static string PairsPaid(EMenu mode) =>
+        $"exp {GameData.PlayerLevel}/{GameData.PlayerCurrentExp}, quests "
+        + string.Join('/', QuestManager.Instance.questObject.listQuest.Take(2).Select(quest => quest.current))
+        + $", stars {GameData.GetCollectedStar(mode)}, score {ProcessItemData.CurrentScore(mode)}/{ProcessItemData.TotalScore(mode)}";
+
     /// <summary>The buttons that lead from the main menu to a mode.</summary>
     public static string[] ButtonsTo(EMenu mode, EDiffMode difficulty = EDiffMode.easy) => PairModes.Of(mode).Card switch
     {

@@ -12,6 +12,9 @@ sealed record KillScript(string Name, string[] Route, Action<GameDriver, Action>
 {
     const int Wealth = 20_000;
 
+    /// <summary>The game time between the lines that a pair board tells while a pair leaves it, at which a kill may come.</summary>
+    const float Moment = 0.2f;
+
     public static readonly KillScript[] All =
     [
         new("shop", [], Shop),
@@ -31,6 +34,7 @@ sealed record KillScript(string Name, string[] Route, Action<GameDriver, Action>
         DataManager.Instance.AddGold(Wealth, "test");
         Profiles.ReachMissionLevel(17);
         game.SkipPuzzleTutorial();
+        PairMatchPlayer.WatchPairQuests();
         if (Route is not []) game.Enter(Route);
         game.Step();
 
@@ -60,7 +64,15 @@ sealed record KillScript(string Name, string[] Route, Action<GameDriver, Action>
     {
         for (int move = 1; move <= 45; move++)
         {
-            game.PlayPair();
+            // Told moments from the match on, so that kills come while the pair leaves, its stars fly and, after the last
+            // pair, its time is counted into stars.
+            game.ClickPair();
+            for (float time = 0; game.ShellPopup is null && !game.HasTurn; time += Moment)
+            {
+                Console.WriteLine($"move {move}, {time:0.0} s on");
+                game.Wait(Moment);
+            }
+
             if (game.ShellPopup is not null) game.LeavePairResult("Next");
             game.Enter();
             tellBoard();
@@ -119,6 +131,10 @@ sealed record KillScript(string Name, string[] Route, Action<GameDriver, Action>
     {
         if (Route is []) return;
         Console.WriteLine($"board={game.BoardInView}");
+
+        // One subject, so that a board which survives without a pair has survived with all that the pair paid.
+        if (game.IsOnPairBoard)
+            Console.WriteLine($"paid={game.PairTiles.Count} tiles, {PairMatchPlayer.PairsPaid(game.PairBoard.menuType)}");
         if (game.IsOnPuzzleBoard) Console.WriteLine($"score={game.Puzzle.Score}");
         if (game.IsOnMissionBoard) Console.WriteLine($"score={game.Mission.scoreManager.score}");
     }

@@ -55,8 +55,11 @@ public abstract partial class Map
         foreach (var tile in Tiles.Where(tile => !tile.IsClick)) tile.KillTweenEffect();
     }
 
-    /// <summary>Removes up to that many pairs at once, with a star for each tile. Bombs are left to the player.</summary>
-    public bool RemoveBlocks(int pairs)
+    /// <summary>
+    /// Removes up to that many pairs at once, with a star for each tile, and pays for them by <paramref name="pay"/> when
+    /// they leave the board. Bombs are left to the player.
+    /// </summary>
+    public bool RemoveBlocks(int pairs, Action? pay = null)
     {
         List<InteroperableBlock> chosen = [];
         foreach (var pair in JoinablePairs().TakeWhile(_ => chosen.Count < 2 * pairs))
@@ -64,16 +67,27 @@ public abstract partial class Map
         if (chosen.Count == 0) return false;
 
         GameManager.Instance.gameController.ClearListClickedBlock();
-        GameManager.Instance.SpawnStar([.. chosen.Select(tile => tile.Node.WorldPosition)]);
-        TakeOff(chosen, 0.4f);
+        int stars = GameManager.Instance.SpawnStar([.. chosen.Select(tile => tile.Node.WorldPosition)]);
+        TakeOff(chosen, 0.4f, () =>
+        {
+            pay?.Invoke();
+            GameManager.Instance.PayStars(stars);
+        });
         return true;
     }
 
-    /// <summary>Lets tiles shrink away, and takes them off the board after a delay.</summary>
-    public void TakeOff(IReadOnlyList<InteroperableBlock> tiles, float delay)
+    /// <summary>
+    /// Lets tiles shrink away, and after a delay takes them off the board together with what they pay, so that the frame
+    /// which saves the board without them stores the payment too. A board dropped before then keeps them and pays nothing.
+    /// </summary>
+    public void TakeOff(IReadOnlyList<InteroperableBlock> tiles, float delay, Action pay)
     {
         foreach (var tile in tiles) GameManager.Instance.spawner.RemoveBlock(tile, withEffect: true);
-        removal = Later(delay, () => RemoveBlockInMap(tiles)).Unscaled();
+        removal = Later(delay, () =>
+        {
+            pay();
+            RemoveBlockInMap(tiles);
+        }).Unscaled();
     }
 
     /// <summary>The refresh booster.</summary>
@@ -100,10 +114,13 @@ public abstract partial class Map
             return;
         }
 
+        // The map and the stars of its time are won in this frame, and the count only shows them: whoever leaves during it
+        // finds the next map.
+        var showResult = MapManager.Instance.WinMap(menuType);
         menu.SetEnableButtonOnFinish(false);
         menu.ConvertTimeToStar(() =>
         {
-            MapManager.Instance.LoadNextMap(menuType);
+            showResult();
             menu.SetEnableButtonOnFinish(true);
         });
     }

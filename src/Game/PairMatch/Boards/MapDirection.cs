@@ -76,10 +76,12 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
         return IsLoaded;
     }
 
-    // A pair beyond the last move loses the map at once.
+    // A pair beyond the last move is refused while walks are on their way, since one of them may still get home; once
+    // they are over, it loses the map.
     public override bool TakesPair()
     {
         if (MovesLeft > 0) return true;
+        if (!isMovedone) return false;
         MovesLeft = 0;
         Lose();
         return false;

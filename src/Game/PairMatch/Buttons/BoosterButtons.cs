@@ -20,8 +20,9 @@ public abstract class Btn_Item(EItemData itemData, float lockTime, Key? cheatKey
         itemData.ToString(), Tone.Indigo, null, 146, 150,
         Kit.Icon(IconOf(itemData), 104).At(0, Kit.Lip / 2), Kit.Badge("", Tone.Green, out count)).With(this);
 
-    public void ShowCount() =>
-        count.Text = GameData.GetItem(itemData) switch { <= 0 => "+", > 99 => "99", var left => $"{left}" };
+    /// <summary>Shows the count, less those that are used and will be paid for in a moment.</summary>
+    public void ShowCount(int pending = 0) =>
+        count.Text = (GameData.GetItem(itemData) - pending) switch { <= 0 => "+", > 99 => "99", var left => $"{left}" };
 
     protected abstract void Use(Map board);
 
@@ -73,10 +74,17 @@ public sealed class Btn_AddTime() : Btn_Item(EItemData.AddTime, lockTime: 0.4f)
 /// <summary>Removes a pair.</summary>
 public sealed class Btn_Destroy() : Btn_Item(EItemData.Destroy, lockTime: 0.6f, Key.O)
 {
+    // The booster is paid for in the frame that takes its pair off the board, and shows as spent at once.
     protected override void Use(Map board)
     {
-        Spend();
-        if (board.RemoveBlocks(1)) Chime();
+        if (!board.RemoveBlocks(1, Spend))
+        {
+            Spend();
+            return;
+        }
+
+        ShowCount(pending: 1);
+        Chime();
     }
 }
 

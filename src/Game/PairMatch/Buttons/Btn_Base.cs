@@ -57,7 +57,8 @@ public sealed class Btn_ExitMap : Btn_Base
         board?.Settle();
 
         // After a win the level has moved on, and the score must not become the record of the next one.
-        if (board is { IsLoaded: true }) KeepRecord(menu, GameManager.Instance.diffMode);
+        if (board is { IsLoaded: true } && GameManager.Instance.currentState != EGameState.Win)
+            KeepRecord(menu, GameManager.Instance.diffMode);
         AddTrackingStatic.AT_OnExitsLevel();
         AddTrackingStatic.ShowAdsFull(menu.ToString());
         if (board?.GetCurrentMapData() is { } saved) board.SetCurrentMapData(saved);

@@ -32,8 +32,9 @@ public class MenuGameMode : MenuBase
     }
 
     /// <summary>The caption of the level that the mode is at.</summary>
-    public static string LevelText(EMenu menu) =>
-        MutilLanguage.getStringWithKeyNormal("Level").Replace("#", $"{MapManager.Instance.GetCurrentLevel(menu)}");
+    public static string LevelText(EMenu menu) => LevelText(MapManager.Instance.GetCurrentLevel(menu));
+
+    public static string LevelText(int level) => MutilLanguage.getStringWithKeyNormal("Level").Replace("#", $"{level}");
 
     public override void Open()
     {
@@ -62,12 +63,13 @@ public class MenuGameMode : MenuBase
 
     public override void AddStar(int count)
     {
-        AddStarOnFinish(count);
+        starCount += count;
         UpdateStarProgress();
         Fx.Bump(starPos);
     }
 
-    public override void AddStarOnFinish(int count) => GameData.SetCollectedStar(menuType, starCount += count);
+    public override void AddStarOnFinish(int count) =>
+        GameData.SetCollectedStar(menuType, GameData.GetCollectedStar(menuType) + count);
 
     public override int GetBigStarOnFinish() => bigStarIndex;
 

@@ -27,6 +27,9 @@ public sealed class MapManager : Singleton<MapManager>
     /// <summary>The number of the map that was chosen last.</summary>
     public int CurrentLevel { get; private set; }
 
+    /// <summary>The level of the map that was won last, which its result names after the next one has been readied.</summary>
+    public int WonLevel { get; private set; }
+
     public CameraScaleForSize View { get; } = CameraScaleForSize.Build();
     public NotiOutOfMove notiOutOfMove { get; } = NotiOutOfMove.Build();
 
@@ -94,9 +97,32 @@ public sealed class MapManager : Singleton<MapManager>
     /// <summary>The end of a map: shows the result and readies the next level.</summary>
     public void LoadNextMap(EMenu menu)
     {
+        WonLevel = GetCurrentLevel(menu);
         GameRes.IncreaseLevel(Level_type.Normal);
         ShowPopup(menu);
         CurrentMap?.ClearMap();
+        ReadyNextMap(menu);
+    }
+
+    /// <summary>
+    /// The end of a map whose result is shown later: the next level is readied now, and the action returned shows the
+    /// result. Only a map outside the classic family ends so, since the end of a classic run changes what is readied.
+    /// </summary>
+    public Action WinMap(EMenu menu)
+    {
+        if (CheckIsPeloraClassic(menu)) throw new ArgumentException("A classic run shows its result as it ends.", nameof(menu));
+        WonLevel = GetCurrentLevel(menu);
+        GameRes.IncreaseLevel(Level_type.Normal);
+        ReadyNextMap(menu);
+        return () =>
+        {
+            ShowPopup(menu);
+            CurrentMap?.ClearMap();
+        };
+    }
+
+    void ReadyNextMap(EMenu menu)
+    {
         if (GetSavedBoard(menu) is not { } saved) return;
 
         // Once the maps have run out and begun again, the levels are ahead of them and skip through them.

@@ -52,10 +52,13 @@ public sealed class PeloraController : GameControllerBase
     {
         AudioController.Instance.PlayOneShot("ChooseCorrectBlock");
         board.drawLineController.DrawLine(route.Distinct().Select(board.LinePointOf));
-        QuestManager.Instance.UpdateTask(EQuestType.ConnectBlock, 2, false);
         GameManager.Instance.DisableItemOnBlockMove(ItemLockTime);
-        DataManager.Instance.AddExp(1);
-        board.TakeOff([first, second], RemovalDelay);
-        if (board.menuType != EMenu.PeloraUnblock) GameManager.Instance.SpawnStarLine(board, route);
+        int stars = board.menuType != EMenu.PeloraUnblock ? GameManager.Instance.SpawnStarLine(board, route) : 0;
+        board.TakeOff([first, second], RemovalDelay, () =>
+        {
+            QuestManager.Instance.UpdateTask(EQuestType.ConnectBlock, 2, false);
+            DataManager.Instance.AddExp(1);
+            GameManager.Instance.PayStars(stars);
+        });
     }
 }

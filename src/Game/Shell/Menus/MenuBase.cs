@@ -20,8 +20,10 @@ public class MenuBase : Component, IMenu
 
     public virtual EMenu GetMenuType() => menuType;
 
+    /// <summary>Stars have landed on the counter, which shows them; they were stored when they were won.</summary>
     public virtual void AddStar(int count) { }
 
+    /// <summary>Stores stars that are won, in the frame that wins them, while the counter shows them as they land.</summary>
     public virtual void AddStarOnFinish(int count) { }
 
     public virtual int GetBigStarOnFinish() => 0;

@@ -63,10 +63,13 @@ public sealed class MenuGameModeScoreTimer : MenuBase
 
     public override void AddStar(int count)
     {
-        GameData.SetCollectedStar(menuType, starCount += count);
+        starCount += count;
         DisplayItem();
         Fx.Bump(starPos);
     }
+
+    public override void AddStarOnFinish(int count) =>
+        GameData.SetCollectedStar(menuType, GameData.GetCollectedStar(menuType) + count);
 
     public override void ClearMapStar() => GameData.SetCollectedStar(menuType, starCount = 0);
 

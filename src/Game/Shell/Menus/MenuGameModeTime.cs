@@ -35,13 +35,13 @@ public sealed class MenuGameModeTime : MenuGameMode
 
     public override TimerBase GetTimer() => timer;
 
+    /// <summary>Stores a star for each second left at once, and counts them up while the bar empties.</summary>
     public override void ConvertTimeToStar(Action? onComplete)
     {
         timer.ConvertTimeToStar(onComplete);
         int seconds = (int)timer.GetTimeValue();
-        DataManager.Instance.TweenInt(
-            starCount, starCount + seconds, 1, 0, false, Count,
-            () => QuestManager.Instance.UpdateTask(EQuestType.CollectStar, seconds), this);
+        GameManager.Instance.PayStars(seconds);
+        DataManager.Instance.TweenInt(starCount, starCount + seconds, 1, 0, false, Count, null, this);
 
         void Count(int stars)
         {

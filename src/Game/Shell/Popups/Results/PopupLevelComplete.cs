@@ -31,7 +31,7 @@ public sealed class PopupLevelComplete : ResultPopup
         base.Open();
         bigStarCount = Mode == EMenu.PeloraUnblock ? stars.Length : MenuManager.Instance.GetBigStarCountOnFinishMap();
         if (bigStarCount == stars.Length) QuestManager.Instance.UpdateTask(EQuestType.WinGameWith3BigStars, 1);
-        textLevel.Text = MenuGameMode.LevelText(Mode);
+        textLevel.Text = MenuGameMode.LevelText(MapManager.Instance.WonLevel);
         foreach (var star in stars)
         {
             star.Node.KillTweens();
