@@ -13,9 +13,6 @@ static unsafe partial class OpenAl
 
     public const int Buffer = 0x1009, FormatStereo16 = 0x1103, SourceState = 0x1010, Playing = 0x1012, BuffersProcessed = 0x1016;
 
-    [LibraryImport(Library, EntryPoint = "alGenSources")]
-    public static partial void GenSources(int count, out uint source);
-
     /// <summary>Leaves a stopped source without buffers, as it was lent.</summary>
     public static void UnqueueAll(uint source) => SetSource(source, Buffer, 0);
 
