@@ -40,7 +40,7 @@ public class KillTests
         string before = "", after = "";
         scenario.Launch(game =>
         {
-            WatchPairQuests();
+            WatchPairQuests(EQuestType.ConnectBlock, EQuestType.CollectStar, EQuestType.UseItem);
             GameData.ItemDestroy = 3;
             SetNextPairMap(mode, map);
             game.OpenPairs(mode);
