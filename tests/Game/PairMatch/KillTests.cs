@@ -40,7 +40,7 @@ public class KillTests
         string before = "", after = "";
         scenario.Launch(game =>
         {
-            WatchPairQuests();
+            WatchPairQuests(EQuestType.ConnectBlock, EQuestType.CollectStar, EQuestType.UseItem);
             GameData.ItemDestroy = 3;
             SetNextPairMap(mode, map);
             game.OpenPairs(mode);
@@ -91,10 +91,17 @@ public class KillTests
         using var killed = new Scenario();
         string before = "", after = "";
         var tile = mode switch { EMenu.PeloraHider => "hh", EMenu.PeloraButterfly => "cc", _ => "oo" };
+
+        // On the challenge the stars won before and those of the last pair light two big stars, and its time the third.
+        int earlier = mode == EMenu.PeloraChallenge ? DataManager.Instance.starRequire[^1] - 4 : 0;
+        string wonOnce = @"wins 1, ads 2, ConnectBlock 2, CollectStar \d+, WinGame 1, PlayGame 1, "
+            + $"WinGameWith3BigStars {(earlier > 0 ? 1 : 0)}$";
         scenario.Launch(game =>
         {
             WatchPairQuests();
             game.OpenPairs(Sketch(mode, tile));
+            GameManager.Instance.PayStars(earlier);
+            MenuManager.Instance.currentGameMenu!.AddStar(earlier);
             before = WinLedger(game, mode);
             game.ClickPair();
             game.Wait(seconds);
@@ -106,13 +113,14 @@ public class KillTests
             game.LeavePairResult("Home");
             game.OpenPairs(mode);
             after = WinLedger(game, mode);
+            Assert.Matches(wonOnce, after);
         });
 
         (leave == Leave.Kill ? killed : scenario).Launch(game =>
         {
             game.OpenPairs(Sketch(mode, tile));
             string found = WinLedger(game, mode);
-            if (leave == Leave.Close) Assert.StartsWith("map 2, level 2", found);
+            if (leave == Leave.Close) Assert.Matches($"^map 2, level 2, .*{wonOnce}", found);
             else Assert.Contains(found, (string[])[before, after]);
             Assert.Null(game.ShellPopup);
         });

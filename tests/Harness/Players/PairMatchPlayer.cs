@@ -1,3 +1,4 @@
+using mygame.sdk;
 using Ostrel;
 using Quillow.Game.PairMatch;
 using Quillow.Game.Shell;
@@ -31,20 +32,40 @@ public static class PairMatchPlayer
         GameData.SetLevelMap(mode.ToString(), mapId, difficulty);
     }
 
-    /// <summary>Makes the first two daily quests count the tiles joined and the stars collected, and never fill.</summary>
-    public static void WatchPairQuests()
+    /// <summary>What the quests watch by default: what pairs pay, and what a won map pays with its result.</summary>
+    public static readonly EQuestType[] PairQuests =
+    [
+        EQuestType.ConnectBlock, EQuestType.CollectStar, EQuestType.WinGame, EQuestType.PlayGame,
+        EQuestType.WinGameWith3BigStars,
+    ];
+
+    /// <summary>
+    /// Makes the two daily quests and the three main ones count these, <see cref="PairQuests"/> when none are given, and
+    /// never fill.
+    /// </summary>
+    public static void WatchPairQuests(params EQuestType[] kinds)
     {
-        var quests = QuestManager.Instance.questObject.listQuest;
-        foreach (var (quest, kind) in quests.Zip((EQuestType[])[EQuestType.ConnectBlock, EQuestType.CollectStar]))
+        var quests = QuestManager.Instance.questObject;
+        foreach (var (quest, kind) in quests.listQuest.Concat(quests.mainQuestList).Zip(kinds is [] ? PairQuests : kinds))
             (quest.questType, quest.require, quest.current) = (kind, 1_000_000, 0);
         QuestManager.Instance.SaveData();
     }
 
-    /// <summary>All that the pairs of a mode have paid: experience, the quests of <see cref="WatchPairQuests"/>, stars and score.</summary>
+    /// <summary>
+    /// All that the pairs of a mode and its won maps have paid: experience, the quests of <see cref="WatchPairQuests"/>,
+    /// stars, score, wins and the pacing of ads.
+    /// </summary>
     public static string PairsPaid(EMenu mode) =>
-        $"exp {GameData.PlayerLevel}/{GameData.PlayerCurrentExp}, quests "
-        + string.Join('/', QuestManager.Instance.questObject.listQuest.Take(2).Select(quest => quest.current))
-        + $", stars {GameData.GetCollectedStar(mode)}, score {ProcessItemData.CurrentScore(mode)}/{ProcessItemData.TotalScore(mode)}";
+        $"exp {GameData.PlayerLevel}/{GameData.PlayerCurrentExp}, stars {GameData.GetCollectedStar(mode)}, "
+        + $"score {ProcessItemData.CurrentScore(mode)}/{ProcessItemData.TotalScore(mode)}, {ResultsPaid(mode)}";
+
+    /// <summary>What won maps have paid: the wins, the pacing of ads and the watched quests.</summary>
+    public static string ResultsPaid(EMenu mode)
+    {
+        var quests = QuestManager.Instance.questObject;
+        return $"wins {GameData.GetWinCount(mode)}, ads {GameRes.GetLevel(Level_type.Normal)}, "
+            + string.Join(", ", quests.listQuest.Concat(quests.mainQuestList).Select(quest => $"{quest.questType} {quest.current}"));
+    }
 
     /// <summary>The buttons that lead from the main menu to a mode.</summary>
     public static string[] ButtonsTo(EMenu mode, EDiffMode difficulty = EDiffMode.easy) => PairModes.Of(mode).Card switch

@@ -114,15 +114,17 @@ public abstract partial class Map
             return;
         }
 
-        // The map and the stars of its time are won in this frame, and the count only shows them: whoever leaves during it
-        // finds the next map.
-        var showResult = MapManager.Instance.WinMap(menuType);
+        // The map, the stars of its time and what its result pays are won in this frame, and the count only shows them:
+        // whoever leaves during it finds the next map. The time is stored first, since the result's big stars count it;
+        // the count ends frames later.
+        Action? showResult = null;
         menu.SetEnableButtonOnFinish(false);
         menu.ConvertTimeToStar(() =>
         {
-            showResult();
+            showResult?.Invoke();
             menu.SetEnableButtonOnFinish(true);
         });
+        showResult = MapManager.Instance.WinMap(menuType);
     }
 
     /// <summary>The board is lost: nothing on it moves any more.</summary>

@@ -24,7 +24,12 @@ public abstract class Btn_Item(EItemData itemData, float lockTime, Key? cheatKey
     public void ShowCount(int pending = 0) =>
         count.Text = (GameData.GetItem(itemData) - pending) switch { <= 0 => "+", > 99 => "99", var left => $"{left}" };
 
+    /// <summary>Whether the booster reports its use itself, in the frame that pays for it, rather than at the click.</summary>
+    protected virtual bool ReportsUse => false;
+
     protected abstract void Use(Map board);
+
+    protected static void ReportUse() => QuestManager.Instance.UpdateTask(EQuestType.UseItem, 1);
 
     protected void Spend()
     {
@@ -52,7 +57,7 @@ public abstract class Btn_Item(EItemData itemData, float lockTime, Key? cheatKey
             return;
         }
 
-        QuestManager.Instance.UpdateTask(EQuestType.UseItem, 1);
+        if (!ReportsUse) ReportUse();
         Use(board);
         AddTrackingStatic.AT_UseSkill(itemData);
     }
@@ -74,17 +79,25 @@ public sealed class Btn_AddTime() : Btn_Item(EItemData.AddTime, lockTime: 0.4f)
 /// <summary>Removes a pair.</summary>
 public sealed class Btn_Destroy() : Btn_Item(EItemData.Destroy, lockTime: 0.6f, Key.O)
 {
-    // The booster is paid for in the frame that takes its pair off the board, and shows as spent at once.
+    protected override bool ReportsUse => true;
+
+    // The booster and its use are paid for in the frame that takes its pair off the board, and it shows as spent at once.
     protected override void Use(Map board)
     {
-        if (!board.RemoveBlocks(1, Spend))
+        if (!board.RemoveBlocks(1, Pay))
         {
-            Spend();
+            Pay();
             return;
         }
 
         ShowCount(pending: 1);
         Chime();
+    }
+
+    void Pay()
+    {
+        ReportUse();
+        Spend();
     }
 }
 

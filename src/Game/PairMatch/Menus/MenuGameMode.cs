@@ -71,7 +71,9 @@ public class MenuGameMode : MenuBase
     public override void AddStarOnFinish(int count) =>
         GameData.SetCollectedStar(menuType, GameData.GetCollectedStar(menuType) + count);
 
-    public override int GetBigStarOnFinish() => bigStarIndex;
+    /// <summary>The big stars lit once the stars that are won have all landed, as some may still be on their way.</summary>
+    public override int GetBigStarOnFinish() =>
+        Math.Max(bigStarIndex, StarRequire.Count(required => GameData.GetCollectedStar(menuType) > required));
 
     public override int GetSmallStarOnFinish() => starCount;
 

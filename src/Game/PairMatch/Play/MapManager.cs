@@ -30,6 +30,9 @@ public sealed class MapManager : Singleton<MapManager>
     /// <summary>The level of the map that was won last, which its result names after the next one has been readied.</summary>
     public int WonLevel { get; private set; }
 
+    /// <summary>The big stars of the map that was won last, which its result shows.</summary>
+    public int WonBigStars { get; private set; }
+
     public CameraScaleForSize View { get; } = CameraScaleForSize.Build();
     public NotiOutOfMove notiOutOfMove { get; } = NotiOutOfMove.Build();
 
@@ -97,8 +100,7 @@ public sealed class MapManager : Singleton<MapManager>
     /// <summary>The end of a map: shows the result and readies the next level.</summary>
     public void LoadNextMap(EMenu menu)
     {
-        WonLevel = GetCurrentLevel(menu);
-        GameRes.IncreaseLevel(Level_type.Normal);
+        Win(menu);
         ShowPopup(menu);
         CurrentMap?.ClearMap();
         ReadyNextMap(menu);
@@ -111,14 +113,23 @@ public sealed class MapManager : Singleton<MapManager>
     public Action WinMap(EMenu menu)
     {
         if (CheckIsPeloraClassic(menu)) throw new ArgumentException("A classic run shows its result as it ends.", nameof(menu));
-        WonLevel = GetCurrentLevel(menu);
-        GameRes.IncreaseLevel(Level_type.Normal);
+        Win(menu);
         ReadyNextMap(menu);
         return () =>
         {
             ShowPopup(menu);
             CurrentMap?.ClearMap();
         };
+    }
+
+    /// <summary>
+    /// Books the win of a map, with what its result pays, in the frame that readies the next map; the result only shows it.
+    /// </summary>
+    void Win(EMenu menu)
+    {
+        WonLevel = GetCurrentLevel(menu);
+        GameRes.IncreaseLevel(Level_type.Normal);
+        if (!EndsRun(menu)) WonBigStars = PopupLevelComplete.Book(menu);
     }
 
     void ReadyNextMap(EMenu menu)
@@ -153,7 +164,7 @@ public sealed class MapManager : Singleton<MapManager>
 
     static void ShowPopup(EMenu menu)
     {
-        if (!CheckIsPeloraClassic(menu) || GameData.GetLevelMap(menu, Difficulty) < LevelsOfClassicRun)
+        if (!EndsRun(menu))
         {
             PopupManager.Instance.LoadPopup(EPopup.levelComplete);
             return;
@@ -168,6 +179,10 @@ public sealed class MapManager : Singleton<MapManager>
         SetNextMap(menu, 0);
         GameData.SetVictoryState(menu, true);
     }
+
+    /// <summary>Whether the map is the last of a classic run, which ends with the table of records.</summary>
+    static bool EndsRun(EMenu menu) =>
+        CheckIsPeloraClassic(menu) && GameData.GetLevelMap(menu, Difficulty) >= LevelsOfClassicRun;
 
     static void ResetRun(EMenu menu, int level)
     {

@@ -9,6 +9,7 @@ namespace Quillow.Game.Shell;
 public sealed class PopupLevelComplete : ResultPopup
 {
     const float StarTime = 0.3f;
+    const int BigStars = 3;
 
     readonly Image[] stars = [Star(170), Star(210), Star(170)];
     Label textLevel = null!;
@@ -26,11 +27,23 @@ public sealed class PopupLevelComplete : ResultPopup
         return popup;
     }
 
+    /// <summary>
+    /// Books what a won map pays with its result, as the map is won, and returns its big stars. The maze always counts all.
+    /// </summary>
+    public static int Book(EMenu mode)
+    {
+        int bigStars = mode == EMenu.PeloraUnblock ? BigStars : MenuManager.Instance.GetBigStarCountOnFinishMap();
+        BookGame(won: true);
+        if (bigStars == BigStars) QuestManager.Instance.UpdateTask(EQuestType.WinGameWith3BigStars, 1);
+        GameData.AddWinCount(mode);
+        return bigStars;
+    }
+
+    /// <summary>Shows the win that <see cref="Book"/> has paid for.</summary>
     public override void Open()
     {
         base.Open();
-        bigStarCount = Mode == EMenu.PeloraUnblock ? stars.Length : MenuManager.Instance.GetBigStarCountOnFinishMap();
-        if (bigStarCount == stars.Length) QuestManager.Instance.UpdateTask(EQuestType.WinGameWith3BigStars, 1);
+        bigStarCount = MapManager.Instance.WonBigStars;
         textLevel.Text = MenuGameMode.LevelText(MapManager.Instance.WonLevel);
         foreach (var star in stars)
         {
@@ -40,7 +53,6 @@ public sealed class PopupLevelComplete : ResultPopup
 
         AudioManager.Instance.StopSource(isBackground: true);
         AudioController.Instance.PlayOneShot("LevelComplete");
-        GameData.AddWinCount(Mode);
         Show(won: true, "level_complete");
     }
 

@@ -34,6 +34,7 @@ public sealed class PopupLose : ResultPopup
         AudioController.Instance.PlayOneShot("OnGameOver");
         GameData.AddLoseCount(Mode);
         Show(won: false, "lose");
+        BookGame(won: false);
     }
 
     public override void DisplayScore()

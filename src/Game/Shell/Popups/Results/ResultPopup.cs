@@ -48,14 +48,19 @@ public abstract class ResultPopup : DialogPopup
         Node.Add(openChestPopup);
     }
 
+    /// <summary>Books a game that is won or lost in the quests and the pacing of ads.</summary>
+    protected static void BookGame(bool won)
+    {
+        GameRes.IncreaseLevel(Level_type.Normal);
+        QuestManager.Instance.UpdateTask(won ? EQuestType.WinGame : EQuestType.LoseGame, 1);
+        QuestManager.Instance.UpdateTask(EQuestType.PlayGame, 1);
+    }
+
     /// <summary>Reports the game and slides in.</summary>
     protected void Show(bool won, string placement)
     {
         AddTrackingStatic.ShowAdsFull(placement);
         PopupBanners.ConfigContentByBannerShowType(Node.Name, $"rect_{placement}");
-        GameRes.IncreaseLevel(Level_type.Normal);
-        QuestManager.Instance.UpdateTask(won ? EQuestType.WinGame : EQuestType.LoseGame, 1);
-        QuestManager.Instance.UpdateTask(EQuestType.PlayGame, 1);
         GameManager.Instance.currentState = EGameState.Paused;
         AddTrackingStatic.AT_OnLevelDone(won);
 
