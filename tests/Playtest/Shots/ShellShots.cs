@@ -65,8 +65,8 @@ static class ShellShots
     {
         game.Find<Notice>();
         game.ShotAfterWait("menu");
-        game.Wait(2);
-        game.Shot("menu-later");
+
+        // A notice outlives the screen that it came on, and lies over the top of a board as long as it stays.
         game.Click("Block Puzzle");
         game.ShotAfterWait("block-puzzle");
     }
