@@ -47,8 +47,17 @@ public sealed class GameSession : IDisposable
     public void Start()
     {
         PhoneServices.Install(Options);
-        if (Options.Tool is { } tool) Scene.Register(() => ToolScenes.Build(tool));
-        else Scene.Register(StartupScene.Build, GameScene.Build);
+        if (Options.Tool is { } tool)
+        {
+            Scene.Register(() => ToolScenes.Build(tool));
+
+            // An editor has no main menu to wait for.
+            Notices.Open();
+        }
+        else
+        {
+            Scene.Register(StartupScene.Build, GameScene.Build);
+        }
         Scene.LoadAsync(0);
     }
 
@@ -68,6 +77,6 @@ public sealed class GameSession : IDisposable
         if (!told.Add(notice)) return;
         if (notice is StoreNotice.FullOrReadOnly or StoreNotice.NotSaved)
             Console.Error.WriteLine($"Progress cannot be saved in {DataFiles.Root.Folder}: {reason}");
-        MainThread.Post(() => Kit.Toast(notice.Text()));
+        MainThread.Post(() => Notices.Tell(notice.Text()));
     }
 }

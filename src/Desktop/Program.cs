@@ -14,9 +14,10 @@ static class Program
         {
             Description = "Keep the saved data in this folder.",
             HelpName = "DIR",
-            CustomParser = result => FileInTheWay(Word(result)) is { } file
-                ? Refuse<string>(result, "a folder", file == Word(result) ? "" : $", which is inside the file '{file}'")
-                : Word(result),
+            CustomParser = result => Word(result) is "" ? Refuse<string>(result, "a folder")
+                : FileInTheWay(Word(result)) is { } file
+                    ? Refuse<string>(result, "a folder", file == Word(result) ? "" : $", which is inside the file '{file}'")
+                    : Word(result),
         };
         Option<int?> seed = new("--seed")
         {
@@ -56,9 +57,15 @@ static class Program
                 Tool = line.GetValue(tool),
                 ContentDir = line.GetValue(contentDir) is { Length: > 0 } content ? content : null,
             };
-            return Play(options with { DataDir = line.GetValue(dataDir) is { Length: > 0 } folder ? folder : options.DataDir });
+            return Play(options with { DataDir = line.GetValue(dataDir) ?? options.DataDir });
         });
-        return command.Parse(args).Invoke();
+
+        // The help would bury the one line that says what is wrong.
+        var parsed = command.Parse(args);
+        foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);
+        if (parsed.Errors.Count == 0) return parsed.Invoke();
+        Console.Error.WriteLine($"Run {command.Name} --help for the options.");
+        return 1;
     }
 
     static string Word(ArgumentResult result) => result.Tokens is [var token] ? token.Value : "";

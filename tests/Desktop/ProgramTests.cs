@@ -108,6 +108,20 @@ public sealed class ProgramTests : IDisposable
         Assert.DoesNotContain("Exception", output);
     }
 
+    [Theory]
+    [InlineData("--data-dir takes a folder, not ''.", "--data-dir", "")]
+    [InlineData("--seed takes a whole number, not 'x'.", "--seed=x")]
+    [InlineData("Unrecognized command or argument '--nonsense'.", "--nonsense")]
+    public void A_refused_option_gets_its_one_line_and_the_way_to_the_help(string line, params string[] options)
+    {
+        var command = Command(options);
+        command.Environment.Remove("DISPLAY");
+
+        // Were it not refused, the default folder would be the player's own.
+        command.Environment["XDG_DATA_HOME"] = machine.DataDir;
+        Assert.Equal((1, $"{line}\nRun quillow --help for the options.\n"), Processes.Run(command));
+    }
+
     [Fact]
     public void A_read_only_folder_gets_one_message_and_loses_nothing()
     {

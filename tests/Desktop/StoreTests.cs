@@ -1,5 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Quillow.Desktop;
+using Quillow.Game.Shell;
+using Quillow.Game.Ui;
 
 namespace Quillow.Tests.Desktop;
 
@@ -83,12 +85,96 @@ public class StoreTests
         scenario.Launch(game =>
         {
             Prefs.SetInt("level", 13);
-            game.Step(2);
+            game.WaitUntil(() => game.Sees(told));
             Assert.Equal([told], game.Texts.Where(text => text.Contains("progress")));
 
             // Long after the notice has gone, the store is written again, and again refused or not.
-            game.Wait(8);
+            game.Wait(Notice.SecondsFor(told) + 1);
             Assert.DoesNotContain(game.Texts, text => text.Contains("progress"));
+        });
+    }
+
+    [Theory]
+    [InlineData("while the game loads")]
+    [InlineData("in play")]
+    public void A_notice_stays_to_be_read_over_no_button_until_it_is_clicked(string when)
+    {
+        using var scenario = new Scenario { Boot = Boot.Launch };
+        string told = StoreNotice.StartedAfresh.Text();
+        if (when == "in play") told = StoreNotice.NotSaved.Text();
+        else scenario.WriteData("prefs.db", "This is no database.");
+        scenario.Launch(game =>
+        {
+            // Not over the splash: it waits for the main menu.
+            game.WaitUntil(() => game.Sees(told) || Scene.Find<MenuMain>() is not null, what: "the main menu");
+            Assert.NotNull(Scene.Find<MenuMain>());
+            using var writer = when == "in play" ? PlayAndLock(game) : null;
+            Assert.True(game.Sees(told));
+
+            var words = Scene.FindAll<Label>().Single(label => label.Text == told);
+            for (float shown = 0; shown < Notice.LeastSeconds; shown += 0.5f)
+            {
+                game.Wait(0.5f);
+                Assert.True(game.Sees(told), $"seen after {shown + 0.5f} s");
+                var buttons = Scene.FindAll<Button>();
+                var notice = buttons.FindAll(button => TopOf(button.Node) == TopOf(words.Node));
+                var covered = buttons.Except(notice).Where(other => notice.Exists(part => Overlap(part.Node, other.Node)));
+                Assert.Empty(covered.Select(button => button.Node.Name));
+            }
+
+            game.Click(words);
+            game.Wait(0.5f);
+            Assert.False(game.Sees(told));
+        });
+
+        SqliteConnection PlayAndLock(GameDriver game)
+        {
+            game.Wait(1);
+            game.Click("Block Puzzle");
+            game.Wait(1);
+            var writer = Writing(scenario.DataDir);
+            Prefs.SetInt("level", 13);
+            game.Step(2);
+            return writer;
+        }
+
+        static Node TopOf(Node node) => node.Parent == Scene.Root ? node : TopOf(node.Parent!);
+
+        static bool Overlap(Node one, Node other)
+        {
+            var both = one.Rect.Transform(one.WorldMatrix).Intersect(other.Rect.Transform(other.WorldMatrix));
+            return both.Width > 0 && both.Height > 0;
+        }
+    }
+
+    [Fact]
+    public void A_notice_told_while_another_shows_waits_for_it()
+    {
+        using var scenario = new Scenario();
+        scenario.WriteData("prefs.db", "This is no database.");
+        scenario.Launch(game =>
+        {
+            string first = StoreNotice.StartedAfresh.Text(), second = StoreNotice.NotSaved.Text();
+            using var writer = Writing(scenario.DataDir);
+            Prefs.SetInt("level", 13);
+            game.Step(2);
+            Assert.Equal((true, false), (game.Sees(first), game.Sees(second)));
+            game.Click(Scene.FindAll<Label>().Single(label => label.Text == first));
+            game.Wait(0.5f);
+            Assert.Equal((false, true), (game.Sees(first), game.Sees(second)));
+        });
+    }
+
+    [Fact]
+    public void An_editor_tells_at_once_what_it_cannot_save()
+    {
+        using var scenario = new Scenario { Tool = Quillow.Tools.Tool.Tween };
+        scenario.Launch(game =>
+        {
+            using var writer = Writing(DataFiles.Root.Folder);
+            Prefs.SetInt("level", 13);
+            game.Step(2);
+            Assert.True(game.Sees(StoreNotice.NotSaved.Text()));
         });
     }
 

@@ -28,6 +28,9 @@ abstract class WindowScriptAttribute(string name) : Attribute
     /// <summary>The remote-config.json that the data folder holds before the game starts.</summary>
     public string? RemoteConfig { get; set; }
 
+    /// <summary>What the data folder holds as prefs.db before the game starts.</summary>
+    public string? Store { get; set; }
+
     /// <summary>The name of the editor to open in place of the game.</summary>
     public string? Tool { get; set; }
 }
@@ -55,6 +58,7 @@ static class Marked
         using var scenario = new Scenario { Boot = mark.Boot, Ads = mark.Ads, Dev = mark.Dev };
         if (mark.Tool is not null) scenario.Tool = Enum.Parse<Tools.Tool>(mark.Tool);
         if (mark.RemoteConfig is not null) scenario.WriteData("remote-config.json", mark.RemoteConfig);
+        if (mark.Store is not null) scenario.WriteData("prefs.db", mark.Store);
         scenario.LaunchHere(game => play(game, method.CreateDelegate<Action<GameDriver>>()), window: true);
     }
 

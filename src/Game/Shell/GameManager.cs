@@ -36,6 +36,7 @@ public sealed partial class GameManager : CountingSingleton<GameManager>
     {
         AudioController.Instance.PlayMusic(MenuMusic);
         MenuManager.Instance.LoadMenu(EMenu.MainMenu);
+        Notices.Open();
     }
 
     public void ShowRate()

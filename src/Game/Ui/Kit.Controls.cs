@@ -72,6 +72,12 @@ public static partial class Kit
             .Unscaled().OnComplete(toast.Destroy);
     }
 
+    /// <summary>
+    /// What the player must read, such as what became of the saved progress: a card below the top bar that stays
+    /// <see cref="Ui.Notice.SecondsFor"/>, or goes when clicked. <paramref name="onGone"/> hears it go.
+    /// </summary>
+    public static void Notice(string text, Action? onGone = null) => Scene.Keep(Ui.Notice.Build(text, onGone).Node);
+
     extension(Button button)
     {
         public Label Caption() =>

@@ -1,4 +1,5 @@
 using Quillow.Game.Shell;
+using Quillow.Game.Ui;
 
 namespace Quillow.Playtest;
 
@@ -56,6 +57,18 @@ static class ShellShots
             game.Wait(1);
             game.Shot(picture);
         }
+    }
+
+    /// <summary>What the player is told of a store that could not be read, on the first screen after the splash.</summary>
+    [Shots("shell-notice", Boot = Boot.Launch, Store = "These bytes are no store.")]
+    static void StoreNotice(GameDriver game)
+    {
+        game.Find<Notice>();
+        game.ShotAfterWait("menu");
+
+        // A notice outlives the screen that it came on, and lies over the top of a board as long as it stays.
+        game.Click("Block Puzzle");
+        game.ShotAfterWait("block-puzzle");
     }
 
     [Shots("shell-theme")]
