@@ -16,6 +16,9 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
     readonly string path = Path.Join(folder, "prefs.db");
     SqliteConnection? connection;
 
+    /// <summary>Rows of a damaged store that no read could reach; a rescue says that they are lost.</summary>
+    bool isMissingRows;
+
     /// <summary>A rescued store, written in full before it takes the damaged one's place.</summary>
     string Fresh => path + ".new";
 
@@ -30,8 +33,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         }
         catch (SqliteException exception) when (Damage.Contains(exception.SqliteErrorCode))
         {
-            StartAfresh(exception.Message);
-            return [];
+            return Recover(exception.Message);
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -39,8 +41,8 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
             return ReadWithoutWriting();
         }
 
-        if (FindDamage() is { } damage) Rescue(damage, values);
-        return values;
+        // A scan that skips a page raises nothing, so damage found anywhere sends every road through the store.
+        return FindDamage() is { } damage ? Recover(damage) : values;
     }
 
     public bool TryWrite(IReadOnlyDictionary<string, object?> changes, IReadOnlyDictionary<string, object> held)
@@ -67,7 +69,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         connection = null;
     }
 
-    static SqliteConnection To(string source, SqliteOpenMode mode) =>
+    internal static SqliteConnection To(string source, SqliteOpenMode mode) =>
         new(new SqliteConnectionStringBuilder { DataSource = source, Mode = mode, Pooling = false, DefaultTimeout = 1 }
             .ToString());
 
@@ -145,6 +147,21 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         }
     }
 
+    /// <summary>Rescues what can be read of the damaged store, or starts afresh when nothing can.</summary>
+    Dictionary<string, object> Recover(string reason)
+    {
+        var salvaged = Salvage.Read(path);
+        if (salvaged.IsNothing)
+        {
+            StartAfresh(reason);
+            return [];
+        }
+
+        isMissingRows = !salvaged.IsWhole;
+        Rescue(reason, salvaged.Values);
+        return salvaged.Values;
+    }
+
     void StartAfresh(string reason)
     {
         Dispose();
@@ -178,9 +195,10 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
 
             string kept = SetAside();
             File.Move(Fresh, path);
-            Report(
-                StoreNotice.Rescued,
-                $"prefs.db is damaged ({reason}) and was kept as {kept}; a new one holds all that was read.");
+            var (notice, rescued) = isMissingRows
+                ? (StoreNotice.PartlyRescued, "all that could be read, and the rest is lost")
+                : (StoreNotice.Rescued, "all that was read");
+            Report(notice, $"prefs.db is damaged ({reason}) and was kept as {kept}; a new one holds {rescued}.");
             return true;
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
