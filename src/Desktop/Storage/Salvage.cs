@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Quillow.Desktop;
 
 /// <summary>What could be read of a damaged prefs.db.</summary>
-/// <param name="IsWhole">No row is known to be lost: every page of the table read, and every key its index names was found.</param>
+/// <param name="IsWhole">No row is known to be lost: every page of the table read, and every key of its index was found.</param>
 public sealed record Salvaged(Dictionary<string, object> Values, bool IsWhole)
 {
     public bool IsNothing => Values.Count == 0 && !IsWhole;
@@ -69,7 +69,7 @@ static class Salvage
             return new(Merge(), isWhole);
         }
 
-        /// <summary>Reads the table in rowid order, and past each place where it fails, at the first rowid that reads again.</summary>
+        /// <summary>Reads the table in rowid order, and goes on past each place where it fails, at the next that reads.</summary>
         void ReadTable()
         {
             long after = 0;
@@ -109,7 +109,7 @@ static class Salvage
 
         bool Reads(long after) => Scan($"{Columns} WHERE rowid > $rowid ORDER BY rowid LIMIT 1", after) is null;
 
-        /// <summary>Adds the rows that a query reads; null when it read to its end, else the last rowid before it failed.</summary>
+        /// <summary>Adds the rows that a query reads: null when it reads to its end, else the last rowid it read.</summary>
         long? Scan(string sql, long rowid)
         {
             long last = rowid;
@@ -144,7 +144,8 @@ static class Salvage
                 command.CommandText = "SELECT key, rowid FROM prefs INDEXED BY sqlite_autoindex_prefs_1 "
                     + $"WHERE key IS NOT NULL ORDER BY key {order}";
                 using var reader = command.ExecuteReader();
-                for (long read = 0; read < rowLimit && reader.Read(); read++) named.TryAdd(reader.GetString(0), reader.GetInt64(1));
+                for (long read = 0; read < rowLimit && reader.Read(); read++)
+                    named.TryAdd(reader.GetString(0), reader.GetInt64(1));
             }
             catch (SqliteException)
             {

@@ -42,7 +42,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         }
 
         // A scan that skips a page raises nothing, so damage found anywhere sends every road through the store.
-        return FindDamage() is { } damage ? Recover(damage) : values;
+        return FindDamage() is { } damage ? Recover(damage, values) : values;
     }
 
     public bool TryWrite(IReadOnlyDictionary<string, object?> changes, IReadOnlyDictionary<string, object> held)
@@ -147,19 +147,20 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         }
     }
 
-    /// <summary>Rescues what can be read of the damaged store, or starts afresh when nothing can.</summary>
-    Dictionary<string, object> Recover(string reason)
+    /// <summary>Rescues what can be read of the damaged store, or what a scan of it had read, or starts afresh.</summary>
+    Dictionary<string, object> Recover(string reason, Dictionary<string, object>? scanned = null)
     {
         var salvaged = Salvage.Read(path);
-        if (salvaged.IsNothing)
+        var values = salvaged.IsNothing ? scanned ?? [] : salvaged.Values;
+        if (values.Count == 0 && !salvaged.IsWhole)
         {
             StartAfresh(reason);
             return [];
         }
 
         isMissingRows = !salvaged.IsWhole;
-        Rescue(reason, salvaged.Values);
-        return salvaged.Values;
+        Rescue(reason, values);
+        return values;
     }
 
     void StartAfresh(string reason)
