@@ -4,7 +4,7 @@ namespace Quillow.Desktop;
 
 /// <summary>What could be read of a damaged prefs.db.</summary>
 /// <param name="IsWhole">No row is known to be lost: every page of the table read, and every key of its index was found.</param>
-public sealed record Salvaged(Dictionary<string, object> Values, bool IsWhole)
+sealed record Salvaged(Dictionary<string, object> Values, bool IsWhole)
 {
     public bool IsNothing => Values.Count == 0 && !IsWhole;
 }
