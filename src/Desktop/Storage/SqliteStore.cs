@@ -16,11 +16,16 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
     readonly string path = Path.Join(folder, "prefs.db");
     SqliteConnection? connection;
 
+    /// <summary>A rescued store, written in full before it takes the damaged one's place.</summary>
+    string Fresh => path + ".new";
+
     /// <summary>Rows of a damaged store that no read could reach; a rescue says that they are lost.</summary>
     bool isMissingRows;
 
-    /// <summary>A rescued store, written in full before it takes the damaged one's place.</summary>
-    string Fresh => path + ".new";
+    /// <summary>What a rescue tells the player, and what it says the new store holds.</summary>
+    (StoreNotice, string) Rescued => isMissingRows
+        ? (StoreNotice.PartlyRescued, "all that could be read, and the rest is lost")
+        : (StoreNotice.Rescued, "all that was read");
 
     public IEnumerable<KeyValuePair<string, object>> Load()
     {
@@ -43,6 +48,22 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
 
         // A scan that skips a page raises nothing, so damage found anywhere sends every road through the store.
         return FindDamage() is { } damage ? Recover(damage, values) : values;
+    }
+
+    /// <summary>Rescues what can be read of the damaged store, or what a scan of it had read, or starts afresh.</summary>
+    Dictionary<string, object> Recover(string reason, Dictionary<string, object>? scanned = null)
+    {
+        var salvaged = Salvage.Read(path);
+        var values = salvaged.IsNothing ? scanned ?? [] : salvaged.Values;
+        if (values.Count == 0 && !salvaged.IsWhole)
+        {
+            StartAfresh(reason);
+            return [];
+        }
+
+        isMissingRows = !salvaged.IsWhole;
+        Rescue(reason, values);
+        return values;
     }
 
     public bool TryWrite(IReadOnlyDictionary<string, object?> changes, IReadOnlyDictionary<string, object> held)
@@ -147,22 +168,6 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         }
     }
 
-    /// <summary>Rescues what can be read of the damaged store, or what a scan of it had read, or starts afresh.</summary>
-    Dictionary<string, object> Recover(string reason, Dictionary<string, object>? scanned = null)
-    {
-        var salvaged = Salvage.Read(path);
-        var values = salvaged.IsNothing ? scanned ?? [] : salvaged.Values;
-        if (values.Count == 0 && !salvaged.IsWhole)
-        {
-            StartAfresh(reason);
-            return [];
-        }
-
-        isMissingRows = !salvaged.IsWhole;
-        Rescue(reason, values);
-        return values;
-    }
-
     void StartAfresh(string reason)
     {
         Dispose();
@@ -196,9 +201,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
 
             string kept = SetAside();
             File.Move(Fresh, path);
-            var (notice, rescued) = isMissingRows
-                ? (StoreNotice.PartlyRescued, "all that could be read, and the rest is lost")
-                : (StoreNotice.Rescued, "all that was read");
+            var (notice, rescued) = Rescued;
             Report(notice, $"prefs.db is damaged ({reason}) and was kept as {kept}; a new one holds {rescued}.");
             return true;
         }

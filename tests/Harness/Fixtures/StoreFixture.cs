@@ -11,19 +11,6 @@ public static class StoreFixture
 
     const string IndexName = "sqlite_autoindex_prefs_1";
 
-    /// <summary>Zeroes the first byte of the key index's root page: every row still reads, but no key can be written.</summary>
-    public static byte[] SpoilKeyIndex(string file)
-    {
-        long root = (Root(file, IndexName) - 1) * PageSize(File.ReadAllBytes(file));
-        using (var stream = File.OpenWrite(file))
-        {
-            stream.Position = root;
-            stream.WriteByte(0);
-        }
-
-        return File.ReadAllBytes(file);
-    }
-
     /// <summary>The pages of the table, its root first, as a sound store holds them.</summary>
     public static List<(long Page, string Kind)> TablePages(string file) => Pages(file, "prefs");
 
@@ -187,5 +174,24 @@ public static class StoreFixture
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         return (T)command.ExecuteScalar()!;
+    }
+
+    /// <summary>Zeroes the first byte of the key index's root page: every row still reads, but no key can be written.</summary>
+    public static byte[] SpoilKeyIndex(string file)
+    {
+        using (var connection = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "SELECT (rootpage - 1) * page_size FROM sqlite_master, pragma_page_size "
+                + "WHERE name = 'sqlite_autoindex_prefs_1'";
+            long root = (long)command.ExecuteScalar()!;
+            connection.Close();
+            using var stream = File.OpenWrite(file);
+            stream.Position = root;
+            stream.WriteByte(0);
+        }
+
+        return File.ReadAllBytes(file);
     }
 }

@@ -33,8 +33,8 @@ static partial class DamageCommand
         List<List<Damage>> launches = [.. Deal([.. damages]).Take(arguments.Short ? ShortLaunches : int.MaxValue)];
         Console.WriteLine($"The profile has {keys.Count} keys and {files.Count} files; {launches.Count} launches follow.");
         ConcurrentBag<string> faults = [];
-        Children.ForEach(launches, launch => Try(launch));
         var store = SpoilStore(profile, arguments, faults);
+        Children.ForEach(launches, launch => Try(launch));
 
         List<Damage> tried = [.. launches.SelectMany(launch => launch)];
         return faults.IsEmpty
