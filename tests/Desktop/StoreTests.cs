@@ -69,6 +69,56 @@ public class StoreTests
     }
 
     [Theory]
+    [InlineData("a zeroed leaf of the table", StoreNotice.PartlyRescued)]
+    [InlineData("a cut that takes only pages without rows", StoreNotice.Rescued)]
+    [InlineData("a changed child pointer in the table's root", StoreNotice.PartlyRescued)]
+    [InlineData("a zeroed page of the key index", StoreNotice.Rescued)]
+    public void A_damaged_store_keeps_every_row_that_a_query_by_rowid_still_reads(string damage, StoreNotice told)
+    {
+        using var scenario = new Scenario();
+        List<StoreNotice> notices = [];
+        SqliteStore Open() => new(scenario.DataDir, (notice, _) => notices.Add(notice));
+        string file = Path.Join(scenario.DataDir, "prefs.db");
+        Directory.CreateDirectory(scenario.DataDir);
+        var stored = Enumerable.Range(0, 200).ToDictionary(
+            i => $"progress_of_the_player_{i:D3}",
+            object (i) => (i % 3) switch { 0 => $"a saved board of some length, number {i}", 1 => i * 1000L, _ => i / 8d });
+        using (var store = Open())
+        {
+            store.TryWrite(stored.ToDictionary(row => row.Key, object? (row) => row.Value), stored);
+
+            // Pages that end up free, at the end of the file.
+            store.TryWrite(new Dictionary<string, object?> { ["board"] = new string('x', 40_000) }, stored);
+            store.TryWrite(new Dictionary<string, object?> { ["board"] = null }, stored);
+        }
+
+        long last = StoreFixture.LastRowid(file);
+        var table = StoreFixture.TablePages(file);
+        byte[] bytes = File.ReadAllBytes(file);
+        var leaves = StoreFixture.Children(bytes, table[0].Page);
+        Assert.True(leaves.Count >= 3 && table.Max(page => page.Page) < bytes.Length / StoreFixture.PageSize(bytes));
+        switch (damage)
+        {
+            case "a zeroed leaf of the table": StoreFixture.ZeroPage(bytes, leaves[1]); break;
+            case "a changed child pointer in the table's root": StoreFixture.SetChild(bytes, table[0].Page, 0, leaves[1]); break;
+            case "a zeroed page of the key index": StoreFixture.ZeroPage(bytes, StoreFixture.IndexPages(file)[^1].Page); break;
+            default: bytes = bytes[..(int)(table.Max(page => page.Page) * StoreFixture.PageSize(bytes))]; break;
+        }
+
+        File.WriteAllBytes(file, bytes);
+        var readable = StoreFixture.ReadByRowid(bytes, last);
+        Dictionary<string, object> loaded;
+        using (var store = Open()) loaded = new(store.Load());
+        using (var store = Open()) Assert.Equal(loaded, store.Load());
+
+        Assert.Equal([told], notices);
+        Assert.True(File.Exists(file + ".damaged"));
+        Assert.All(readable, row => Assert.Equal(row.Value, loaded.GetValueOrDefault(row.Key)));
+        if (told is StoreNotice.Rescued) Assert.Equal(stored, loaded);
+        else Assert.InRange(readable.Count, 1, stored.Count - 1);
+    }
+
+    [Theory]
     [InlineData("junk", "Your saved progress could not be read, so it starts afresh.")]
     [InlineData("a spoiled key index", "Your saved progress was damaged, and has been rescued into a new file.")]
     [InlineData("another program writing", "Your progress cannot be saved.")]

@@ -19,6 +19,14 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
     /// <summary>A rescued store, written in full before it takes the damaged one's place.</summary>
     string Fresh => path + ".new";
 
+    /// <summary>Rows of a damaged store that no read could reach; a rescue says that they are lost.</summary>
+    bool isMissingRows;
+
+    /// <summary>What a rescue tells the player, and what it says the new store holds.</summary>
+    (StoreNotice, string) Rescued => isMissingRows
+        ? (StoreNotice.PartlyRescued, "all that could be read, and the rest is lost")
+        : (StoreNotice.Rescued, "all that was read");
+
     public IEnumerable<KeyValuePair<string, object>> Load()
     {
         Dictionary<string, object> values;
@@ -30,8 +38,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         }
         catch (SqliteException exception) when (Damage.Contains(exception.SqliteErrorCode))
         {
-            StartAfresh(exception.Message);
-            return [];
+            return Recover(exception.Message);
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -39,7 +46,23 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
             return ReadWithoutWriting();
         }
 
-        if (FindDamage() is { } damage) Rescue(damage, values);
+        // A scan that skips a page raises nothing, so damage found anywhere sends every road through the store.
+        return FindDamage() is { } damage ? Recover(damage, values) : values;
+    }
+
+    /// <summary>Rescues what can be read of the damaged store, or what a scan of it had read, or starts afresh.</summary>
+    Dictionary<string, object> Recover(string reason, Dictionary<string, object>? scanned = null)
+    {
+        var salvaged = Salvage.Read(path);
+        var values = salvaged.IsNothing ? scanned ?? [] : salvaged.Values;
+        if (values.Count == 0 && !salvaged.IsWhole)
+        {
+            StartAfresh(reason);
+            return [];
+        }
+
+        isMissingRows = !salvaged.IsWhole;
+        Rescue(reason, values);
         return values;
     }
 
@@ -67,7 +90,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         connection = null;
     }
 
-    static SqliteConnection To(string source, SqliteOpenMode mode) =>
+    internal static SqliteConnection To(string source, SqliteOpenMode mode) =>
         new(new SqliteConnectionStringBuilder { DataSource = source, Mode = mode, Pooling = false, DefaultTimeout = 1 }
             .ToString());
 
@@ -178,9 +201,8 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
 
             string kept = SetAside();
             File.Move(Fresh, path);
-            Report(
-                StoreNotice.Rescued,
-                $"prefs.db is damaged ({reason}) and was kept as {kept}; a new one holds all that was read.");
+            var (notice, rescued) = Rescued;
+            Report(notice, $"prefs.db is damaged ({reason}) and was kept as {kept}; a new one holds {rescued}.");
             return true;
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)

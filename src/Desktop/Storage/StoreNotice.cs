@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Quillow.Desktop;
 
 /// <summary>What the player is told of the data folder, each at most once a run.</summary>
-public enum StoreNotice { FullOrReadOnly, NotSaved, StartedAfresh, Rescued }
+public enum StoreNotice { FullOrReadOnly, NotSaved, StartedAfresh, Rescued, PartlyRescued }
 
 public static class StoreNotices
 {
@@ -24,6 +24,7 @@ public static class StoreNotices
         StoreNotice.NotSaved => "Your progress cannot be saved.",
         StoreNotice.StartedAfresh => "Your saved progress could not be read, so it starts afresh.",
         StoreNotice.Rescued => "Your saved progress was damaged, and has been rescued into a new file.",
+        StoreNotice.PartlyRescued => "Some of your saved progress was damaged and lost; the rest was rescued.",
         _ => throw new ArgumentOutOfRangeException(nameof(notice)),
     };
 

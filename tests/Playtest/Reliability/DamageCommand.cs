@@ -33,13 +33,15 @@ static partial class DamageCommand
         List<List<Damage>> launches = [.. Deal([.. damages]).Take(arguments.Short ? ShortLaunches : int.MaxValue)];
         Console.WriteLine($"The profile has {keys.Count} keys and {files.Count} files; {launches.Count} launches follow.");
         ConcurrentBag<string> faults = [];
+        var store = SpoilStore(profile, arguments, faults);
         Children.ForEach(launches, launch => Try(launch));
 
         List<Damage> tried = [.. launches.SelectMany(launch => launch)];
         return faults.IsEmpty
             ? $"{tried.Count} damages to {tried.DistinctBy(damage => damage.Target).Count()} keys and files in {launches.Count} "
-                + "launches: every mode opened and the other progress stood"
-            : throw new ScenarioException($"{faults.Count} of {tried.Count} did harm: {string.Join("; ", faults.Order())}");
+                + $"launches: every mode opened and the other progress stood; {store.Result}"
+            : throw new ScenarioException(
+                $"{faults.Count} of {tried.Count + store.Count} did harm: {string.Join("; ", faults.Order())}");
 
         bool Try(List<Damage> launch)
         {

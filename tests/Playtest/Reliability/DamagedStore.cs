@@ -1,0 +1,147 @@
+using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
+using Quillow.Desktop;
+
+namespace Quillow.Playtest;
+
+/// <summary>
+/// prefs.db damaged as a disk damages it: each page of its table zeroed in turn, and the file cut at many lengths. A launch
+/// keeps every row that a query by rowid could still read, and tells the player which it was: all rescued, some lost, or
+/// nothing that could be read.
+/// </summary>
+static partial class DamageCommand
+{
+    const int CutInsideHeader = 50;
+
+    static readonly HashSet<string> Notices = [.. Enum.GetValues<StoreNotice>().Select(notice => notice.Text())];
+
+    /// <summary>Launches the profile with each damage to its store; each that harms is added to <c>faults</c>.</summary>
+    static (int Count, string Result) SpoilStore(Profile profile, Arguments arguments, ConcurrentBag<string> faults)
+    {
+        using var scratch = new Scenario();
+        byte[] sound = profile.Files[Store];
+        string file = Path.Join(scratch.DataDir, Store);
+        new FileRoot(scratch.DataDir).WriteBytes(Store, sound);
+        long last = StoreFixture.LastRowid(file);
+        var whole = StoreFixture.ReadByRowid(sound, last);
+        var (passed, output, told, undamaged) = Launch(profile, sound);
+        if (!passed || told is not [] || undamaged is null)
+            throw new ScenarioException($"The sound store did not launch cleanly: {output}");
+
+        // What a launch itself deletes is no loss.
+        var kept = whole.Keys.Where(undamaged.ContainsKey).ToHashSet();
+        var table = StoreFixture.TablePages(file);
+        Console.WriteLine($"{Store} has {sound.Length / StoreFixture.PageSize(sound)} pages, and its table "
+            + $"{string.Join(", ", table.Select(page => $"{page.Page} ({page.Kind})"))}; {whole.Count} rows read by rowid.");
+        byte[] freeEnded = FreePagesAtEnd(file);
+        var spoiled = Zero(sound, table, arguments.Short)
+            .Concat(Cut(freeEnded, StoreFixture.TablePages(file), arguments.Short))
+            .Where(damage => Regex.IsMatch($"{Store}: {damage.Kind}", arguments.Words.FirstOrDefault(""))).ToList();
+        Children.ForEach(spoiled, damage =>
+        {
+            if (FindFault(damage.Bytes) is not { } fault) return;
+            faults.Add($"{Store}: {damage.Kind}");
+            Console.WriteLine($"Damage {Store}: {damage.Kind}\n{fault}\n");
+        });
+        return (spoiled.Count, $"{spoiled.Count} spoiled pages and cuts of {Store} each kept every row that a query by rowid "
+            + "still read, and told what became of the rest");
+
+        string? FindFault(byte[] damaged)
+        {
+            var readable = StoreFixture.ReadByRowid(damaged, last);
+            var (passed, output, notices, after) = Launch(profile, damaged);
+            if (!passed) return output;
+            if (after is null) return $"{Store} was still damaged after the launch";
+
+            var expected = readable.Count == 0 ? StoreNotice.StartedAfresh
+                : readable.Count < whole.Count ? StoreNotice.PartlyRescued
+                : StoreNotice.Rescued;
+
+            // Damage that SQLite cannot see, such as a spoiled value or a cut into a free page, leaves nothing to tell.
+            bool isTrue = notices is [var notice]
+                ? notice == expected.Text()
+                : notices is [] && expected is StoreNotice.Rescued;
+            if (!isTrue)
+            {
+                return $"{readable.Count} of {whole.Count} rows could be read, so it should tell \"{expected.Text()}\", "
+                    + $"but told [{string.Join(" | ", notices)}]";
+            }
+
+            var lost = readable.Where(row => kept.Contains(row.Key) && !after.ContainsKey(row.Key)).Select(row => row.Key)
+                .Concat(readable.Where(row => Progress().IsMatch(row.Key) && row.Value is long before
+                    && !(after.GetValueOrDefault(row.Key) is long now && now >= before)).Select(row => row.Key))
+                .ToList();
+            return lost is [] ? null : $"{lost.Count} of {readable.Count} readable rows were lost, such as {lost[0]}";
+        }
+    }
+
+    /// <summary>Each page of the table zeroed in turn; in the short form its root, its first child and a middle one.</summary>
+    static IEnumerable<(string Kind, byte[] Bytes)> Zero(byte[] sound, List<(long Page, string Kind)> table, bool isShort)
+    {
+        foreach (var (page, kind) in table.Where((_, i) => !isShort || i < 2 || i == table.Count / 2))
+        {
+            byte[] zeroed = [.. sound];
+            StoreFixture.ZeroPage(zeroed, page);
+            yield return ($"page {page}, of its table ({kind}), zeroed", zeroed);
+        }
+    }
+
+    /// <summary>Cuts inside the header, at each page and inside the last; the short form at a page, half and the rows.</summary>
+    static IEnumerable<(string Kind, byte[] Bytes)> Cut(byte[] store, List<(long Page, string Kind)> table, bool isShort)
+    {
+        int size = StoreFixture.PageSize(store), pages = store.Length / size;
+        long rows = table.Max(page => page.Page) * size;
+        IEnumerable<int> cuts = isShort
+            ? [size, pages / 2 * size, (int)rows]
+            : [CutInsideHeader, .. Enumerable.Range(1, pages - 1).Select(page => page * size), store.Length - (size / 2)];
+        foreach (int length in cuts.Where(length => length < store.Length).Distinct())
+            yield return ($"cut to {length} of its {store.Length} bytes, {(length >= rows ? "past" : "into")} its rows",
+                store[..length]);
+    }
+
+    /// <summary>Leaves free pages at the end of the store, where a long value was, as a played one often has them.</summary>
+    static byte[] FreePagesAtEnd(string file)
+    {
+        string folder = Path.GetDirectoryName(file)!;
+        using (var store = new SqliteStore(folder, (_, reason) => throw new IOException(reason)))
+        {
+            Dictionary<string, object> held = [];
+            store.TryWrite(new Dictionary<string, object?> { ["long_value"] = new string('x', 40_000) }, held);
+            store.TryWrite(new Dictionary<string, object?> { ["long_value"] = null }, held);
+        }
+
+        return File.ReadAllBytes(file);
+    }
+
+    /// <summary>A launch of the profile with this store: the notices it showed, and the keys it left, null if unsound.</summary>
+    static (bool Passed, string Output, string[] Told, Dictionary<string, object>? Keys) Launch(Profile profile, byte[] store)
+    {
+        using var machine = new Scenario();
+        var folder = new FileRoot(machine.DataDir);
+        foreach (var (name, bytes) in profile.Files) folder.WriteBytes(name, name == Store ? store : bytes);
+        var (passed, output) = Children.Run("_open", machine.DataDir);
+        bool isSound = true;
+        Dictionary<string, object> keys;
+        using (var after = new SqliteStore(machine.DataDir, (_, _) => isSound = false)) keys = new(after.Load());
+        return (passed, output, [.. output.Split('\n').Where(Notices.Contains)], isSound ? keys : null);
+    }
+
+    /// <summary>Launches the game and prints each notice of the store that it shows while it starts.</summary>
+    [Playtest("_open")]
+    static string Open(Arguments arguments)
+    {
+        using var scenario = new Scenario { DataDir = arguments.Words[0], Boot = Boot.Launch };
+        scenario.LaunchHere(game =>
+        {
+            List<string> told = [];
+            for (int frame = 0; frame < 15 * Time.StepsPerSecond; frame++)
+            {
+                game.Step();
+                told.AddRange(game.Texts.Where(text => Notices.Contains(text) && !told.Contains(text)));
+            }
+
+            foreach (string text in told) Console.WriteLine(text);
+        });
+        return "passed";
+    }
+}
