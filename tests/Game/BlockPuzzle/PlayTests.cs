@@ -78,8 +78,10 @@ public class PlayTests
     });
 
     /// <summary>
-    /// Pieces of one to five rows, each pressed on one of its blocks and let go with the pointer on the middle of that
-    /// block's square in a hole of its shape. A ring of blocks around the hole refuses a landing a square off.
+    /// Pieces of one to five rows, each pressed on one of its blocks, or in its slot so many units beside its middle, and
+    /// let go with the pointer on the middle of the square that the block pressed, or the one nearest to the press, is to
+    /// take in a hole of the piece's shape. That block is under the pointer as it is carried. A ring of blocks around the
+    /// hole refuses a landing a square off.
     /// </summary>
     [Theory]
     [InlineData(Dot, 1, 1, 0, 0)]
@@ -88,26 +90,35 @@ public class PlayTests
     [InlineData(15, 1, 4, 0, 3)]
     [InlineData(29, 1, 5, 0, 0)]
     [InlineData(29, 1, 5, 0, 4)]
-    public void A_piece_lands_with_the_point_that_was_pressed_under_the_pointer(
-        int shape, int width, int height, int pressedX, int pressedY) => Scenario.Run(game =>
-    {
-        const int HoleX = 3, HoleY = 2;
-        bool InHole(int x, int y) => x >= HoleX && x < HoleX + width && y >= HoleY && y < HoleY + height;
-        bool InRing(int x, int y) =>
-            !InHole(x, y) && x >= HoleX - 1 && x <= HoleX + width && y >= HoleY - 1 && y <= HoleY + height;
-        var side = Enumerable.Range(0, Grid.Side);
-        game.StorePuzzle([.. side.Select(y => string.Concat(side.Select(x => InRing(x, y) ? '1' : '.')))], [shape]);
-        var puzzle = game.OpenPuzzle();
+    [InlineData(Dot, 1, 1, 0, 0, 1.4f, -1.4f)]
+    [InlineData(29, 1, 5, 0, 2, 1.3f, 0f)]
+    [InlineData(29, 1, 5, 0, 1, -1.3f, 0.3f)]
+    public void A_piece_lands_with_the_block_that_takes_it_under_the_pointer(
+        int shape, int width, int height, int takenX, int takenY, float besideX = 0, float besideY = 0) =>
+        Scenario.Run(game =>
+        {
+            const int HoleX = 3, HoleY = 2;
+            bool InHole(int x, int y) => x >= HoleX && x < HoleX + width && y >= HoleY && y < HoleY + height;
+            bool InRing(int x, int y) =>
+                !InHole(x, y) && x >= HoleX - 1 && x <= HoleX + width && y >= HoleY - 1 && y <= HoleY + height;
+            var side = Enumerable.Range(0, Grid.Side);
+            game.StorePuzzle([.. side.Select(y => string.Concat(side.Select(x => InRing(x, y) ? '1' : '.')))], [shape]);
+            var puzzle = game.OpenPuzzle();
 
-        var piece = game.PieceIn(0);
-        game.Press(piece.Node.Children[(pressedY * width) + pressedX].ScreenPosition);
-        game.MoveTo(Camera.WorldToScreen(puzzle.grid[HoleX + pressedX, HoleY + pressedY].Node.WorldPosition));
-        game.Release();
-        game.Wait(0.3f);
+            var piece = game.PieceIn(0);
+            var taken = piece.Node.Children[(takenY * width) + takenX];
+            var beside = new Vector2(besideX, besideY);
+            game.Press(Camera.WorldToScreen(beside == Vector2.Zero ? taken.WorldPosition : piece.Node.WorldPosition + beside));
+            var target = Camera.WorldToScreen(puzzle.grid[HoleX + takenX, HoleY + takenY].Node.WorldPosition);
+            game.MoveTo(Vector2.Lerp(Pointer.Position, target, 0.5f), frames: 8);
+            Assert.True(Vector2.Distance(Pointer.WorldPosition, taken.WorldPosition) < Camera.UnitsPerPixel);
+            game.MoveTo(target);
+            game.Release();
+            game.Wait(0.3f);
 
-        var hole = side.SelectMany(y => side.Where(x => InHole(x, y)).Select(x => puzzle.grid[x, y]));
-        Assert.All(hole, square => Assert.True(square.IsOccupied));
-    });
+            var hole = side.SelectMany(y => side.Where(x => InHole(x, y)).Select(x => puzzle.grid[x, y]));
+            Assert.All(hole, square => Assert.True(square.IsOccupied));
+        });
 
     [Fact]
     public void The_pressed_point_stays_under_the_pointer_as_the_piece_grows_and_is_carried() => Scenario.Run(game =>

@@ -1,5 +1,8 @@
 using BlockPuzzle;
+using mygame.sdk;
 using Ostrel;
+using Quillow.Desktop;
+using Quillow.Desktop.StandIns;
 using Quillow.Game.PairMatch;
 using Quillow.Game.Shell;
 using EGameState = Quillow.Game.Shell.EGameState;
@@ -114,6 +117,41 @@ public class PairPopupTests
             game.PressKey(Key.I);
             game.PressKey(Key.V);
             Assert.Equal((dev, dev), (GameData.ItemHint == 1, game.ShellPopup == EPopup.levelComplete));
+        });
+    }
+
+    /// <summary>
+    /// A map's end raises the pacing level, and its result asks for an interstitial before raising it again: on a fresh
+    /// install the first result asks at level 2 and the second at 4, so with interstitials from level 3 only the second shows.
+    /// </summary>
+    [Theory]
+    [InlineData(EMenu.PeloraRelaxMove)]
+    [InlineData(EMenu.PeloraChallenge)]
+    public void The_first_interstitial_comes_with_the_first_result_that_asks_at_the_start_level(EMenu mode)
+    {
+        using var scenario = new Scenario { Ads = AdsMode.All };
+        scenario.WriteData("remote-config.json", """
+            { "ads_region_android": { "default": { "fullLevelStart": 3, "fullDeltatime": 0 } } }
+            """);
+        scenario.Launch(game =>
+        {
+            game.OpenPairs(PairMatchPlayer.Sketch(mode, "oo"));
+            List<int> shown = [];
+            for (int win = 0; win < 2; win++)
+            {
+                AdsHelper.Instance.loadFull4ThisTurn("win", isSplash: true, GameRes.LevelCommon());
+                game.Wait(0.1f);
+                int before = AnalyticCommonParam.countShowAdsFull;
+                game.ClickPair();
+                game.WaitUntil(() => game.ShellPopup == EPopup.levelComplete);
+                game.Step(2);
+                shown.Add(AnalyticCommonParam.countShowAdsFull - before);
+                game.Wait(AdCard.Seconds + 0.2f);
+                game.LeavePairResult("Next");
+                game.WaitForPairs();
+            }
+
+            Assert.Equal([0, 1], shown);
         });
     }
 

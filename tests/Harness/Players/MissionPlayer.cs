@@ -53,16 +53,21 @@ public static class MissionPlayer
         /// <summary>The screen point in the middle of a cell.</summary>
         public Vector2 PointOfCell(int x, int y) => Camera.WorldToScreen(MissionLayout.CellCentre(x, y));
 
-        /// <summary>Lifts a slot's piece by its middle and holds that over the middle of the cells that it is to take.</summary>
+        /// <summary>
+        /// Lifts a slot's piece by the middle of the slot and holds it with its middle over the middle of the cells that it is
+        /// to take.
+        /// </summary>
         public void CarryPiece(int slot, int x, int y)
         {
             // A piece that was refused is taken again once it is back in its slot, as a player sees it there.
             game.WaitUntil(() => game.TrayPiece(slot) is not { } waiting || waiting.Node.Position == Vector2.Zero);
-            game.Press(Camera.WorldToScreen(MissionLayout.SlotCentre(slot)));
+            var press = MissionLayout.SlotCentre(slot);
+            var taken = game.TrayPiece(slot)?.TakenBy(press) ?? Vector2.Zero;
+            game.Press(Camera.WorldToScreen(press));
             var piece =
                 game.Mission.blockMoveController._blockClick ?? throw game.Failure($"The piece of slot {slot} cannot be lifted");
-            var middle = (piece.size.ToVector() - Vector2.One) / 2 * MissionLayout.CellSize;
-            game.MoveTo(Camera.WorldToScreen(MissionLayout.CellCentre(x, y) + middle), frames: 2);
+            var middle = ((piece.size.ToVector() - Vector2.One) / 2) + taken;
+            game.MoveTo(Camera.WorldToScreen(MissionLayout.CellCentre(x, y) + (middle * MissionLayout.CellSize)), frames: 2);
         }
 
         /// <summary>Drags a piece to the board and lets go; tells whether it was taken.</summary>

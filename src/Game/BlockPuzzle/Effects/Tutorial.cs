@@ -72,7 +72,7 @@ public sealed class Tutorial : Component
             hand.SetActive(true);
             hand.Node.TweenScale(0.9f, 0.8f);
             yield return Wait.For(hand.Node.TweenY(originalPos.Y + 0.9f, 0.8f));
-            // The hand holds the ghost by its middle, as a piece is held by the point that was pressed.
+            // The hand holds the ghost by its middle, which lies on a block, as a piece pressed on a block is held by that point.
             ghost.At(hand.Node.Position).SetActive(hand.Node.Active);
             yield return Wait.For(
                 hand.Node.TweenMove(target, 1.5f).Eased(Ease.OutQuart).OnUpdate(() => ghost.Position = hand.Node.Position));

@@ -1,7 +1,8 @@
 namespace BlockPuzzle;
 
 /// <summary>
-/// A waiting piece: held by the point that was pressed while dragged, then it lands on the board or returns to its slot.
+/// A waiting piece: carried by the point of a block that was pressed, or by the block nearest to the press, then it lands on
+/// the board or returns to its slot.
 /// </summary>
 public sealed class Shape : PointerTarget
 {
@@ -103,12 +104,12 @@ public sealed class Shape : PointerTarget
         AudioController.Instance.PlayOneShot("ClickBlock");
         (isHeld, pressedAt, Node.Layer) = (true, Pointer.Position, Layers.Draging);
         Node.KillTweens();
-        grip = Grip.Of(Node, Pointer.WorldPosition);
+        grip = Grip.Of(Node, Pointer.WorldPosition, listBlock.Select(block => block.Node.Position), Grid.Pitch, grown: 1);
         Node.TweenScale(1, Grip.GrowSeconds).Eased(Ease.Linear);
         foreach (var block in listBlock) block.MoveUpOnPicking();
     }
 
-    // After the tweens, so that the pressed point stays under the pointer in every frame of the piece's growth.
+    // After the tweens, so that the point it is carried by stays under the pointer in every frame of the piece's growth.
     protected override void OnLateUpdate()
     {
         if (isHeld && IsPlaying) grip.Hold(Node, Pointer.WorldPosition);

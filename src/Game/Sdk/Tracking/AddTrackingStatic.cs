@@ -10,12 +10,16 @@ public static partial class AddTrackingStatic
 
     static AdsHelper Ads => AdsHelper.Instance;
 
-    /// <summary>Asks for an interstitial; <paramref name="onDone"/> runs when it has ended, or at once when none shows.</summary>
-    public static void ShowAdsFull(string showWhere, bool isStartGame = false, Action? onDone = null, bool isCheckNumOver = true)
+    /// <summary>
+    /// Asks for an interstitial; <paramref name="onDone"/> runs when it has ended, or at once when none shows. It is paced
+    /// by the common level, or by <paramref name="level"/> when the moment that asks was booked earlier.
+    /// </summary>
+    public static void ShowAdsFull(
+        string showWhere, bool isStartGame = false, Action? onDone = null, bool isCheckNumOver = true, int? level = null)
     {
         if (isStartGame && Prefs.GetInt("flag_show_start_game", 0) == 0)
             return;
-        bool isShown = Ads.showFull(showWhere, GameRes.LevelCommon(), ischecknumover: isCheckNumOver, cb: state =>
+        bool isShown = Ads.showFull(showWhere, level ?? GameRes.LevelCommon(), ischecknumover: isCheckNumOver, cb: state =>
         {
             if (state is AD_State.AD_CLOSE or AD_State.AD_SHOW_FAIL)
                 onDone?.Invoke();

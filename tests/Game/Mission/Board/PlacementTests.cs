@@ -45,8 +45,10 @@ public class PlacementTests
     });
 
     /// <summary>
-    /// Pieces of one to five rows, each pressed on one of its blocks and let go with the pointer on the middle of that
-    /// block's cell in a hole of its shape. A ring of blocks around the hole refuses a landing a cell off.
+    /// Pieces of one to five rows, each pressed on one of its blocks, or in its slot so many units beside its middle, and
+    /// let go with the pointer on the middle of the cell that the block pressed, or the one nearest to the press, is to take
+    /// in a hole of the piece's shape. That block is under the pointer as it is carried. A ring of blocks around the hole
+    /// refuses a landing a cell off.
     /// </summary>
     [Theory]
     [InlineData("Blue_Dot", 1, 1, 0, 0)]
@@ -55,28 +57,36 @@ public class PlacementTests
     [InlineData("Blue_Square4", 4, 4, 3, 0)]
     [InlineData("Blue_Column5", 1, 5, 0, 4)]
     [InlineData("Blue_Column5", 1, 5, 0, 0)]
-    public void A_piece_lands_with_the_point_that_was_pressed_under_the_pointer(
-        string shape, int width, int height, int pressedX, int pressedY) => Scenario.Run(game =>
-    {
-        const int HoleX = 4, HoleY = 3;
-        bool InRing(int x, int y) =>
-            x >= HoleX - 1 && x <= HoleX + width && y >= HoleY - 1 && y <= HoleY + height
-            && !(x >= HoleX && x < HoleX + width && y >= HoleY && y < HoleY + height);
-        var side = Enumerable.Range(0, 10);
-        string[] rows = [.. side.Reverse().Select(y => string.Concat(side.Select(x => InRing(x, y) ? 'b' : '.')))];
-        game.StartLevel(new LevelFixture { Blocks = rows, Pieces = [shape] });
+    [InlineData("Blue_Dot", 1, 1, 0, 0, 1f, -0.75f)]
+    [InlineData("Blue_Column5", 1, 5, 0, 2, 1.3f, 0f)]
+    [InlineData("Blue_Column5", 1, 5, 0, 3, -1.3f, 0.3f)]
+    public void A_piece_lands_with_the_block_that_takes_it_under_the_pointer(
+        string shape, int width, int height, int takenX, int takenY, float besideX = 0, float besideY = 0) =>
+        Scenario.Run(game =>
+        {
+            const int HoleX = 4, HoleY = 3;
+            bool InRing(int x, int y) =>
+                x >= HoleX - 1 && x <= HoleX + width && y >= HoleY - 1 && y <= HoleY + height
+                && !(x >= HoleX && x < HoleX + width && y >= HoleY && y < HoleY + height);
+            var side = Enumerable.Range(0, 10);
+            string[] rows = [.. side.Reverse().Select(y => string.Concat(side.Select(x => InRing(x, y) ? 'b' : '.')))];
+            game.StartLevel(new LevelFixture { Blocks = rows, Pieces = [shape] });
 
-        var piece = game.TrayPiece(0)!;
-        int pressed = Enumerable.Range(0, piece.lst_BlockObj.Count)
-            .Single(i => (piece.IndexX[i], piece.IndexY[i]) == (pressedX, pressedY));
-        game.Press(piece.lst_BlockObj[pressed].Node.ScreenPosition);
-        game.MoveTo(game.PointOfCell(HoleX + pressedX, HoleY + pressedY));
-        game.Release();
+            var piece = game.TrayPiece(0)!;
+            var taken = piece.lst_BlockObj[Enumerable.Range(0, piece.lst_BlockObj.Count)
+                .Single(i => (piece.IndexX[i], piece.IndexY[i]) == (takenX, takenY))].Node;
+            var beside = new Vector2(besideX, besideY);
+            game.Press(beside == Vector2.Zero ? taken.ScreenPosition : Camera.WorldToScreen(MissionLayout.SlotCentre(0) + beside));
+            var target = game.PointOfCell(HoleX + takenX, HoleY + takenY);
+            game.MoveTo(Vector2.Lerp(Pointer.Position, target, 0.5f), frames: 8);
+            Assert.Equal(Pointer.WorldPosition, taken.WorldPosition, Near);
+            game.MoveTo(target);
+            game.Release();
 
-        Assert.False(piece.IsAlive());
-        var hole = GridPosition.Range(HoleX, HoleX + width - 1, HoleY, HoleY + height - 1);
-        Assert.All(hole, at => Assert.NotNull(game.BlockAt(at.x, at.y)));
-    });
+            Assert.False(piece.IsAlive());
+            var hole = GridPosition.Range(HoleX, HoleX + width - 1, HoleY, HoleY + height - 1);
+            Assert.All(hole, at => Assert.NotNull(game.BlockAt(at.x, at.y)));
+        });
 
     [Fact]
     public void The_pressed_point_stays_under_the_pointer_as_the_piece_grows_and_is_carried() => Scenario.Run(game =>

@@ -31,7 +31,7 @@ public sealed partial class BlockMoveController : Component
     Vector2 posPreTouch;
     bool isGetHint, isPressWaiting;
 
-    /// <summary>The point of the held piece that was pressed, and the world point where it is held.</summary>
+    /// <summary>The point that the held piece is carried by, and the world point where it is held.</summary>
     Grip grip;
     Vector2 heldAt;
 
@@ -173,15 +173,15 @@ public sealed partial class BlockMoveController : Component
         foreach (var block in lifted.lst_BlockObj) block.DisableAnimator();
         lifted.SetHeld(true);
         lifted.Node.KillTweens();
-        (grip, heldAt) = (Grip.Of(lifted.Node, point), point);
         lifted.Node.SetParent(Node, keepWorld: true);
+        (grip, heldAt) = (Grip.Of(lifted.Node, point, lifted.BlockMiddles, BlockController.BlockPitch, HeldScale), point);
         lifted.Node.TweenScale(HeldScale, Grip.GrowSeconds).Eased(Ease.Linear);
     }
 
     // A little smaller than the board's blocks, so that the preview shows around it.
     static float HeldScale => MissionLayout.CellSize * (LevelController.IsClassicMode ? 0.8f : 0.93f);
 
-    // After the tweens, so that the pressed point stays under the pointer in every frame of the piece's growth.
+    // After the tweens, so that the point it is carried by stays under the pointer in every frame of the piece's growth.
     protected override void OnLateUpdate()
     {
         if (_blockClick is { } piece) grip.Hold(piece.Node, heldAt);
@@ -204,7 +204,7 @@ public sealed partial class BlockMoveController : Component
         ShowLanding(piece);
     }
 
-    // A piece held smaller than the board lands as though it were grown to the board's cells about the pressed point.
+    // A piece held smaller than the board lands as though it were grown to the board's cells about the point it is carried by.
     void ShowLanding(BlockController piece)
     {
         if (IsBoardBusy) preview.Hide();

@@ -10,6 +10,9 @@ public sealed class BlockController : Component
         None, Bomb,
     }
 
+    /// <summary>From the middle of a block to the middle of its neighbour, in the piece's own units.</summary>
+    public const float BlockPitch = 1;
+
     public readonly List<BlockObj> lst_BlockObj = [];
 
     /// <summary>Each block's place in the shape's box, in block order.</summary>
@@ -51,6 +54,12 @@ public sealed class BlockController : Component
         return piece;
     }
 
+    /// <summary>The middles of its blocks, in its own units.</summary>
+    public IEnumerable<Vector2> BlockMiddles => lst_BlockObj.Select(block => block.Node.Position);
+
+    /// <summary>The point of the piece, in its own units, that a press at a world point carries it by.</summary>
+    public Vector2 TakenBy(Vector2 world) => Grip.Taken(Node.ToLocal(world), BlockMiddles, BlockPitch);
+
     /// <summary>Where block i lies relative to the first.</summary>
     public GridPosition OffsetOf(int i) => new(IndexX[i] - IndexX[0], IndexY[i] - IndexY[0]);
 
@@ -80,7 +89,7 @@ public sealed class BlockController : Component
     BlockObj SpawnNewBlock(BlockModel model)
     {
         var centre = (size.ToVector() - Vector2.One) / 2;
-        var block = Node.Add(BlockObj.Build(model).At(model.BlockPosition.ToVector() - centre));
+        var block = Node.Add(BlockObj.Build(model).At((model.BlockPosition.ToVector() - centre) * BlockPitch));
         block.SetupStatus();
         return block;
     }

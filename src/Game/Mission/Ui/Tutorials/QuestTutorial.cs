@@ -95,19 +95,22 @@ public sealed partial class QuestTutorial : Component
     {
         Present(scene);
 
-        // The hand takes the piece by its middle and lets go over the middle of its cells: following it exactly must work.
+        // The hand presses the middle of the slot and lets go so that the piece's middle lands over the middle of its cells.
+        // A piece whose middle is empty is carried by its block nearest to it, so the hand lets go over that block's cell:
+        // following it exactly must work.
+        var slots = nuvroController.blockSpawner.prepareButtons.ToList();
+        var piece = slots[slot].BlockController;
         var centre = Cell(
             (allowed.Min(cell => cell.x) + allowed.Max(cell => cell.x)) / 2f,
             (allowed.Min(cell => cell.y) + allowed.Max(cell => cell.y)) / 2f);
-        _itemTutorial.SetHandDrag(true, 1, MissionLayout.SlotCentre(slot), centre);
+        var taken = piece.IfAlive()?.TakenBy(MissionLayout.SlotCentre(slot)) ?? Vector2.Zero;
+        _itemTutorial.SetHandDrag(true, 1, MissionLayout.SlotCentre(slot), centre + (taken * MissionLayout.CellSize));
         Input.GridBlockInput(false);
 
-        var slots = nuvroController.blockSpawner.prepareButtons.ToList();
         foreach (var (index, each) in slots.Index()) each.isDragable = index == slot;
         BlockMoveController.lst_CellsTut.Clear();
         BlockMoveController.lst_CellsTut.AddRange(allowed);
         BlockMoveController.ShowCellTutMask(true);
-        var piece = slots[slot].BlockController;
         piece.IfAlive()?.SetMaskCellActive(true);
 
         undo += () =>

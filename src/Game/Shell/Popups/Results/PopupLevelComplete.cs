@@ -15,6 +15,12 @@ public sealed class PopupLevelComplete : ResultPopup
     Label textLevel = null!;
     int bigStarCount;
 
+    /// <summary>
+    /// The pacing level at which the last win's result asks for its interstitial: as it stood before the result's own step,
+    /// which is booked with the win, before the result opens.
+    /// </summary>
+    static int adLevel;
+
     public static PopupLevelComplete Build()
     {
         var popup = new PopupLevelComplete();
@@ -33,7 +39,7 @@ public sealed class PopupLevelComplete : ResultPopup
     public static int Book(EMenu mode)
     {
         int bigStars = mode == EMenu.PeloraUnblock ? BigStars : MenuManager.Instance.GetBigStarCountOnFinishMap();
-        BookGame(won: true);
+        adLevel = BookGame(won: true);
         if (bigStars == BigStars) QuestManager.Instance.UpdateTask(EQuestType.WinGameWith3BigStars, 1);
         GameData.AddWinCount(mode);
         return bigStars;
@@ -53,7 +59,7 @@ public sealed class PopupLevelComplete : ResultPopup
 
         AudioManager.Instance.StopSource(isBackground: true);
         AudioController.Instance.PlayOneShot("LevelComplete");
-        Show(won: true, "level_complete");
+        Show(won: true, "level_complete", adLevel);
     }
 
     protected override void OnSlidIn()

@@ -33,7 +33,7 @@ public sealed class PopupLose : ResultPopup
         AudioController.Instance.StopAll();
         AudioController.Instance.PlayOneShot("OnGameOver");
         GameData.AddLoseCount(Mode);
-        Show(won: false, "lose");
+        Show(won: false, "lose", GameRes.LevelCommon());
         BookGame(won: false);
     }
 

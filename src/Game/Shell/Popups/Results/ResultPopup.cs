@@ -48,18 +48,23 @@ public abstract class ResultPopup : DialogPopup
         Node.Add(openChestPopup);
     }
 
-    /// <summary>Books a game that is won or lost in the quests and the pacing of ads.</summary>
-    protected static void BookGame(bool won)
+    /// <summary>
+    /// Books a game that is won or lost in the quests and the pacing of ads, and returns the pacing level before its step,
+    /// at which the result asks for its interstitial.
+    /// </summary>
+    protected static int BookGame(bool won)
     {
+        int adLevel = GameRes.LevelCommon();
         GameRes.IncreaseLevel(Level_type.Normal);
         QuestManager.Instance.UpdateTask(won ? EQuestType.WinGame : EQuestType.LoseGame, 1);
         QuestManager.Instance.UpdateTask(EQuestType.PlayGame, 1);
+        return adLevel;
     }
 
-    /// <summary>Reports the game and slides in.</summary>
-    protected void Show(bool won, string placement)
+    /// <summary>Reports the game and slides in, asking for an interstitial at a pacing level.</summary>
+    protected void Show(bool won, string placement, int adLevel)
     {
-        AddTrackingStatic.ShowAdsFull(placement);
+        AddTrackingStatic.ShowAdsFull(placement, level: adLevel);
         PopupBanners.ConfigContentByBannerShowType(Node.Name, $"rect_{placement}");
         GameManager.Instance.currentState = EGameState.Paused;
         AddTrackingStatic.AT_OnLevelDone(won);
