@@ -24,17 +24,25 @@ public sealed class PopupLose : ResultPopup
         return popup;
     }
 
+    /// <summary>Books a lost board in its losses, the quests and the pacing of ads; a lost maze plays its map again.</summary>
+    public static void Book(EMenu mode)
+    {
+        if (mode == EMenu.PeloraUnblock) MapManager.Instance.ResetLevel(mode);
+        GameData.AddLoseCount(mode);
+        BookGame(won: false);
+    }
+
     public override void Open()
     {
         base.Open();
         MenuManager.Instance.isContinue = false;
-        if (Mode == EMenu.PeloraUnblock) MapManager.Instance.ResetLevel(Mode);
         DisplayScore();
         AudioController.Instance.StopAll();
         AudioController.Instance.PlayOneShot("OnGameOver");
-        GameData.AddLoseCount(Mode);
         Show(won: false, "lose");
-        BookGame(won: false);
+
+        // The maze books its loss with the pair that decides it, and shows it here once the walks are over.
+        if (Mode != EMenu.PeloraUnblock) Book(Mode);
     }
 
     public override void DisplayScore()
