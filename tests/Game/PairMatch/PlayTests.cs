@@ -226,9 +226,12 @@ public class PlayTests
         else TakeQuickly(game, left, left, left, left, left, left, left, right);
         Assert.Equal(0, GameData.GetCurrentScore(Maze));
 
+        // It is told as a pair that does not join.
         var extra = game.PairBoard.FindBlock();
         foreach (var tile in extra) game.Click(tile);
-        game.Step();
+        Assert.Equal("ChooseWrongBlock", game.Sounds[^1]);
+        game.Step(3);
+        Assert.All(extra, tile => Assert.True(tile.Node.Rotation != 0 && !tile.IsClick));
         Assert.Null(game.ShellPopup);
         Assert.False(game.PairBoard.IsRemoving);
 

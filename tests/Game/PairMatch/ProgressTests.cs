@@ -39,23 +39,6 @@ public class ProgressTests
         }
     }
 
-    [Theory]
-    [InlineData(">>", true)]
-    [InlineData("<<", false)]
-    public void A_maze_left_during_its_last_walk_keeps_the_winning_move_to_make_or_starts_again(string last, bool wins) =>
-        Scenario.Run(game =>
-        {
-            game.OpenPairs(Sketch(EMenu.PeloraUnblock, ".@H.", "^^" + last));
-            game.PlayPair([.. game.PairTiles.Where(tile => tile.GetTypeOfBlock() == EBlockType.UpDirectionBlock)]);
-            game.ClickPair();
-            game.WaitUntil(() => game.PairBoard is MapDirection { isMovedone: false });
-            game.LeavePairs();
-
-            game.OpenPairs(EMenu.PeloraUnblock);
-            Assert.Equal(wins ? 2 : 4, game.PairTiles.Count);
-            Assert.DoesNotContain(game.LogLines, line => line.Contains("given up"));
-        });
-
     [Fact]
     public void The_saved_board_follows_every_pair_and_reshuffle() => Scenario.Run(game =>
     {

@@ -155,6 +155,27 @@ public class PairPopupTests
         });
     }
 
+    /// <summary>A maze books its loss with the pair that decides it, before the result opens and asks for its interstitial.</summary>
+    [Fact]
+    public void A_lost_maze_asks_for_its_interstitial_at_the_level_before_its_loss()
+    {
+        using var scenario = new Scenario { Ads = AdsMode.All };
+        scenario.WriteData("remote-config.json", """
+            { "ads_region_android": { "default": { "fullLevelStart": 2, "fullDeltatime": 0 } } }
+            """);
+        scenario.Launch(game =>
+        {
+            game.OpenPairs(PairMatchPlayer.Sketch(EMenu.PeloraUnblock, "@#H", "<<."));
+            AdsHelper.Instance.loadFull4ThisTurn("lose", isSplash: true, GameRes.LevelCommon());
+            game.Wait(0.1f);
+            int before = AnalyticCommonParam.countShowAdsFull;
+            game.ClickPair();
+            game.WaitUntil(() => game.ShellPopup == EPopup.Lose);
+            game.Step(2);
+            Assert.Equal((0, 2), (AnalyticCommonParam.countShowAdsFull - before, GameRes.LevelCommon()));
+        });
+    }
+
     [Fact]
     public void The_table_of_records_has_five_rows_or_more_and_marks_one()
     {

@@ -1,4 +1,7 @@
+using Ostrel;
+using Quillow.Game.PairMatch;
 using Quillow.Game.Shell;
+using Quillow.Maps;
 using ReruvAvuzire;
 
 namespace Quillow.Playtest;
@@ -24,6 +27,7 @@ sealed record KillScript(string Name, string[] Route, Action<GameDriver, Action>
         Pairs(EMenu.PeloraHider),
         Pairs(EMenu.PeloraClassic),
         Pairs(EMenu.PeloraRelaxMove),
+        new("maze", PairMatchPlayer.ButtonsTo(EMenu.PeloraUnblock), WinAndLoseMazes),
     ];
 
     /// <summary>What is stored in one piece: no price without its goods, and no level without its reward.</summary>
@@ -85,6 +89,53 @@ sealed record KillScript(string Name, string[] Route, Action<GameDriver, Action>
         }
     });
 
+    /// <summary>
+    /// Wins mazes and loses others, so that kills come during the walks of pairs, and of the last pair, which decides the
+    /// end while its walk still has to show it.
+    /// </summary>
+    static void WinAndLoseMazes(GameDriver game, Action tellBoard)
+    {
+        const int Mazes = 5;
+        for (int maze = 1; maze <= Mazes; maze++)
+        {
+            bool wins = maze % 2 == 1;
+            var map = game.PairBoard.GetMapData()!;
+            var pairs = wins ? MazeSolver.Solve(map)! : WayToLose(map, map.CellsOf(EBlockType.Character).Single(), 8)!;
+            foreach (var (move, (first, second)) in pairs.Index())
+            {
+                game.ClickPair(game.PairTileAt(first), game.PairTileAt(second));
+                for (float time = 0; game.ShellPopup is null && !game.HasTurn; time += Moment)
+                {
+                    Console.WriteLine($"maze {maze}, move {move + 1}, {time:0.0} s on");
+                    game.Wait(Moment);
+                }
+
+                if (game.ShellPopup is null) tellBoard();
+            }
+
+            game.LeavePairResult(wins ? "Next" : "Try again");
+            game.Enter();
+            tellBoard();
+        }
+    }
+
+    /// <summary>Pairs that spend the moves or the arrows while the character stays away from home, or null.</summary>
+    static (Cell First, Cell Second)[]? WayToLose(MapData map, Cell walker, int moves)
+    {
+        if (moves == 0 || map.Tiles() is []) return [];
+        foreach (var (first, second) in Grid.Pairs(map.Tiles()).Where(pair => map[pair.First] == map[pair.Second]))
+        {
+            if (FindPathVer3.CheckThreeLine(map, first, second) is null) continue;
+            var after = map.Clone();
+            after[first] = after[second] = EBlockType.NotBlock;
+            var cell = FactoryMoveCharacter.GetCharacterMoveType(map[first]).MoveCharacter(after, walker);
+            if (map[cell] == EBlockType.Destination) continue;
+            if (WayToLose(after, cell, moves - 1) is { } rest) return [(first, second), .. rest];
+        }
+
+        return null;
+    }
+
     // It stops while there is room, since the end of a game is more than one move.
     static void PlacePieces(GameDriver game, Action tellBoard)
     {
@@ -134,7 +185,13 @@ sealed record KillScript(string Name, string[] Route, Action<GameDriver, Action>
 
         // One subject, so that a board which survives without a pair has survived with all that the pair paid.
         if (game.IsOnPairBoard)
-            Console.WriteLine($"paid={game.PairTiles.Count} tiles, {PairMatchPlayer.PairsPaid(game.PairBoard.menuType)}");
+        {
+            var mode = game.PairBoard.menuType;
+
+            // A maze ends with gold for its time, and books its losses too.
+            string end = mode == EMenu.PeloraUnblock ? $", gold {GameData.Gold}, lost {GameData.GetLoseCount(mode)}" : "";
+            Console.WriteLine($"paid={game.PairTiles.Count} tiles, {PairMatchPlayer.PairsPaid(mode)}{end}");
+        }
         if (game.IsOnPuzzleBoard) Console.WriteLine($"score={game.Puzzle.Score}");
         if (game.IsOnMissionBoard) Console.WriteLine($"score={game.Mission.scoreManager.score}");
     }

@@ -16,6 +16,9 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
     int imageSeedId = -1;
     float timeValue;
 
+    /// <summary>Shows the end of a map that is won or lost already, once the walks under way are over; null until then.</summary>
+    Action? showEnd;
+
     public bool isMovedone => moveCharacterQueue.Count == 0;
 
     protected override int Backgrounds => 4;
@@ -31,12 +34,11 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
         }
     }
 
-    public bool CheckFinish() => character.Cell == destinationBlock.Cell;
-
     public override void ClearMap()
     {
         base.ClearMap();
         moveCharacterQueue.Clear();
+        showEnd = null;
     }
 
     protected override bool Fill()
@@ -53,7 +55,10 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
     {
         if (saved is null) MovesLeft = Moves;
         timeValue = saved?.TimeValue ?? timeMax;
-        Timer?.Restart(timeValue, saved?.TimeMax ?? timeMax, Lose);
+        Timer?.Restart(timeValue, saved?.TimeMax ?? timeMax, TimeUp);
+
+        // The end of the last map held them, and whoever left before it showed has not seen them given back.
+        Menu?.SetEnableButtonOnFinish(true);
     }
 
     protected override IEnumerable<SceneObject> BuildFloor() =>
@@ -76,38 +81,75 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
         return IsLoaded;
     }
 
-    // A pair beyond the last move is refused while walks are on their way, since one of them may still get home; once
-    // they are over, it loses the map.
-    public override bool TakesPair()
-    {
-        if (MovesLeft > 0) return true;
-        if (!isMovedone) return false;
-        MovesLeft = 0;
-        Lose();
-        return false;
-    }
+    // Once the map is won or lost, and so once the last move is spent, a pair is refused while the walks finish.
+    public override bool TakesPair() => showEnd is null && MovesLeft > 0;
 
+    // The walks that a pair sets off, and so the end of the map, are known in the frame that takes the pair off the board
+    // and pays for it. That frame books the end too, rather than saving a board whose walks go on at the next launch, for
+    // which the saved board has no room: whoever is killed or goes home during the walks finds the map won or lost once,
+    // never the pair back with its pay stored, and the walks only show what is booked. Until the end shows, the clock
+    // stands and the buttons wait, as on a board that counts its time into stars.
     protected override void OnRemoveBlock(IReadOnlyList<InteroperableBlock> tiles)
     {
         MovesLeft--;
         AbleFind = true;
         moveCharacterQueue.Enqueue(FactoryMoveCharacter.GetCharacterMoveType(tiles[0].GetTypeOfBlock()));
         if (moveCharacterQueue.Count == 1) MoveQueue();
-        SaveCurrentMapData();
+
+        if (Arrival(mapData.Clone()) == destinationBlock.Cell) Win();
+        else if (MovesLeft <= 0 || isEmpty) LoseAfterWalks();
+        else SaveCurrentMapData();
     }
 
-    // The move is spent at once, so the board is saved at once, as it will be when the waiting walks are over.
+    // The move is spent at once, so the board is saved at once with the character where its walks will leave it.
     protected override void SaveCurrentMapData()
     {
         var saved = LoadCurrentImageData();
-        var cell = character.Cell;
-        foreach (var walk in moveCharacterQueue.Skip(1).TakeWhile(_ => cell != destinationBlock.Cell))
-            cell = walk.MoveCharacter(saved.CurrentMapData, cell);
-
-        // A win counts only on arrival, so until then the board stays saved as it was before the winning move.
-        if (cell == destinationBlock.Cell) return;
-        if (!isEmpty) saved.ImageData.Add(new(mapData.IndexOf(cell), SavedCharacterPicture));
+        saved.ImageData.Add(new(mapData.IndexOf(Arrival(saved.CurrentMapData)), SavedCharacterPicture));
         SetCurrentMapData(saved);
+    }
+
+    /// <summary>The cell where the walks under way leave the character, worked out on a copy of the board.</summary>
+    Cell Arrival(MapData copy)
+    {
+        var cell = character.Cell;
+
+        // The walk under way has moved the character in the model already.
+        foreach (var walk in moveCharacterQueue.Skip(1)) cell = walk.MoveCharacter(copy, cell);
+        return cell;
+    }
+
+    void Win()
+    {
+        Hold();
+        CaculatorStatic.CaculateGold(Timer?.GetTimeValue() ?? 0, timeValue);
+        ProcessItemData.SetCurrentHighScore(menuType, mapData.MapId, isHigh: false);
+        GameManager.Instance.currentState = EGameState.Win;
+        showEnd = MapManager.Instance.WinMap(menuType);
+    }
+
+    void LoseAfterWalks()
+    {
+        Hold();
+        MovesLeft = 0;
+        PopupLose.Book(menuType);
+        GameManager.Instance.currentState = EGameState.Lose;
+        showEnd = Lose;
+    }
+
+    void Hold()
+    {
+        Timer?.Pause();
+        Menu?.SetEnableButtonOnFinish(false);
+    }
+
+    // The clock loses the map, unless the pair that it cuts short has won or lost it already.
+    void TimeUp()
+    {
+        CompleteRemoval();
+        if (showEnd is not null) return;
+        PopupLose.Book(menuType);
+        Lose();
     }
 
     void LoadImageSeedId()
@@ -151,21 +193,7 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
     void OnWalkDone()
     {
         moveCharacterQueue.Dequeue();
-        if (CheckFinish())
-        {
-            CaculatorStatic.CaculateGold(Timer?.GetTimeValue() ?? 0, timeValue);
-            ProcessItemData.SetCurrentHighScore(menuType, mapData.MapId, isHigh: false);
-            OnFinishMap();
-        }
-        else if (!isMovedone)
-        {
-            MoveQueue();
-            SaveCurrentMapData();
-        }
-        else if (isEmpty || MovesLeft <= 0)
-        {
-            MovesLeft = 0;
-            Lose();
-        }
+        if (!isMovedone) MoveQueue();
+        else showEnd?.Invoke();
     }
 }

@@ -22,14 +22,9 @@ public sealed class PeloraController : GameControllerBase
         listOfClickedBlocks.Add(clickedBlock);
         if (listOfClickedBlocks is not [var first, var second] || MapManager.Instance.CurrentMap is not { } board) return;
 
-        if (board.FindRoute(first, second) is { } route)
+        // A pair that the board refuses is told as one that does not join.
+        if (board.FindRoute(first, second) is { } route && board.TakesPair())
         {
-            if (!board.TakesPair())
-            {
-                ClearListClickedBlock();
-                return;
-            }
-
             // The pair stays lit while it shrinks away.
             listOfClickedBlocks.Clear();
             Match(board, first, second, route);

@@ -12,6 +12,9 @@ public sealed class PopupLose : ResultPopup
     Label textLose = null!, score = null!, best = null!;
     LayoutGroup figures = null!;
 
+    /// <summary>The pacing level at which a loss booked before its result opens asks for its interstitial.</summary>
+    static int adLevel;
+
     public static PopupLose Build()
     {
         var popup = new PopupLose();
@@ -24,17 +27,26 @@ public sealed class PopupLose : ResultPopup
         return popup;
     }
 
+    /// <summary>Books a lost board in its losses, the quests and the pacing of ads; a lost maze plays its map again.</summary>
+    public static void Book(EMenu mode)
+    {
+        if (mode == EMenu.PeloraUnblock) MapManager.Instance.ResetLevel(mode);
+        GameData.AddLoseCount(mode);
+        adLevel = BookGame(won: false);
+    }
+
     public override void Open()
     {
         base.Open();
         MenuManager.Instance.isContinue = false;
-        if (Mode == EMenu.PeloraUnblock) MapManager.Instance.ResetLevel(Mode);
         DisplayScore();
         AudioController.Instance.StopAll();
         AudioController.Instance.PlayOneShot("OnGameOver");
-        GameData.AddLoseCount(Mode);
-        Show(won: false, "lose", GameRes.LevelCommon());
-        BookGame(won: false);
+
+        // The maze books its loss with the pair that decides it, and shows it here once the walks are over.
+        bool booked = Mode == EMenu.PeloraUnblock;
+        Show(won: false, "lose", booked ? adLevel : GameRes.LevelCommon());
+        if (!booked) Book(Mode);
     }
 
     public override void DisplayScore()
