@@ -56,7 +56,7 @@ public sealed class AudioDeviceTests : IDisposable
     public void Suspended_it_sleeps_until_told_and_it_ends_at_once()
     {
         var speaker = new Speaker();
-        var device = new AudioDevice(speaker, Level);
+        using var device = new AudioDevice(speaker, Level);
         device.Play(music, 1, 1, loop: true);
         device.Suspend(true);
         Assert.True(SpinWait.SpinUntil(() => speaker.Paused, Patience), "never paused");

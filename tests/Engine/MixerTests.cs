@@ -123,7 +123,7 @@ public class MixerTests
         AssertSmooth(output[(2 * (mixer.Delay + 1))..], most: 16384 / 32);
     }
 
-    /// <summary>No step from one frame to the next larger than the most, which a ramp stays within and a click does not.</summary>
+    /// <summary>No step from frame to frame larger than the most, which a ramp stays within and a click does not.</summary>
     static void AssertSmooth(IReadOnlyList<short> stereo, int most)
     {
         for (int i = 2; i < stereo.Count; i += 2)

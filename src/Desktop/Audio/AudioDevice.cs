@@ -44,7 +44,7 @@ public sealed class AudioDevice : IAudioDevice, IDisposable
         set => mixer.MasterVolume = value;
     }
 
-    /// <summary>How often the stream ran dry, how long mixing took and how much of it the limiter lowered, for whoever measures the sound.</summary>
+    /// <summary>How often the stream ran dry, how long mixing took and how much the limiter lowered, for measurements.</summary>
     public int Underruns { get; private set; }
     public TimeSpan MixingTime { get; private set; }
     public long LimitedFrames => mixer.Limited;
@@ -89,6 +89,7 @@ public sealed class AudioDevice : IAudioDevice, IDisposable
 
     public void Dispose()
     {
+        if (ending) return;
         ending = true;
         wake.Set();
         if (feeder.Join(EndingLimit)) wake.Dispose();

@@ -23,7 +23,7 @@ static unsafe partial class OpenAl
     [LibraryImport(Library, EntryPoint = "alcDestroyContext")]
     public static partial void DestroyContext(nint context);
 
-    /// <summary>Makes the context current on the calling thread alone, whatever another user of the library makes current.</summary>
+    /// <summary>Makes the context current on the calling thread alone, whatever another user of the library does.</summary>
     [LibraryImport(Library, EntryPoint = "alcSetThreadContext")]
     [return: MarshalAs(UnmanagedType.U1)]
     public static partial bool SetThreadContext(nint context);

@@ -139,7 +139,7 @@ static class RecordCommand
         }
 
         return $"{samples.Length / 2.0 / recording.Rate:0} s: RMS {Recording.Decibels(Math.Sqrt(sum / samples.Length)):0.0} dBFS, "
-            + $"peak {Recording.Decibels(peak):0.00} dBFS, {full} samples at full scale, {over} above the ceiling of {Mixer.Ceiling}";
+            + $"peak {Recording.Decibels(peak):0.00} dBFS, {full} samples at full scale, {over} above {Mixer.Ceiling}";
     }
 
     /// <summary>How the probe, which follows the last stretch of silence, differs from its file.</summary>
