@@ -13,20 +13,20 @@ public sealed class AudioDeviceTests : IDisposable
 
     public AudioDeviceTests() => Log.Written += Note;
 
-    public static TheoryData<Exception> FailuresToOpen =>
-    [
-        new DllNotFoundException("Unable to load shared library 'openal'"),
-        new EntryPointNotFoundException("Unable to find an entry point named 'alcSetThreadContext'"),
-        new IOException("No sound device was found"),
-        new NullReferenceException("Object reference not set to an instance of an object."),
-    ];
+    public static TheoryData<Exception, string> FailuresToOpen => new()
+    {
+        { new DllNotFoundException("Unable to load 'openal'\nnot in /lib"), "The sound library cannot be loaded" },
+        { new EntryPointNotFoundException("No entry point 'alcSetThreadContext'."), "No entry point 'alcSetThreadContext'" },
+        { new IOException("No sound device was found"), "No sound device was found" },
+        { new NullReferenceException("Object reference not set."), "Object reference not set" },
+    };
 
     [Theory]
     [MemberData(nameof(FailuresToOpen))]
-    public void A_device_that_cannot_be_opened_leaves_the_game_silent_with_one_line(Exception failure)
+    public void A_device_that_cannot_be_opened_leaves_the_game_silent_with_one_line(Exception failure, string reason)
     {
         Assert.Null(AudioDevice.Open(() => throw failure, Level));
-        Assert.Equal([(LogLevel.Warning, $"{failure.Message.TrimEnd('.')}; the game will be silent.")], SoundLines());
+        Assert.Equal([(LogLevel.Warning, $"{reason}; the game will be silent.")], SoundLines());
     }
 
     public static TheoryData<string, LogLevel> FailuresWhileFeeding => new()

@@ -61,7 +61,7 @@ public sealed class AudioDevice : IAudioDevice, IDisposable
         }
         catch (Exception exception)
         {
-            Tell($"{exception.Message.TrimEnd('.')}; the game will be silent.");
+            Tell($"{Reason(exception)}; the game will be silent.");
             return null;
         }
     }
@@ -102,6 +102,11 @@ public sealed class AudioDevice : IAudioDevice, IDisposable
         Console.Error.WriteLine(message);
     }
 
+    /// <summary>What went wrong, in a line: a missing library would be told with every place where it was sought.</summary>
+    static string Reason(Exception exception) => exception is DllNotFoundException
+        ? "The sound library cannot be loaded"
+        : exception.Message.Split('\n')[0].TrimEnd('.', ' ');
+
     void Feed()
     {
         try
@@ -116,7 +121,7 @@ public sealed class AudioDevice : IAudioDevice, IDisposable
         {
             failed = true;
             if (exception is IOException or DllNotFoundException or EntryPointNotFoundException)
-                Tell($"{exception.Message.TrimEnd('.')}; the game goes on silent.");
+                Tell($"{Reason(exception)}; the game goes on silent.");
             else Log.Exception(exception);
         }
     }
