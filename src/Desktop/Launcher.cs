@@ -5,6 +5,8 @@ namespace Quillow.Desktop;
 /// <summary>Puts the window, the sound and a session together, and plays until the window closes.</summary>
 public static class Launcher
 {
+    static readonly TimeSpan SoundOpeningLimit = TimeSpan.FromSeconds(2);
+
     /// <param name="options">What the command line chose.</param>
     /// <param name="onDrawn">Called after each frame, for whoever times the start.</param>
     public static void Play(Options options, Action<QuillowWindow>? onDrawn = null)
@@ -26,7 +28,9 @@ public static class Launcher
         window.Drawn += onDrawn;
         window.Run();
         GameLoop.Quit();
-        sound?.GetAwaiter().GetResult()?.Dispose();
+
+        // A device that is still opening is left to the end of the program rather than waited for.
+        if (sound?.Wait(SoundOpeningLimit) == true) sound.Result?.Dispose();
     }
 
     /// <summary>Has the runtime note what a start compiles, and compile that on a spare core at the next one.</summary>

@@ -28,7 +28,7 @@ public class MixerTests
 
         output.AddRange(Mix(mixer, 2 - (output.Count / 2.0 / Rate)));
         int peak = output.Max(sample => Math.Abs((int)sample));
-        Assert.True(peak <= MathF.Round(Limiter.Ceiling * 32768), $"{sounds} peaks at {peak}");
+        Assert.True(peak <= Mixer.Ceiling, $"{sounds} peaks at {peak}");
 
         // Once the loud sounds have ended, the music is as loud as when it plays alone.
         var alone = new Mixer(Rate) { MasterVolume = master };
@@ -38,10 +38,15 @@ public class MixerTests
     }
 
     [Fact]
-    public void What_stays_below_the_ceiling_comes_out_unchanged_only_later()
+    public void What_stays_below_the_ceiling_comes_out_unchanged_only_later_also_long_after_a_loud_moment()
     {
         Waveform loudest = Tone(440, -1), music = Tone(110, -8), chord = Tone(330, -8);
         var mixer = new Mixer(Rate);
+        mixer.Play(loudest, 1, 1, loop: false);
+        mixer.Play(Tone(660, -1), 1, 1, loop: false);
+        Mix(mixer, 1.5);
+        Assert.True(mixer.Limited > Rate / 10, $"the limiter lowered only {mixer.Limited} frames");
+
         mixer.Play(loudest, 1, 1, loop: false);
         var output = Mix(mixer, 0.6);
         for (int i = 0; i < loudest.Frames; i++)
@@ -75,6 +80,56 @@ public class MixerTests
         Assert.Equal((Mixer.MostVoices * 10) + 1000, Mix(mixer, Chunk / (double)Rate)[2 * (mixer.Delay + 10)]);
     }
 
+    [Fact]
+    public void A_stop_fades_out_and_a_sound_stopped_before_it_has_loaded_is_never_heard()
+    {
+        var level = new Waveform([.. Enumerable.Repeat((short)16384, Rate)], 1, Rate);
+        var mixer = new Mixer(Rate);
+        var loading = new TaskCompletionSource<Waveform>();
+        mixer.Play(loading.Task, 1, 1, loop: false).Stop();
+        var voice = mixer.Play(level, 1, 1, loop: true);
+        var output = Mix(mixer, 0.1).ToList();
+        voice.Stop();
+        loading.SetResult(level);
+        output.AddRange(Mix(mixer, 0.1));
+
+        Assert.Equal(0, output[^1]);
+        Assert.All(output, sample => Assert.InRange(sample, 0, 16384));
+        AssertSmooth(output[(2 * (mixer.Delay + 1))..], most: 16384 / 64);
+    }
+
+    [Fact]
+    public void Volumes_changed_from_another_thread_while_it_mixes_never_step()
+    {
+        var mixer = new Mixer(Rate);
+        var voice = mixer.Play(new Waveform([.. Enumerable.Repeat((short)16384, Rate)], 1, Rate), 1, 1, loop: true);
+        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        int changes = 0;
+        var changer = new Thread(() =>
+        {
+            for (; !stop.IsCancellationRequested; changes++)
+            {
+                voice.Volume = changes % 2 == 0 ? 0.25f : 1;
+                mixer.MasterVolume = changes % 3 == 0 ? 0.5f : 1;
+            }
+        });
+        changer.Start();
+        SpinWait.SpinUntil(() => changes > 0, TimeSpan.FromSeconds(5));
+
+        var output = new short[64 * 2 * 20_000];
+        for (int at = 0; at < output.Length; at += 64 * 2) mixer.Mix(output.AsSpan(at, 64 * 2));
+        stop.Cancel();
+        changer.Join(TimeSpan.FromSeconds(5));
+        AssertSmooth(output[(2 * (mixer.Delay + 1))..], most: 16384 / 32);
+    }
+
+    /// <summary>No step from frame to frame larger than the most, which a ramp stays within and a click does not.</summary>
+    static void AssertSmooth(IReadOnlyList<short> stereo, int most)
+    {
+        for (int i = 2; i < stereo.Count; i += 2)
+            Assert.True(Math.Abs(stereo[i] - stereo[i - 2]) <= most, $"{stereo[i - 2]} then {stereo[i]} at frame {i / 2}");
+    }
+
     /// <summary>A tone that starts at its peak and fades out, as our effects do, in decibels below full scale.</summary>
     static Waveform Tone(double hertz, double decibels, double seconds = 0.5)
     {
@@ -93,4 +148,10 @@ public class MixerTests
     }
 
     static double Rms(IEnumerable<short> samples) => Math.Sqrt(samples.Average(sample => (double)sample * sample));
+}
+
+static class MixerPlays
+{
+    public static IVoice Play(this Mixer mixer, Waveform sound, float volume, float pitch, bool loop) =>
+        mixer.Play(Task.FromResult(sound), volume, pitch, loop);
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Quillow.Desktop;
 
 namespace Quillow.Harness;
 
@@ -8,12 +9,16 @@ public sealed class Recording : IDisposable
 {
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory();
 
-    /// <summary>Sets the command up to record, into the file given or one of its own.</summary>
+    /// <summary>
+    /// Sets the command up to record, into the file given or one of its own, at the rate and in the format of the mix, and
+    /// without the noise that the driver would add to hide its rounding, so that the file holds the very samples mixed.
+    /// </summary>
     public Recording(ProcessStartInfo command, string? file = null)
     {
         File = file ?? Path.Join(folder.FullName, "mix.wav");
         string config = Path.Join(folder.FullName, "alsoft.conf");
-        System.IO.File.WriteAllText(config, $"[general]\nsample-type = int16\nchannels = stereo\n[wave]\nfile = {File}\n");
+        System.IO.File.WriteAllText(config, $"[general]\nfrequency = {AudioDevice.Rate}\nsample-type = int16\nchannels = stereo\n"
+            + $"dither = false\n[wave]\nfile = {File}\n");
         (command.Environment["ALSOFT_DRIVERS"], command.Environment["ALSOFT_CONF"]) = ("wave", config);
     }
 

@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using Quillow.Desktop;
+
+namespace Quillow.Tests.Desktop;
+
+/// <summary>The sound device's thread, on a speaker that plays each buffer as soon as it is queued.</summary>
+public sealed class AudioDeviceTests : IDisposable
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+
+    readonly List<(LogLevel Level, string Message)> log = [];
+    readonly Sound coin = Sound.Find("Sounds/Coin")!, music = Sound.Find("Sounds/BGMusic6")!;
+
+    public AudioDeviceTests() => Log.Written += Note;
+
+    public static TheoryData<Exception, string> FailuresToOpen => new()
+    {
+        { new DllNotFoundException("Unable to load 'openal'\nnot in /lib"), "The sound library cannot be loaded" },
+        { new EntryPointNotFoundException("No entry point 'alcSetThreadContext'."), "No entry point 'alcSetThreadContext'" },
+        { new IOException("No sound device was found"), "No sound device was found" },
+        { new NullReferenceException("Object reference not set."), "Object reference not set" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailuresToOpen))]
+    public void A_device_that_cannot_be_opened_leaves_the_game_silent_with_one_line(Exception failure, string reason)
+    {
+        Assert.Null(AudioDevice.Open(() => throw failure, Level));
+        Assert.Equal([(LogLevel.Warning, $"{reason}; the game will be silent.")], SoundLines());
+    }
+
+    public static TheoryData<string, LogLevel> FailuresWhileFeeding => new()
+    {
+        { "the speaker", LogLevel.Warning },
+        { "the mix", LogLevel.Exception },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailuresWhileFeeding))]
+    public void A_failure_while_feeding_is_logged_once_and_the_game_goes_on_silent(string failing, LogLevel level)
+    {
+        bool mixFails = failing == "the mix";
+        var speaker = new Speaker { FailAfter = mixFails ? int.MaxValue : 20 };
+        using var device = new AudioDevice(speaker, sound => mixFails && sound == coin ? new([1, 2, 3], 0, 1) : Level(sound));
+        device.Play(music, 1, 1, loop: true);
+        device.Play(coin, 1, 1, loop: false);
+        Assert.True(SpinWait.SpinUntil(() => speaker.Disposed && SoundLines().Count > 0, Patience), "it goes on");
+
+        device.Play(coin, 1, 1, loop: false).Stop();
+        device.Suspend(true);
+        Assert.Equal([level], SoundLines().Select(line => line.Level));
+        if (level == LogLevel.Warning) Assert.EndsWith("; the game goes on silent.", SoundLines()[0].Message);
+    }
+
+    [Fact]
+    public void Suspended_it_sleeps_until_told_and_it_ends_at_once()
+    {
+        var speaker = new Speaker();
+        using var device = new AudioDevice(speaker, Level);
+        device.Play(music, 1, 1, loop: true);
+        device.Suspend(true);
+        Assert.True(SpinWait.SpinUntil(() => speaker.Paused, Patience), "never paused");
+        long before = FeederSwitches();
+        Thread.Sleep(500);
+        Assert.InRange(FeederSwitches() - before, 0, 2);
+
+        var clock = Stopwatch.StartNew();
+        device.Suspend(false);
+        Assert.True(SpinWait.SpinUntil(() => !speaker.Paused, Patience), "never resumed");
+        Assert.InRange(clock.ElapsedMilliseconds, 0, 100);
+        device.Dispose();
+        Assert.True(speaker.Disposed);
+        Assert.InRange(clock.ElapsedMilliseconds, 0, 200);
+    }
+
+    [Fact]
+    public void A_track_loads_off_the_frame_and_one_stopped_before_it_has_loaded_never_starts()
+    {
+        using var loaded = new ManualResetEventSlim();
+        var speaker = new Speaker();
+        using var device = new AudioDevice(speaker, sound =>
+        {
+            loaded.Wait(Patience);
+            return sound == music ? Level(sound) : new([100], 1, AudioDevice.Rate);
+        });
+        var clock = Stopwatch.StartNew();
+        device.Play(music, 1, 1, loop: true).Stop();
+        device.Play(coin, 1, 1, loop: true);
+        Assert.InRange(clock.ElapsedMilliseconds, 0, 1000);
+
+        loaded.Set();
+        Assert.True(SpinWait.SpinUntil(() => speaker.Loudest > 0, Patience), "the other sound never played");
+        Thread.Sleep(100);
+        Assert.Equal(100, speaker.Loudest);
+    }
+
+    public void Dispose() => Log.Written -= Note;
+
+    /// <summary>A sound that holds one level from start to end.</summary>
+    static Waveform Level(Sound sound) => new([.. Enumerable.Repeat((short)1000, AudioDevice.Rate)], 1, AudioDevice.Rate);
+
+    /// <summary>How often the sound threads of this process have gone to sleep.</summary>
+    static long FeederSwitches()
+    {
+        var feeders = Directory.GetDirectories("/proc/self/task")
+            .Where(task => File.ReadAllText(Path.Join(task, "comm")).Trim() == "Sound").ToList();
+        Assert.NotEmpty(feeders);
+        return feeders.Sum(task => long.Parse(File.ReadLines(Path.Join(task, "status"))
+            .First(line => line.StartsWith("voluntary_ctxt_switches", StringComparison.Ordinal)).Split(':')[1]));
+    }
+
+    /// <summary>Keeps what the sound's thread logs, and the notice of silence; other tests log at the same time.</summary>
+    void Note(LogLevel level, string message)
+    {
+        if (Thread.CurrentThread.Name != "Sound" && !message.Contains("silent", StringComparison.Ordinal)) return;
+        lock (log) log.Add((level, message));
+    }
+
+    List<(LogLevel Level, string Message)> SoundLines()
+    {
+        lock (log) return [.. log];
+    }
+
+    sealed class Speaker : ISpeaker
+    {
+        int queued;
+
+        public int FailAfter { get; init; } = int.MaxValue;
+        public int Buffers => 4;
+        public bool IsPlaying => true;
+        public volatile bool Paused, Disposed;
+        public volatile int Loudest;
+
+        public void Begin() { }
+
+        public int TakePlayed() => Buffers;
+
+        public void Queue(ReadOnlySpan<short> frames)
+        {
+            if (++queued > FailAfter) throw new IOException("The sound device was disconnected");
+            foreach (short sample in frames) Loudest = Math.Max(Loudest, sample);
+        }
+
+        public void Play() => Paused = false;
+
+        public void Pause() => Paused = true;
+
+        public void Dispose() => Disposed = true;
+    }
+}
