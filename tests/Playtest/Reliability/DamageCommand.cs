@@ -34,6 +34,7 @@ static partial class DamageCommand
         Console.WriteLine($"The profile has {keys.Count} keys and {files.Count} files; {launches.Count} launches follow.");
         ConcurrentBag<string> faults = [];
         Children.ForEach(launches, launch => Try(launch));
+        foreach (string fault in FindNotFileFaults(profile)) faults.Add(fault);
 
         List<Damage> tried = [.. launches.SelectMany(launch => launch)];
         return faults.IsEmpty
