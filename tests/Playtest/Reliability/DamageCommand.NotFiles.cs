@@ -39,7 +39,7 @@ static partial class DamageCommand
         return faults.Take(3).Select(fault => $"{name} is {kind}: {fault}");
     }).ToList();
 
-    /// <summary>Launches the game on a folder, and prints what it told the player of the progress until the menu was up.</summary>
+    /// <summary>Launches the game on a folder, and prints what it told the player of the progress as the menu came up.</summary>
     [Playtest("_told")]
     static string Tell(Arguments arguments)
     {
