@@ -75,8 +75,9 @@ public sealed class GameSession : IDisposable
     void Tell(StoreNotice notice, string reason)
     {
         if (!told.Add(notice)) return;
+        string why = notice is StoreNotice.FullOrReadOnly ? ", which is full or read-only" : "";
         if (notice is StoreNotice.FullOrReadOnly or StoreNotice.NotSaved)
-            Console.Error.WriteLine($"Progress cannot be saved in {DataFiles.Root.Folder}: {reason}");
+            Console.Error.WriteLine($"Progress cannot be saved in {DataFiles.Root.Folder}{why}: {reason}");
         MainThread.Post(() => Notices.Tell(notice.Text()));
     }
 }

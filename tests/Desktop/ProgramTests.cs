@@ -137,7 +137,7 @@ public sealed class ProgramTests : IDisposable
             run.WaitUntil(() => run.Output.Exists(line => line.StartsWith("Progress cannot be saved")), "the notice");
             run.Xdotool($"mousemove --window {run.Window} 5 5 sleep 1");
             Assert.False(run.Process.HasExited);
-            Assert.Single(run.Output, line => line.Contains("cannot be saved"));
+            Assert.Single(run.Output, line => line.Contains("cannot be saved") && line.Contains("which is full or read-only"));
         }
 
         Processes.Run(new("chmod", ["-R", "u+w", machine.DataDir]));

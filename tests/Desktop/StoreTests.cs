@@ -116,6 +116,13 @@ public class StoreTests
         Assert.All(readable, row => Assert.Equal(row.Value, loaded.GetValueOrDefault(row.Key)));
         if (told is StoreNotice.Rescued) Assert.Equal(stored, loaded);
         else Assert.InRange(readable.Count, 1, stored.Count - 1);
+
+        // A rescue cut short before it took the damaged store's place tells the same when the next launch finishes it.
+        File.Move(file, file + ".new");
+        File.Move(file + ".damaged", file);
+        notices.Clear();
+        using (var store = Open()) Assert.Equal(loaded, store.Load());
+        Assert.Equal([told], notices);
     }
 
     [Theory]
@@ -228,6 +235,169 @@ public class StoreTests
         });
     }
 
+    [Theory]
+    [InlineData("prefs.db", "a folder")]
+    [InlineData("prefs.db", "a pipe")]
+    [InlineData("prefs.db", "a link that leads nowhere")]
+    [InlineData("prefs.db", "a link to itself")]
+    [InlineData("prefs.db-wal", "a folder")]
+    [InlineData("prefs.db-shm", "a pipe")]
+    public async Task What_is_not_a_file_in_the_store_s_place_is_set_aside_unopened_and_saving_goes_on(string name, string kind)
+    {
+        using var scenario = new Scenario();
+        string folder = scenario.DataDir;
+        Directory.CreateDirectory(folder);
+        using (var store = Open(folder, [])) Write(store, new() { ["level"] = 12L });
+        StoreFixture.PutInPlace(Path.Join(folder, name), kind);
+
+        List<StoreNotice> told = [];
+        using (var store = Open(folder, told))
+        {
+            // Opened, a pipe would hold the launch until something wrote into it.
+            var loading = Task.Run(() => store.Load().ToDictionary());
+            Assert.Same(loading, await Task.WhenAny(loading, Task.Delay(TimeSpan.FromSeconds(20))));
+            var kept = name == "prefs.db" ? [] : new Dictionary<string, object> { ["level"] = 12L };
+            Assert.Equal(kept, await loading);
+            Assert.True(Write(store, new(kept) { ["coins"] = 5L }));
+        }
+
+        Assert.Equal([name == "prefs.db" ? StoreNotice.StartedAfresh : StoreNotice.Rescued], told);
+        Assert.True(Path.Exists(Path.Join(folder, name.Replace("prefs.db", "prefs.db.damaged"))));
+        using var again = Open(folder, told);
+        Assert.Equal(5L, again.Load().ToDictionary()["coins"]);
+    }
+
+    [Theory]
+    [InlineData("a path of 500 characters", StoreNotice.NotSaved)]
+    [InlineData("a read-only file system", StoreNotice.FullOrReadOnly)]
+    [InlineData("a full disk", StoreNotice.FullOrReadOnly)]
+    public void A_store_that_cannot_be_written_is_called_full_or_read_only_only_when_its_folder_is(
+        string trouble, StoreNotice notice)
+    {
+        using var scenario = new Scenario();
+        string folder = trouble == "a path of 500 characters"
+            ? Path.Join(scenario.DataDir, new string('a', 250), new string('b', 250))
+            : scenario.DataDir;
+        Directory.CreateDirectory(folder);
+        using var disk = trouble == "a path of 500 characters" ? null : new SmallDisk(folder);
+        using (var store = Open(folder, [])) Write(store, new() { ["level"] = 12L });
+        if (trouble == "a read-only file system") disk!.MakeReadOnly();
+        if (trouble == "a full disk") disk!.Fill();
+
+        List<StoreNotice> told = [];
+        using var refused = Open(folder, told);
+        refused.Load();
+        Write(refused, new() { ["level"] = 13L, ["coins"] = new string('9', 100_000) });
+        Assert.Equal([notice], told.Distinct());
+    }
+
+    [Theory]
+    [InlineData(50_000L, 50_000L)]
+    [InlineData(252L, 10_252L)]
+    public void A_run_that_read_the_store_without_its_log_writes_nothing_over_newer_progress(long held, long saved)
+    {
+        using var scenario = new Scenario();
+        string folder = scenario.DataDir;
+        Directory.CreateDirectory(folder);
+        using (var store = Open(folder, [])) Write(store, new() { ["gold"] = 252L, ["level"] = 3L });
+
+        // Another program holds the store, with what it wrote still in the log.
+        var other = new SqliteConnection($"Data Source={Path.Join(folder, "prefs.db")};Pooling=False");
+        other.Open();
+        using (var command = other.CreateCommand())
+        {
+            command.CommandText = $"PRAGMA locking_mode=EXCLUSIVE; UPDATE prefs SET value = {held} WHERE key = 'gold'";
+            command.ExecuteNonQuery();
+        }
+
+        List<StoreNotice> told = [];
+        using (var store = Open(folder, told))
+        {
+            var read = store.Load().ToDictionary();
+            other.Dispose();
+            Write(store, new(read) { ["gold"] = (long)read["gold"] + 10_000 });
+            Write(store, new(read) { ["gold"] = (long)read["gold"] + 10_000 });
+        }
+
+        using var again = Open(folder, []);
+        Assert.Equal(saved, again.Load().ToDictionary()["gold"]);
+        Assert.Equal([StoreNotice.NotSaved], told.Distinct());
+    }
+
+    [Theory]
+    [InlineData("writing the rescue")]
+    [InlineData("the rescue written")]
+    [InlineData("the rescue named prefs.db.new")]
+    [InlineData("its log aside")]
+    [InlineData("its logs aside")]
+    [InlineData("the store aside")]
+    [InlineData("the store aside, and a write before the next launch")]
+    public void A_rescue_cut_short_at_any_step_loses_nothing_that_it_had_read(string step)
+    {
+        using var scenario = new Scenario();
+        string folder = scenario.DataDir, store = Path.Join(folder, "prefs.db"), kept = store + ".damaged";
+        Directory.CreateDirectory(folder);
+        var read = new Dictionary<string, object> { ["level"] = 12L, ["gold"] = 252L };
+
+        // The store in use, with its log and shared memory, and the rescue of all that the game held when a write met damage.
+        using (var live = Open(folder, []))
+        {
+            Write(live, read);
+            foreach (string suffix in new[] { "", "-wal", "-shm" }) File.Copy(store + suffix, kept + ".copy" + suffix);
+        }
+
+        foreach (string suffix in new[] { "", "-wal", "-shm" }) File.Move(kept + ".copy" + suffix, store + suffix, true);
+        var rescued = new Dictionary<string, object>(read) { ["coins"] = 40L };
+        using var rescuing = new Scenario();
+        Directory.CreateDirectory(rescuing.DataDir);
+        using (var rescuer = Open(rescuing.DataDir, [])) Write(rescuer, rescued);
+        byte[] rescue = File.ReadAllBytes(Path.Join(rescuing.DataDir, "prefs.db"));
+
+        if (step == "writing the rescue")
+        {
+            File.WriteAllBytes(store + ".new.tmp", rescue[..(rescue.Length / 2)]);
+            File.WriteAllBytes(store + ".new.tmp-journal", rescue[..512]);
+        }
+        else if (step == "the rescue written")
+        {
+            File.WriteAllBytes(store + ".new.tmp", rescue);
+        }
+        else
+        {
+            File.WriteAllBytes(store + ".new", rescue);
+            string[] aside = step switch
+            {
+                "its log aside" => ["-wal"],
+                "its logs aside" => ["-wal", "-shm"],
+                "the rescue named prefs.db.new" => [],
+                _ => ["-wal", "-shm", ""],
+            };
+            foreach (string suffix in aside) File.Move(store + suffix, kept + suffix);
+        }
+
+        if (step.EndsWith("a write before the next launch"))
+        {
+            using var cut = Open(folder, []);
+            rescued["stars"] = 3L;
+            cut.TryWrite(new Dictionary<string, object?> { ["stars"] = 3L }, rescued);
+        }
+
+        using var next = Open(folder, []);
+        Assert.Equal(step.StartsWith("writing") || step.EndsWith("written") ? read : rescued, next.Load().ToDictionary());
+        if (step.StartsWith("writing") || step.EndsWith("written")) return;
+
+        // The damaged store went aside with its log, all under one name.
+        Assert.Equal(
+            (false, true, true, false),
+            (File.Exists(store + ".new"), File.Exists(kept), File.Exists(kept + "-wal"), Path.Exists(store + ".damaged-2")));
+    }
+
+    static SqliteStore Open(string folder, List<StoreNotice> told) => new(folder, (notice, _) => told.Add(notice));
+
+    /// <summary>Writes the values into the store as one frame's changes, as the game would hold them.</summary>
+    static bool Write(SqliteStore store, Dictionary<string, object> values) =>
+        store.TryWrite(values.ToDictionary(value => value.Key, object? (value) => value.Value), values);
+
     static SqliteConnection? Spoil(Action spoil)
     {
         spoil();
@@ -246,4 +416,36 @@ public class StoreTests
     }
 
     static void SpoilKeyIndex(string folder) => StoreFixture.SpoilKeyIndex(Path.Join(folder, "prefs.db"));
+
+    /// <summary>A small file system of its own in the folder, which can be made read-only or filled, while it is held.</summary>
+    sealed class SmallDisk : IDisposable
+    {
+        readonly string folder;
+
+        public SmallDisk(string folder)
+        {
+            this.folder = folder;
+            Mount("-t", "tmpfs", "-o", "size=2m", "tmpfs", folder);
+        }
+
+        public void MakeReadOnly() => Mount("-o", "remount,ro", folder);
+
+        public void Fill()
+        {
+            using var filler = File.Create(Path.Join(folder, "filler"));
+            try
+            {
+                while (true) filler.Write(new byte[1 << 16]);
+            }
+            catch (IOException)
+            {
+                // It is full.
+            }
+        }
+
+        public void Dispose() => Processes.Run(new("umount", ["--lazy", folder]));
+
+        static void Mount(params string[] arguments) =>
+            Assert.Equal(0, Processes.Run(new("mount", arguments)).ExitCode);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
 
 namespace Quillow.Desktop;
@@ -16,8 +17,23 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
     readonly string path = Path.Join(folder, "prefs.db");
     SqliteConnection? connection;
 
+    /// <summary>What was read from the store without its log, while another program held it; null once read with it.</summary>
+    Dictionary<string, object>? readWithoutLog;
+
+    /// <summary>The store holds newer values than those read without its log, so this run writes nothing into it.</summary>
+    bool isBehind;
+
+    /// <summary>Why a rescue is made, and where the damaged store went.</summary>
+    string? rescueReason, damagedAs;
+
+    /// <summary>A store set aside before its rescue was written: the next write makes it from what the game holds.</summary>
+    string? rescueDue;
+
     /// <summary>A rescued store, written in full before it takes the damaged one's place.</summary>
     string Fresh => path + ".new";
+
+    // A rescue that lost rows says so in its header, so that one finished by a later launch tells the player the same.
+    const int PartialRescue = 1;
 
     /// <summary>Rows of a damaged store that no read could reach; a rescue says that they are lost.</summary>
     bool isMissingRows;
@@ -32,8 +48,8 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         Dictionary<string, object> values;
         try
         {
-            // A crash between putting the damaged store aside and the rescued one in its place leaves only the latter.
-            if (!File.Exists(path) && File.Exists(Fresh)) File.Move(Fresh, path);
+            FinishRescue();
+            if (StoreFiles.FindOdd(path) is { } odd) return SetAsideOdd(odd);
             values = ReadAll(Connect());
         }
         catch (SqliteException exception) when (Damage.Contains(exception.SqliteErrorCode))
@@ -43,7 +59,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
             Fail(exception);
-            return ReadWithoutWriting();
+            return readWithoutLog = ReadWithoutWriting(StoreFiles.IsFile(Fresh) ? Fresh : path);
         }
 
         // A scan that skips a page raises nothing, so damage found anywhere sends every road through the store.
@@ -70,14 +86,16 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
     {
         try
         {
+            if (rescueDue is { } reason) return Rescue(reason, held);
+            if (!IsCurrent()) return false;
             Write(Connect(), changes.Select(change => (change.Key, change.Value)));
             return true;
         }
-        catch (SqliteException exception) when (Damage.Contains(exception.SqliteErrorCode))
+        catch (SqliteException exception) when (Damage.Contains(exception.SqliteErrorCode) && readWithoutLog is null)
         {
             return Rescue(exception.Message, held);
         }
-        catch (SqliteException exception)
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
             Fail(exception);
             return false;
@@ -129,9 +147,12 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         command.ExecuteNonQuery();
     }
 
+    /// <summary>Opens the store, but never one beside a finished rescue, nor a folder, pipe or dead link in its place.</summary>
     SqliteConnection Connect()
     {
         if (connection is not null) return connection;
+        FinishRescue();
+        if (StoreFiles.FindOdd(path) is { } odd) throw new IOException($"{odd}, not a file.");
         connection = To(path, SqliteOpenMode.ReadWriteCreate);
         connection.Open();
         Execute(connection, $"PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; {Table}");
@@ -153,12 +174,13 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         }
     }
 
-    // Even reading a WAL database writes beside it, unless it is declared immutable.
-    Dictionary<string, object> ReadWithoutWriting()
+    // Even reading a WAL database writes beside it, unless it is declared immutable: then its log goes unread.
+    static Dictionary<string, object> ReadWithoutWriting(string source)
     {
         try
         {
-            using var immutable = To($"{new Uri(path).AbsoluteUri}?immutable=1", SqliteOpenMode.ReadOnly);
+            if (!StoreFiles.IsFile(source)) return [];
+            using var immutable = To($"{new Uri(source).AbsoluteUri}?immutable=1", SqliteOpenMode.ReadOnly);
             immutable.Open();
             return ReadAll(immutable);
         }
@@ -168,12 +190,55 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         }
     }
 
+    /// <summary>
+    /// Whether the game may write into the store. What was read without the log may be older than what the log holds, and
+    /// every value the game set since may rest on it. So nothing is written until the store, read with its log, holds
+    /// exactly what was read; if it holds anything else, this run saves nothing more, and says so.
+    /// </summary>
+    bool IsCurrent()
+    {
+        if (readWithoutLog is null || isBehind) return !isBehind;
+        var current = ReadAll(Connect());
+        if (current.Count == readWithoutLog.Count
+            && current.All(value => readWithoutLog.TryGetValue(value.Key, out var read) && read.Equals(value.Value)))
+        {
+            readWithoutLog = null;
+            return true;
+        }
+
+        isBehind = true;
+        Dispose();
+        Log.Error("prefs.db holds newer progress than the game read from it, so nothing more is saved until the next launch.");
+        tell(StoreNotice.NotSaved, "prefs.db changed while it was held by another program.");
+        return false;
+    }
+
+    /// <summary>
+    /// Sets the store aside unopened when a folder, pipe, device or dead link has taken the place of it or of its log.
+    /// SQLite never made a log that it could not write, so a sound prefs.db beside an odd one holds all that was saved.
+    /// </summary>
+    IEnumerable<KeyValuePair<string, object>> SetAsideOdd(string odd)
+    {
+        string kept = StoreFiles.SetAside(path)!;
+        damagedAs = kept;
+        if (!StoreFiles.IsFile(kept))
+        {
+            Report(StoreNotice.StartedAfresh, $"{odd}, not a file; it was kept as {Path.GetFileName(kept)}, and progress "
+                + "starts afresh.");
+            return [];
+        }
+
+        var values = ReadWithoutWriting(kept);
+        if (!Rescue(odd, values)) rescueDue = odd;
+        return values;
+    }
+
     void StartAfresh(string reason)
     {
         Dispose();
         try
         {
-            string kept = SetAside();
+            string? kept = Path.GetFileName(StoreFiles.SetAside(path));
             Report(
                 StoreNotice.StartedAfresh,
                 $"prefs.db is damaged ({reason}) and was kept as {kept}; progress starts afresh.");
@@ -190,36 +255,73 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         Dispose();
         try
         {
-            File.Delete(Fresh);
-            File.Delete(Fresh + "-journal");
-            using (var fresh = To(Fresh, SqliteOpenMode.ReadWriteCreate))
-            {
-                fresh.Open();
-                Execute(fresh, Table);
-                Write(fresh, held.Select(value => (value.Key, (object?)value.Value)));
-            }
-
-            string kept = SetAside();
-            File.Move(Fresh, path);
-            var (notice, rescued) = Rescued;
-            Report(notice, $"prefs.db is damaged ({reason}) and was kept as {kept}; a new one holds {rescued}.");
+            WriteRescue(held);
+            (rescueReason, rescueDue) = (reason, null);
+            Connect();
             return true;
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
+            // A rescue that was named prefs.db.new goes in at the next write or launch; the game still holds the rest.
             Fail(exception);
             return false;
         }
     }
 
-    /// <summary>Renames the store and its logs, logs first: one left beside the next store would be replayed into it.</summary>
-    string SetAside()
+    /// <summary>
+    /// Writes the rescue under a name of its own, and names it prefs.db.new only when it is whole (committed, closed and
+    /// its journal gone), so that a prefs.db.new found at a launch is always a rescue to finish.
+    /// </summary>
+    void WriteRescue(IReadOnlyDictionary<string, object> held)
     {
-        string kept = $"{path}.damaged";
-        for (int number = 2; File.Exists(kept); number++) kept = $"{path}.damaged-{number}";
-        foreach (string suffix in new[] { "-wal", "-shm", "" }.Where(suffix => File.Exists(path + suffix)))
-            File.Move(path + suffix, kept + suffix);
-        return Path.GetFileName(kept);
+        string writing = Fresh + ".tmp";
+        File.Delete(writing);
+        File.Delete(writing + "-journal");
+        using (var fresh = To(writing, SqliteOpenMode.ReadWriteCreate))
+        {
+            fresh.Open();
+            Execute(fresh, Table);
+            Write(fresh, held.Select(value => (value.Key, (object?)value.Value)));
+            Execute(fresh, $"PRAGMA user_version = {(isMissingRows ? PartialRescue : 0)}");
+        }
+
+        if (File.Exists(writing + "-journal")) throw new IOException($"{writing}-journal outlived its commit.");
+        File.Delete(Fresh + "-journal");
+        File.Move(writing, Fresh, overwrite: true);
+    }
+
+    /// <summary>
+    /// Puts a finished rescue in the damaged store's place: the damaged store and its logs go aside unread, and a rename that
+    /// fails is tried again at the next write or launch, never passed over for a new, empty store.
+    /// </summary>
+    void FinishRescue()
+    {
+        // Earlier versions wrote the rescue under its final name; one that they left with its journal is not whole.
+        if (!StoreFiles.IsFile(Fresh) || File.Exists(Fresh + "-journal")) return;
+        isMissingRows |= IsPartial(Fresh);
+        damagedAs = StoreFiles.SetAside(path) ?? damagedAs;
+        File.Move(Fresh, path);
+        string reason = rescueReason ?? "an earlier run was cut short as it rescued it";
+        string kept = damagedAs is null ? "" : $" and was kept as {Path.GetFileName(damagedAs)}";
+        var (notice, rescued) = Rescued;
+        Report(notice, $"prefs.db is damaged ({reason}){kept}; a new one holds {rescued}.");
+        rescueReason = null;
+    }
+
+    // Read from the header itself, the user version at byte 60, as no connection may be opened beside a rescue to finish.
+    static bool IsPartial(string rescue)
+    {
+        Span<byte> header = stackalloc byte[64];
+        try
+        {
+            using var file = File.OpenRead(rescue);
+            return file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
+                && BinaryPrimitives.ReadInt32BigEndian(header[60..]) == PartialRescue;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     void Report(StoreNotice notice, string message)

@@ -10,8 +10,8 @@ public static class StoreNotices
     // SQLite needs room to grow its shared memory and log; short of that it can only report an I/O error.
     const long RoomNeeded = 1 << 20;
 
-    // SQLITE_PERM, SQLITE_READONLY, SQLITE_FULL and SQLITE_CANTOPEN.
-    static readonly int[] StoreRefusals = [3, 8, 13, 14];
+    // SQLITE_FULL: the disk said it has no room.
+    const int StoreFull = 13;
 
     // No space and a read-only file system on Linux and macOS, a spent quota on each, and a full disk and write
     // protection on Windows.
@@ -28,14 +28,17 @@ public static class StoreNotices
         _ => throw new ArgumentOutOfRangeException(nameof(notice)),
     };
 
-    /// <summary>What a refused write tells: full or read-only only when the disk says so, or has no room left.</summary>
+    /// <summary>
+    /// What a refused write tells: full or read-only only when the disk says so, or the folder has no room or takes no new
+    /// file. That SQLite cannot open the store, or that access to it is denied, proves neither: a folder may stand in its
+    /// place, or its path be too long for SQLite.
+    /// </summary>
     public static StoreNotice Of(Exception refusal, string folder) => refusal switch
     {
-        SqliteException store => StoreRefusals.Contains(store.SqliteErrorCode),
-        UnauthorizedAccessException => true,
+        SqliteException store => store.SqliteErrorCode == StoreFull,
         IOException disk => DiskRefusals.Contains(disk.HResult),
         _ => false,
-    } || IsOutOfRoom(folder) ? StoreNotice.FullOrReadOnly : StoreNotice.NotSaved;
+    } || IsOutOfRoom(folder) || RefusesFiles(folder) ? StoreNotice.FullOrReadOnly : StoreNotice.NotSaved;
 
     static bool IsOutOfRoom(string folder)
     {
@@ -46,6 +49,29 @@ public static class StoreNotices
         catch (Exception exception) when (exception is IOException or ArgumentException or UnauthorizedAccessException)
         {
             return false;
+        }
+    }
+
+    // Only a file of its own tells whether the folder takes one: its permissions say nothing of a read-only file system,
+    // nor of the superuser. One copy of the game at most runs on a folder, so the name is free.
+    static bool RefusesFiles(string folder)
+    {
+        try
+        {
+            using var probe = new FileStream(
+                Path.Join(folder, "quillow.probe"), FileMode.Create, FileAccess.Write, FileShare.None, 1,
+                FileOptions.DeleteOnClose);
+            probe.Write(new byte[4096]);
+            probe.Flush(flushToDisk: true);
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+        catch (IOException exception)
+        {
+            return DiskRefusals.Contains(exception.HResult);
         }
     }
 }

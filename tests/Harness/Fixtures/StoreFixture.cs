@@ -194,4 +194,25 @@ public static class StoreFixture
 
         return File.ReadAllBytes(file);
     }
+
+    /// <summary>What can stand where a file is expected, as <see cref="PutInPlace"/> makes it.</summary>
+    public static readonly string[] NotFiles = ["a folder", "a pipe", "a link that leads nowhere", "a link to itself"];
+
+    /// <summary>Puts one of <see cref="NotFiles"/> where the file was.</summary>
+    public static void PutInPlace(string file, string kind)
+    {
+        File.Delete(file);
+        switch (kind)
+        {
+            case "a folder":
+                Directory.CreateDirectory(file);
+                break;
+            case "a pipe":
+                Processes.Run(new("mkfifo", [file]));
+                break;
+            default:
+                File.CreateSymbolicLink(file, kind == "a link to itself" ? file : file + ".gone");
+                break;
+        }
+    }
 }

@@ -35,6 +35,7 @@ static partial class DamageCommand
         ConcurrentBag<string> faults = [];
         var store = SpoilStore(profile, arguments, faults);
         Children.ForEach(launches, launch => Try(launch));
+        foreach (string fault in FindNotFileFaults(profile)) faults.Add(fault);
 
         List<Damage> tried = [.. launches.SelectMany(launch => launch)];
         return faults.IsEmpty
