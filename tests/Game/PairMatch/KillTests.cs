@@ -24,12 +24,17 @@ public class KillTests
         foreach (var (mode, map, take) in plays)
         {
             // Frames after the click: before the pair leaves the board, as it leaves, and while its stars fly.
-            foreach (int frames in (int[])[1, 17, 18, 19, 25, 26, 50, 80])
+            int leaves = FramesToLeave(take);
+            foreach (int frames in (int[])[1, leaves - 1, leaves, leaves + 1, leaves + 7, leaves + 8, 50, 80])
                 moments.Add(mode, map, take, frames);
         }
 
         return moments;
     }
+
+    /// <summary>The frames from a match to the one in which its tiles leave the board.</summary>
+    public static int FramesToLeave(Take take) =>
+        (int)MathF.Round((take == Take.Destroy ? Map.RemoveBlocksDelay : PeloraController.RemovalDelay) * Time.StepsPerSecond);
 
     [Theory]
     [MemberData(nameof(MatchMoments))]
@@ -57,6 +62,7 @@ public class KillTests
             game.LeavePairs();
             game.OpenPairs(mode);
             after = Ledger(game, mode);
+            Assert.NotEqual(before, after);
         });
 
         killed.Launch(game =>

@@ -28,7 +28,13 @@ sealed record KillScript(string Name, string[] Route, Action<GameDriver, Action>
         Pairs(EMenu.PeloraClassic),
         Pairs(EMenu.PeloraRelaxMove),
         new("maze", PairMatchPlayer.ButtonsTo(EMenu.PeloraUnblock), WinAndLoseMazes),
+        Ends("clock", EMenu.PeloraChallenge, byClock: true),
+        Ends("newgame", EMenu.PeloraRelaxClassic, byClock: false),
     ];
+
+    /// <summary>The progress of the quest that counts the pairs joined, two for each.</summary>
+    static int Connected => QuestManager.Instance.questObject.listQuest.Concat(QuestManager.Instance.questObject.mainQuestList)
+        .First(quest => quest.questType == EQuestType.ConnectBlock).current;
 
     /// <summary>What is stored in one piece: no price without its goods, and no level without its reward.</summary>
     static string Profile => $"profile={Purse.Now}, level {LevelDataSetting.Instance.NextLevelToPlayIndex}";
@@ -136,6 +142,73 @@ sealed record KillScript(string Name, string[] Route, Action<GameDriver, Action>
         return null;
     }
 
+    /// <summary>
+    /// Ends a board right after each match, by its clock at a moment within the removal, or by a new game from the pause
+    /// within the removal or just after it. Every third pair is the destroy booster's. Whatever the moment, the pair is paid.
+    /// </summary>
+    static KillScript Ends(string name, EMenu mode, bool byClock) =>
+        new(name, PairMatchPlayer.ButtonsTo(mode), (game, tellBoard) => EndRightAfterMatches(game, tellBoard, byClock));
+
+    static void EndRightAfterMatches(GameDriver game, Action tellBoard, bool byClock)
+    {
+        const int Rounds = 14;
+        GameData.ItemDestroy = Rounds;
+        int joined = 0, destroyed = 0;
+
+        // The board is told in the frame that the pair leaves it, whatever the player is doing then, since the board that
+        // is saved without the pair may be the one that a kill leaves. A board that is lost in that frame is saved as the
+        // one that follows, which is told when it is played.
+        var (step, left) = (game.RunFrame, true);
+        game.RunFrame = () =>
+        {
+            step();
+            if (left || game.PairBoard.IsRemoving) return;
+            left = true;
+            if (game.ShellPopup != Quillow.Game.Shell.EPopup.Lose) tellBoard();
+        };
+        for (int round = 1; round <= Rounds; round++)
+        {
+            if (round % 3 == 0)
+            {
+                game.UseBooster("Destroy");
+                destroyed++;
+            }
+            else
+            {
+                game.ClickPair();
+                joined++;
+            }
+
+            // A clock that runs out after the pair has left would leave a saved board that is lost as it opens.
+            left = false;
+            float end = byClock ? 0.04f * (1 + (round % 7)) : 0.05f * (1 + (round % 8));
+            if (byClock) game.PairTimer.SetCurrentTime(end);
+            for (float time = 0; game.ShellPopup is null && (byClock || time < end); time += 2 * Time.UnscaledDelta)
+            {
+                Console.WriteLine($"end {round}, {time:0.00} s on");
+                game.Step(2);
+            }
+
+            if (byClock)
+            {
+                game.LeavePairResult("Try again");
+            }
+            else
+            {
+                game.Click(game.Buttons.Find(button => button.Node.Name == "pause")!);
+                game.Click("New game");
+            }
+
+            game.Enter();
+            game.Check(
+                Connected == 2 * joined && GameData.ItemDestroy == Rounds - destroyed,
+                "every pair that was taken is paid");
+            tellBoard();
+        }
+
+        game.RunFrame = step;
+    }
+
     // It stops while there is room, since the end of a game is more than one move.
     static void PlacePieces(GameDriver game, Action tellBoard)
     {
@@ -183,8 +256,9 @@ sealed record KillScript(string Name, string[] Route, Action<GameDriver, Action>
         if (Route is []) return;
         Console.WriteLine($"board={game.BoardInView}");
 
-        // One subject, so that a board which survives without a pair has survived with all that the pair paid.
-        if (game.IsOnPairBoard)
+        // One subject, so that a board which survives without a pair has survived with all that the pair paid. A popup
+        // may hide the board that it tells.
+        if (MapManager.Instance.CurrentMap is { IsLoaded: true })
         {
             var mode = game.PairBoard.menuType;
 

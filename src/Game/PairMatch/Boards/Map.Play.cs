@@ -7,6 +7,9 @@ public abstract partial class Map
 {
     protected const int PointsPerPair = 10;
 
+    /// <summary>How long the tiles that the board removes by itself shrink before they leave it.</summary>
+    public const float RemoveBlocksDelay = 0.4f;
+
     const int MostReshuffles = 1000;
 
     Tween? removal;
@@ -68,7 +71,7 @@ public abstract partial class Map
 
         GameManager.Instance.gameController.ClearListClickedBlock();
         int stars = GameManager.Instance.SpawnStar([.. chosen.Select(tile => tile.Node.WorldPosition)]);
-        TakeOff(chosen, 0.4f, () =>
+        TakeOff(chosen, RemoveBlocksDelay, () =>
         {
             pay?.Invoke();
             GameManager.Instance.PayStars(stars);
@@ -78,7 +81,7 @@ public abstract partial class Map
 
     /// <summary>
     /// Lets tiles shrink away, and after a delay takes them off the board together with what they pay, so that the frame
-    /// which saves the board without them stores the payment too. A board dropped before then keeps them and pays nothing.
+    /// which saves the board without them stores the payment too. A board that ends before then takes them first.
     /// </summary>
     public void TakeOff(IReadOnlyList<InteroperableBlock> tiles, float delay, Action pay)
     {
@@ -137,18 +140,24 @@ public abstract partial class Map
     }
 
     /// <summary>
-    /// Does now what a removal is waiting to do, so that a move of the whole board leaves the removed tiles out.
+    /// Does now what a removal is waiting to do, so that a move of the whole board leaves the removed tiles out. The pairs
+    /// that a bomb takes with it leave in a removal of their own, which is done too.
     /// </summary>
-    protected void CompleteRemoval() => removal?.Kill(complete: true);
+    protected void CompleteRemoval()
+    {
+        while (removal is { IsActive: true } pending) pending.Kill(complete: true);
+    }
 
     /// <summary>
-    /// Takes a matched pair off now and lands its stars, so that a player who leaves keeps a board that agrees with all
-    /// that the match has paid.
+    /// Takes a matched pair off now, with all that it pays, and lands its stars. Whatever ends or replaces the board does
+    /// this first, so that the pair is paid once and the board that follows is saved with the payment. False when the pair
+    /// was the last, so that the map is won.
     /// </summary>
-    public void Settle()
+    public bool Settle()
     {
         CompleteRemoval();
         GameManager.Instance.LandStars();
+        return GameManager.Instance.currentState != EGameState.Win;
     }
 
     protected virtual void EffectOnRemoveBlock(IReadOnlyList<InteroperableBlock> tiles) { }
@@ -273,6 +282,7 @@ public abstract partial class Map
 
     void Halt()
     {
+        Settle();
         DropWorkUnderWay();
         drawLineController.EraserLine();
         MapManager.Instance.isMapMoving = false;

@@ -2,7 +2,7 @@ namespace Quillow.Game.PairMatch;
 
 /// <summary>
 /// What every board is to the scene: a mode's object that is shown and hidden, never destroyed. Whatever a board has under
-/// way waits while a popup hides it, and is dropped when the board is cleared or lost.
+/// way waits while a popup hides it, and is dropped when the board ends, once the pair on its way off has left.
 /// </summary>
 public abstract class MapBase(EMenu menuType) : Component
 {

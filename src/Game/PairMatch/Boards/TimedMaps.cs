@@ -29,6 +29,8 @@ public abstract class MapTimed(EMenu menuType, float timePerPair) : Map(menuType
 
     void OnTimeOut()
     {
+        // A pair that was joined in time counts in the score, and when it is the last the map is won.
+        if (!Settle()) return;
         BookScore(mapData.MapId);
         Lose();
         MapManager.Instance.ResetLevel(menuType);

@@ -5,7 +5,10 @@ namespace Quillow.Game.PairMatch;
 /// <summary>Turns tile clicks into moves, on whichever board is open.</summary>
 public sealed class PeloraController : GameControllerBase
 {
-    const float RemovalDelay = 0.3f, ItemLockTime = 0.4f;
+    /// <summary>How long a joined pair shrinks before it leaves the board.</summary>
+    public const float RemovalDelay = 0.3f;
+
+    const float ItemLockTime = 0.4f;
 
     readonly List<InteroperableBlock> listOfClickedBlocks = [];
     readonly IFindPath featureFindPath = new FindPathVer3();

@@ -48,6 +48,9 @@ public sealed class Btn_NewGame2 : Btn_Base
         {
             if (restarted) return;
             restarted = true;
+
+            // A pair on its way off the board was joined, so it is paid before the board is given up.
+            MapManager.Instance.CurrentMap?.Settle();
             PopupManager.Instance.ClosePopup();
             MenuManager.Instance.isContinue = false;
             MapManager.Instance.ResetLevel(mode);
