@@ -32,15 +32,19 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void A_second_copy_leaves_and_the_first_plays_on_without_a_sound_device()
+    public void A_second_copy_leaves_without_opening_a_window_and_the_first_plays_on_without_a_sound_device()
     {
         var silent = Command();
         silent.Environment["ALSOFT_DRIVERS"] = "none-such";
         using var first = new DesktopRun(display, silent);
         first.WaitUntil(() => first.Output.Exists(line => line.Contains("the game will be silent")), "the notice");
 
-        var (exitCode, output) = Processes.Run(Command());
-        Assert.Equal((1, $"Block Quillow is already running on {machine.DataDir}.\n"), (exitCode, output));
+        // On a display of its own, every window that the second copy made would be seen.
+        using var own = new VirtualDisplay();
+        (int, string) result = default;
+        var windows = own.WindowsMadeBy(() => result = Processes.Run(own.Command(DesktopRun.Program, "--data-dir", machine.DataDir)));
+        Assert.Equal((1, $"Block Quillow is already running on {machine.DataDir}.\n"), result);
+        Assert.Empty(windows);
         Assert.False(first.Process.HasExited);
     }
 
