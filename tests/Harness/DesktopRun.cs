@@ -36,5 +36,15 @@ public sealed class DesktopRun(VirtualDisplay display, ProcessStartInfo command)
 
     public void WaitUntil(Func<bool> condition, string what) => child.WaitUntil(condition, what, Patience);
 
+    /// <summary>Sends the commands again until they have done their part, for a screen that takes input a while after it shows.</summary>
+    public void XdotoolUntil(Func<bool> done, string commands, string what) => WaitUntil(
+        () =>
+        {
+            if (done()) return true;
+            Xdotool(commands);
+            return done();
+        },
+        what);
+
     public void Dispose() => child.Dispose();
 }
