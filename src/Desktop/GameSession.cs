@@ -42,7 +42,7 @@ public sealed class GameSession : IDisposable
 
         if (options.Seed is { } seed) Rng.Seed(seed);
         Platform.Dev = options.Dev;
-        Platform.Provide<IFontMetrics>(preparing.GetAwaiter().GetResult());
+        Platform.Provide<IFontMetrics>(preparing.Within(Waits.Start, "read its fonts"));
         Platform.Provide<IBitmapReader>(new Pictures());
     }
 

@@ -5,6 +5,8 @@ namespace Quillow.Desktop;
 /// <summary>Puts the window, the sound and a session together, and plays until the window closes.</summary>
 public static class Launcher
 {
+    static readonly TimeSpan SoundClosing = TimeSpan.FromSeconds(5);
+
     /// <param name="options">What the command line chose.</param>
     /// <param name="onDrawn">Called after each frame, for whoever times the start.</param>
     public static void Play(Options options, Action<QuillowWindow>? onDrawn = null)
@@ -20,8 +22,8 @@ public static class Launcher
         var loading = Task.Run(() => Load(options, folder));
         var icon = Task.Run(QuillowWindow.DrawIcon);
         using var window = QuillowWindow.Open();
-        using var session = loading.GetAwaiter().GetResult();
-        using (var drawn = icon.GetAwaiter().GetResult()) window.SetIcon(drawn);
+        using var session = loading.Within(Waits.Start, "load the game");
+        using (var drawn = icon.Within(Waits.Start, "draw its icon")) window.SetIcon(drawn);
 
         // The splash is silent, so the sound device may join a few frames in.
         Task<AudioDevice?>? sound = null;
@@ -29,7 +31,9 @@ public static class Launcher
         window.Drawn += onDrawn;
         window.Run();
         GameLoop.Quit();
-        sound?.GetAwaiter().GetResult()?.Dispose();
+
+        // A device that is still opening goes with the process.
+        if (sound?.Wait(SoundClosing) == true) sound.Result?.Dispose();
     }
 
     /// <summary>Has the runtime note what a start compiles, and compile that on a spare core at the next one.</summary>
