@@ -51,9 +51,14 @@ public sealed class ChildProcess : IDisposable
     {
         for (var watch = Stopwatch.StartNew(); !condition();)
         {
-            // Lines that it printed before it ended may still be on their way.
-            if (process.HasExited && HasEnded(EndingSeconds) && !condition())
+            if (process.HasExited)
+            {
+                // Lines that it printed before it ended may still be on their way.
+                HasEnded(EndingSeconds);
+                if (condition()) return;
                 throw Failure($"{name} ended with {process.ExitCode} before {what}");
+            }
+
             if (watch.Elapsed.TotalSeconds > seconds) throw Failure($"Waited {seconds} s in vain for {what}");
             lock (output) Monitor.Wait(output, 20);
         }
@@ -70,7 +75,8 @@ public sealed class ChildProcess : IDisposable
     public void Kill()
     {
         process.Kill(entireProcessTree: true);
-        if (!HasEnded(EndingSeconds)) throw new ScenarioException($"{name} outlived its kill by {EndingSeconds} s{Printed()}");
+        if (!HasEnded(EndingSeconds))
+            throw new ScenarioException($"{name}, or what it started, outlived its kill by {EndingSeconds} s{Printed()}");
     }
 
     public void Dispose()
@@ -93,7 +99,8 @@ public sealed class ChildProcess : IDisposable
         return new(message + Printed());
     }
 
-    string Printed() => Output is { Count: > 0 } lines ? $"\n{name} printed:\n{string.Join('\n', lines)}" : $"\n{name} printed nothing.";
+    string Printed() =>
+        Output is { Count: > 0 } lines ? $"\n{name} printed:\n{string.Join('\n', lines)}" : $"\n{name} printed nothing.";
 
     /// <summary>Whether it ended within the time, and whatever it started has let go of its output too.</summary>
     bool HasEnded(double seconds) => process.WaitForExitAsync().Wait(TimeSpan.FromSeconds(seconds));
