@@ -3,8 +3,8 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 
-# The window's tests need an X server, a way to drive it, and OpenGL in software.
-packages=(xvfb xdotool libgl1 libglx-mesa0 libgl1-mesa-dri libfontconfig1)
+# The window's tests need an X server, ways to drive and watch it, and OpenGL in software.
+packages=(xvfb xdotool x11-utils libgl1 libglx-mesa0 libgl1-mesa-dri libfontconfig1)
 if command -v dpkg >/dev/null && [ "$(dpkg-query -Wf '${db:Status-Status}\n' "${packages[@]}" 2>/dev/null | grep -cx installed)" != "${#packages[@]}" ]; then
   as_root=(env DEBIAN_FRONTEND=noninteractive)
   [ "$(id -u)" = 0 ] || as_root=(sudo "${as_root[@]}")

@@ -15,8 +15,15 @@ public sealed class GameSession : IDisposable
     readonly HashSet<StoreNotice> told = [];
 
     public GameSession(Options options)
+        : this(options, Claim(options))
+    {
+    }
+
+    /// <summary>Starts on a data folder that <see cref="Claim"/> took, and lets go of it at the end.</summary>
+    internal GameSession(Options options, FolderLock folder)
     {
         Options = options;
+        folderLock = folder;
 
         // Opening the store is slow at first, and these need nothing of it.
         var preparing = Task.Run(() =>
@@ -27,21 +34,24 @@ public sealed class GameSession : IDisposable
         if (options.ContentDir is { } content) Content.Overrides = new(content);
         if (options.Tool is not null) Screen.Landscape = true;
 
-        // Test play wins levels and spends gold, so an editor gets a data folder that goes when it closes.
-        DataFiles.Root = new(options.Tool is null ? options.DataDir : Directory.CreateTempSubdirectory("quillow-tool-").FullName);
+        DataFiles.Root = folder.Root;
         DataFiles.Root.WriteFailed += TellOfRefusal;
-        folderLock = new(DataFiles.Root.Folder);
         log = new(DataFiles.Root.Folder);
         store = new(DataFiles.Root.Folder, Tell);
         Prefs.Open(store);
 
         if (options.Seed is { } seed) Rng.Seed(seed);
         Platform.Dev = options.Dev;
-        Platform.Provide<IFontMetrics>(preparing.GetAwaiter().GetResult());
+        Platform.Provide<IFontMetrics>(preparing.Within(Waits.Start, "read its fonts"));
         Platform.Provide<IBitmapReader>(new Pictures());
     }
 
     public Options Options { get; }
+
+    /// <summary>Keeps a second copy off the session's data folder, before anything else is done with it.</summary>
+    internal static FolderLock Claim(Options options) =>
+        // Test play wins levels and spends gold, so an editor gets a data folder that goes when it closes.
+        new(new(options.Tool is null ? options.DataDir : Directory.CreateTempSubdirectory("quillow-tool-").FullName));
 
     /// <summary>Provides the services and loads the first scene, which the next steps bring in.</summary>
     public void Start()

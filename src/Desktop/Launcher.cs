@@ -11,16 +11,19 @@ public static class Launcher
     /// <param name="onDrawn">Called after each frame, for whoever times the start.</param>
     public static void Play(Options options, Action<QuillowWindow>? onDrawn = null)
     {
+        QuillowWindow.RequireDisplay();
+
+        // A second copy on the folder leaves before it shows a window.
+        var folder = GameSession.Claim(options);
         if (options.Tool is null) CompileAhead(options.DataDir);
 
         // The window takes longest, so the rest is made ready meanwhile. The game changes threads, but never has two.
         Screen.Landscape = options.Tool is not null;
-        QuillowWindow.RequireDisplay();
-        var loading = Task.Run(() => Load(options));
+        var loading = Task.Run(() => Load(options, folder));
         var icon = Task.Run(QuillowWindow.DrawIcon);
         using var window = QuillowWindow.Open();
-        using var session = loading.GetAwaiter().GetResult();
-        using (var drawn = icon.GetAwaiter().GetResult()) window.SetIcon(drawn);
+        using var session = loading.Within(Waits.Start, "load the game");
+        using (var drawn = icon.Within(Waits.Start, "draw its icon")) window.SetIcon(drawn);
 
         // The splash is silent, so the sound device may join a few frames in.
         Task<AudioDevice?>? sound = null;
@@ -47,9 +50,9 @@ public static class Launcher
         return device;
     }
 
-    static GameSession Load(Options options)
+    static GameSession Load(Options options, FolderLock folder)
     {
-        var session = new GameSession(options);
+        var session = new GameSession(options, folder);
         if (options.Tool is not null) Log.Written += EchoFault;
         session.Start();
         if (options.Dev) Scene.Keep(new Node("PointerLog", new PointerLog()));

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 using BlockPuzzle;
+using Microsoft.Data.Sqlite;
 using static Quillow.Harness.BlockPuzzlePlayer;
 
 namespace Quillow.Tests.Desktop;
@@ -11,7 +12,7 @@ public sealed class ProgramTests : IDisposable
     readonly VirtualDisplay display = new();
     readonly Scenario machine = new() { Boot = Boot.EngineOnly };
 
-    string LogText => new FileRoot(machine.DataDir).ReadText("quillow.log") ?? "";
+    string LogText => LogOf(machine);
 
     [Fact]
     public void The_window_sees_every_click_where_it_landed()
@@ -32,22 +33,26 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void A_second_copy_leaves_and_the_first_plays_on_without_a_sound_device()
+    public void A_second_copy_leaves_without_opening_a_window_and_the_first_plays_on_without_a_sound_device()
     {
         var silent = Command();
         silent.Environment["ALSOFT_DRIVERS"] = "none-such";
         using var first = new DesktopRun(display, silent);
         first.WaitUntil(() => first.Output.Exists(line => line.Contains("the game will be silent")), "the notice");
 
-        var (exitCode, output) = Processes.Run(Command());
-        Assert.Equal((1, $"Block Quillow is already running on {machine.DataDir}.\n"), (exitCode, output));
+        // On a display of its own, every window that the second copy made would be seen.
+        using var own = new VirtualDisplay();
+        (int, string) result = default;
+        var windows = own.WindowsMadeBy(() => result = Processes.Run(own.Command(DesktopRun.Program, "--data-dir", machine.DataDir)));
+        Assert.Equal((1, $"Block Quillow is already running on {machine.DataDir}.\n"), result);
+        Assert.Empty(windows);
         Assert.False(first.Process.HasExited);
     }
 
     [Fact]
     public void The_menu_music_reaches_the_speakers_at_the_level_it_was_mastered_to()
     {
-        var samples = Record(Command(), run => run.Xdotool($"search --sync --onlyvisible --name ^Block.Quillow$ sleep 6"));
+        var samples = Record(Command(), (run, recording) => run.WaitUntil(() => recording.Seconds > 6, "six seconds of sound"));
 
         // Its first seconds peak at -6.8 dBFS in the file, and it plays at full volume.
         Assert.InRange(Recording.Decibels(samples.Max(sample => Math.Abs((int)sample))), -8, -6);
@@ -70,7 +75,11 @@ public sealed class ProgramTests : IDisposable
             hole = Pointer.Position;
         });
 
-        var samples = Record(display.Command(DesktopRun.Program, "--data-dir", player.DataDir), run =>
+        int logged = LogOf(player).Length;
+        bool Logged(string text) => LogOf(player)[logged..].Contains(text);
+        bool Cleared() => Stored(player, "current_game_play") is { } saved && !Json.Read<GridData>(saved)!.matrix.Contains(1);
+
+        var samples = Record(display.Command(DesktopRun.Program, "--data-dir", player.DataDir), (run, recording) =>
         {
             string window = run.Window;
             var size = Regex.Matches(run.Xdotool($"getwindowgeometry --shell {window}"), @"(WIDTH|HEIGHT)=(\d+)")
@@ -79,8 +88,13 @@ public sealed class ProgramTests : IDisposable
             string At(Vector2 point) =>
                 $"mousemove --window {window} {(point.X * scale) + ((size["WIDTH"] - (Screen.Width * scale)) / 2):0} "
                 + $"{(Screen.Height - point.Y) * scale:0} sleep 0.2";
-            run.Xdotool($"sleep 5 {At(card)} click 1 sleep 3 {At(piece)} mousedown 1 {At(Vector2.Lerp(piece, hole, 0.5f))} "
-                + $"{At(hole)} mouseup 1 sleep 2");
+            run.XdotoolUntil(() => Logged("BlockPuzzleClassic_start_level"), $"{At(card)} click 1 sleep 1", "Block Puzzle to open");
+            run.XdotoolUntil(
+                Cleared,
+                $"{At(piece)} mousedown 1 {At(Vector2.Lerp(piece, hole, 0.5f))} {At(hole)} mouseup 1 sleep 1",
+                "the square to clear the board");
+            double clear = recording.Seconds;
+            run.WaitUntil(() => recording.Seconds > clear + 2, "the sounds of the clear");
         });
 
         // The device's own limiter would hold the sum a step below full scale; ours leaves half a decibel for its resampler.
@@ -153,11 +167,31 @@ public sealed class ProgramTests : IDisposable
     static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 5, $"{actual} is not {expected}");
 
+    static string LogOf(Scenario player) => new FileRoot(player.DataDir).ReadText("quillow.log") ?? "";
+
+    /// <summary>A text that the running program has stored, or null while it has none or its store is busy.</summary>
+    static string? Stored(Scenario player, string key)
+    {
+        try
+        {
+            using var store = new SqliteConnection($"Data Source={Path.Join(player.DataDir, "prefs.db")};Mode=ReadOnly;Pooling=False");
+            store.Open();
+            using var query = store.CreateCommand();
+            query.CommandText = "SELECT value FROM prefs WHERE key = $key";
+            query.Parameters.AddWithValue("$key", key);
+            return query.ExecuteScalar() as string;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>What the program plays while the steps run.</summary>
-    short[] Record(ProcessStartInfo command, Action<DesktopRun> steps)
+    short[] Record(ProcessStartInfo command, Action<DesktopRun, Recording> steps)
     {
         using var recording = new Recording(command);
-        using (var run = new DesktopRun(display, command)) steps(run);
+        using (var run = new DesktopRun(display, command)) steps(run, recording);
         return recording.Samples;
     }
 

@@ -65,7 +65,7 @@ public class RoutineTests
         {
             var thread = new Thread(() => Array.ForEach(["a", "b"], word => MainThread.Post(trace.At(word))));
             thread.Start();
-            thread.Join();
+            Assert.True(thread.Join(TimeSpan.FromSeconds(30)), "The thread did not end within 30 s.");
             game.Step();
         } },
     };

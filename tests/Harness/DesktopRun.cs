@@ -3,63 +3,48 @@ using System.Diagnostics;
 namespace Quillow.Harness;
 
 /// <summary>A real process with a real window on a display of its own, driven from outside with xdotool.</summary>
-public sealed class DesktopRun : IDisposable
+public sealed class DesktopRun(VirtualDisplay display, ProcessStartInfo command) : IDisposable
 {
-    readonly List<string> output = [];
-    readonly Process process;
+    const int Patience = 90;
 
-    public DesktopRun(VirtualDisplay display, ProcessStartInfo command)
-    {
-        Display = display;
-        process = Process.Start(command)!;
-        process.OutputDataReceived += Collect;
-        process.ErrorDataReceived += Collect;
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-    }
+    readonly ChildProcess child = new(command);
 
     /// <summary>The game's executable, as built beside the tests.</summary>
     public static string Program => Path.Join(AppContext.BaseDirectory, "quillow");
 
-    public VirtualDisplay Display { get; }
-    public Process Process => process;
+    public VirtualDisplay Display => display;
+    public Process Process => child.Process;
 
     /// <summary>The window's id, once it shows.</summary>
     public string Window => field ??= Xdotool("search --sync --onlyvisible --name ^Block.Quillow$").Trim();
 
-    public List<string> Output
-    {
-        get
-        {
-            lock (output) return [.. output];
-        }
-    }
+    public List<string> Output => child.Output;
 
     public string Xdotool(string commands)
     {
-        var (exitCode, text) = Processes.Run(Display.Command("xdotool", commands.Split(' ')), seconds: 90);
-        return exitCode == 0 ? text : throw new ScenarioException($"xdotool {commands}: {text}\n{string.Join('\n', Output)}");
-    }
-
-    public void WaitUntil(Func<bool> condition, string what)
-    {
-        for (var watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(20))
+        try
         {
-            if (process.HasExited || watch.Elapsed.TotalSeconds > 90)
-                throw new ScenarioException($"Waited in vain for {what}.\n{string.Join('\n', Output)}");
+            var (exitCode, text) = Processes.Run(Display.Command("xdotool", commands.Split(' ')), Patience);
+            if (exitCode == 0) return text;
+            throw new ScenarioException($"xdotool {commands}: {text}");
+        }
+        catch (ScenarioException failure)
+        {
+            throw child.Failure(failure.Message);
         }
     }
 
-    public void Dispose()
-    {
-        process.Kill();
-        process.WaitForExit();
-        process.Dispose();
-    }
+    public void WaitUntil(Func<bool> condition, string what) => child.WaitUntil(condition, what, Patience);
 
-    void Collect(object sender, DataReceivedEventArgs line)
-    {
-        if (line.Data is null) return;
-        lock (output) output.Add(line.Data);
-    }
+    /// <summary>Sends the commands again until they have done their part, for a screen that takes input a while after it shows.</summary>
+    public void XdotoolUntil(Func<bool> done, string commands, string what) => WaitUntil(
+        () =>
+        {
+            if (done()) return true;
+            Xdotool(commands);
+            return done();
+        },
+        what);
+
+    public void Dispose() => child.Dispose();
 }

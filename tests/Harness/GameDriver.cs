@@ -71,6 +71,17 @@ public sealed partial class GameDriver : ILinkOpener
         }
     }
 
+    /// <summary>Takes a step, such as a pair or a new game, until the condition holds, but not without end.</summary>
+    public void RepeatUntil(
+        Func<bool> condition, Action step, int most = 500, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (int tries = 0; !condition(); tries++)
+        {
+            if (tries == most) throw Failure($"Took {most} steps in vain until {what}");
+            step();
+        }
+    }
+
     /// <summary>Waits for something that takes real time, such as an answer from a server.</summary>
     public void WaitInRealTime(
         Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")

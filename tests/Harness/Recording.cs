@@ -37,6 +37,20 @@ public sealed class Recording : IDisposable
 
     public int Rate => BitConverter.ToInt32(System.IO.File.ReadAllBytes(File), 24);
 
+    /// <summary>How much the driver has written so far; none until the program has opened its sound.</summary>
+    public double Seconds
+    {
+        get
+        {
+            if (!System.IO.File.Exists(File)) return 0;
+            using var file = new FileStream(File, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            Span<byte> header = stackalloc byte[36];
+            return file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length
+                ? 0
+                : file.Length / (double)(BitConverter.ToInt32(header[24..]) * BitConverter.ToInt16(header[32..]));
+        }
+    }
+
     public static double Decibels(double level) => 20 * Math.Log10(Math.Max(level, 1) / 32768);
 
     public void Dispose() => folder.Delete(recursive: true);

@@ -8,8 +8,10 @@ sealed class FolderLock : IDisposable
 
     readonly FileStream? file;
 
-    public FolderLock(string folder)
+    public FolderLock(FileRoot root)
     {
+        Root = root;
+        string folder = root.Folder;
         try
         {
             Directory.CreateDirectory(folder);
@@ -24,6 +26,8 @@ sealed class FolderLock : IDisposable
             // No copy can write to such a folder, so there is nothing to guard. The store tells the player.
         }
     }
+
+    public FileRoot Root { get; }
 
     public void Dispose() => file?.Dispose();
 }

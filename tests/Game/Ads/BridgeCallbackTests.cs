@@ -140,7 +140,7 @@ public sealed class BridgeCallbackTests
     {
         var pluginThread = new Thread(() => calls.ForEach(call => listener.Invoke(call.Name, call.Args)));
         pluginThread.Start();
-        pluginThread.Join();
+        Assert.True(pluginThread.Join(TimeSpan.FromSeconds(30)), "The plugin's thread did not end within 30 s.");
         Assert.Empty(heard);
         game.Step();
         Assert.Equal(expected, heard);

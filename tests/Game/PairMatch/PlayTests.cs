@@ -132,8 +132,9 @@ public class PlayTests
         var board = game.OpenPairs(Sketch(Challenge, "*o#o", "o#oo", "#oo*", "##oo"));
         var obstacles = board.Blocks.OfType<ObstacleBlock>().Select(block => block.Cell).ToList();
         HashSet<Cell> bombCells = [];
-        while (GameData.ItemRefresh > 0)
+        for (int used = 0; GameData.ItemRefresh > 0; used++)
         {
+            game.Check(used < 5, "each refresh is spent");
             game.UseBooster("Refresh");
             game.WaitForPairs();
             game.Step();

@@ -108,7 +108,7 @@ public class ProgressTests
         void FinishWith(float seconds)
         {
             game.OpenPairs(Classic);
-            while (game.PairTiles.Count > 2) game.PlayPair();
+            game.RepeatUntil(() => game.PairTiles.Count <= 2, () => game.PlayPair());
             game.PairTimer.SetCurrentTime(seconds);
             game.PlayPair();
         }

@@ -160,12 +160,15 @@ public class EconomyTests
     {
         game.OpenPairs(EMenu.PeloraRelaxClassic);
         game.PlayPairsToTheEnd();
-        while (!game.DailyQuests.Exists(quest => quest.isCompleted))
-        {
-            game.Click("Next");
-            game.WaitForPairs();
-            game.PlayPairsToTheEnd();
-        }
+        game.RepeatUntil(
+            () => game.DailyQuests.Exists(quest => quest.isCompleted),
+            () =>
+            {
+                game.Click("Next");
+                game.WaitForPairs();
+                game.PlayPairsToTheEnd();
+            },
+            most: 20);
 
         int reward = game.DailyQuests.Where(quest => quest.isCompleted).Sum(quest => quest.goldReward);
         game.LeavePairResult("Home");

@@ -113,11 +113,13 @@ public static class PairMatchPlayer
         /// <summary>Starts new games of a mode that draws its map at random until this one comes up.</summary>
         public void RestartUntilMap(int mapId)
         {
-            while (game.PairBoard.GetMapData()!.MapId != mapId)
-            {
-                game.Click("pause");
-                game.Click("New game");
-            }
+            game.RepeatUntil(
+                () => game.PairBoard.GetMapData()!.MapId == mapId,
+                () =>
+                {
+                    game.Click("pause");
+                    game.Click("New game");
+                });
 
             game.WaitForPairs();
         }
@@ -153,10 +155,7 @@ public static class PairMatchPlayer
             game.WaitForPairs();
         }
 
-        public void PlayPairsToTheEnd()
-        {
-            while (game.ShellPopup is null) game.PlayPair();
-        }
+        public void PlayPairsToTheEnd() => game.RepeatUntil(() => game.ShellPopup is not null, () => game.PlayPair());
 
         public void UseBooster(string name)
         {

@@ -65,12 +65,15 @@ static class PairLevelsCommand
         }
 
         var timer = MenuManager.Instance.currentGameMenu!.GetTimer();
-        while (game.ShellPopup is null)
-        {
-            timer?.SetCurrentTime(timer.GetTimeValue() - SecondsPerPair);
-            game.Check(timer is null || timer.GetTimeValue() > 0, $"map {id} of {mode} leaves an unhurried player enough time");
-            game.PlayPair();
-        }
+        game.RepeatUntil(
+            () => game.ShellPopup is not null,
+            () =>
+            {
+                timer?.SetCurrentTime(timer.GetTimeValue() - SecondsPerPair);
+                game.Check(
+                    timer is null || timer.GetTimeValue() > 0, $"map {id} of {mode} leaves an unhurried player enough time");
+                game.PlayPair();
+            });
 
         game.Check(game.ShellPopup is EPopup.levelComplete or EPopup.Win, $"map {id} of {mode} is won");
     }

@@ -6,15 +6,22 @@ namespace Quillow.Playtest;
 /// <summary>Runs this program again without a window, so that a hang or a crash ends one trial and not the whole run.</summary>
 static class Children
 {
-    const int PatienceSeconds = 300;
+    public const int Patience = 300;
 
     public static ProcessStartInfo Command(params IEnumerable<string> arguments) =>
         new(Environment.ProcessPath!, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
 
     public static (bool Passed, string Output) Run(params IEnumerable<string> arguments)
     {
-        var (exitCode, output) = Processes.Run(Command(arguments), PatienceSeconds);
-        return (exitCode == 0, output.TrimEnd());
+        try
+        {
+            var (exitCode, output) = Processes.Run(Command(arguments), Patience);
+            return (exitCode == 0, output.TrimEnd());
+        }
+        catch (ScenarioException hung)
+        {
+            return (false, hung.Message);
+        }
     }
 
     /// <summary>Works through the trials in order, as many at a time as there are processors.</summary>

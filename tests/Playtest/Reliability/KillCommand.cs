@@ -97,16 +97,11 @@ static class KillCommand
 
         // A killed process cannot clear its temporary files away.
         command.Environment["TMPDIR"] = Path.GetDirectoryName(machine.DataDir);
-        using var process = Process.Start(command)!;
-        List<string> told = [];
-        while (!told.Contains(Ready) || !told.Contains(lastLine))
-            told.Add(process.StandardOutput.ReadLine() ?? throw new ScenarioException(string.Join('\n', told)));
-
+        using var child = new ChildProcess(command);
+        child.WaitUntil(() => child.Told is var told && told.Contains(Ready) && told.Contains(lastLine), lastLine, Children.Patience);
         awaitMoment();
-        process.Kill();
-        process.WaitForExit();
-        told.AddRange(process.StandardOutput.ReadToEnd().Split('\n')[..^1]);
-        return told;
+        child.Kill();
+        return child.Told;
     }
 
     // Saving takes a sliver of the time, so half of the kills are set off by the writes themselves.

@@ -1,0 +1,118 @@
+using System.Diagnostics;
+
+namespace Quillow.Harness;
+
+/// <summary>
+/// A program that the tests start, its output gathered line by line as it comes. Every wait on it has a limit; past it,
+/// the program is killed with all that it started, and the failure tells what was awaited and what the program printed.
+/// </summary>
+public sealed class ChildProcess : IDisposable
+{
+    /// <summary>How long a killed program may take to end and close its output.</summary>
+    const int EndingSeconds = 20;
+
+    readonly List<string> output = [], told = [];
+    readonly Process process;
+    readonly string name;
+
+    public ChildProcess(ProcessStartInfo command)
+    {
+        command.RedirectStandardOutput = command.RedirectStandardError = true;
+        name = string.Join(' ', [Path.GetFileName(command.FileName), .. command.ArgumentList, command.Arguments]).TrimEnd();
+        process = Process.Start(command)!;
+        process.OutputDataReceived += (_, line) => Collect(line.Data, told);
+        process.ErrorDataReceived += (_, line) => Collect(line.Data, null);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public Process Process => process;
+
+    /// <summary>Both of its streams, in the order that their lines came.</summary>
+    public List<string> Output
+    {
+        get
+        {
+            lock (output) return [.. output];
+        }
+    }
+
+    /// <summary>Its standard output alone.</summary>
+    public List<string> Told
+    {
+        get
+        {
+            lock (output) return [.. told];
+        }
+    }
+
+    /// <summary>Waits for the condition, checked on every line and every 20 ms; fails if the program ends first.</summary>
+    public void WaitUntil(Func<bool> condition, string what, double seconds = 90)
+    {
+        for (var watch = Stopwatch.StartNew(); !condition();)
+        {
+            if (process.HasExited)
+            {
+                // Lines that it printed before it ended may still be on their way.
+                HasEnded(EndingSeconds);
+                if (condition()) return;
+                throw Failure($"{name} ended with {process.ExitCode} before {what}");
+            }
+
+            if (watch.Elapsed.TotalSeconds > seconds) throw Failure($"Waited {seconds} s in vain for {what}");
+            lock (output) Monitor.Wait(output, 20);
+        }
+    }
+
+    /// <summary>Waits for the program to end and for the last of its output, and returns its exit code.</summary>
+    public int WaitForExit(double seconds)
+    {
+        if (!HasEnded(seconds)) throw Failure($"{name} did not end within {seconds} s");
+        return process.ExitCode;
+    }
+
+    /// <summary>Kills the program and all that it started, and waits for them to end.</summary>
+    public void Kill()
+    {
+        process.Kill(entireProcessTree: true);
+        if (!HasEnded(EndingSeconds))
+            throw new ScenarioException($"{name}, or what it started, outlived its kill by {EndingSeconds} s{Printed()}");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Kill();
+        }
+        finally
+        {
+            process.Dispose();
+        }
+    }
+
+    /// <summary>Kills the program and says what was seen of it.</summary>
+    public ScenarioException Failure(string message)
+    {
+        process.Kill(entireProcessTree: true);
+        HasEnded(EndingSeconds);
+        return new(message + Printed());
+    }
+
+    string Printed() =>
+        Output is { Count: > 0 } lines ? $"\n{name} printed:\n{string.Join('\n', lines)}" : $"\n{name} printed nothing.";
+
+    /// <summary>Whether it ended within the time, and whatever it started has let go of its output too.</summary>
+    bool HasEnded(double seconds) => process.WaitForExitAsync().Wait(TimeSpan.FromSeconds(seconds));
+
+    void Collect(string? line, List<string>? stream)
+    {
+        if (line is null) return;
+        lock (output)
+        {
+            output.Add(line);
+            stream?.Add(line);
+            Monitor.PulseAll(output);
+        }
+    }
+}
