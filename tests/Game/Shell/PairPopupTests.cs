@@ -129,10 +129,7 @@ public class PairPopupTests
     [InlineData(EMenu.PeloraChallenge)]
     public void The_first_interstitial_comes_with_the_first_result_that_asks_at_the_start_level(EMenu mode)
     {
-        using var scenario = new Scenario { Ads = AdsMode.All };
-        scenario.WriteData("remote-config.json", """
-            { "ads_region_android": { "default": { "fullLevelStart": 3, "fullDeltatime": 0 } } }
-            """);
+        using var scenario = WithInterstitialsFrom(3);
         scenario.Launch(game =>
         {
             game.OpenPairs(PairMatchPlayer.Sketch(mode, "oo"));
@@ -159,10 +156,7 @@ public class PairPopupTests
     [Fact]
     public void A_lost_maze_asks_for_its_interstitial_at_the_level_before_its_loss()
     {
-        using var scenario = new Scenario { Ads = AdsMode.All };
-        scenario.WriteData("remote-config.json", """
-            { "ads_region_android": { "default": { "fullLevelStart": 2, "fullDeltatime": 0 } } }
-            """);
+        using var scenario = WithInterstitialsFrom(2);
         scenario.Launch(game =>
         {
             game.OpenPairs(PairMatchPlayer.Sketch(EMenu.PeloraUnblock, "@#H", "<<."));
@@ -174,6 +168,16 @@ public class PairPopupTests
             game.Step(2);
             Assert.Equal((0, 2), (AnalyticCommonParam.countShowAdsFull - before, GameRes.LevelCommon()));
         });
+    }
+
+    /// <summary>A launch that fills every interstitial from a pacing level on, with no pause between them.</summary>
+    static Scenario WithInterstitialsFrom(int level)
+    {
+        var scenario = new Scenario { Ads = AdsMode.All };
+        scenario.WriteData("remote-config.json", $$"""
+            { "ads_region_android": { "default": { "fullLevelStart": {{level}}, "fullDeltatime": 0 } } }
+            """);
+        return scenario;
     }
 
     [Fact]
