@@ -71,6 +71,7 @@ public class StoreTests
     [Theory]
     [InlineData("a zeroed leaf of the table", StoreNotice.PartlyRescued)]
     [InlineData("a zeroed root of the table", StoreNotice.Rescued)]
+    [InlineData("the schema's page zeroed after the file's header", StoreNotice.Rescued)]
     [InlineData("a cut that takes only pages without rows", StoreNotice.Rescued)]
     [InlineData("a changed child pointer in the table's root, hiding a leaf with a long value", StoreNotice.Rescued)]
     [InlineData("a zeroed page of the key index", StoreNotice.Rescued)]
@@ -97,6 +98,7 @@ public class StoreTests
                 foreach (var (key, _) in pagesOf.Where(row => row.Value.Contains(leaves[1]))) expected.Remove(key);
                 break;
             case "a zeroed root of the table": StoreFixture.ZeroPage(bytes, table[0].Page); break;
+            case "the schema's page zeroed after the file's header": bytes.AsSpan(100, 400).Clear(); break;
             case "a zeroed page of the key index": StoreFixture.ZeroPage(bytes, StoreFixture.IndexPages(file)[^1].Page); break;
             case "a zeroed page of the key index, and deleted rows on a free page":
                 // The rows stay on a copy of their leaf that the free list holds.

@@ -34,8 +34,9 @@ static partial class DamageCommand
         var table = StoreFixture.TablePages(file);
         Console.WriteLine($"{Store} has {sound.Length / StoreFixture.PageSize(sound)} pages, and its table "
             + $"{string.Join(", ", table.Select(page => $"{page.Page} ({page.Kind})"))}; {whole.Count} rows read by rowid.");
+        var index = StoreFixture.IndexPages(file);
         byte[] freeEnded = FreePagesAtEnd(file);
-        var spoiled = Zero(sound, table, arguments.Short)
+        var spoiled = Zero(sound, table, index, arguments.Short)
             .Concat(Cut(freeEnded, StoreFixture.TablePages(file), arguments.Short))
             .Where(damage => Regex.IsMatch($"{Store}: {damage.Kind}", arguments.Words.FirstOrDefault(""))).ToList();
         int lostInAll = 0;
@@ -89,16 +90,26 @@ static partial class DamageCommand
         }
     }
 
-    /// <summary>Each page of the table zeroed in turn; in the short form its root, its first child and a middle one.</summary>
+    /// <summary>
+    /// Each page of the table zeroed in turn, then each of its key index, and the schema's page after the file's header; in
+    /// the short form the table's root, its first child and a middle one.
+    /// </summary>
     static IEnumerable<(string Kind, byte[] Bytes, IReadOnlyList<long> Pages)> Zero(
-        byte[] sound, List<(long Page, string Kind)> table, bool isShort)
+        byte[] sound, List<(long Page, string Kind)> table, List<(long Page, string Kind)> index, bool isShort)
     {
-        foreach (var (page, kind) in table.Where((_, i) => !isShort || i < 2 || i == table.Count / 2))
+        var pages = table.Where((_, i) => !isShort || i < 2 || i == table.Count / 2).Select(page => (page, "table"))
+            .Concat(index.Where(_ => !isShort).Select(page => (page, "key index")));
+        foreach (var ((page, kind), of) in pages)
         {
             byte[] zeroed = [.. sound];
             StoreFixture.ZeroPage(zeroed, page);
-            yield return ($"page {page}, of its table ({kind}), zeroed", zeroed, [page]);
+            yield return ($"page {page}, of its {of} ({kind}), zeroed", zeroed, [page]);
         }
+
+        if (isShort) yield break;
+        byte[] schema = [.. sound];
+        schema.AsSpan(100, StoreFixture.PageSize(sound) - 100).Clear();
+        yield return ("page 1, its schema, zeroed after the file's header", schema, [1]);
     }
 
     /// <summary>Cuts inside the header, at each page and inside the last; the short form at a page, half and the rows.</summary>
