@@ -141,11 +141,13 @@ public static class PageReader
             int local = (int)(size <= most ? size : kept <= most ? kept : least);
             if (at + local + (local < size ? 4 : 0) > end) return null;
 
-            // The whole chain is found before the payload is made, so that a size made of garbage costs nothing.
+            // The whole chain is found before the payload is made, so that a size made of garbage costs nothing. A chain
+            // that comes back to a page of its own is garbage too.
             long next = local < size ? BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(at + local)) : 0;
+            HashSet<long> chain = [.. rowPages];
             for (long left = size - local; left > 0; left -= usable - 4)
             {
-                if (!IsPage(next) || rowPages.Count > pages) return null;
+                if (!IsPage(next) || !chain.Add(next)) return null;
                 rowPages.Add(next);
                 next = BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(Start(next)));
             }
