@@ -133,6 +133,17 @@ public class StoreTests
     }
 
     [Fact]
+    public void A_long_value_whose_pages_come_round_again_is_not_read_as_a_row()
+    {
+        using var scenario = new Scenario();
+        WritePlayedStore(scenario.DataDir);
+        byte[] bytes = File.ReadAllBytes(Path.Join(scenario.DataDir, "prefs.db"));
+        var pages = StoreFixture.RowPages(bytes)[LongValue];
+        StoreFixture.SetNextPage(bytes, pages[1], pages[1]);
+        Assert.Equal((false, true), (StoreFixture.RowPages(bytes).ContainsKey(LongValue), pages.Count > 2));
+    }
+
+    [Fact]
     public async Task No_garbage_in_a_store_makes_its_rescue_fail_or_hang()
     {
         using var scenario = new Scenario();

@@ -88,6 +88,10 @@ public static class StoreFixture
             leaf => (long)BinaryPrimitives.ReadUInt32BigEndian(store.AsSpan(trunk + 8 + (4 * leaf))))];
     }
 
+    /// <summary>Sets the page that an overflow page says the value goes on in.</summary>
+    public static void SetNextPage(byte[] store, long page, long next) =>
+        BinaryPrimitives.WriteUInt32BigEndian(store.AsSpan(PageStart(store, page)), (uint)next);
+
     public static void CopyPage(byte[] from, long page, byte[] to, long onto) =>
         from.AsSpan(PageStart(from, page), PageSize(from)).CopyTo(to.AsSpan(PageStart(to, onto)));
 
