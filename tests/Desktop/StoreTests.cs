@@ -157,7 +157,7 @@ public class StoreTests
             byte[] spoiled = trial % 10 == 0 ? Garbage() : [.. sound];
             for (int change = random.Next(1, 40); change > 0; change--)
             {
-                // Mostly where the headers and the cell pointers lie, whose garbage leads reads astray.
+                // Half of them where the headers and the cell pointers lie, whose garbage leads reads astray.
                 int page = random.Next(spoiled.Length / size), reach = random.Next(2) == 0 ? (page == 0 ? 120 : 24) : size;
                 spoiled[(page * size) + random.Next(reach)] = (byte)random.Next(256);
             }
