@@ -70,39 +70,54 @@ public class StoreTests
 
     [Theory]
     [InlineData("a zeroed leaf of the table", StoreNotice.PartlyRescued)]
+    [InlineData("a zeroed root of the table", StoreNotice.Rescued)]
+    [InlineData("the schema's page zeroed after the file's header", StoreNotice.Rescued)]
     [InlineData("a cut that takes only pages without rows", StoreNotice.Rescued)]
-    [InlineData("a changed child pointer in the table's root", StoreNotice.PartlyRescued)]
+    [InlineData("a changed child pointer in the table's root, hiding a leaf with a long value", StoreNotice.Rescued)]
     [InlineData("a zeroed page of the key index", StoreNotice.Rescued)]
-    public void A_damaged_store_keeps_every_row_that_a_query_by_rowid_still_reads(string damage, StoreNotice told)
+    [InlineData("a zeroed page of the key index, and deleted rows on a free page", StoreNotice.Rescued)]
+    public void A_damaged_store_loses_at_most_the_rows_on_its_damaged_page(string damage, StoreNotice told)
     {
         using var scenario = new Scenario();
         List<StoreNotice> notices = [];
         SqliteStore Open() => new(scenario.DataDir, (notice, _) => notices.Add(notice));
         string file = Path.Join(scenario.DataDir, "prefs.db");
-        Directory.CreateDirectory(scenario.DataDir);
-        var stored = Enumerable.Range(0, 200).ToDictionary(
-            i => $"progress_of_the_player_{i:D3}",
-            object (i) => (i % 3) switch { 0 => $"a saved board of some length, number {i}", 1 => i * 1000L, _ => i / 8d });
-        using (var store = Open())
-        {
-            store.TryWrite(stored.ToDictionary(row => row.Key, object? (row) => row.Value), stored);
-
-            // Pages that end up free, at the end of the file.
-            store.TryWrite(new Dictionary<string, object?> { ["board"] = new string('x', 40_000) }, stored);
-            store.TryWrite(new Dictionary<string, object?> { ["board"] = null }, stored);
-        }
+        var stored = WritePlayedStore(scenario.DataDir);
 
         long last = StoreFixture.LastRowid(file);
         var table = StoreFixture.TablePages(file);
         byte[] bytes = File.ReadAllBytes(file);
         var leaves = StoreFixture.Children(bytes, table[0].Page);
+        var pagesOf = StoreFixture.RowPages(bytes);
         Assert.True(leaves.Count >= 3 && table.Max(page => page.Page) < bytes.Length / StoreFixture.PageSize(bytes));
+        Dictionary<string, object> expected = new(stored);
         switch (damage)
         {
-            case "a zeroed leaf of the table": StoreFixture.ZeroPage(bytes, leaves[1]); break;
-            case "a changed child pointer in the table's root": StoreFixture.SetChild(bytes, table[0].Page, 0, leaves[1]); break;
+            case "a zeroed leaf of the table":
+                StoreFixture.ZeroPage(bytes, leaves[1]);
+                foreach (var (key, _) in pagesOf.Where(row => row.Value.Contains(leaves[1]))) expected.Remove(key);
+                break;
+            case "a zeroed root of the table": StoreFixture.ZeroPage(bytes, table[0].Page); break;
+            case "the schema's page zeroed after the file's header": bytes.AsSpan(100, 400).Clear(); break;
             case "a zeroed page of the key index": StoreFixture.ZeroPage(bytes, StoreFixture.IndexPages(file)[^1].Page); break;
-            default: bytes = bytes[..(int)(table.Max(page => page.Page) * StoreFixture.PageSize(bytes))]; break;
+            case "a zeroed page of the key index, and deleted rows on a free page":
+                // The rows stay on a copy of their leaf that the free list holds.
+                var deleted = pagesOf.Where(row => row.Value[0] == leaves[1]).Take(5).Select(row => row.Key).ToList();
+                using (var store = Open())
+                    store.TryWrite(deleted.ToDictionary(key => key, object? (_) => null), stored);
+                byte[] before = bytes;
+                bytes = File.ReadAllBytes(file);
+                StoreFixture.CopyPage(before, leaves[1], bytes, StoreFixture.FreePages(bytes)[^1]);
+                StoreFixture.ZeroPage(bytes, StoreFixture.IndexPages(file)[^1].Page);
+                foreach (string key in deleted) expected.Remove(key);
+                break;
+            case "a cut that takes only pages without rows":
+                bytes = bytes[..(int)(table.Max(page => page.Page) * StoreFixture.PageSize(bytes))];
+                break;
+            default:
+                Assert.Equal((leaves[0], true), (pagesOf[LongValue][0], pagesOf[LongValue].Count > 1));
+                StoreFixture.SetChild(bytes, table[0].Page, 0, leaves[1]);
+                break;
         }
 
         File.WriteAllBytes(file, bytes);
@@ -114,8 +129,7 @@ public class StoreTests
         Assert.Equal([told], notices);
         Assert.True(File.Exists(file + ".damaged"));
         Assert.All(readable, row => Assert.Equal(row.Value, loaded.GetValueOrDefault(row.Key)));
-        if (told is StoreNotice.Rescued) Assert.Equal(stored, loaded);
-        else Assert.InRange(readable.Count, 1, stored.Count - 1);
+        Assert.Equal(expected, loaded);
 
         // A rescue cut short before it took the damaged store's place tells the same when the next launch finishes it.
         File.Move(file, file + ".new");
@@ -123,6 +137,57 @@ public class StoreTests
         notices.Clear();
         using (var store = Open()) Assert.Equal(loaded, store.Load());
         Assert.Equal([told], notices);
+    }
+
+    [Fact]
+    public void A_long_value_whose_pages_come_round_again_is_not_read_as_a_row()
+    {
+        using var scenario = new Scenario();
+        WritePlayedStore(scenario.DataDir);
+        byte[] bytes = File.ReadAllBytes(Path.Join(scenario.DataDir, "prefs.db"));
+        var pages = StoreFixture.RowPages(bytes)[LongValue];
+        StoreFixture.SetNextPage(bytes, pages[1], pages[1]);
+        Assert.Equal((false, true), (StoreFixture.RowPages(bytes).ContainsKey(LongValue), pages.Count > 2));
+    }
+
+    [Fact]
+    public async Task No_garbage_in_a_store_makes_its_rescue_fail_or_hang()
+    {
+        using var scenario = new Scenario();
+        WritePlayedStore(scenario.DataDir);
+        string file = Path.Join(scenario.DataDir, "prefs.db");
+        byte[] sound = File.ReadAllBytes(file);
+        int size = StoreFixture.PageSize(sound), pages = sound.Length / size;
+        var random = new Random(1);
+        for (int trial = 0; trial < 400; trial++)
+        {
+            byte[] spoiled = trial % 10 == 0 ? Garbage() : [.. sound];
+            for (int change = random.Next(1, 40); change > 0; change--)
+            {
+                // Half of them where the headers and the cell pointers lie, whose garbage leads reads astray.
+                int page = random.Next(spoiled.Length / size), reach = random.Next(2) == 0 ? (page == 0 ? 120 : 24) : size;
+                spoiled[(page * size) + random.Next(reach)] = (byte)random.Next(256);
+            }
+
+            if (trial % 4 == 0) spoiled = spoiled[..random.Next(spoiled.Length)];
+            await Task.Run(() => PageReader.Read(spoiled)).WaitAsync(TimeSpan.FromSeconds(10));
+            foreach (string left in Directory.GetFiles(scenario.DataDir)) File.Delete(left);
+            File.WriteAllBytes(file, spoiled);
+            await Task.Run(() =>
+            {
+                using var store = new SqliteStore(scenario.DataDir, (_, _) => { });
+                return store.Load().Count();
+            }).WaitAsync(TimeSpan.FromSeconds(20));
+        }
+
+        // A file that says it is a store, and is garbage after that.
+        byte[] Garbage()
+        {
+            byte[] bytes = new byte[size * random.Next(1, 2 * pages)];
+            random.NextBytes(bytes);
+            sound.AsSpan(0, 100).CopyTo(bytes);
+            return bytes;
+        }
     }
 
     [Theory]
@@ -233,6 +298,30 @@ public class StoreTests
             game.Step(2);
             Assert.True(game.Sees(StoreNotice.NotSaved.Text()));
         });
+    }
+
+    const string LongValue = "progress_of_the_player_001";
+
+    /// <summary>A store of 200 rows over several leaves, one value long enough to go on in other pages, and free pages.</summary>
+    static Dictionary<string, object> WritePlayedStore(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var stored = Enumerable.Range(0, 200).ToDictionary(
+            i => $"progress_of_the_player_{i:D3}",
+            object (i) => (i % 3) switch
+            {
+                _ when i == 1 => new string('b', 10_000),
+                0 => $"a saved board of some length, number {i}",
+                1 => i * 1000L,
+                _ => i / 8d,
+            });
+        using var store = new SqliteStore(folder, (_, reason) => throw new IOException(reason));
+        store.TryWrite(stored.ToDictionary(row => row.Key, object? (row) => row.Value), stored);
+
+        // Pages that end up free, at the end of the file.
+        store.TryWrite(new Dictionary<string, object?> { ["board"] = new string('x', 40_000) }, stored);
+        store.TryWrite(new Dictionary<string, object?> { ["board"] = null }, stored);
+        return stored;
     }
 
     [Theory]

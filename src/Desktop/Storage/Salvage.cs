@@ -3,7 +3,10 @@ using Microsoft.Data.Sqlite;
 namespace Quillow.Desktop;
 
 /// <summary>What could be read of a damaged prefs.db.</summary>
-/// <param name="IsWhole">No row is known to be lost: every page of the table read, and every key of its index was found.</param>
+/// <param name="IsWhole">
+/// No row is known to be lost: every key that the index names was found, every leaf read, and, if the index is spoiled too,
+/// each part of the table where SQLite failed was read from its pages.
+/// </param>
 sealed record Salvaged(Dictionary<string, object> Values, bool IsWhole)
 {
     public bool IsNothing => Values.Count == 0 && !IsWhole;
@@ -12,7 +15,8 @@ sealed record Salvaged(Dictionary<string, object> Values, bool IsWhole)
 /// <summary>
 /// Reads all that is left of a damaged prefs.db, by every road that SQLite still opens: a scan of the table, seeks by rowid
 /// past each page that fails, and the rows that the key index names. It opens the file read only, so the damaged file
-/// stays as it was for whoever looks at it later.
+/// stays as it was for whoever looks at it later. Then it reads the table's leaf pages straight from the file, for the rows
+/// that a damaged page above them hides from every query.
 /// </summary>
 static class Salvage
 {
@@ -23,6 +27,7 @@ static class Salvage
 
     public static Salvaged Read(string path)
     {
+        var found = new Found();
         try
         {
             using var connection = SqliteStore.To(path, SqliteOpenMode.ReadOnly);
@@ -35,38 +40,79 @@ static class Salvage
                 trust.ExecuteNonQuery();
             }
 
-            return new Reader(connection).Read();
+            new Reader(connection, found).Read();
         }
         catch (SqliteException)
         {
-            return new([], false);
+            found.Failed.Add((0, null));
         }
+
+        // The pages are read after SQLite has read what it could, since only SQLite reads the log beside the file, and its
+        // values are the newer.
+        return found.With(PageReader.ReadFile(path));
     }
 
-    sealed class Reader(SqliteConnection connection)
+    /// <summary>What SQLite's queries read.</summary>
+    sealed class Found
     {
-        readonly Dictionary<long, (string? Key, object? Value)> rows = [];
-        readonly Dictionary<string, long> named = [];
-        long pages, rowLimit;
-        bool isWhole = true;
+        public readonly Dictionary<long, (string? Key, object? Value)> Rows = [];
+        public readonly Dictionary<string, long> Named = [];
 
-        public Salvaged Read()
+        /// <summary>Where the table's pages failed: from after a rowid to one from which it reads again, or to the end.</summary>
+        public readonly List<(long After, long? Until)> Failed = [];
+
+        /// <summary>The key index read to its end, so that it names every row of the table.</summary>
+        public bool IsIndexWhole;
+
+        /// <summary>
+        /// Adds to the rows that SQLite read those that only the file's pages hold, and tells whether any is known to be lost.
+        /// </summary>
+        public Salvaged With(PageRows pages)
+        {
+            Dictionary<long, (string Key, object Value)> rows = [];
+            foreach (var (rowid, (key, value)) in Rows)
+                if (key is not null && value is long or double or string) rows[rowid] = (key, value);
+
+            // A row that SQLite read keeps the table's value. One that a whole index does not name at its rowid was deleted
+            // or replaced, and only an old page still holds it.
+            foreach (var row in pages.Rows.Where(row => !Rows.ContainsKey(row.Rowid)))
+                if (!IsIndexWhole || IsNamed(row.Key, row.Rowid)) rows[row.Rowid] = (row.Key, row.Value);
+
+            // Of two rows with one key, the one that the index names is the live one; failing that, the later.
+            Dictionary<string, object> values = [];
+            foreach (var keyRows in rows.GroupBy(row => row.Value.Key))
+            {
+                var live = keyRows.FirstOrDefault(row => IsNamed(keyRows.Key, row.Key), keyRows.MaxBy(row => row.Key));
+                values[keyRows.Key] = live.Value.Value;
+            }
+
+            var read = Rows.Keys.Concat(pages.Rows.Select(row => row.Rowid)).ToHashSet();
+            bool isLost = Named.Keys.Any(key => !values.ContainsKey(key))
+                || pages.Broken.Any(cell => cell.Rowid is not { } rowid || !read.Contains(rowid))
+                || (!IsIndexWhole && Failed.Any(gap =>
+                     !read.Any(rowid => rowid > gap.After && rowid <= (gap.Until ?? long.MaxValue))));
+            return new(values, !isLost);
+        }
+
+        bool IsNamed(string key, long rowid) => Named.TryGetValue(key, out long named) && named == rowid;
+    }
+
+    sealed class Reader(SqliteConnection connection, Found found)
+    {
+        long pages, rowLimit;
+
+        public void Read()
         {
             pages = Scalar("PRAGMA page_count");
             rowLimit = (pages + 1) * Scalar("PRAGMA page_size") / 4;
             ReadTable();
-            ReadIndex("ASC");
+            found.IsIndexWhole = ReadIndex("ASC");
             ReadIndex("DESC");
 
-            // The index names rows that the table's own roads missed, and those it names in vain are lost.
-            var found = rows.Values.Select(row => row.Key).ToHashSet();
-            foreach (var (key, rowid) in named.Where(entry => !found.Contains(entry.Key)))
-            {
+            // The index names rows that the table's own roads missed.
+            var keys = found.Rows.Values.Select(row => row.Key).ToHashSet();
+            foreach (long rowid in found.Named.Where(entry => !keys.Contains(entry.Key)).Select(entry => entry.Value))
                 Scan($"{Columns} WHERE rowid = $rowid", rowid);
-                if (!rows.TryGetValue(rowid, out var row) || row.Key != key) isWhole = false;
-            }
-
-            return new(Merge(), isWhole);
         }
 
         /// <summary>Reads the table in rowid order, and goes on past each place where it fails, at the next that reads.</summary>
@@ -76,9 +122,10 @@ static class Salvage
             for (long region = 0; region <= pages; region++)
             {
                 if (Scan($"{Columns} WHERE rowid > $rowid ORDER BY rowid", after) is not { } stop) return;
-                isWhole = false;
-                if (FirstReadableAfter(stop) is not { } next) return;
-                after = next;
+                long? next = FirstReadableAfter(stop);
+                found.Failed.Add((stop, next));
+                if (next is null) return;
+                after = next.Value;
             }
         }
 
@@ -124,7 +171,7 @@ static class Salvage
                     // Pages that point back into the table could bring the same rows round for ever.
                     if (read == rowLimit) return last;
                     last = reader.GetInt64(0);
-                    rows.TryAdd(last, (reader.GetValue(1) as string, reader.GetValue(2)));
+                    found.Rows.TryAdd(last, (reader.GetValue(1) as string, reader.GetValue(2)));
                 }
 
                 return null;
@@ -135,8 +182,8 @@ static class Salvage
             }
         }
 
-        /// <summary>Reads the key index alone, from one end until it fails.</summary>
-        void ReadIndex(string order)
+        /// <summary>Reads the key index alone, from one end until it fails: true if it reads to the other end.</summary>
+        bool ReadIndex(string order)
         {
             try
             {
@@ -144,29 +191,17 @@ static class Salvage
                 command.CommandText = "SELECT key, rowid FROM prefs INDEXED BY sqlite_autoindex_prefs_1 "
                     + $"WHERE key IS NOT NULL ORDER BY key {order}";
                 using var reader = command.ExecuteReader();
-                for (long read = 0; read < rowLimit && reader.Read(); read++)
-                    named.TryAdd(reader.GetString(0), reader.GetInt64(1));
+                for (long read = 0; read < rowLimit; read++)
+                {
+                    if (!reader.Read()) return true;
+                    found.Named.TryAdd(reader.GetString(0), reader.GetInt64(1));
+                }
             }
             catch (SqliteException)
             {
             }
-        }
 
-        /// <summary>
-        /// One value a key: the table's own. Of two rows with one key, the one that the index names is the live one; failing
-        /// that, the later.
-        /// </summary>
-        Dictionary<string, object> Merge()
-        {
-            Dictionary<string, object> values = [];
-            foreach (var (rowid, (key, value)) in rows.OrderBy(row => row.Key))
-            {
-                if (key is null || value is not (long or double or string)) continue;
-                if (values.ContainsKey(key) && named.TryGetValue(key, out long live) && live != rowid) continue;
-                values[key] = value;
-            }
-
-            return values;
+            return false;
         }
 
         long Scalar(string sql)

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
+using Quillow.Desktop;
 
 namespace Quillow.Harness;
 
@@ -73,6 +74,26 @@ public static class StoreFixture
             File.Delete(copy);
         }
     }
+
+    /// <summary>The pages that each row of the table lives on: its leaf, then those its value goes on in.</summary>
+    public static Dictionary<string, IReadOnlyList<long>> RowPages(byte[] store) =>
+        PageReader.Read(store).Rows.ToDictionary(row => row.Key, row => row.Pages);
+
+    /// <summary>The free pages that the first trunk of the free list names.</summary>
+    public static List<long> FreePages(byte[] store)
+    {
+        int trunk = PageStart(store, BinaryPrimitives.ReadUInt32BigEndian(store.AsSpan(32)));
+        int count = (int)BinaryPrimitives.ReadUInt32BigEndian(store.AsSpan(trunk + 4));
+        return [.. Enumerable.Range(0, count).Select(
+            leaf => (long)BinaryPrimitives.ReadUInt32BigEndian(store.AsSpan(trunk + 8 + (4 * leaf))))];
+    }
+
+    /// <summary>Sets the page that an overflow page says the value goes on in.</summary>
+    public static void SetNextPage(byte[] store, long page, long next) =>
+        BinaryPrimitives.WriteUInt32BigEndian(store.AsSpan(PageStart(store, page)), (uint)next);
+
+    public static void CopyPage(byte[] from, long page, byte[] to, long onto) =>
+        from.AsSpan(PageStart(from, page), PageSize(from)).CopyTo(to.AsSpan(PageStart(to, onto)));
 
     /// <summary>Sets the child that a cell of an interior table page points to.</summary>
     public static void SetChild(byte[] store, long page, int cell, long child)
