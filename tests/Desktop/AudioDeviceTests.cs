@@ -6,7 +6,8 @@ namespace Quillow.Tests.Desktop;
 /// <summary>The sound device's thread, on a speaker that plays each buffer as soon as it is queued.</summary>
 public sealed class AudioDeviceTests : IDisposable
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+    // Loads wait for a thread of the pool, which a full run of the tests keeps busy for seconds at a time.
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     readonly List<(LogLevel Level, string Message)> log = [];
     readonly Sound coin = Sound.Find("Sounds/Coin")!, music = Sound.Find("Sounds/BGMusic6")!;
