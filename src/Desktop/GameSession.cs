@@ -37,6 +37,7 @@ public sealed class GameSession : IDisposable
         DataFiles.Root = folder.Root;
         DataFiles.Root.WriteFailed += TellOfRefusal;
         log = new(DataFiles.Root.Folder);
+        if (folder.Moved is { } moved) Log.Warning(moved);
         store = new(DataFiles.Root.Folder, Tell);
         Prefs.Open(store);
 

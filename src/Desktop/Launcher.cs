@@ -15,11 +15,11 @@ public static class Launcher
 
         // A second copy on the folder leaves before it shows a window.
         var folder = GameSession.Claim(options);
-        if (options.Tool is null) CompileAhead(options.DataDir);
+        string? unprofiled = options.Tool is null ? CompileAhead(options.DataDir) : null;
 
         // The window takes longest, so the rest is made ready meanwhile. The game changes threads, but never has two.
         Screen.Landscape = options.Tool is not null;
-        var loading = Task.Run(() => Load(options, folder));
+        var loading = Task.Run(() => Load(options, folder, unprofiled));
         var icon = Task.Run(QuillowWindow.DrawIcon);
         using var window = QuillowWindow.Open();
         using var session = loading.Within(Waits.Start, "load the game");
@@ -36,11 +36,19 @@ public static class Launcher
         if (sound?.Wait(SoundOpeningLimit) == true) sound.Result?.Dispose();
     }
 
-    /// <summary>Has the runtime note what a start compiles, and compile that on a spare core at the next one.</summary>
-    static void CompileAhead(string dataDir)
+    /// <summary>
+    /// Has the runtime note what a start compiles, and compile that on a spare core at the next one. It opens the profile
+    /// itself, so where anything but a file stands in its place, which would hold the start or fail, it is not kept; that
+    /// is returned for the log.
+    /// </summary>
+    static string? CompileAhead(string dataDir)
     {
-        ProfileOptimization.SetProfileRoot(Path.GetFullPath(dataDir));
-        ProfileOptimization.StartProfile("startup.profile");
+        const string Profile = "startup.profile";
+        string root = Path.GetFullPath(dataDir);
+        if (FileKinds.Odd(Path.Join(root, Profile)) is { } odd) return $"{Profile} is {odd}, so no start is profiled.";
+        ProfileOptimization.SetProfileRoot(root);
+        ProfileOptimization.StartProfile(Profile);
+        return null;
     }
 
     static AudioDevice? OpenSound()
@@ -50,9 +58,10 @@ public static class Launcher
         return device;
     }
 
-    static GameSession Load(Options options, FolderLock folder)
+    static GameSession Load(Options options, FolderLock folder, string? unprofiled)
     {
         var session = new GameSession(options, folder);
+        if (unprofiled is not null) Log.Warning(unprofiled);
         if (options.Tool is not null) Log.Written += EchoFault;
         session.Start();
         if (options.Dev) Scene.Keep(new Node("PointerLog", new PointerLog()));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.RegularExpressions;
 using BlockPuzzle;
 using Microsoft.Data.Sqlite;
@@ -156,6 +157,22 @@ public sealed class ProgramTests : IDisposable
 
         Processes.Run(new("chmod", ["-R", "u+w", machine.DataDir]));
         machine.Launch(_ => Assert.Equal(7, Prefs.GetInt("kept")));
+    }
+
+    [Theory]
+    [InlineData("quillow.log")]
+    [InlineData("startup.profile")]
+    public void A_pipe_in_the_place_of_a_file_that_it_writes_neither_holds_its_start_nor_its_end(string name)
+    {
+        Directory.CreateDirectory(machine.DataDir);
+        StoreFixture.PutInPlace(Path.Join(machine.DataDir, name), "a pipe");
+        using var run = new DesktopRun(display, Command());
+        _ = run.Window;
+        run.WaitUntil(() => Regex.IsMatch(LogText, $@"{Regex.Escape(name)} (is|was) a pipe"), "the pipe in the log");
+
+        Processes.Run(new("kill", ["-TERM", run.Process.Id.ToString(CultureInfo.InvariantCulture)]));
+        Assert.Equal(0, run.WaitForExit(30));
+        Assert.DoesNotContain("[exception]", LogText);
     }
 
     public void Dispose()

@@ -59,17 +59,20 @@ public class DataTests
     public void A_file_written_with_the_frame_waits_in_the_store_until_the_disk_has_it()
     {
         using var scenario = new Scenario { Boot = Boot.EngineOnly };
-        string path = Path.Join(scenario.DataDir, "board");
-        Directory.CreateDirectory(path + ".tmp");
+        string folder = Path.Join(scenario.DataDir, "boards"), path = Path.Join(folder, "board");
+
+        // A file where its folder should be refuses the write, as a full disk would.
+        Directory.CreateDirectory(scenario.DataDir);
+        File.WriteAllText(folder, "");
         scenario.Launch(game =>
         {
-            DataFiles.WriteWithFrame("board", [1, 2]);
+            DataFiles.WriteWithFrame("boards/board", [1, 2]);
             game.Step();
             Assert.False(File.Exists(path));
-            Assert.Equal([1, 2], DataFiles.ReadBytes("board"));
+            Assert.Equal([1, 2], DataFiles.ReadBytes("boards/board"));
         });
 
-        Directory.Delete(path + ".tmp");
+        File.Delete(folder);
         scenario.Launch(game =>
         {
             game.Step();

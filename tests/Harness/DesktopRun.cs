@@ -46,5 +46,8 @@ public sealed class DesktopRun(VirtualDisplay display, ProcessStartInfo command)
         },
         what);
 
+    /// <summary>Waits for the program to end, and returns its exit code; one that outlives the time fails.</summary>
+    public int WaitForExit(double seconds) => child.WaitForExit(seconds);
+
     public void Dispose() => child.Dispose();
 }

@@ -15,7 +15,11 @@ sealed class FolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            file = new(Path.Join(folder, "quillow.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+            // A folder there would leave the folder unguarded, and a link could lead the lock out of it.
+            string lockFile = Path.Join(folder, "quillow.lock");
+            Moved = FileKinds.MakeRoom(lockFile);
+            file = new(lockFile, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
         catch (IOException exception) when (InUse.Contains(exception.HResult))
         {
@@ -28,6 +32,9 @@ sealed class FolderLock : IDisposable
     }
 
     public FileRoot Root { get; }
+
+    /// <summary>What stood in the lock's place and was set aside, said for the log, which opens later.</summary>
+    public string? Moved { get; }
 
     public void Dispose() => file?.Dispose();
 }

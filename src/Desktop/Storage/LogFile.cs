@@ -23,19 +23,35 @@ sealed class LogFile : IDisposable
 
     void Write(LogLevel level, string message) => Attempt(() =>
     {
+        string? moved = null;
         if (writer?.BaseStream.Position > MostBytes)
         {
             Close();
-            File.Move(path, Path.ChangeExtension(path, "old.log"), overwrite: true);
+            string old = Path.ChangeExtension(path, "old.log");
+            moved = FileKinds.MakeRoom(old);
+            File.Move(path, old, overwrite: true);
         }
 
-        writer ??= new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0))
+        if (moved is not null) Put(LogLevel.Warning, moved);
+        Put(level, message);
+    });
+
+    void Put(LogLevel level, string message)
+    {
+        if (writer is null)
         {
-            AutoFlush = true,
-        };
+            // Opened, a pipe would hold the game until something read from it.
+            string? moved = FileKinds.MakeRoom(path);
+            writer = new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0))
+            {
+                AutoFlush = true,
+            };
+            if (moved is not null) Put(LogLevel.Warning, moved);
+        }
+
         string line = message[..Math.Min(message.Length, LongestEntry)].ReplaceLineEndings(" |");
         writer.WriteLine($"{Clock.UtcNow:yyyy-MM-dd HH:mm:ss.fff} [{level.ToString().ToLowerInvariant()}] {line}");
-    });
+    }
 
     void Close()
     {

@@ -58,8 +58,10 @@ public static class StoreNotices
     {
         try
         {
+            string probing = Path.Join(folder, "quillow.probe");
+            FileKinds.MakeRoom(probing);
             using var probe = new FileStream(
-                Path.Join(folder, "quillow.probe"), FileMode.Create, FileAccess.Write, FileShare.None, 1,
+                probing, FileMode.Create, FileAccess.Write, FileShare.None, 1,
                 FileOptions.DeleteOnClose);
             probe.Write(new byte[4096]);
             probe.Flush(flushToDisk: true);

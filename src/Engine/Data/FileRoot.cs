@@ -4,10 +4,14 @@ namespace Quillow.Engine;
 
 /// <summary>
 /// A folder that no path can leave. A leading "/" is still relative to it. What cannot be read is logged and counts as
-/// absent; a write goes beside its target and is renamed over it, so a file is never seen half-written.
+/// absent; a write goes beside its target and is renamed over it, so a file is never seen half-written. Only files are
+/// opened: a folder, pipe, device or dead link in a file's place reads as nothing, and a write sets it aside.
 /// </summary>
 public sealed class FileRoot(string folder)
 {
+    /// <summary>The odd things that a read has met, each told once.</summary>
+    readonly HashSet<string> passedOver = [];
+
     public string Folder { get; } = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
 
     /// <summary>Raised with what the disk said when it refused a write.</summary>
@@ -21,7 +25,7 @@ public sealed class FileRoot(string folder)
         return full == Folder || full.StartsWith(Folder + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
     }
 
-    public bool Exists(string name) => File.Exists(PathOf(name));
+    public bool Exists(string name) => PathOf(name) is { } path && FileKinds.IsFile(path);
 
     /// <summary>The names of the files directly in a subfolder, with their extensions, in ordinal order.</summary>
     public IEnumerable<string> List(string subfolder) => PathOf(subfolder) is { } path && Directory.Exists(path)
@@ -40,6 +44,8 @@ public sealed class FileRoot(string folder)
     {
         byte[]? bytes = null;
         if (Exists(name)) Try("read", name, path => bytes = File.ReadAllBytes(path));
+        else if (PathOf(name) is { } path && FileKinds.Odd(path) is { } odd && Remember(path))
+            Log.Error($"'{name}' is {odd}, not a file, so it counts as absent.");
         return bytes;
     }
 
@@ -48,6 +54,8 @@ public sealed class FileRoot(string folder)
     public bool WriteBytes(string name, byte[] bytes) => Try("write", name, path =>
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        foreach (string clearing in (string[])[path + ".tmp", path])
+            if (FileKinds.MakeRoom(clearing) is { } moved) Log.Warning(moved + ".");
         try
         {
             File.WriteAllBytes(path + ".tmp", bytes);
@@ -60,6 +68,11 @@ public sealed class FileRoot(string folder)
     }, WriteFailed);
 
     public bool Delete(string name) => !Exists(name) || Try("delete", name, File.Delete, WriteFailed);
+
+    bool Remember(string path)
+    {
+        lock (passedOver) return passedOver.Add(path);
+    }
 
     bool Try(string verb, string name, Action<string> operation, Action<Exception>? failed = null)
     {
