@@ -98,9 +98,12 @@ public sealed class ProgramTests : IDisposable
             run.WaitUntil(() => recording.Seconds > clear + 2, "the sounds of the clear");
         });
 
-        // The device's own limiter would hold the sum a step below full scale; ours leaves half a decibel for its resampler.
-        Assert.InRange(Recording.Decibels(samples.Max(sample => Math.Abs((int)sample))), -3, -0.5);
+        // The device's own limiter would hold the sum a step below full scale; ours holds it at its ceiling, a decibel below,
+        // and the recording takes the mix at its own rate and format.
+        int loudest = samples.Max(sample => Math.Abs((int)sample));
+        Assert.InRange(Recording.Decibels(loudest), -3, Recording.Decibels(Mixer.Ceiling));
     }
+
     [Theory]
     [InlineData("--dev", "needs a display")]
     [InlineData("--nonsense", "'--nonsense'")]
