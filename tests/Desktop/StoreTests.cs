@@ -34,13 +34,17 @@ public class StoreTests
         scenario.Launch(_ => Assert.Equal(14, Prefs.GetInt("level")));
     }
 
-    [Fact]
-    public void Damage_that_a_write_meets_is_set_aside_and_the_write_holds_all_that_the_game_had()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("prefs.db.new")]
+    [InlineData("prefs.db.new.tmp")]
+    public void Damage_that_a_write_meets_is_set_aside_and_the_write_holds_all_that_the_game_had(string? folderInTheWay)
     {
         using var scenario = new Scenario();
         List<StoreNotice> told = [];
         SqliteStore Open() => new(scenario.DataDir, (notice, _) => told.Add(notice));
         Directory.CreateDirectory(scenario.DataDir);
+        if (folderInTheWay is not null) Directory.CreateDirectory(Path.Join(scenario.DataDir, folderInTheWay));
         using (var store = Open())
             store.TryWrite(new Dictionary<string, object?> { ["level"] = 12L, ["gone"] = 1L }, new Dictionary<string, object>());
         SpoilKeyIndex(scenario.DataDir);
@@ -55,6 +59,7 @@ public class StoreTests
         Assert.Equal(new Dictionary<string, object> { ["level"] = 13L, ["theme"] = "sea" }, again.Load());
         Assert.Equal([StoreNotice.Rescued], told);
         Assert.True(File.Exists(Path.Join(scenario.DataDir, "prefs.db.damaged")));
+        if (folderInTheWay is not null) Assert.True(Directory.Exists(Path.Join(scenario.DataDir, folderInTheWay + ".damaged")));
     }
 
     [Fact]

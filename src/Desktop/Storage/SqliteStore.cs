@@ -275,6 +275,10 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
     void WriteRescue(IReadOnlyDictionary<string, object> held)
     {
         string writing = Fresh + ".tmp";
+
+        // Whatever but a file stands in the rescue's way is kept aside, as a damaged store is, and the rescue goes on.
+        foreach (string name in new[] { writing, writing + "-journal", Fresh, Fresh + "-journal" })
+            if (FileKinds.MakeRoom(name) is { } moved) Log.Warning(moved);
         File.Delete(writing);
         File.Delete(writing + "-journal");
         using (var fresh = To(writing, SqliteOpenMode.ReadWriteCreate))
