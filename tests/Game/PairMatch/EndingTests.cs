@@ -37,10 +37,8 @@ public class EndingTests
     public void A_board_that_ends_as_a_pair_leaves_it_pays_the_pair_once(
         EMenu mode, int map, Take take, End end, int frames)
     {
-        using var scenario = new Scenario();
-        using var killed = new Scenario();
         string paid = "";
-        scenario.Launch(game =>
+        EndThenKill(game =>
         {
             WatchPairQuests(EQuestType.ConnectBlock, EQuestType.CollectStar, EQuestType.UseItem);
             GameData.ItemDestroy = 3;
@@ -65,12 +63,7 @@ public class EndingTests
                 Assert.Equal(stars + flying, GameData.GetCollectedStar(mode));
                 Assert.Equal(stars + flying, MenuManager.Instance.GetSmallStarCountOnFinish());
             }
-
-            game.Step();
-            scenario.KillInto(killed);
-        });
-
-        killed.Launch(game =>
+        }, game =>
         {
             game.OpenPairs(mode);
             Assert.Equal(paid, Paid(game, mode));
@@ -80,10 +73,8 @@ public class EndingTests
     [Fact]
     public void A_bomb_that_goes_off_as_the_clock_runs_out_pays_for_the_pair_that_it_takes()
     {
-        using var scenario = new Scenario();
-        using var killed = new Scenario();
         string paid = "";
-        scenario.Launch(game =>
+        EndThenKill(game =>
         {
             WatchPairQuests(EQuestType.ConnectBlock, EQuestType.CollectStar, EQuestType.UseItem);
             GameData.ItemDestroy = 3;
@@ -95,11 +86,7 @@ public class EndingTests
             paid = $"8 tiles, total 20, exp {exp + 1}, destroy 3, "
                 + $"ConnectBlock 2, CollectStar {Scene.FindAll<Star>().Count + 2}, UseItem 0";
             EndBoard(game, End.Clock, frames: 2);
-            game.Step();
-            scenario.KillInto(killed);
-        });
-
-        killed.Launch(game =>
+        }, game =>
         {
             game.OpenPairs(Sketch(EMenu.PeloraChallenge, "**oooooo"));
             Assert.Equal(paid, Paid(game, EMenu.PeloraChallenge));
@@ -111,25 +98,33 @@ public class EndingTests
     [InlineData(End.NewGame)]
     public void The_last_pair_wins_its_map_however_the_board_ends_as_it_leaves(End end)
     {
-        using var scenario = new Scenario();
-        using var killed = new Scenario();
-        scenario.Launch(game =>
+        EndThenKill(game =>
         {
             WatchPairQuests();
             game.OpenPairs(Sketch(EMenu.PeloraChallenge, "oo"));
             game.ClickPair();
             EndBoard(game, end, FramesToLeave(Take.Pair) - 1);
             if (end == End.Clock) Assert.Equal(EPopup.levelComplete, game.ShellPopup);
-            game.Step();
-            scenario.KillInto(killed);
-        });
-
-        killed.Launch(game =>
+        }, game =>
         {
             game.OpenPairs(Sketch(EMenu.PeloraChallenge, "oo"));
             Assert.Matches(
                 "^map 2, level 2, .*wins 1, .*ConnectBlock 2, CollectStar [1-9].*WinGame 1, PlayGame 1,", WinLedger(game));
         });
+    }
+
+    /// <summary>Plays until a board has ended, kills the game a frame later, and looks at what the kill left.</summary>
+    static void EndThenKill(Action<GameDriver> play, Action<GameDriver> afterTheKill)
+    {
+        using var scenario = new Scenario();
+        using var killed = new Scenario();
+        scenario.Launch(game =>
+        {
+            play(game);
+            game.Step();
+            scenario.KillInto(killed);
+        });
+        killed.Launch(afterTheKill);
     }
 
     /// <summary>

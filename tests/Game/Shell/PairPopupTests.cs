@@ -136,13 +136,7 @@ public class PairPopupTests
             List<int> shown = [];
             for (int win = 0; win < 2; win++)
             {
-                AdsHelper.Instance.loadFull4ThisTurn("win", isSplash: true, GameRes.LevelCommon());
-                game.Wait(0.1f);
-                int before = AnalyticCommonParam.countShowAdsFull;
-                game.ClickPair();
-                game.WaitUntil(() => game.ShellPopup == EPopup.levelComplete);
-                game.Step(2);
-                shown.Add(AnalyticCommonParam.countShowAdsFull - before);
+                shown.Add(InterstitialsAsThePairEnds(game, EPopup.levelComplete));
                 game.Wait(AdCard.Seconds + 0.2f);
                 game.LeavePairResult("Next");
                 game.WaitForPairs();
@@ -160,14 +154,20 @@ public class PairPopupTests
         scenario.Launch(game =>
         {
             game.OpenPairs(PairMatchPlayer.Sketch(EMenu.PeloraUnblock, "@#H", "<<."));
-            AdsHelper.Instance.loadFull4ThisTurn("lose", isSplash: true, GameRes.LevelCommon());
-            game.Wait(0.1f);
-            int before = AnalyticCommonParam.countShowAdsFull;
-            game.ClickPair();
-            game.WaitUntil(() => game.ShellPopup == EPopup.Lose);
-            game.Step(2);
-            Assert.Equal((0, 2), (AnalyticCommonParam.countShowAdsFull - before, GameRes.LevelCommon()));
+            Assert.Equal((0, 2), (InterstitialsAsThePairEnds(game, EPopup.Lose), GameRes.LevelCommon()));
         });
+    }
+
+    /// <summary>The interstitials shown as a pair ends the board and its result opens, with one loaded and ready.</summary>
+    static int InterstitialsAsThePairEnds(GameDriver game, EPopup result)
+    {
+        AdsHelper.Instance.loadFull4ThisTurn("result", isSplash: true, GameRes.LevelCommon());
+        game.Wait(0.1f);
+        int before = AnalyticCommonParam.countShowAdsFull;
+        game.ClickPair();
+        game.WaitUntil(() => game.ShellPopup == result);
+        game.Step(2);
+        return AnalyticCommonParam.countShowAdsFull - before;
     }
 
     /// <summary>A launch that fills every interstitial from a pacing level on, with no pause between them.</summary>
