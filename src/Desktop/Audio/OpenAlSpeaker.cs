@@ -122,7 +122,7 @@ sealed unsafe class OpenAlSpeaker : ISpeaker
             });
         }
 
-        if (current && buffers[0] != 0)
+        if (current && buffers is [not 0, ..])
         {
             Try(() =>
             {
