@@ -70,6 +70,36 @@ public class DataFolderTests
         Assert.InRange(told, 0, 1);
     }
 
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a link that leads nowhere")]
+    [InlineData("a link to itself")]
+    public void Where_the_system_cannot_be_asked_what_is_at_a_path_folders_and_dead_links_are_still_told(string kind)
+    {
+        using var scenario = new Scenario();
+        string folder = scenario.DataDir, odd = kind == "a folder" ? kind : "a link that leads nowhere";
+        string[] names = ["quillow.lock", Board];
+        Directory.CreateDirectory(folder);
+        foreach (string name in names) StoreFixture.PutInPlace(Path.Join(folder, name), kind);
+
+        int told = 0;
+        Isolation.Run(() =>
+        {
+            // As a C library without the call would have it.
+            FileKinds.AskSystem = (_, _) => throw new EntryPointNotFoundException("No entry point 'statx'.");
+            scenario.LaunchHere(game =>
+            {
+                game.OpenPairs(Relax);
+                game.PlayPair();
+                game.LeavePairs();
+                told = game.LogLines.Count(line => line.Contains($"'{Board}' is {odd}, not a file"));
+            });
+        });
+
+        Assert.Equal(1, told);
+        Assert.All(names, name => Assert.True(FileKinds.IsTaken(Path.Join(folder, name + ".damaged")), name));
+    }
+
     [Fact]
     public async Task A_pipe_in_the_place_of_the_folder_s_probe_does_not_hold_the_notice()
     {

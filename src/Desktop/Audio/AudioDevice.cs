@@ -50,7 +50,7 @@ public sealed class AudioDevice : IAudioDevice, IDisposable
     public long LimitedFrames => mixer.Limited;
 
     /// <summary>The machine's sound device, or null when there is none to be had.</summary>
-    public static AudioDevice? Open() => Open(() => new OpenAlSpeaker(Rate, Buffers), Load);
+    public static AudioDevice? Open() => Open(() => new OpenAlSpeaker(OpenAl.Load(), Rate, Buffers), Load);
 
     /// <summary>A device on the speaker that the call opens; whatever it throws means silence.</summary>
     internal static AudioDevice? Open(Func<ISpeaker> open, Func<Sound, Waveform> load)

@@ -55,30 +55,72 @@ public static partial class FileKinds
         ? $"{Path.GetFileName(path)} was {odd}, and was kept as {Path.GetFileName(SetAside(path, ""))}"
         : null;
 
+    /// <summary>
+    /// Asks the system for the kind bits of what stands at a path, itself or at the end of its links: 0 for nothing,
+    /// -1 for a dead link or a loop, and null where the system cannot say. A test puts a failing one here.
+    /// </summary>
+    internal static Func<string, bool, int?> AskSystem = OperatingSystem.IsLinux() ? AskLinux : (_, _) => null;
+
     /// <summary>The kind bits of a file's mode, following links; 0 when nothing is there, and -1 for a dead link.</summary>
     static int KindOf(string path)
     {
-        // Windows has no pipes or devices among files.
-        if (OperatingSystem.IsWindows())
-            return Directory.Exists(path) ? Folder : File.Exists(path) ? Regular : new FileInfo(path).LinkTarget is null ? 0 : -1;
-        int kind = Mode(path, follow: false);
-        return kind == Link ? Mode(path, follow: true) : kind;
+        int? kind = Ask(path, follow: false);
+        if (kind == Link) kind = Ask(path, follow: true);
+        return kind ?? Told(path);
+    }
+
+    static int? Ask(string path, bool follow)
+    {
+        try
+        {
+            return AskSystem(path, follow);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library older than the call, or another one: what .NET tells is all there is to be had.
+            AskSystem = (_, _) => null;
+            return null;
+        }
     }
 
     /// <summary>
-    /// .NET's attributes cannot tell a pipe from a file, and opening a pipe to find out waits for a writer that never
-    /// comes; the runtime's own layer over the system reads the mode without opening anything.
+    /// What .NET's own calls tell: a folder, a file, a dead link or a loop, or nothing. They cannot tell a pipe, socket or
+    /// device from a file, and opening one to find out could wait for ever, so here such a thing counts as a file. Windows
+    /// has no pipes or devices among files, so there this is the whole answer.
     /// </summary>
-    static unsafe int Mode(string path, bool follow)
+    static int Told(string path)
     {
-        // Its record of a file begins with two ints, the flags and the mode; the rest varies with the version.
-        int* status = stackalloc int[64];
-        return (follow ? Stat(path, status) : LStat(path, status)) == 0 ? status[1] & KindBits : follow ? -1 : 0;
+        if (Directory.Exists(path)) return Folder;
+        var entry = new FileInfo(path);
+        if (entry.LinkTarget is null) return entry.Exists ? Regular : 0;
+        try
+        {
+            // A dead link counts as an existing file: only the link's end tells.
+            return entry.ResolveLinkTarget(returnFinalTarget: true) is { Exists: true } ? Regular : -1;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A loop, or a link on the way that cannot be read.
+            return -1;
+        }
     }
 
-    [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_LStat", StringMarshalling = StringMarshalling.Utf8)]
-    private static unsafe partial int LStat(string path, int* status);
+    /// <summary>
+    /// Linux's own answer, read without opening anything. Its record has a fixed layout: first the mask of what it
+    /// filled in, and the mode's 16 bits at byte 28, whatever the machine.
+    /// </summary>
+    static unsafe int? AskLinux(string path, bool follow)
+    {
+        const int WorkingFolder = -100, NoFollow = 0x100, ModeOffset = 28, NotFound = 2, NotAFolder = 20, Loop = 40;
+        const uint Type = 1;
+        ulong* record = stackalloc ulong[32];
+        if (Statx(WorkingFolder, path, follow ? 0 : NoFollow, Type, record) == 0)
+            return (*(uint*)record & Type) == 0 ? null : *(ushort*)((byte*)record + ModeOffset) & KindBits;
 
-    [LibraryImport("libSystem.Native", EntryPoint = "SystemNative_Stat", StringMarshalling = StringMarshalling.Utf8)]
-    private static unsafe partial int Stat(string path, int* status);
+        // Missing, or behind a file or a loop on the way; any other refusal says nothing of what is there.
+        return Marshal.GetLastPInvokeError() is NotFound or NotAFolder or Loop ? (follow ? -1 : 0) : null;
+    }
+
+    [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static unsafe partial int Statx(int folder, string path, int flags, uint mask, ulong* record);
 }
