@@ -12,7 +12,7 @@ public sealed class GameSession : IDisposable
     readonly FolderLock folderLock;
     readonly LogFile log;
     readonly SqliteStore store;
-    readonly HashSet<StoreNotice> told = [];
+    StoreNotice told;
 
     public GameSession(Options options)
         : this(options, Claim(options))
@@ -85,9 +85,12 @@ public sealed class GameSession : IDisposable
 
     void Tell(StoreNotice notice, string reason)
     {
-        if (!told.Add(notice)) return;
-        string why = notice is StoreNotice.FullOrReadOnly ? ", which is full or read-only" : "";
-        if (notice is StoreNotice.FullOrReadOnly or StoreNotice.NotSaved)
+        // A notice says only what no earlier one has said.
+        notice &= ~told;
+        if (notice == 0) return;
+        told |= notice;
+        string why = notice.HasFlag(StoreNotice.FullOrReadOnly) ? ", which is full or read-only" : "";
+        if ((notice & (StoreNotice.FullOrReadOnly | StoreNotice.NotSaved)) != 0)
             Console.Error.WriteLine($"Progress cannot be saved in {DataFiles.Root.Folder}{why}: {reason}");
         MainThread.Post(() => Notices.Tell(notice.Text()));
     }

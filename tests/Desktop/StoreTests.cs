@@ -199,13 +199,25 @@ public class StoreTests
     [InlineData("junk", "Your saved progress could not be read, so it starts afresh.")]
     [InlineData("a spoiled key index", "Your saved progress was damaged, and has been rescued into a new file.")]
     [InlineData("another program writing", "Your progress cannot be saved.")]
+    [InlineData(
+        "junk on a read-only disk",
+        "Your saved progress could not be read, so it starts afresh. "
+            + "Your progress cannot be saved: the data folder is full or read-only.")]
     public void The_player_is_told_once_what_became_of_the_progress(string trouble, string told)
     {
         using var scenario = new Scenario { Boot = Boot.Launch, Stored = { ["level"] = 12 } };
+        using var disk = trouble.EndsWith("a read-only disk")
+            ? new SmallDisk(Directory.CreateDirectory(scenario.DataDir).FullName)
+            : null;
         scenario.Launch(game => game.Step());
         using var writer = trouble switch
         {
             "junk" => Spoil(() => scenario.WriteData("prefs.db", "This is no database.")),
+            "junk on a read-only disk" => Spoil(() =>
+            {
+                scenario.WriteData("prefs.db", "This is no database.");
+                disk!.MakeReadOnly();
+            }),
             "a spoiled key index" => Spoil(() => SpoilKeyIndex(scenario.DataDir)),
             _ => Writing(scenario.DataDir),
         };
@@ -364,6 +376,7 @@ public class StoreTests
     [Theory]
     [InlineData("a path of 500 characters", StoreNotice.NotSaved)]
     [InlineData("a read-only file system", StoreNotice.FullOrReadOnly)]
+    [InlineData("a read-only file system, and a store made before its table", StoreNotice.FullOrReadOnly)]
     [InlineData("a full disk", StoreNotice.FullOrReadOnly)]
     public void A_store_that_cannot_be_written_is_called_full_or_read_only_only_when_its_folder_is(
         string trouble, StoreNotice notice)
@@ -375,7 +388,8 @@ public class StoreTests
         Directory.CreateDirectory(folder);
         using var disk = trouble == "a path of 500 characters" ? null : new SmallDisk(folder);
         using (var store = Open(folder, [])) Write(store, new() { ["level"] = 12L });
-        if (trouble == "a read-only file system") disk!.MakeReadOnly();
+        if (trouble.EndsWith("before its table")) File.WriteAllBytes(Path.Join(folder, "prefs.db"), []);
+        if (trouble.StartsWith("a read-only file system")) disk!.MakeReadOnly();
         if (trouble == "a full disk") disk!.Fill();
 
         List<StoreNotice> told = [];
@@ -383,6 +397,43 @@ public class StoreTests
         refused.Load();
         Write(refused, new() { ["level"] = 13L, ["coins"] = new string('9', 100_000) });
         Assert.Equal([notice], told.Distinct());
+    }
+
+    [Theory]
+    [InlineData("a read-only disk", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.FullOrReadOnly)]
+    [InlineData("a read-only disk", "a zeroed page of the key index", StoreNotice.NothingLost | StoreNotice.FullOrReadOnly)]
+    [InlineData("another program holding it", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.NotSaved)]
+    public void A_damaged_store_that_cannot_be_written_is_read_for_play_and_left_as_it_is(
+        string trouble, string damage, StoreNotice told)
+    {
+        using var scenario = new Scenario();
+        string folder = Directory.CreateDirectory(scenario.DataDir).FullName, file = Path.Join(folder, "prefs.db");
+        using var disk = trouble == "a read-only disk" ? new SmallDisk(folder) : null;
+        var expected = WritePlayedStore(folder);
+        byte[] bytes = File.ReadAllBytes(file);
+        long spoiled = damage == "a zeroed leaf of the table"
+            ? StoreFixture.Children(bytes, StoreFixture.TablePages(file)[0].Page)[1]
+            : StoreFixture.IndexPages(file)[^1].Page;
+        foreach (var (key, _) in StoreFixture.RowPages(bytes).Where(row => row.Value[0] == spoiled)) expected.Remove(key);
+        StoreFixture.ZeroPage(bytes, spoiled);
+        File.WriteAllBytes(file, bytes);
+        disk?.MakeReadOnly();
+
+        List<StoreNotice> notices = [];
+        using var other = disk is null ? Holding(folder, "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE") : null;
+        using (var store = Open(folder, notices))
+        {
+            Assert.Equal(expected, store.Load().ToDictionary());
+            Assert.Equal([told], notices);
+
+            // Not even once the other program has let go: only a launch that can set the store aside rescues it.
+            other?.Dispose();
+            Assert.False(Write(store, new(expected) { ["coins"] = 5L }));
+        }
+
+        Assert.Equal([told], notices);
+        Assert.Equal(["prefs.db"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal(bytes, File.ReadAllBytes(file));
     }
 
     [Theory]
@@ -396,13 +447,7 @@ public class StoreTests
         using (var store = Open(folder, [])) Write(store, new() { ["gold"] = 252L, ["level"] = 3L });
 
         // Another program holds the store, with what it wrote still in the log.
-        var other = new SqliteConnection($"Data Source={Path.Join(folder, "prefs.db")};Pooling=False");
-        other.Open();
-        using (var command = other.CreateCommand())
-        {
-            command.CommandText = $"PRAGMA locking_mode=EXCLUSIVE; UPDATE prefs SET value = {held} WHERE key = 'gold'";
-            command.ExecuteNonQuery();
-        }
+        var other = Holding(folder, $"PRAGMA locking_mode=EXCLUSIVE; UPDATE prefs SET value = {held} WHERE key = 'gold'");
 
         List<StoreNotice> told = [];
         using (var store = Open(folder, told))
@@ -499,12 +544,15 @@ public class StoreTests
     }
 
     /// <summary>A connection that holds the store's write lock until it is disposed.</summary>
-    static SqliteConnection Writing(string folder)
+    static SqliteConnection Writing(string folder) => Holding(folder, "BEGIN IMMEDIATE");
+
+    /// <summary>Another program's connection to the store, which keeps what its SQL took until it is disposed.</summary>
+    static SqliteConnection Holding(string folder, string sql)
     {
         var connection = new SqliteConnection($"Data Source={Path.Join(folder, "prefs.db")};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "BEGIN IMMEDIATE";
+        command.CommandText = sql;
         command.ExecuteNonQuery();
         return connection;
     }

@@ -5,7 +5,7 @@ namespace Quillow.Desktop;
 
 /// <summary>
 /// The key-value store in prefs.db. A damaged file is renamed and kept, and what the game could read from it goes into a
-/// new one; a disk that refuses writes is reported.
+/// new one; a disk that refuses writes is reported, and a damaged store on it is read as well as it can be and left as it is.
 /// </summary>
 public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell) : IPrefsStore, IDisposable
 {
@@ -20,8 +20,11 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
     /// <summary>What was read from the store without its log, while another program held it; null once read with it.</summary>
     Dictionary<string, object>? readWithoutLog;
 
-    /// <summary>The store holds newer values than those read without its log, so this run writes nothing into it.</summary>
-    bool isBehind;
+    /// <summary>
+    /// This run writes nothing into the store: it holds newer values than those read without its log, or it is damaged and
+    /// was read where it could not be set aside.
+    /// </summary>
+    bool savesNothing;
 
     /// <summary>Why a rescue is made, and where the damaged store went.</summary>
     string? rescueReason, damagedAs;
@@ -38,10 +41,10 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
     /// <summary>Rows of a damaged store that no read could reach; a rescue says that they are lost.</summary>
     bool isMissingRows;
 
-    /// <summary>What a rescue tells the player, and what it says the new store holds.</summary>
-    (StoreNotice, string) Rescued => isMissingRows
+    /// <summary>What a rescue tells the player, <paramref name="whole"/> if nothing is lost, and what the game holds.</summary>
+    (StoreNotice Notice, string Held) Rescued(StoreNotice whole = StoreNotice.Rescued) => isMissingRows
         ? (StoreNotice.PartlyRescued, "all that could be read, and the rest is lost")
-        : (StoreNotice.Rescued, "all that was read");
+        : (whole, "all that was read");
 
     public IEnumerable<KeyValuePair<string, object>> Load()
     {
@@ -58,28 +61,58 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
-            Fail(exception);
-            return readWithoutLog = ReadWithoutWriting(StoreFiles.IsFile(Fresh) ? Fresh : path);
+            return readWithoutLog = ReadUnwritable(StoreFiles.IsFile(Fresh) ? Fresh : path, exception);
         }
 
         // A scan that skips a page raises nothing, so damage found anywhere sends every road through the store.
-        return FindDamage() is { } damage ? Recover(damage, values) : values;
+        return FindDamage(Connect()) is { } damage ? Recover(damage, values) : values;
     }
 
     /// <summary>Rescues what can be read of the damaged store, or what a scan of it had read, or starts afresh.</summary>
     Dictionary<string, object> Recover(string reason, Dictionary<string, object>? scanned = null)
     {
-        var salvaged = Salvage.Read(path);
-        var values = salvaged.IsNothing ? scanned ?? [] : salvaged.Values;
-        if (values.Count == 0 && !salvaged.IsWhole)
+        if (ReadDamaged(Salvage.Read(path), scanned) is not { } values)
         {
             StartAfresh(reason);
             return [];
         }
 
-        isMissingRows = !salvaged.IsWhole;
         Rescue(reason, values);
         return values;
+    }
+
+    /// <summary>What the salvage read of a damaged store, or what a scan of it had read; null when nothing could be.</summary>
+    Dictionary<string, object>? ReadDamaged(Salvaged salvaged, Dictionary<string, object>? scanned)
+    {
+        var values = salvaged.IsNothing ? scanned ?? [] : salvaged.Values;
+        if (values.Count == 0 && !salvaged.IsWhole) return null;
+        isMissingRows = !salvaged.IsWhole;
+        return values;
+    }
+
+    /// <summary>
+    /// Reads a store that refuses writes, or that another program holds. A damaged one is read as well as it can be, but left
+    /// as it is, with any log that the other program keeps beside it, and this run saves nothing: the first launch that can
+    /// set it aside rescues it. The player is told both in one notice.
+    /// </summary>
+    Dictionary<string, object> ReadUnwritable(string source, Exception refusal)
+    {
+        Dispose();
+        var (values, damage) = ReadWithoutWriting(source);
+        if (damage is null)
+        {
+            Fail(refusal);
+            return values;
+        }
+
+        savesNothing = true;
+        var read = ReadDamaged(SalvageCopy(source), values);
+        var (notice, held) = read is null ? (StoreNotice.StartedAfresh, "nothing") : Rescued(StoreNotice.NothingLost);
+        Report(
+            notice | StoreNotices.Of(refusal, folder),
+            $"prefs.db is damaged ({damage}) and cannot be written ({refusal.Message}), so it stays as it is; the game holds "
+                + $"{held}, and saves nothing.");
+        return read ?? [];
     }
 
     public bool TryWrite(IReadOnlyDictionary<string, object?> changes, IReadOnlyDictionary<string, object> held)
@@ -160,11 +193,11 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
     }
 
     // A damaged index reads like a sound one, and shows only at the write that needs it: look before play begins.
-    string? FindDamage()
+    static string? FindDamage(SqliteConnection store)
     {
         try
         {
-            using var command = Connect().CreateCommand();
+            using var command = store.CreateCommand();
             command.CommandText = "PRAGMA quick_check(1)";
             return command.ExecuteScalar() is string result and not "ok" ? result.ReplaceLineEndings(" ") : null;
         }
@@ -174,19 +207,63 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         }
     }
 
-    // Even reading a WAL database writes beside it, unless it is declared immutable: then its log goes unread.
-    static Dictionary<string, object> ReadWithoutWriting(string source)
+    /// <summary>
+    /// Salvages a store that may not be written from a copy of it and its log in a folder of its own. Where the store lies,
+    /// SQLite could make nothing that reading needs, so the salvage would have only the pages to go by, and these do not tell
+    /// what a page that no longer parses held.
+    /// </summary>
+    static Salvaged SalvageCopy(string source)
+    {
+        DirectoryInfo? scratch = null;
+        try
+        {
+            scratch = Directory.CreateTempSubdirectory("quillow-salvage-");
+            string copy = Path.Join(scratch.FullName, "prefs.db");
+            File.Copy(source, copy);
+            if (StoreFiles.IsFile(source + "-wal")) File.Copy(source + "-wal", copy + "-wal");
+            return Salvage.Read(copy);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return Salvage.Read(source);
+        }
+        finally
+        {
+            try
+            {
+                scratch?.Delete(recursive: true);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // Left behind, the copy is only litter in the system's temporary folder.
+            }
+        }
+    }
+
+    /// <summary>
+    /// What can be read of the store without writing beside it, and the damage that reading or checking it met. Even reading
+    /// a WAL database writes beside it, unless it is declared immutable: then its log goes unread.
+    /// </summary>
+    static (Dictionary<string, object> Values, string? Damage) ReadWithoutWriting(string source)
     {
         try
         {
-            if (!StoreFiles.IsFile(source)) return [];
+            if (!StoreFiles.IsFile(source)) return ([], null);
             using var immutable = To($"{new Uri(source).AbsoluteUri}?immutable=1", SqliteOpenMode.ReadOnly);
             immutable.Open();
-            return ReadAll(immutable);
+
+            // A store that was cut short as it was made has no table, and holds nothing that could be lost.
+            using (var table = immutable.CreateCommand())
+            {
+                table.CommandText = "SELECT count(*) FROM sqlite_schema WHERE name = 'prefs'";
+                if ((long)table.ExecuteScalar()! == 0) return ([], FindDamage(immutable));
+            }
+
+            return (ReadAll(immutable), FindDamage(immutable));
         }
-        catch (SqliteException)
+        catch (SqliteException exception)
         {
-            return [];
+            return ([], Damage.Contains(exception.SqliteErrorCode) ? exception.Message : null);
         }
     }
 
@@ -197,7 +274,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
     /// </summary>
     bool IsCurrent()
     {
-        if (readWithoutLog is null || isBehind) return !isBehind;
+        if (readWithoutLog is null || savesNothing) return !savesNothing;
         var current = ReadAll(Connect());
         if (current.Count == readWithoutLog.Count
             && current.All(value => readWithoutLog.TryGetValue(value.Key, out var read) && read.Equals(value.Value)))
@@ -206,7 +283,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
             return true;
         }
 
-        isBehind = true;
+        savesNothing = true;
         Dispose();
         Log.Error("prefs.db holds newer progress than the game read from it, so nothing more is saved until the next launch.");
         tell(StoreNotice.NotSaved, "prefs.db changed while it was held by another program.");
@@ -228,7 +305,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
             return [];
         }
 
-        var values = ReadWithoutWriting(kept);
+        var (values, _) = ReadWithoutWriting(kept);
         if (!Rescue(odd, values)) rescueDue = odd;
         return values;
     }
@@ -245,7 +322,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Fail(exception);
+            Fail(exception, StoreNotice.StartedAfresh);
         }
     }
 
@@ -307,7 +384,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         File.Move(Fresh, path);
         string reason = rescueReason ?? "an earlier run was cut short as it rescued it";
         string kept = damagedAs is null ? "" : $" and was kept as {Path.GetFileName(damagedAs)}";
-        var (notice, rescued) = Rescued;
+        var (notice, rescued) = Rescued();
         Report(notice, $"prefs.db is damaged ({reason}){kept}; a new one holds {rescued}.");
         rescueReason = null;
     }
@@ -335,10 +412,11 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         tell(notice, message);
     }
 
-    void Fail(Exception exception)
+    /// <summary>Tells that the store cannot be written, with <paramref name="read"/>, what became of a damaged one.</summary>
+    void Fail(Exception exception, StoreNotice read = 0)
     {
         Dispose();
         Log.Error($"prefs.db cannot be written: {exception.Message}");
-        tell(StoreNotices.Of(exception, folder), exception.Message);
+        tell(read | StoreNotices.Of(exception, folder), exception.Message);
     }
 }

@@ -2,8 +2,22 @@ using Microsoft.Data.Sqlite;
 
 namespace Quillow.Desktop;
 
-/// <summary>What the player is told of the data folder, each at most once a run.</summary>
-public enum StoreNotice { FullOrReadOnly, NotSaved, StartedAfresh, Rescued, PartlyRescued }
+/// <summary>
+/// What the player is told of the data folder, each at most once a run. A damaged store that cannot be written is told of in
+/// one notice that says both: what became of the progress, and then that it cannot be saved.
+/// </summary>
+[Flags]
+public enum StoreNotice
+{
+    StartedAfresh = 1,
+    Rescued = 2,
+    PartlyRescued = 4,
+
+    /// <summary>A damaged store read in full, but not rescued, since it cannot be written.</summary>
+    NothingLost = 8,
+    FullOrReadOnly = 16,
+    NotSaved = 32,
+}
 
 public static class StoreNotices
 {
@@ -18,15 +32,18 @@ public static class StoreNotices
     static readonly int[] DiskRefusals =
         [28, 30, 122, 69, unchecked((int)0x80070070), unchecked((int)0x80070027), unchecked((int)0x80070013)];
 
-    public static string Text(this StoreNotice notice) => notice switch
-    {
-        StoreNotice.FullOrReadOnly => "Your progress cannot be saved: the data folder is full or read-only.",
-        StoreNotice.NotSaved => "Your progress cannot be saved.",
-        StoreNotice.StartedAfresh => "Your saved progress could not be read, so it starts afresh.",
-        StoreNotice.Rescued => "Your saved progress was damaged, and has been rescued into a new file.",
-        StoreNotice.PartlyRescued => "Some of your saved progress was damaged and lost; the rest was rescued.",
-        _ => throw new ArgumentOutOfRangeException(nameof(notice)),
-    };
+    /// <summary>What the notice says, in the order of <see cref="StoreNotice"/>.</summary>
+    public static string Text(this StoreNotice notice) =>
+        string.Join(" ", Enum.GetValues<StoreNotice>().Where(part => notice.HasFlag(part)).Select(part => part switch
+        {
+            StoreNotice.StartedAfresh => "Your saved progress could not be read, so it starts afresh.",
+            StoreNotice.Rescued => "Your saved progress was damaged, and has been rescued into a new file.",
+            StoreNotice.PartlyRescued => "Some of your saved progress was damaged and lost; the rest was rescued.",
+            StoreNotice.NothingLost => "Your saved progress was damaged, but none of it was lost.",
+            StoreNotice.FullOrReadOnly => "Your progress cannot be saved: the data folder is full or read-only.",
+            StoreNotice.NotSaved => "Your progress cannot be saved.",
+            _ => throw new ArgumentOutOfRangeException(nameof(notice)),
+        }));
 
     /// <summary>
     /// What a refused write tells: full or read-only only when the disk says so, or the folder has no room or takes no new
