@@ -287,9 +287,10 @@ public class StoreTests
         using var scenario = new Scenario();
         string file = Path.Join(scenario.DataDir, "prefs.db");
         Directory.CreateDirectory(scenario.DataDir);
-        string? value = leaf.EndsWith("overlap") ? null
-            : StoreFixture.WriteLeafNamingOneCell(file, int.Parse(leaf.Split(' ')[0], NumberStyles.AllowThousands));
-        if (value is null) StoreFixture.WriteLeafOfOverlappingCells(file);
+        // The part of this value that stays on its leaf is the least there can be, so that the pointers fit before it.
+        var stored = leaf.EndsWith("overlap") ? null
+            : StoreFixture.WriteLeafNamingOneCell(file, int.Parse(leaf.Split(' ')[0], NumberStyles.AllowThousands), 991_169);
+        if (stored is null) StoreFixture.WriteLeafOfOverlappingCells(file);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         var salvaged = Salvage.Read(file);
@@ -297,7 +298,25 @@ public class StoreTests
         // A few times the file, and the few megabytes that every rescue takes.
         long length = new FileInfo(file).Length;
         Assert.True(allocated < (4 * length) + (4 << 20), $"{allocated:N0} bytes for a file of {length:N0}");
-        if (value is not null) Assert.Equal((value, true), (salvaged.Values["board"], salvaged.IsWhole));
+        if (stored is null) return;
+        Assert.Equal(stored, salvaged.Values);
+        Assert.True(salvaged.IsWhole);
+    }
+
+    [Fact]
+    public void A_cell_that_a_leaf_names_many_times_is_read_once_and_leaves_room_for_every_other_row()
+    {
+        // What all the rows read may take is the file's length, and the copies of one row could take it all.
+        using var scenario = new Scenario();
+        string file = Path.Join(scenario.DataDir, "prefs.db");
+        Directory.CreateDirectory(scenario.DataDir);
+        var stored = StoreFixture.WriteLeafNamingOneCell(file, pointers: 7_000, length: 50_000, others: 20);
+        byte[] bytes = File.ReadAllBytes(file);
+        StoreFixture.ZeroPage(bytes, StoreFixture.TablePages(file)[0].Page);
+        File.WriteAllBytes(file, bytes);
+        var salvaged = Salvage.Read(file);
+        Assert.Equal(stored, salvaged.Values);
+        Assert.True(salvaged.IsWhole);
     }
 
     [Fact]
@@ -499,9 +518,9 @@ public class StoreTests
 
     /// <summary>
     /// A store as a crash leaves it: 240 rows in the file, and two commits that only its log holds. The first raises gold,
-    /// changes three values and deletes ten keys and a long value; the second empties a leaf, which frees the next leaf once
-    /// its rows have moved, and then deletes ten of those rows, which the freed page still holds. Returns what the store
-    /// holds after each commit.
+    /// changes three values and deletes ten keys and a long value. The second deletes a key of the first leaf, empties the
+    /// second leaf, which frees the third once its rows have moved, and then deletes ten of those rows, which the freed
+    /// page still holds. Returns what the store holds after each commit.
     /// </summary>
     static (Dictionary<string, object>[] Held, (byte[] File, byte[] Log, int[] Ends) Written) WriteCrashedStore(string folder)
     {
@@ -522,7 +541,8 @@ public class StoreTests
         foreach (string gone in Enumerable.Range(100, 10).Select(Key).Append("board")) first[gone] = null;
         var leaves = StoreFixture.RowPages(File.ReadAllBytes(Path.Join(folder, "prefs.db")))
             .GroupBy(row => row.Value[0]).OrderBy(leaf => leaf.Key).ToList();
-        var second = leaves[1].Concat(leaves[2].Take(10)).ToDictionary(row => row.Key, object? (_) => null);
+        var second = leaves[0].Skip(5).Take(1).Concat(leaves[1]).Concat(leaves[2].Take(10))
+            .ToDictionary(row => row.Key, object? (_) => null);
 
         var afterFirst = After(stored, first);
         return ([afterFirst, After(afterFirst, second)], StoreFixture.WriteInLog(folder, first, second));

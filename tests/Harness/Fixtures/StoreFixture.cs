@@ -275,20 +275,20 @@ public static class StoreFixture
     }
 
     /// <summary>
-    /// Writes a store of 64 kB pages whose one leaf has that many cell pointers, all naming the cell of one value of nearly a
-    /// megabyte, under the key "board", and returns the value.
+    /// Writes a store of 64 kB pages whose first leaf has that many cell pointers, all naming the cell of one value of that
+    /// length under the key "board", and other rows of 20,000 letters on other leaves. Returns what the store holds.
     /// </summary>
-    public static string WriteLeafNamingOneCell(string file, int pointers)
+    public static Dictionary<string, object> WriteLeafNamingOneCell(string file, int pointers, int length, int others = 0)
     {
-        // The part of a long value that stays on its leaf is the least there can be, so that the pointers fit before it.
-        string value = new('b', 991_169);
-        byte[] store = WriteWideStore(file, value);
-        int leaf = PageStart(store, TablePages(file)[0].Page);
+        Dictionary<string, object> rows = new() { ["board"] = new string('b', length) };
+        for (int other = 0; other < others; other++) rows[$"other_{other:D2}"] = new string('o', 20_000);
+        byte[] store = WriteWideStore(file, rows);
+        int leaf = PageStart(store, TablePages(file).First(page => page.Kind == "leaf").Page);
         ushort cell = BinaryPrimitives.ReadUInt16BigEndian(store.AsSpan(leaf + 8));
         if (8 + (2 * pointers) > cell) throw new ArgumentOutOfRangeException(nameof(pointers));
         Point(store, leaf, Enumerable.Repeat(cell, pointers));
         File.WriteAllBytes(file, store);
-        return value;
+        return rows;
     }
 
     /// <summary>
@@ -298,7 +298,7 @@ public static class StoreFixture
     public static void WriteLeafOfOverlappingCells(string file)
     {
         const int Cells = 4000, Size = 32_768, From = 8 + (2 * Cells);
-        byte[] store = WriteWideStore(file, 1L);
+        byte[] store = WriteWideStore(file, new() { ["board"] = 1L });
         int leaf = PageStart(store, TablePages(file)[0].Page);
 
         // A payload's size in three bytes, a rowid, then a record's header: three bytes long, a text of two and a byte.
@@ -308,16 +308,22 @@ public static class StoreFixture
         File.WriteAllBytes(file, store);
     }
 
-    /// <summary>A store of 64 kB pages that holds one value, under the key "board".</summary>
-    static byte[] WriteWideStore(string file, object value)
+    /// <summary>A store of 64 kB pages that holds the rows.</summary>
+    static byte[] WriteWideStore(string file, Dictionary<string, object> rows)
     {
         using (var connection = Open(file))
         {
             using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA page_size = 65536; CREATE TABLE prefs(key TEXT PRIMARY KEY, value); "
-                + "INSERT INTO prefs VALUES ('board', $value)";
-            command.Parameters.AddWithValue("$value", value);
+            command.CommandText = "PRAGMA page_size = 65536; CREATE TABLE prefs(key TEXT PRIMARY KEY, value)";
             command.ExecuteNonQuery();
+            foreach (var (key, value) in rows)
+            {
+                using var insert = connection.CreateCommand();
+                insert.CommandText = "INSERT INTO prefs VALUES ($key, $value)";
+                insert.Parameters.AddWithValue("$key", key);
+                insert.Parameters.AddWithValue("$value", value);
+                insert.ExecuteNonQuery();
+            }
         }
 
         return File.ReadAllBytes(file);
