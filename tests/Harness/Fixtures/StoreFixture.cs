@@ -35,14 +35,15 @@ public static class StoreFixture
 
     /// <summary>
     /// The rows that a query by rowid reads, from 1 to <paramref name="last"/>, as SQLite reads them at its most lenient:
-    /// trusting the schema, which it needs to read a file cut shorter than its header says.
+    /// trusting the schema, which it needs to read a file cut shorter than its header says. A log beside it is read too.
     /// </summary>
-    public static Dictionary<string, object> ReadByRowid(byte[] store, long last)
+    public static Dictionary<string, object> ReadByRowid(byte[] store, long last, byte[]? log = null)
     {
         string copy = Path.GetTempFileName();
         try
         {
             File.WriteAllBytes(copy, store);
+            if (log is not null) File.WriteAllBytes(copy + "-wal", log);
             Dictionary<string, object> rows = [];
             using var connection = Open(copy);
             using (var trust = connection.CreateCommand())
@@ -71,7 +72,7 @@ public static class StoreFixture
         }
         finally
         {
-            File.Delete(copy);
+            foreach (string suffix in new[] { "", "-wal", "-shm" }) File.Delete(copy + suffix);
         }
     }
 
