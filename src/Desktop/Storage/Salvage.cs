@@ -4,8 +4,8 @@ namespace Quillow.Desktop;
 
 /// <summary>What could be read of a damaged prefs.db.</summary>
 /// <param name="IsWhole">
-/// No row is known to be lost: every key that the index names was found, every leaf read, and, if the index is spoiled too,
-/// each part of the table where SQLite failed was read from its pages.
+/// No row is known to be lost: the row of every key that the index names was kept, every leaf read, no value dropped for its
+/// spoiled pages, and, if the index is spoiled too, each part of the table where SQLite failed was read from its pages.
 /// </param>
 sealed record Salvaged(Dictionary<string, object> Values, bool IsWhole)
 {
@@ -15,8 +15,8 @@ sealed record Salvaged(Dictionary<string, object> Values, bool IsWhole)
 /// <summary>
 /// Reads all that is left of a damaged prefs.db, by every road that SQLite still opens: a scan of the table, seeks by rowid
 /// past each page that fails, and the rows that the key index names. It opens the file read only, so the damaged file
-/// stays as it was for whoever looks at it later. Then it reads the table's leaf pages straight from the file, for the rows
-/// that a damaged page above them hides from every query.
+/// stays as it was for whoever looks at it later. Then it reads the table's leaf pages straight from the file and its log,
+/// for the rows that a damaged page above them hides from every query.
 /// </summary>
 static class Salvage
 {
