@@ -170,7 +170,9 @@ public class StoreTests
         Assert.True(File.Exists(file + ".damaged"));
 
         // SQLite reads a value whose overflow pages are spoiled as if it were whole.
-        Assert.All(readable.Where(row => expected.ContainsKey(row.Key)), row => Assert.Equal(row.Value, loaded.GetValueOrDefault(row.Key)));
+        Assert.All(
+            readable.Where(row => expected.ContainsKey(row.Key)),
+            row => Assert.Equal(row.Value, loaded.GetValueOrDefault(row.Key)));
         Assert.Equal(expected, loaded);
 
         // A rescue cut short before it took the damaged store's place tells the same when the next launch finishes it.
@@ -287,36 +289,21 @@ public class StoreTests
         using var scenario = new Scenario();
         string file = Path.Join(scenario.DataDir, "prefs.db");
         Directory.CreateDirectory(scenario.DataDir);
-        // The part of this value that stays on its leaf is the least there can be, so that the pointers fit before it.
-        var stored = leaf.EndsWith("overlap") ? null
-            : StoreFixture.WriteLeafNamingOneCell(file, int.Parse(leaf.Split(' ')[0], NumberStyles.AllowThousands), 991_169);
-        if (stored is null) StoreFixture.WriteLeafOfOverlappingCells(file);
+        bool isOverlapping = leaf.EndsWith("overlap");
+        var stored = isOverlapping ? StoreFixture.WriteLeafOfOverlappingCells(file, others: 20)
+            : StoreFixture.WriteLeafNamingOneCell(file, int.Parse(leaf.Split(' ')[0], NumberStyles.AllowThousands), others: 20);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         var salvaged = Salvage.Read(file);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
         // A few times the file, and the few megabytes that every rescue takes.
         long length = new FileInfo(file).Length;
         Assert.True(allocated < (4 * length) + (4 << 20), $"{allocated:N0} bytes for a file of {length:N0}");
-        if (stored is null) return;
-        Assert.Equal(stored, salvaged.Values);
-        Assert.True(salvaged.IsWhole);
-    }
 
-    [Fact]
-    public void A_cell_that_a_leaf_names_many_times_is_read_once_and_leaves_room_for_every_other_row()
-    {
-        // What all the rows read may take is the file's length, and the copies of one row could take it all.
-        using var scenario = new Scenario();
-        string file = Path.Join(scenario.DataDir, "prefs.db");
-        Directory.CreateDirectory(scenario.DataDir);
-        var stored = StoreFixture.WriteLeafNamingOneCell(file, pointers: 7_000, length: 50_000, others: 20);
-        byte[] bytes = File.ReadAllBytes(file);
-        StoreFixture.ZeroPage(bytes, StoreFixture.TablePages(file)[0].Page);
-        File.WriteAllBytes(file, bytes);
-        var salvaged = Salvage.Read(file);
-        Assert.Equal(stored, salvaged.Values);
-        Assert.True(salvaged.IsWhole);
+        // The rows of the other leaves are whole: the spoiled one must not take the room that all the rows share.
+        Assert.All(stored, row => Assert.Equal(row.Value, salvaged.Values.GetValueOrDefault(row.Key)));
+        Assert.Equal(!isOverlapping, salvaged.IsWhole);
     }
 
     [Fact]

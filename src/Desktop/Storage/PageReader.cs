@@ -133,7 +133,7 @@ public static class PageReader
         /// <summary>The page size that a header gives, or 0 when it gives none that SQLite writes.</summary>
         static int PageSize(ReadOnlySpan<byte> header)
         {
-            int size = BinaryPrimitives.ReadUInt16BigEndian(header[16..]) is 1 ? 65536 : BinaryPrimitives.ReadUInt16BigEndian(header[16..]);
+            int stored = BinaryPrimitives.ReadUInt16BigEndian(header[16..]), size = stored is 1 ? 65536 : stored;
             return size >= 512 && (size & (size - 1)) == 0 ? size : 0;
         }
 
@@ -201,8 +201,10 @@ public static class PageReader
                     continue;
                 }
 
+                // A cell for which no room is left was not read, and is not known to be spoiled.
                 List<long> rowPages = [leaf];
-                if (Payload(at, size, rowPages) is not { } payload || !Record(payload, out var row))
+                if (size > room) found.Broken.Add((leaf, null));
+                else if (Payload(at, size, rowPages) is not { } payload || !Record(payload, out var row))
                     found.Broken.Add((leaf, rowid));
                 else if (row is ({ } key, { } value))
                     found.Rows.Add(new(rowid, key, value, rowPages));
@@ -216,7 +218,7 @@ public static class PageReader
         byte[]? Payload(int at, long size, List<long> rowPages)
         {
             long most = usable - 35, least = ((usable - 12) * 32 / 255) - 23;
-            if (size < 0 || size > room) return null;
+            if (size < 0) return null;
             long kept = least + ((size - least) % (usable - 4));
             int local = (int)(size <= most ? size : kept <= most ? kept : least);
             if (at + local + (local < size ? 4 : 0) > usable) return null;

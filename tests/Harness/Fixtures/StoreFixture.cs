@@ -276,15 +276,18 @@ public static class StoreFixture
     }
 
     /// <summary>
-    /// Writes a store of 64 kB pages whose first leaf has that many cell pointers, all naming the cell of one value of that
-    /// length under the key "board", and other rows of 20,000 letters on other leaves. Returns what the store holds.
+    /// Writes a store of 64 kB pages whose first leaf has that many cell pointers, all naming the cell of one value of nearly
+    /// a megabyte under the key "board", and other rows of 60,000 letters, each on a leaf of its own. Returns "board" and
+    /// the rows on other leaves.
     /// </summary>
-    public static Dictionary<string, object> WriteLeafNamingOneCell(string file, int pointers, int length, int others = 0)
+    public static Dictionary<string, object> WriteLeafNamingOneCell(string file, int pointers, int others)
     {
-        Dictionary<string, object> rows = new() { ["board"] = new string('b', length) };
-        for (int other = 0; other < others; other++) rows[$"other_{other:D2}"] = new string('o', 20_000);
+        // The part of this value that stays on its leaf is the least there can be, so that the pointers fit before it.
+        var rows = Rows(new string('b', 991_169), others);
         byte[] store = WriteWideStore(file, rows);
-        int leaf = PageStart(store, TablePages(file).First(page => page.Kind == "leaf").Page);
+        long first = TablePages(file).First(page => page.Kind == "leaf").Page;
+        foreach (var (key, _) in RowPages(store).Where(row => row.Value[0] == first && row.Key != "board")) rows.Remove(key);
+        int leaf = PageStart(store, first);
         ushort cell = BinaryPrimitives.ReadUInt16BigEndian(store.AsSpan(leaf + 8));
         if (8 + (2 * pointers) > cell) throw new ArgumentOutOfRangeException(nameof(pointers));
         Point(store, leaf, Enumerable.Repeat(cell, pointers));
@@ -293,20 +296,32 @@ public static class StoreFixture
     }
 
     /// <summary>
-    /// Writes a store of 64 kB pages whose one leaf names 4,000 cells that overlap: from every eighth byte of it, a cell of
-    /// 32 kB reads as a record of a short key and a number.
+    /// Writes a store of 64 kB pages whose first leaf names 4,000 cells that overlap: from every eighth byte of it, a cell of
+    /// 32 kB reads as a record of a short key and a number. Other rows of 60,000 letters lie on other leaves; returns them.
     /// </summary>
-    public static void WriteLeafOfOverlappingCells(string file)
+    public static Dictionary<string, object> WriteLeafOfOverlappingCells(string file, int others)
     {
         const int Cells = 4000, Size = 32_768, From = 8 + (2 * Cells);
-        byte[] store = WriteWideStore(file, new() { ["board"] = 1L });
-        int leaf = PageStart(store, TablePages(file)[0].Page);
+        var rows = Rows(1L, others);
+        byte[] store = WriteWideStore(file, rows);
+        long first = TablePages(file).First(page => page.Kind == "leaf").Page;
+        foreach (var (key, _) in RowPages(store).Where(row => row.Value[0] == first)) rows.Remove(key);
+        int leaf = PageStart(store, first);
 
         // A payload's size in three bytes, a rowid, then a record's header: three bytes long, a text of two and a byte.
         byte[] cell = [0x80 | (Size >> 14), 0x80 | ((Size >> 7) & 0x7F), Size & 0x7F, 1, 3, 17, 1, (byte)'k'];
         for (int at = From; at + cell.Length <= PageSize(store); at += cell.Length) cell.CopyTo(store, leaf + at);
         Point(store, leaf, Enumerable.Range(0, Cells).Select(each => (ushort)(From + (cell.Length * each))));
         File.WriteAllBytes(file, store);
+        return rows;
+    }
+
+    /// <summary>"board", and other rows of 60,000 letters: one fills a leaf.</summary>
+    static Dictionary<string, object> Rows(object board, int others)
+    {
+        Dictionary<string, object> rows = new() { ["board"] = board };
+        for (int other = 0; other < others; other++) rows[$"other_{other:D2}"] = new string('o', 60_000);
+        return rows;
     }
 
     /// <summary>A store of 64 kB pages that holds the rows.</summary>

@@ -47,7 +47,11 @@ static partial class DamageCommand
             + $"{string.Join(", ", table.Select(page => $"{page.Page} ({page.Kind})"))}; {plain.Rows.Count} rows read.");
         var index = StoreFixture.IndexPages(file);
         byte[] freeEnded = FreePagesAtEnd(file);
-        var cutFrom = plain with { Files = new(profile.Files) { [Store] = freeEnded }, PagesOf = StoreFixture.RowPages(freeEnded) };
+        var cutFrom = plain with
+        {
+            Files = new(profile.Files) { [Store] = freeEnded },
+            PagesOf = StoreFixture.RowPages(freeEnded),
+        };
         var logged = WithNewerProgressInLog(profile);
         var spoiled = Zero(plain, "", table, index, arguments.Short)
             .Concat(Cut(cutFrom, StoreFixture.TablePages(file), arguments.Short))
@@ -60,8 +64,9 @@ static partial class DamageCommand
             faults.Add($"{Store}: {damage.Kind}");
             Console.WriteLine($"Damage {Store}: {damage.Kind}\n{fault}\n");
         });
-        return (spoiled.Count, $"{spoiled.Count} spoiled pages and cuts of {Store}, {spoiled.Count(damage => damage.Sound.Log is not null)} "
-            + "of them beside a log of newer progress, each lost at most the rows on the spoiled pages "
+        int beside = spoiled.Count(damage => damage.Sound.Log is not null);
+        return (spoiled.Count, $"{spoiled.Count} spoiled pages and cuts of {Store}, {beside} of them beside a log of newer "
+            + "progress, each lost at most the rows on the spoiled pages "
             + $"({lostInAll} rows in all), brought back no deleted key and no old value, kept every row that a query by rowid "
             + "still read, and told what became of the rest");
 
@@ -149,8 +154,8 @@ static partial class DamageCommand
             game.Step();
 
             // The store is open, so its log still holds what this launch wrote. The lock is this launch's own.
-            foreach (string path in Directory.GetFiles(machine.DataDir).Where(path => !path.EndsWith("-shm") && !path.EndsWith(".lock")))
-                files[Path.GetFileName(path)] = File.ReadAllBytes(path);
+            foreach (string path in Directory.GetFiles(machine.DataDir))
+                if (!path.EndsWith("-shm") && !path.EndsWith(".lock")) files[Path.GetFileName(path)] = File.ReadAllBytes(path);
         });
 
         using var scratch = new Scenario();
