@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Quillow.Desktop;
 using Quillow.Game.Shell;
@@ -81,6 +82,11 @@ public class StoreTests
     [InlineData("a changed child pointer in the table's root, hiding a leaf with a long value", StoreNotice.Rescued)]
     [InlineData("a zeroed page of the key index", StoreNotice.Rescued)]
     [InlineData("a zeroed page of the key index, and deleted rows on a free page", StoreNotice.Rescued)]
+    [InlineData("a zeroed root of the table, and deleted rows on a free page that the free list lost", StoreNotice.Rescued)]
+    [InlineData("a garbled copy of a key in the key index, and a zeroed trunk of the free list", StoreNotice.Rescued)]
+    [InlineData("an overflow page of a long value that names itself as the next", StoreNotice.PartlyRescued)]
+    [InlineData("the last overflow page of a long value filled with junk", StoreNotice.PartlyRescued)]
+    [InlineData("a long value led into the overflow pages of another as long, on its leaf", StoreNotice.PartlyRescued)]
     public void A_damaged_store_loses_at_most_the_rows_on_its_damaged_page(string damage, StoreNotice told)
     {
         using var scenario = new Scenario();
@@ -105,16 +111,45 @@ public class StoreTests
             case "a zeroed root of the table": StoreFixture.ZeroPage(bytes, table[0].Page); break;
             case "the schema's page zeroed after the file's header": bytes.AsSpan(100, 400).Clear(); break;
             case "a zeroed page of the key index": StoreFixture.ZeroPage(bytes, StoreFixture.IndexPages(file)[^1].Page); break;
-            case "a zeroed page of the key index, and deleted rows on a free page":
-                // The rows stay on a copy of their leaf that the free list holds.
+            case var _ when damage.Contains("deleted rows on a free page"):
+                // The rows stay on a copy of their leaf that the free list holds, or held until its trunk was spoiled.
                 var deleted = pagesOf.Where(row => row.Value[0] == leaves[1]).Take(5).Select(row => row.Key).ToList();
                 using (var store = Open())
                     store.TryWrite(deleted.ToDictionary(key => key, object? (_) => null), stored);
                 byte[] before = bytes;
                 bytes = File.ReadAllBytes(file);
                 StoreFixture.CopyPage(before, leaves[1], bytes, StoreFixture.FreePages(bytes)[^1]);
-                StoreFixture.ZeroPage(bytes, StoreFixture.IndexPages(file)[^1].Page);
+                if (damage.EndsWith("lost"))
+                {
+                    StoreFixture.ZeroPage(bytes, table[0].Page);
+                    StoreFixture.ZeroPage(bytes, StoreFixture.FreeTrunk(bytes));
+                }
+                else
+                {
+                    StoreFixture.ZeroPage(bytes, StoreFixture.IndexPages(file)[^1].Page);
+                }
+
                 foreach (string key in deleted) expected.Remove(key);
+                break;
+            case "a garbled copy of a key in the key index, and a zeroed trunk of the free list":
+                // No check of SQLite's sees a garbled key; the spoiled trunk sends the store to its rescue.
+                StoreFixture.GarbleInIndex(bytes, file, LongValue);
+                StoreFixture.ZeroPage(bytes, StoreFixture.FreeTrunk(bytes));
+                break;
+            case "an overflow page of a long value that names itself as the next":
+                StoreFixture.SetNextPage(bytes, pagesOf[LongValue][1], pagesOf[LongValue][1]);
+                expected.Remove(LongValue);
+                break;
+            case "the last overflow page of a long value filled with junk":
+                StoreFixture.Junk(bytes, pagesOf[LongValue][^1]);
+                expected.Remove(LongValue);
+                break;
+            case "a long value led into the overflow pages of another as long, on its leaf":
+                // SQLite reads the one as the other, and no page tells which of the two the pages are.
+                Assert.Equal(pagesOf[LongValue][0], pagesOf[OtherLongValue][0]);
+                StoreFixture.SetFirstOverflow(bytes, leaves[0], 1, pagesOf[OtherLongValue][1]);
+                expected.Remove(LongValue);
+                expected.Remove(OtherLongValue);
                 break;
             case "a cut that takes only pages without rows":
                 bytes = bytes[..(int)(table.Max(page => page.Page) * StoreFixture.PageSize(bytes))];
@@ -133,7 +168,11 @@ public class StoreTests
 
         Assert.Equal([told], notices);
         Assert.True(File.Exists(file + ".damaged"));
-        Assert.All(readable, row => Assert.Equal(row.Value, loaded.GetValueOrDefault(row.Key)));
+
+        // SQLite reads a value whose overflow pages are spoiled as if it were whole.
+        Assert.All(
+            readable.Where(row => expected.ContainsKey(row.Key)),
+            row => Assert.Equal(row.Value, loaded.GetValueOrDefault(row.Key)));
         Assert.Equal(expected, loaded);
 
         // A rescue cut short before it took the damaged store's place tells the same when the next launch finishes it.
@@ -142,6 +181,91 @@ public class StoreTests
         notices.Clear();
         using (var store = Open()) Assert.Equal(loaded, store.Load());
         Assert.Equal([told], notices);
+    }
+
+    [Theory]
+    [InlineData("the key index's root", "both commits")]
+    [InlineData("a leaf that the log does not hold, and the key index's root", "both commits")]
+    [InlineData("the table's root", "its first commit")]
+    [InlineData("the table's root, and the file's copy of a leaf that the log holds", "its first commit")]
+    [InlineData("the table's root, and page 1, whose copy the log holds", "its first commit")]
+    [InlineData("the table's root, and the file cut before the last leaf that the log holds", "its first commit")]
+    [InlineData("the table's root", "its first commit, and its second cut short")]
+    [InlineData("the table's root", "its first commit, and its second with a spoiled page")]
+    [InlineData("the table's root", "its first commit, and its second with a spoiled salt")]
+    [InlineData("the table's root", "its first commit, beside a link's target")]
+    public void A_damaged_store_is_read_with_its_log_and_loses_at_most_the_rows_whose_newest_copy_is_spoiled(
+        string spoiled, string log)
+    {
+        using var scenario = new Scenario();
+        using var scratch = new Scenario();
+        string folder = scenario.DataDir, file = Path.Join(folder, "prefs.db"), folded = Path.Join(scratch.DataDir, "folded.db");
+        Directory.CreateDirectory(scratch.DataDir);
+        var (held, written) = WriteCrashedStore(folder);
+
+        // What SQLite reads of the log: a commit cut short, or one whose frame is spoiled, counts for nothing.
+        int commits = log == "both commits" ? 2 : 1, frame = 24 + StoreFixture.PageSize(written.File);
+        byte[] read = written.Log[..written.Ends[commits - 1]], kept = log switch
+        {
+            _ when log.EndsWith("cut short") => written.Log[..(written.Ends[0] + (3 * frame))],
+            _ when log.EndsWith("spoiled page") => Spoil(written.Ends[0] + 24 + (frame / 2)),
+            _ when log.EndsWith("spoiled salt") => Spoil(written.Ends[0] + 8),
+            _ => read,
+        };
+        StoreFixture.Fold(written.File, read, folded);
+        var (table, index) = (StoreFixture.TablePages(folded), StoreFixture.IndexPages(folded));
+        var pagesOf = StoreFixture.RowPages(File.ReadAllBytes(folded));
+        var logged = StoreFixture.LoggedPages(read);
+        var leaves = table.Where(page => page.Kind == "leaf").Select(page => page.Page).ToList();
+
+        byte[] bytes = [.. written.File];
+        int size = StoreFixture.PageSize(bytes), pages = bytes.Length / size;
+        HashSet<long> gone = [];
+        foreach (string part in spoiled.Split(", and "))
+        {
+            long page = part switch
+            {
+                "the table's root" => table[0].Page,
+                "the key index's root" => index[0].Page,
+                _ when part.StartsWith("page 1") => 1,
+                _ when part.Contains("does not hold") => leaves.First(leaf => !logged.Contains(leaf)),
+                _ => leaves.Last(logged.Contains),
+            };
+            Assert.Equal(part.Contains("the log holds"), logged.Contains(page));
+            if (part.StartsWith("the file cut"))
+            {
+                bytes = bytes[..(int)((page - 1) * size)];
+                gone.UnionWith(Enumerable.Range((int)page, pages - (int)page + 1).Select(cut => (long)cut));
+            }
+            else
+            {
+                StoreFixture.ZeroPage(bytes, page);
+                gone.Add(page);
+            }
+        }
+
+        gone.ExceptWith(logged);
+        var expected = held[commits - 1].Where(row => !pagesOf[row.Key].Any(gone.Contains)).ToDictionary();
+        foreach (string left in Directory.GetFiles(folder)) File.Delete(left);
+        string at = log.EndsWith("a link's target") ? Path.Join(scratch.DataDir, "elsewhere.db") : file;
+        File.WriteAllBytes(at, bytes);
+        File.WriteAllBytes(at + "-wal", kept);
+        if (at != file) File.CreateSymbolicLink(file, at);
+
+        List<StoreNotice> told = [];
+        Dictionary<string, object> loaded;
+        using (var store = Open(folder, told)) loaded = store.Load().ToDictionary();
+        Assert.Equal(expected, loaded);
+        Assert.Equal([expected.Count < held[commits - 1].Count ? StoreNotice.PartlyRescued : StoreNotice.Rescued], told);
+        Assert.True(Path.Exists(file + ".damaged"));
+        using (var again = Open(folder, [])) Assert.Equal(loaded, again.Load().ToDictionary());
+
+        byte[] Spoil(int offset)
+        {
+            byte[] spoilt = [.. written.Log];
+            spoilt[offset] ^= 0xFF;
+            return spoilt;
+        }
     }
 
     [Fact]
@@ -153,6 +277,55 @@ public class StoreTests
         var pages = StoreFixture.RowPages(bytes)[LongValue];
         StoreFixture.SetNextPage(bytes, pages[1], pages[1]);
         Assert.Equal((false, true), (StoreFixture.RowPages(bytes).ContainsKey(LongValue), pages.Count > 2));
+    }
+
+    [Theory]
+    [InlineData("28,000 pointers to the cell of a long value")]
+    [InlineData("10,000 pointers to the cell of a long value")]
+    [InlineData("4,000 cells that overlap")]
+    public void A_leaf_made_to_exhaust_the_rescue_costs_it_no_more_than_the_file_s_length(string leaf)
+    {
+        // SQLite refuses a leaf of more cells than fit without overlapping; it reads one of fewer, each cell as it is named.
+        using var scenario = new Scenario();
+        string file = Path.Join(scenario.DataDir, "prefs.db");
+        Directory.CreateDirectory(scenario.DataDir);
+        bool isOverlapping = leaf.EndsWith("overlap");
+        var stored = isOverlapping ? StoreFixture.WriteLeafOfOverlappingCells(file, others: 20)
+            : StoreFixture.WriteLeafNamingOneCell(file, int.Parse(leaf.Split(' ')[0], NumberStyles.AllowThousands), others: 20);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var salvaged = Salvage.Read(file);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A few times the file, and the few megabytes that every rescue takes.
+        long length = new FileInfo(file).Length;
+        Assert.True(allocated < (4 * length) + (4 << 20), $"{allocated:N0} bytes for a file of {length:N0}");
+
+        // The rows of the other leaves are whole: the spoiled one must not take the room that all the rows share.
+        Assert.All(stored, row => Assert.Equal(row.Value, salvaged.Values.GetValueOrDefault(row.Key)));
+        Assert.Equal(!isOverlapping, salvaged.IsWhole);
+    }
+
+    [Fact]
+    public void A_read_that_the_disk_fails_part_way_keeps_the_rows_read_before_it()
+    {
+        using var scenario = new Scenario();
+        var stored = WritePlayedStore(scenario.DataDir);
+        byte[] bytes = File.ReadAllBytes(Path.Join(scenario.DataDir, "prefs.db"));
+        long failing = StoreFixture.TablePages(Path.Join(scenario.DataDir, "prefs.db")).Where(page => page.Kind == "leaf")
+            .ElementAt(2).Page;
+        var read = PageReader.Read(new FailingDisk(bytes, failing * StoreFixture.PageSize(bytes)), log: null);
+        Assert.Contains((0, null), read.Broken);
+        Assert.InRange(read.Rows.Count, 1, stored.Count - 1);
+        Assert.All(read.Rows, row => Assert.Equal(stored[row.Key], row.Value));
+    }
+
+    /// <summary>A file whose disk refuses to read the page that ends at a point.</summary>
+    sealed class FailingDisk(byte[] bytes, long failsAt) : MemoryStream(bytes, writable: false)
+    {
+        public override int Read(Span<byte> buffer) => Position < failsAt && Position + buffer.Length > failsAt - 1024
+            ? throw new IOException("Input/output error")
+            : base.Read(buffer);
     }
 
     [Fact]
@@ -317,9 +490,9 @@ public class StoreTests
         });
     }
 
-    const string LongValue = "progress_of_the_player_001";
+    const string LongValue = "progress_of_the_player_001", OtherLongValue = "progress_of_the_player_004";
 
-    /// <summary>A store of 200 rows over several leaves, one value long enough to go on in other pages, and free pages.</summary>
+    /// <summary>A store of 200 rows over several leaves, two values long enough to go on in other pages, and free pages.</summary>
     static Dictionary<string, object> WritePlayedStore(string folder)
     {
         Directory.CreateDirectory(folder);
@@ -328,6 +501,7 @@ public class StoreTests
             object (i) => (i % 3) switch
             {
                 _ when i == 1 => new string('b', 10_000),
+                _ when i == 4 => new string('c', 10_000),
                 0 => $"a saved board of some length, number {i}",
                 1 => i * 1000L,
                 _ => i / 8d,
@@ -339,6 +513,52 @@ public class StoreTests
         store.TryWrite(new Dictionary<string, object?> { ["board"] = new string('x', 40_000) }, stored);
         store.TryWrite(new Dictionary<string, object?> { ["board"] = null }, stored);
         return stored;
+    }
+
+    /// <summary>
+    /// A store as a crash leaves it: 240 rows in the file, and two commits that only its log holds. The first raises gold,
+    /// changes three values and deletes ten keys and a long value. The second deletes a key of the first leaf, empties the
+    /// second leaf, which frees the third once its rows have moved, and then deletes ten of those rows, which the freed
+    /// page still holds. Returns what the store holds after each commit.
+    /// </summary>
+    static (Dictionary<string, object>[] Held, (byte[] File, byte[] Log, int[] Ends) Written) WriteCrashedStore(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        Dictionary<string, object> stored = new() { ["board"] = new string('b', 10_000) };
+        for (int i = 0; i < 239; i++) stored[Key(i)] = i % 2 == 0 ? i * 7L : new string((char)('a' + (i % 26)), 150);
+        stored["gold"] = 252L;
+        using (var store = Open(folder, []))
+        {
+            Write(store, stored);
+
+            // Free pages, as a played store has them.
+            store.TryWrite(new Dictionary<string, object?> { ["spare"] = new string('x', 40_000) }, stored);
+            store.TryWrite(new Dictionary<string, object?> { ["spare"] = null }, stored);
+        }
+
+        Dictionary<string, object?> first = new() { ["gold"] = 50_000L, [Key(10)] = 71L, [Key(151)] = "changed", [Key(230)] = 1L };
+        foreach (string gone in Enumerable.Range(100, 10).Select(Key).Append("board")) first[gone] = null;
+        var leaves = StoreFixture.RowPages(File.ReadAllBytes(Path.Join(folder, "prefs.db")))
+            .GroupBy(row => row.Value[0]).OrderBy(leaf => leaf.Key).ToList();
+        var second = leaves[0].Skip(5).Take(1).Concat(leaves[1]).Concat(leaves[2].Take(10))
+            .ToDictionary(row => row.Key, object? (_) => null);
+
+        var afterFirst = After(stored, first);
+        return ([afterFirst, After(afterFirst, second)], StoreFixture.WriteInLog(folder, first, second));
+
+        static string Key(int i) => $"progress_of_the_player_{i:D3}";
+
+        static Dictionary<string, object> After(Dictionary<string, object> held, Dictionary<string, object?> commit)
+        {
+            Dictionary<string, object> next = new(held);
+            foreach (var (key, value) in commit)
+            {
+                if (value is null) next.Remove(key);
+                else next[key] = value;
+            }
+
+            return next;
+        }
     }
 
     [Theory]

@@ -7,14 +7,19 @@ namespace Quillow.Desktop;
 /// <param name="Pages">The leaf that holds the row, then each page that its value goes on in.</param>
 public sealed record PageRow(long Rowid, string Key, object Value, IReadOnlyList<long> Pages);
 
-/// <summary>What the leaf pages of a store hold: its rows, and each cell that failed, with its rowid if that read.</summary>
+/// <summary>
+/// What the leaf pages of a store hold: its rows, and each cell that failed, with its rowid if that read. A failure that is
+/// no cell's, such as a read that the disk refused part way, has neither page nor rowid.
+/// </summary>
 public sealed record PageRows(List<PageRow> Rows, List<(long Page, long? Rowid)> Broken);
 
 /// <summary>
 /// Reads the rows of prefs.db's table straight from the file's leaf pages, whatever the pages above them say: a damaged
 /// interior page hides every leaf below it from SQLite's queries, and its rows are still there. It knows the file's layout
 /// and nothing of its schema: a prefs row is a record of a text key and an integer, real or text value, on a table leaf
-/// that is neither the schema's page nor free. Every read is bounded, so garbage gives nothing, never an exception.
+/// that is neither the schema's page nor free. It sees each page as SQLite does, in its newest committed copy: the log's,
+/// where the log holds one, else the file's. Every read is bounded by the file's size, so garbage gives nothing, never an
+/// exception, and a file made to exhaust the reader costs no more than its own length.
 /// </summary>
 public static class PageReader
 {
@@ -27,55 +32,127 @@ public static class PageReader
 
     static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
 
-    static readonly PageRows Nothing = new([], []);
-
-    /// <summary>Reads the file as it lies on the disk, without its log, and never writes it.</summary>
+    /// <summary>Reads the store and its log as they lie on the disk, and never writes either.</summary>
     public static PageRows ReadFile(string path)
     {
         try
         {
-            // A pipe or a device shows no length, and opening one to read could wait for ever.
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length < HeaderSize) return Nothing;
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            byte[] bytes = new byte[Math.Min(info.Length, MostBytes)];
-            return Read(bytes[..stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false)]);
+            // A pipe or a device could hold an open for ever. SQLite follows a link, and keeps its log beside the file that
+            // the link leads to.
+            if (!StoreFiles.IsFile(path)) return new([], []);
+            string file = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
+            using var store = Open(file);
+            using var log = StoreFiles.IsFile(file + "-wal") ? Open(file + "-wal") : null;
+            return Read(store, log);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return Nothing;
+            return new([], []);
         }
     }
 
-    public static PageRows Read(byte[] file) => Layout.Of(file) is { } layout ? layout.ReadLeaves() : Nothing;
+    public static PageRows Read(byte[] file, byte[]? log = null) =>
+        Read(new MemoryStream(file, writable: false), log is null ? null : new MemoryStream(log, writable: false));
 
-    sealed class Layout(byte[] bytes, int pageSize, int usable, long pages)
+    /// <summary>Reads the pages one at a time; whatever fails part way ends the read with the rows read before it.</summary>
+    internal static PageRows Read(Stream file, Stream? log)
     {
-        readonly HashSet<long> free = [];
-        readonly PageRows found = new([], []);
-
-        public static Layout? Of(byte[] bytes)
+        PageRows found = new([], []);
+        try
         {
-            if (bytes.Length < HeaderSize || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return null;
-            int pageSize = BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(16)) is 1 ? 65536
-                : BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(16));
-            int usable = pageSize - bytes[20];
-            if (pageSize < 512 || (pageSize & (pageSize - 1)) != 0 || usable < 480) return null;
-
-            // The header's count holds only while the number that vouches for it matches the change counter; a file cut
-            // short holds fewer.
-            long inFile = bytes.Length / pageSize;
-            long counted = BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(28));
-            bool isCounted = counted > 0 && bytes.AsSpan(24, 4).SequenceEqual(bytes.AsSpan(92, 4));
-            return new(bytes, pageSize, usable, isCounted ? Math.Min(counted, inFile) : inFile);
+            Layout.Of(file, WriteAheadLog.Read(log), found)?.ReadLeaves();
+        }
+        catch (Exception)
+        {
+            found.Broken.Add((0, null));
         }
 
-        public PageRows ReadLeaves()
+        return found;
+    }
+
+    static FileStream Open(string path) =>
+        new(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+
+    /// <summary>The pages of the store: a page's copy in the log where its last commit left one, else the file's.</summary>
+    sealed class Pages(Stream file, WriteAheadLog? log, int size)
+    {
+        public int Size => size;
+
+        public long InFile => file.Length / size;
+
+        /// <summary>Fills the span from the page's bytes at the offset; what lies past the end of its file reads as zeros.</summary>
+        public void Read(long page, int offset, Span<byte> into)
+        {
+            var (from, at) = log is not null && log.Frames.TryGetValue(page, out long frame)
+                ? (log.Stream, frame + offset)
+                : (file, ((page - 1) * size) + offset);
+            Fill(from, at, into);
+        }
+    }
+
+    static void Fill(Stream from, long at, Span<byte> into)
+    {
+        into.Clear();
+        if (at >= from.Length) return;
+        from.Position = at;
+        from.ReadAtLeast(into, into.Length, throwOnEndOfStream: false);
+    }
+
+    sealed class Layout(Pages store, PageRows found, int usable, long pages)
+    {
+        readonly HashSet<long> free = [];
+
+        /// <summary>Each page that an overflow chain has taken, and those that a second chain came to.</summary>
+        readonly HashSet<long> chained = [], contested = [];
+
+        readonly byte[] page = new byte[store.Size];
+
+        /// <summary>What the payloads made so far may still take: all of them together hold no more than the file.</summary>
+        long room = pages * store.Size;
+
+        public static Layout? Of(Stream file, WriteAheadLog? log, PageRows found)
+        {
+            // The log gives the page size while it has a commit, since the file's header may be the part that is spoiled.
+            Span<byte> header = stackalloc byte[HeaderSize];
+            Fill(file, 0, header);
+            int size = log?.PageSize ?? PageSize(header);
+            if (size == 0) return null;
+            var store = new Pages(file, log, size);
+            store.Read(1, 0, header);
+            int usable = size - header[20];
+            if (!header[..Magic.Length].SequenceEqual(Magic) || PageSize(header) != size || usable < 480) return null;
+
+            // The last commit in the log says how many pages it left. Without one, the header's count holds only while the
+            // number that vouches for it matches the change counter; a file cut short holds fewer.
+            long counted = BinaryPrimitives.ReadUInt32BigEndian(header[28..]);
+            bool isCounted = counted > 0 && header.Slice(24, 4).SequenceEqual(header.Slice(92, 4));
+            long pages = log?.Pages ?? (isCounted ? Math.Min(counted, store.InFile) : store.InFile);
+            return new(store, found, usable, Math.Min(pages, MostBytes / size));
+        }
+
+        /// <summary>The page size that a header gives, or 0 when it gives none that SQLite writes.</summary>
+        static int PageSize(ReadOnlySpan<byte> header)
+        {
+            int stored = BinaryPrimitives.ReadUInt16BigEndian(header[16..]), size = stored is 1 ? 65536 : stored;
+            return size >= 512 && (size & (size - 1)) == 0 ? size : 0;
+        }
+
+        public void ReadLeaves()
         {
             ReadFreelist();
-            for (long page = 2; page <= pages; page++)
-                if (!free.Contains(page) && bytes[Start(page)] == TableLeaf) ReadLeaf(page);
-            return found;
+            for (long leaf = 2; leaf <= pages; leaf++)
+            {
+                if (free.Contains(leaf)) continue;
+                store.Read(leaf, 0, page);
+                if (page[0] == TableLeaf) ReadLeaf(leaf);
+            }
+
+            // Two chains that share a page cannot both be whole, and which one the page belongs to no page tells.
+            foreach (var row in found.Rows.Where(row => row.Pages.Skip(1).Any(contested.Contains)).ToList())
+            {
+                found.Rows.Remove(row);
+                found.Broken.Add((row.Pages[0], row.Rowid));
+            }
         }
 
         /// <summary>
@@ -84,46 +161,51 @@ public static class PageReader
         /// </summary>
         void ReadFreelist()
         {
-            long trunk = BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(32));
+            store.Read(1, 32, page.AsSpan(0, 4));
+            long trunk = BinaryPrimitives.ReadUInt32BigEndian(page);
             long leavesPerTrunk = (usable / 4) - 2;
             while (IsPage(trunk) && free.Add(trunk))
             {
-                int start = Start(trunk);
-                long leaves = Math.Min(BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(start + 4)), leavesPerTrunk);
+                store.Read(trunk, 0, page);
+                long leaves = Math.Min(BinaryPrimitives.ReadUInt32BigEndian(page.AsSpan(4)), leavesPerTrunk);
                 for (int leaf = 0; leaf < leaves; leaf++)
                 {
-                    long page = BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(start + 8 + (4 * leaf)));
-                    if (IsPage(page)) free.Add(page);
+                    long listed = BinaryPrimitives.ReadUInt32BigEndian(page.AsSpan(8 + (4 * leaf)));
+                    if (IsPage(listed)) free.Add(listed);
                 }
 
-                trunk = BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(start));
+                trunk = BinaryPrimitives.ReadUInt32BigEndian(page);
             }
         }
 
-        void ReadLeaf(long page)
+        void ReadLeaf(long leaf)
         {
-            int start = Start(page), end = start + usable;
-            int cells = BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(start + 3));
+            int cells = BinaryPrimitives.ReadUInt16BigEndian(page.AsSpan(3));
             int contentFrom = LeafHeader + (2 * cells);
             if (contentFrom > usable)
             {
-                found.Broken.Add((page, null));
+                found.Broken.Add((leaf, null));
                 return;
             }
 
+            // A cell that several pointers name is read once: garbage could name one long value thousands of times.
+            HashSet<int> read = [];
             for (int cell = 0; cell < cells; cell++)
             {
-                int at = start + BinaryPrimitives.ReadUInt16BigEndian(bytes.AsSpan(start + LeafHeader + (2 * cell)));
-                if (at < start + contentFrom || at >= end
-                    || !Varint(ref at, end, out long size) || !Varint(ref at, end, out long rowid))
+                int at = BinaryPrimitives.ReadUInt16BigEndian(page.AsSpan(LeafHeader + (2 * cell)));
+                if (!read.Add(at)) continue;
+                if (at < contentFrom || at >= usable || !Varint(page, ref at, usable, out long size)
+                    || !Varint(page, ref at, usable, out long rowid))
                 {
-                    found.Broken.Add((page, null));
+                    found.Broken.Add((leaf, null));
                     continue;
                 }
 
-                List<long> rowPages = [page];
-                if (Payload(at, end, size, rowPages) is not { } payload || !Record(payload, out var row))
-                    found.Broken.Add((page, rowid));
+                // A cell for which no room is left was not read, and is not known to be spoiled.
+                List<long> rowPages = [leaf];
+                if (size > room) found.Broken.Add((leaf, null));
+                else if (Payload(at, size, rowPages) is not { } payload || !Record(payload, out var row))
+                    found.Broken.Add((leaf, rowid));
                 else if (row is ({ } key, { } value))
                     found.Rows.Add(new(rowid, key, value, rowPages));
             }
@@ -131,33 +213,43 @@ public static class PageReader
 
         /// <summary>
         /// A cell's payload: what fits on the leaf, and the rest in a chain of overflow pages, each of which starts with the
-        /// number of the next.
+        /// number of the next, and the last with zero.
         /// </summary>
-        byte[]? Payload(int at, int end, long size, List<long> rowPages)
+        byte[]? Payload(int at, long size, List<long> rowPages)
         {
             long most = usable - 35, least = ((usable - 12) * 32 / 255) - 23;
-            if (size < 0 || size > pages * usable) return null;
+            if (size < 0) return null;
             long kept = least + ((size - least) % (usable - 4));
             int local = (int)(size <= most ? size : kept <= most ? kept : least);
-            if (at + local + (local < size ? 4 : 0) > end) return null;
+            if (at + local + (local < size ? 4 : 0) > usable) return null;
 
-            // The whole chain is found before the payload is made, so that a size made of garbage costs nothing. A chain
-            // that comes back to a page of its own is garbage too.
-            long next = local < size ? BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(at + local)) : 0;
-            HashSet<long> chain = [.. rowPages];
+            // The whole chain is found before the payload is made, so that a size made of garbage costs nothing. Each page
+            // goes in one chain at most, so that garbage cannot send many chains through the same pages; a chain that comes
+            // back to a page of its own or of another is garbage, and so is one that goes on past its end.
+            long next = local < size ? BinaryPrimitives.ReadUInt32BigEndian(page.AsSpan(at + local)) : 0;
+            Span<byte> pointer = stackalloc byte[4];
             for (long left = size - local; left > 0; left -= usable - 4)
             {
-                if (!IsPage(next) || !chain.Add(next)) return null;
+                if (!IsPage(next)) return null;
+                if (!chained.Add(next))
+                {
+                    contested.Add(next);
+                    return null;
+                }
+
                 rowPages.Add(next);
-                next = BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(Start(next)));
+                store.Read(next, 0, pointer);
+                next = BinaryPrimitives.ReadUInt32BigEndian(pointer);
             }
 
+            if (next != 0) return null;
+            room -= size;
             byte[] payload = new byte[size];
-            bytes.AsSpan(at, local).CopyTo(payload);
+            page.AsSpan(at, local).CopyTo(payload);
             for (int overflow = 1, filled = local; overflow < rowPages.Count; overflow++)
             {
                 int part = (int)Math.Min(usable - 4, size - filled);
-                bytes.AsSpan(Start(rowPages[overflow]) + 4, part).CopyTo(payload.AsSpan(filled));
+                store.Read(rowPages[overflow], 4, payload.AsSpan(filled, part));
                 filled += part;
             }
 
@@ -222,31 +314,27 @@ public static class PageReader
             return value;
         }
 
-        bool Varint(ref int at, int end, out long value) => Varint(bytes, ref at, end, out value);
+        bool IsPage(long number) => number >= 2 && number <= pages;
+    }
 
-        /// <summary>Seven bits a byte while the high bit is set, and all eight of a ninth; false past the end.</summary>
-        static bool Varint(byte[] from, ref int at, int end, out long value)
+    /// <summary>Seven bits a byte while the high bit is set, and all eight of a ninth; false past the end.</summary>
+    static bool Varint(byte[] from, ref int at, int end, out long value)
+    {
+        value = 0;
+        for (int i = 0; i < 9; i++)
         {
-            value = 0;
-            for (int i = 0; i < 9; i++)
+            if (at >= end) return false;
+            byte next = from[at++];
+            if (i == 8)
             {
-                if (at >= end) return false;
-                byte next = from[at++];
-                if (i == 8)
-                {
-                    value = (value << 8) | next;
-                    return true;
-                }
-
-                value = (value << 7) | (next & 0x7fL);
-                if (next < 0x80) return true;
+                value = (value << 8) | next;
+                return true;
             }
 
-            return true;
+            value = (value << 7) | (next & 0x7fL);
+            if (next < 0x80) return true;
         }
 
-        bool IsPage(long page) => page >= 2 && page <= pages;
-
-        int Start(long page) => (int)((page - 1) * pageSize);
+        return true;
     }
 }

@@ -4,8 +4,8 @@ namespace Quillow.Desktop;
 
 /// <summary>What could be read of a damaged prefs.db.</summary>
 /// <param name="IsWhole">
-/// No row is known to be lost: every key that the index names was found, every leaf read, and, if the index is spoiled too,
-/// each part of the table where SQLite failed was read from its pages.
+/// No row is known to be lost: the row of every key that the index names was kept, every leaf read, no value dropped for its
+/// spoiled pages, and, if the index is spoiled too, each part of the table where SQLite failed was read from its pages.
 /// </param>
 sealed record Salvaged(Dictionary<string, object> Values, bool IsWhole)
 {
@@ -15,8 +15,8 @@ sealed record Salvaged(Dictionary<string, object> Values, bool IsWhole)
 /// <summary>
 /// Reads all that is left of a damaged prefs.db, by every road that SQLite still opens: a scan of the table, seeks by rowid
 /// past each page that fails, and the rows that the key index names. It opens the file read only, so the damaged file
-/// stays as it was for whoever looks at it later. Then it reads the table's leaf pages straight from the file, for the rows
-/// that a damaged page above them hides from every query.
+/// stays as it was for whoever looks at it later. Then it reads the table's leaf pages straight from the file and its log,
+/// for the rows that a damaged page above them hides from every query.
 /// </summary>
 static class Salvage
 {
@@ -25,6 +25,7 @@ static class Salvage
 
     const string Columns = "SELECT rowid, key, value FROM prefs";
 
+    /// <summary>Reads what it can, and never throws: whatever fails ends its road with what was read by then.</summary>
     public static Salvaged Read(string path)
     {
         var found = new Found();
@@ -42,13 +43,11 @@ static class Salvage
 
             new Reader(connection, found).Read();
         }
-        catch (SqliteException)
+        catch (Exception)
         {
             found.Failed.Add((0, null));
         }
 
-        // The pages are read after SQLite has read what it could, since only SQLite reads the log beside the file, and its
-        // values are the newer.
         return found.With(PageReader.ReadFile(path));
     }
 
@@ -58,7 +57,10 @@ static class Salvage
         public readonly Dictionary<long, (string? Key, object? Value)> Rows = [];
         public readonly Dictionary<string, long> Named = [];
 
-        /// <summary>Where the table's pages failed: from after a rowid to one from which it reads again, or to the end.</summary>
+        /// <summary>
+        /// Where the table's pages failed: the rows after a rowid and before the one after which it reads again, or to the
+        /// end. That one is the first past the spoiled page, so it is often the first row of the next.
+        /// </summary>
         public readonly List<(long After, long? Until)> Failed = [];
 
         /// <summary>The key index read to its end, so that it names every row of the table.</summary>
@@ -69,9 +71,15 @@ static class Salvage
         /// </summary>
         public Salvaged With(PageRows pages)
         {
+            // SQLite reads a value whose overflow pages loop or lead astray as if it were whole; its cell shows otherwise,
+            // unless another cell holds the row whole. Such a value is dropped, since the store never hands the game a
+            // value that was not saved.
+            var whole = pages.Rows.Select(row => row.Rowid).ToHashSet();
+            var damaged = pages.Broken.Select(cell => cell.Rowid).OfType<long>().Where(rowid => !whole.Contains(rowid))
+                .ToHashSet();
             Dictionary<long, (string Key, object Value)> rows = [];
             foreach (var (rowid, (key, value)) in Rows)
-                if (key is not null && value is long or double or string) rows[rowid] = (key, value);
+                if (key is not null && value is long or double or string && !damaged.Contains(rowid)) rows[rowid] = (key, value);
 
             // A row that SQLite read keeps the table's value. One that a whole index does not name at its rowid was deleted
             // or replaced, and only an old page still holds it.
@@ -86,11 +94,13 @@ static class Salvage
                 values[keyRows.Key] = live.Value.Value;
             }
 
-            var read = Rows.Keys.Concat(pages.Rows.Select(row => row.Rowid)).ToHashSet();
-            bool isLost = Named.Keys.Any(key => !values.ContainsKey(key))
-                || pages.Broken.Any(cell => cell.Rowid is not { } rowid || !read.Contains(rowid))
+            // A key that the index names is lost only when its row was kept by no road: a garbled copy in the index names a
+            // key that no row has, at the rowid of a row that was read.
+            var read = Rows.Keys.Concat(whole).ToHashSet();
+            bool isLost = Named.Any(named => !values.ContainsKey(named.Key) && !rows.ContainsKey(named.Value))
+                || damaged.Count > 0 || pages.Broken.Any(cell => cell.Rowid is null)
                 || (!IsIndexWhole && Failed.Any(gap =>
-                     !read.Any(rowid => rowid > gap.After && rowid <= (gap.Until ?? long.MaxValue))));
+                     !read.Any(rowid => rowid > gap.After && rowid < (gap.Until ?? long.MaxValue))));
             return new(values, !isLost);
         }
 
@@ -168,9 +178,12 @@ static class Salvage
                 using var reader = command.ExecuteReader();
                 for (long read = 0; reader.Read(); read++)
                 {
-                    // Pages that point back into the table could bring the same rows round for ever.
-                    if (read == rowLimit) return last;
-                    last = reader.GetInt64(0);
+                    // Pages that point back into the table could bring the same rows round for ever, and a leaf whose
+                    // pointers all name one cell of a long value brings it round thousands of times: in rowid order, a
+                    // row that does not come later is the damage.
+                    long next = reader.GetInt64(0);
+                    if (read == rowLimit || (read > 0 && next <= last)) return last;
+                    last = next;
                     found.Rows.TryAdd(last, (reader.GetValue(1) as string, reader.GetValue(2)));
                 }
 

@@ -35,14 +35,15 @@ public static class StoreFixture
 
     /// <summary>
     /// The rows that a query by rowid reads, from 1 to <paramref name="last"/>, as SQLite reads them at its most lenient:
-    /// trusting the schema, which it needs to read a file cut shorter than its header says.
+    /// trusting the schema, which it needs to read a file cut shorter than its header says. A log beside it is read too.
     /// </summary>
-    public static Dictionary<string, object> ReadByRowid(byte[] store, long last)
+    public static Dictionary<string, object> ReadByRowid(byte[] store, long last, byte[]? log = null)
     {
         string copy = Path.GetTempFileName();
         try
         {
             File.WriteAllBytes(copy, store);
+            if (log is not null) File.WriteAllBytes(copy + "-wal", log);
             Dictionary<string, object> rows = [];
             using var connection = Open(copy);
             using (var trust = connection.CreateCommand())
@@ -71,7 +72,7 @@ public static class StoreFixture
         }
         finally
         {
-            File.Delete(copy);
+            foreach (string suffix in new[] { "", "-wal", "-shm" }) File.Delete(copy + suffix);
         }
     }
 
@@ -79,10 +80,24 @@ public static class StoreFixture
     public static Dictionary<string, IReadOnlyList<long>> RowPages(byte[] store) =>
         PageReader.Read(store).Rows.ToDictionary(row => row.Key, row => row.Pages);
 
+    /// <summary>The first trunk page of the free list.</summary>
+    public static long FreeTrunk(byte[] store) => BinaryPrimitives.ReadUInt32BigEndian(store.AsSpan(32));
+
+    /// <summary>Changes a letter of the key's copy in the leaves of the key index, leaving the table's copy whole.</summary>
+    public static void GarbleInIndex(byte[] store, string file, string key)
+    {
+        byte[] copy = System.Text.Encoding.UTF8.GetBytes(key);
+        foreach (var (page, _) in IndexPages(file).Where(page => page.Kind == "leaf"))
+        {
+            var bytes = store.AsSpan(PageStart(store, page), PageSize(store));
+            if (bytes.IndexOf(copy) is var at and >= 0) bytes[at] ^= 0x20;
+        }
+    }
+
     /// <summary>The free pages that the first trunk of the free list names.</summary>
     public static List<long> FreePages(byte[] store)
     {
-        int trunk = PageStart(store, BinaryPrimitives.ReadUInt32BigEndian(store.AsSpan(32)));
+        int trunk = PageStart(store, FreeTrunk(store));
         int count = (int)BinaryPrimitives.ReadUInt32BigEndian(store.AsSpan(trunk + 4));
         return [.. Enumerable.Range(0, count).Select(
             leaf => (long)BinaryPrimitives.ReadUInt32BigEndian(store.AsSpan(trunk + 8 + (4 * leaf))))];
@@ -127,7 +142,6 @@ public static class StoreFixture
     static List<(long Page, string Kind)> Pages(string file, string name)
     {
         byte[] store = File.ReadAllBytes(file);
-        int usable = PageSize(store) - store[20];
         List<(long, string)> pages = [];
         Walk(Root(file, name));
         return pages;
@@ -148,13 +162,8 @@ public static class StoreFixture
             int cells = BinaryPrimitives.ReadUInt16BigEndian(store.AsSpan(header + 3));
             for (int cell = 0; type == 13 && cell < cells; cell++)
             {
-                int at = start + BinaryPrimitives.ReadUInt16BigEndian(store.AsSpan(header + 8 + (2 * cell)));
-                long payload = Varint(store, ref at);
-                Varint(store, ref at);
-                long most = usable - 35, least = ((usable - 12) * 32 / 255) - 23;
-                if (payload <= most) continue;
-                long local = least + ((payload - least) % (usable - 4)) is var fits && fits <= most ? fits : least;
-                for (long next = BinaryPrimitives.ReadUInt32BigEndian(store.AsSpan(at + (int)local)); next != 0;)
+                int pointer = OverflowPointer(store, page, cell);
+                for (long next = pointer < 0 ? 0 : BinaryPrimitives.ReadUInt32BigEndian(store.AsSpan(pointer)); next != 0;)
                 {
                     pages.Add((next, "overflow"));
                     next = BinaryPrimitives.ReadUInt32BigEndian(store.AsSpan(PageStart(store, next)));
@@ -162,6 +171,27 @@ public static class StoreFixture
             }
         }
     }
+
+    /// <summary>Where a cell of a table leaf names its first overflow page, or -1 when its row fits the leaf.</summary>
+    static int OverflowPointer(byte[] store, long page, int cell)
+    {
+        int start = PageStart(store, page), usable = PageSize(store) - store[20];
+        int at = start + BinaryPrimitives.ReadUInt16BigEndian(store.AsSpan(start + (page == 1 ? 100 : 0) + 8 + (2 * cell)));
+        long payload = Varint(store, ref at);
+        Varint(store, ref at);
+        long most = usable - 35, least = ((usable - 12) * 32 / 255) - 23;
+        if (payload <= most) return -1;
+        long local = least + ((payload - least) % (usable - 4)) is var fits && fits <= most ? fits : least;
+        return at + (int)local;
+    }
+
+    /// <summary>Sets the first overflow page that a cell of a table leaf names.</summary>
+    public static void SetFirstOverflow(byte[] store, long page, int cell, long overflow) =>
+        BinaryPrimitives.WriteUInt32BigEndian(store.AsSpan(OverflowPointer(store, page, cell)), (uint)overflow);
+
+    /// <summary>Fills a page with junk, the same each time.</summary>
+    public static void Junk(byte[] store, long page) =>
+        new Random(1).NextBytes(store.AsSpan(PageStart(store, page), PageSize(store)));
 
     static long Varint(byte[] bytes, ref int at)
     {
@@ -195,6 +225,132 @@ public static class StoreFixture
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         return (T)command.ExecuteScalar()!;
+    }
+
+    /// <summary>
+    /// Writes each commit into the store in the folder through the game's own store, and leaves the store and its log as a
+    /// kill leaves them: the log still holds the commits, which only a connection that closes folds into the file. Returns
+    /// the file, the log, and where each commit ends in the log.
+    /// </summary>
+    public static (byte[] File, byte[] Log, int[] Ends) WriteInLog(
+        string folder, params IReadOnlyDictionary<string, object?>[] commits)
+    {
+        string file = Path.Join(folder, "prefs.db");
+        byte[] store, log = [];
+        List<int> ends = [];
+        using (var writer = new SqliteStore(folder, (_, reason) => throw new IOException(reason)))
+        {
+            foreach (var commit in commits)
+            {
+                writer.TryWrite(commit, new Dictionary<string, object>());
+                log = File.ReadAllBytes(file + "-wal");
+                ends.Add(log.Length);
+            }
+
+            store = File.ReadAllBytes(file);
+        }
+
+        File.WriteAllBytes(file, store);
+        File.WriteAllBytes(file + "-wal", log);
+        File.Delete(file + "-shm");
+        return (store, log, [.. ends]);
+    }
+
+    /// <summary>Writes the store with its log folded in at the path, as SQLite reads them, for the pages that it holds.</summary>
+    public static void Fold(byte[] store, byte[] log, string path)
+    {
+        File.WriteAllBytes(path, store);
+        File.WriteAllBytes(path + "-wal", log);
+        using var connection = Open(path);
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>The pages that the frames of a log hold a copy of.</summary>
+    public static HashSet<long> LoggedPages(byte[] log)
+    {
+        int frame = 24 + (int)BinaryPrimitives.ReadUInt32BigEndian(log.AsSpan(8));
+        return [.. Enumerable.Range(0, (log.Length - 32) / frame)
+            .Select(at => (long)BinaryPrimitives.ReadUInt32BigEndian(log.AsSpan(32 + (at * frame))))];
+    }
+
+    /// <summary>
+    /// Writes a store of 64 kB pages whose first leaf has that many cell pointers, all naming the cell of one value of nearly
+    /// a megabyte under the key "board", and other rows of 60,000 letters, each on a leaf of its own. Returns "board" and
+    /// the rows on other leaves.
+    /// </summary>
+    public static Dictionary<string, object> WriteLeafNamingOneCell(string file, int pointers, int others)
+    {
+        // The part of this value that stays on its leaf is the least there can be, so that the pointers fit before it.
+        var rows = Rows(new string('b', 991_169), others);
+        byte[] store = WriteWideStore(file, rows);
+        long first = TablePages(file).First(page => page.Kind == "leaf").Page;
+        foreach (var (key, _) in RowPages(store).Where(row => row.Value[0] == first && row.Key != "board")) rows.Remove(key);
+        int leaf = PageStart(store, first);
+        ushort cell = BinaryPrimitives.ReadUInt16BigEndian(store.AsSpan(leaf + 8));
+        if (8 + (2 * pointers) > cell) throw new ArgumentOutOfRangeException(nameof(pointers));
+        Point(store, leaf, Enumerable.Repeat(cell, pointers));
+        File.WriteAllBytes(file, store);
+        return rows;
+    }
+
+    /// <summary>
+    /// Writes a store of 64 kB pages whose first leaf names 4,000 cells that overlap: from every eighth byte of it, a cell of
+    /// 32 kB reads as a record of a short key and a number. Other rows of 60,000 letters lie on other leaves; returns them.
+    /// </summary>
+    public static Dictionary<string, object> WriteLeafOfOverlappingCells(string file, int others)
+    {
+        const int Cells = 4000, Size = 32_768, From = 8 + (2 * Cells);
+        var rows = Rows(1L, others);
+        byte[] store = WriteWideStore(file, rows);
+        long first = TablePages(file).First(page => page.Kind == "leaf").Page;
+        foreach (var (key, _) in RowPages(store).Where(row => row.Value[0] == first)) rows.Remove(key);
+        int leaf = PageStart(store, first);
+
+        // A payload's size in three bytes, a rowid, then a record's header: three bytes long, a text of two and a byte.
+        byte[] cell = [0x80 | (Size >> 14), 0x80 | ((Size >> 7) & 0x7F), Size & 0x7F, 1, 3, 17, 1, (byte)'k'];
+        for (int at = From; at + cell.Length <= PageSize(store); at += cell.Length) cell.CopyTo(store, leaf + at);
+        Point(store, leaf, Enumerable.Range(0, Cells).Select(each => (ushort)(From + (cell.Length * each))));
+        File.WriteAllBytes(file, store);
+        return rows;
+    }
+
+    /// <summary>"board", and other rows of 60,000 letters: one fills a leaf.</summary>
+    static Dictionary<string, object> Rows(object board, int others)
+    {
+        Dictionary<string, object> rows = new() { ["board"] = board };
+        for (int other = 0; other < others; other++) rows[$"other_{other:D2}"] = new string('o', 60_000);
+        return rows;
+    }
+
+    /// <summary>A store of 64 kB pages that holds the rows.</summary>
+    static byte[] WriteWideStore(string file, Dictionary<string, object> rows)
+    {
+        using (var connection = Open(file))
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA page_size = 65536; CREATE TABLE prefs(key TEXT PRIMARY KEY, value)";
+            command.ExecuteNonQuery();
+            foreach (var (key, value) in rows)
+            {
+                using var insert = connection.CreateCommand();
+                insert.CommandText = "INSERT INTO prefs VALUES ($key, $value)";
+                insert.Parameters.AddWithValue("$key", key);
+                insert.Parameters.AddWithValue("$value", value);
+                insert.ExecuteNonQuery();
+            }
+        }
+
+        return File.ReadAllBytes(file);
+    }
+
+    /// <summary>Sets the cell pointers of a table leaf.</summary>
+    static void Point(byte[] store, int leaf, IEnumerable<ushort> cells)
+    {
+        int count = 0;
+        foreach (ushort cell in cells) BinaryPrimitives.WriteUInt16BigEndian(store.AsSpan(leaf + 8 + (2 * count++)), cell);
+        BinaryPrimitives.WriteUInt16BigEndian(store.AsSpan(leaf + 3), (ushort)count);
     }
 
     /// <summary>Zeroes the first byte of the key index's root page: every row still reads, but no key can be written.</summary>

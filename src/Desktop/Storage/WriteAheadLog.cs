@@ -1,0 +1,89 @@
+using System.Buffers.Binary;
+
+namespace Quillow.Desktop;
+
+/// <summary>
+/// The committed part of prefs.db-wal: where the newest copy of each page lies in it, and how many pages its last commit
+/// left in the store. A frame counts, as SQLite counts it, only while it bears the log's salts and the checksum that runs
+/// through the log from its header holds, and only up to the last commit among such frames: what follows is a commit
+/// that a crash cut short, an older log's frame that a new one has not yet overwritten, or damage.
+/// </summary>
+sealed class WriteAheadLog
+{
+    const int HeaderSize = 32, FrameHeader = 24;
+    const uint BigEndian = 0x377f0683, LittleEndian = 0x377f0682, Version = 3007000;
+
+    WriteAheadLog(Stream stream, int pageSize, long pages, Dictionary<long, long> frames) =>
+        (Stream, PageSize, Pages, Frames) = (stream, pageSize, pages, frames);
+
+    public Stream Stream { get; }
+
+    public int PageSize { get; }
+
+    /// <summary>The size of the store, in pages, as its last commit left it.</summary>
+    public long Pages { get; }
+
+    /// <summary>Where in the log each page's newest committed copy begins.</summary>
+    public Dictionary<long, long> Frames { get; }
+
+    /// <summary>The log's commits, read one frame at a time; null when it holds none.</summary>
+    public static WriteAheadLog? Read(Stream? log)
+    {
+        byte[] header = new byte[HeaderSize];
+        if (log is null || log.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) < HeaderSize) return null;
+        uint magic = BinaryPrimitives.ReadUInt32BigEndian(header);
+        int size = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(8)), int.MaxValue);
+        if (magic is not (BigEndian or LittleEndian) || BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(4)) != Version
+            || size < 512 || size > 65536 || (size & (size - 1)) != 0)
+        {
+            return null;
+        }
+
+        bool isBigEndian = magic == BigEndian;
+        var sum = Checksum(header.AsSpan(0, 24), (0, 0), isBigEndian);
+        if (!Holds(header.AsSpan(24), sum)) return null;
+
+        Dictionary<long, long> committed = [], pending = [];
+        long pages = 0;
+        byte[] frame = new byte[FrameHeader + size];
+        for (long at = HeaderSize; at + frame.Length <= log.Length; at += frame.Length)
+        {
+            log.Position = at;
+            if (log.ReadAtLeast(frame, frame.Length, throwOnEndOfStream: false) < frame.Length) break;
+            long page = BinaryPrimitives.ReadUInt32BigEndian(frame);
+            if (page == 0 || !frame.AsSpan(8, 8).SequenceEqual(header.AsSpan(16, 8))) break;
+            sum = Checksum(frame.AsSpan(FrameHeader), Checksum(frame.AsSpan(0, 8), sum, isBigEndian), isBigEndian);
+            if (!Holds(frame.AsSpan(16), sum)) break;
+
+            pending[page] = at + FrameHeader;
+            if (BinaryPrimitives.ReadUInt32BigEndian(frame.AsSpan(4)) is var commit and > 0)
+            {
+                foreach (var (written, from) in pending) committed[written] = from;
+                pending.Clear();
+                pages = commit;
+            }
+        }
+
+        return committed.Count == 0 ? null : new(log, size, pages, committed);
+    }
+
+    static bool Holds(ReadOnlySpan<byte> stored, (uint First, uint Second) sum) =>
+        BinaryPrimitives.ReadUInt32BigEndian(stored) == sum.First
+        && BinaryPrimitives.ReadUInt32BigEndian(stored[4..]) == sum.Second;
+
+    /// <summary>The log's running checksum, over words in the byte order that its magic number names.</summary>
+    static (uint First, uint Second) Checksum(ReadOnlySpan<byte> data, (uint First, uint Second) sum, bool isBigEndian)
+    {
+        var (first, second) = sum;
+        for (int at = 0; at + 8 <= data.Length; at += 8)
+        {
+            first += Word(data[at..]) + second;
+            second += Word(data[(at + 4)..]) + first;
+        }
+
+        return (first, second);
+
+        uint Word(ReadOnlySpan<byte> bytes) =>
+            isBigEndian ? BinaryPrimitives.ReadUInt32BigEndian(bytes) : BinaryPrimitives.ReadUInt32LittleEndian(bytes);
+    }
+}
