@@ -304,6 +304,14 @@ public class StoreTests
         // The rows of the other leaves are whole: the spoiled one must not take the room that all the rows share.
         Assert.All(stored, row => Assert.Equal(row.Value, salvaged.Values.GetValueOrDefault(row.Key)));
         Assert.Equal(!isOverlapping, salvaged.IsWhole);
+
+        // The launch reads the store itself before any salvage, and must not read the one row once for every pointer.
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Dictionary<string, object> loaded;
+        using (var store = new SqliteStore(scenario.DataDir, (_, _) => { })) loaded = new(store.Load());
+        allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < (16 * length) + (16 << 20), $"{allocated:N0} bytes to launch on a file of {length:N0}");
+        Assert.All(stored, row => Assert.Equal(row.Value, loaded.GetValueOrDefault(row.Key)));
     }
 
     [Fact]

@@ -145,14 +145,20 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         new(new SqliteConnectionStringBuilder { DataSource = source, Mode = mode, Pooling = false, DefaultTimeout = 1 }
             .ToString());
 
+    /// <summary>Reads every row; a table whose rowids do not rise is damaged, and reading it on could bring rows round for ever.</summary>
     static Dictionary<string, object> ReadAll(SqliteConnection from)
     {
         Dictionary<string, object> values = [];
         using var command = from.CreateCommand();
-        command.CommandText = "SELECT key, value FROM prefs WHERE key IS NOT NULL";
+        command.CommandText = "SELECT rowid, key, value FROM prefs WHERE key IS NOT NULL ORDER BY rowid";
         using var rows = command.ExecuteReader();
-        while (rows.Read())
-            if (rows.GetValue(1) is (long or double or string) and var value) values[rows.GetString(0)] = value;
+        for (long last = long.MinValue; rows.Read(); last = rows.GetInt64(0))
+        {
+            // A leaf whose cell pointers all name one cell gives the same row again and again.
+            if (rows.GetInt64(0) <= last) throw new SqliteException($"Row {rows.GetInt64(0)} comes again in prefs.", 11);
+            if (rows.GetValue(2) is (long or double or string) and var value) values[rows.GetString(1)] = value;
+        }
+
         return values;
     }
 
