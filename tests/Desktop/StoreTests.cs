@@ -361,7 +361,7 @@ public class StoreTests
         Assert.Equal(5L, again.Load().ToDictionary()["coins"]);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("a path of 500 characters", StoreNotice.NotSaved)]
     [InlineData("a read-only file system", StoreNotice.FullOrReadOnly)]
     [InlineData("a full disk", StoreNotice.FullOrReadOnly)]
@@ -369,11 +369,17 @@ public class StoreTests
         string trouble, StoreNotice notice)
     {
         using var scenario = new Scenario();
-        string folder = trouble == "a path of 500 characters"
-            ? Path.Join(scenario.DataDir, new string('a', 250), new string('b', 250))
-            : scenario.DataDir;
+        var told = trouble == "a path of 500 characters"
+            ? Refusals(Path.Join(scenario.DataDir, new string('a', 250), new string('b', 250)), trouble)
+            : SmallDisk.Refusals(scenario.DataDir, trouble);
+        Assert.Equal([notice], told);
+    }
+
+    /// <summary>What a store that holds progress tells when the trouble has come and it is opened and written again.</summary>
+    internal static List<StoreNotice> Refusals(string folder, string trouble)
+    {
         Directory.CreateDirectory(folder);
-        using var disk = trouble == "a path of 500 characters" ? null : new SmallDisk(folder);
+        var disk = trouble == "a path of 500 characters" ? null : new SmallDisk(folder);
         using (var store = Open(folder, [])) Write(store, new() { ["level"] = 12L });
         if (trouble == "a read-only file system") disk!.MakeReadOnly();
         if (trouble == "a full disk") disk!.Fill();
@@ -382,7 +388,7 @@ public class StoreTests
         using var refused = Open(folder, told);
         refused.Load();
         Write(refused, new() { ["level"] = 13L, ["coins"] = new string('9', 100_000) });
-        Assert.Equal([notice], told.Distinct());
+        return [.. told.Distinct()];
     }
 
     [Theory]
@@ -510,36 +516,4 @@ public class StoreTests
     }
 
     static void SpoilKeyIndex(string folder) => StoreFixture.SpoilKeyIndex(Path.Join(folder, "prefs.db"));
-
-    /// <summary>A small file system of its own in the folder, which can be made read-only or filled, while it is held.</summary>
-    sealed class SmallDisk : IDisposable
-    {
-        readonly string folder;
-
-        public SmallDisk(string folder)
-        {
-            this.folder = folder;
-            Mount("-t", "tmpfs", "-o", "size=2m", "tmpfs", folder);
-        }
-
-        public void MakeReadOnly() => Mount("-o", "remount,ro", folder);
-
-        public void Fill()
-        {
-            using var filler = File.Create(Path.Join(folder, "filler"));
-            try
-            {
-                while (true) filler.Write(new byte[1 << 16]);
-            }
-            catch (IOException)
-            {
-                // It is full.
-            }
-        }
-
-        public void Dispose() => Processes.Run(new("umount", ["--lazy", folder]));
-
-        static void Mount(params string[] arguments) =>
-            Assert.Equal(0, Processes.Run(new("mount", arguments)).ExitCode);
-    }
 }
