@@ -138,21 +138,9 @@ public sealed class AudioDeviceTests : IDisposable
         public volatile int Loudest, Queued;
 
         /// <summary>How often the thread that feeds it has gone to sleep, from the kernel's count.</summary>
-        public long Sleeps
-        {
-            get
-            {
-                try
-                {
-                    return long.Parse(File.ReadLines(Path.Join(feeder, "status"))
-                        .First(line => line.StartsWith("voluntary_ctxt_switches", StringComparison.Ordinal)).Split(':')[1]);
-                }
-                catch (Exception gone) when (gone is DirectoryNotFoundException or FileNotFoundException)
-                {
-                    throw new InvalidOperationException("The sound's thread has ended.", gone);
-                }
-            }
-        }
+        public long Sleeps => long.Parse(
+            (ProcEntry.Read(Path.Join(feeder, "status")) ?? throw new InvalidOperationException("The sound's thread has ended."))
+            .Split('\n').First(line => line.StartsWith("voluntary_ctxt_switches", StringComparison.Ordinal)).Split(':')[1]);
 
         // Called on the thread that feeds it, whose entry in /proc lasts while the thread does.
         public void Begin() => feeder = Path.Join("/proc", new FileInfo("/proc/thread-self").LinkTarget);

@@ -37,7 +37,7 @@ public sealed class ChildProcessTests
     /// <summary>Gone, or dead and waiting for whoever adopted it to take its exit code.</summary>
     static void AssertGone(int process)
     {
-        string? state = File.Exists($"/proc/{process}/stat") ? File.ReadAllText($"/proc/{process}/stat") : null;
+        string? state = ProcEntry.Read($"/proc/{process}/stat");
         Assert.True(state is null || state.Split(") ")[1].StartsWith('Z'), $"The sleeper lives on: {state}");
     }
 }
