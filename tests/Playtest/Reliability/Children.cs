@@ -46,8 +46,8 @@ static partial class Children
     }
 
     /// <summary>
-    /// In a child, has the system kill it as its parent ends, however that ends. A kill is the one signal that a stopped
-    /// process takes too, and one that the parent killed outright leaves stopped: killing a tree, .NET stops it first.
+    /// In a child, has the system kill it as soon as its parent ends, however that ends: killed outright too, and even when
+    /// the parent leaves it stopped, as .NET stops a tree of processes before it kills them.
     /// </summary>
     public static void EndWithParent()
     {
