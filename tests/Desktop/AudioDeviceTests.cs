@@ -54,44 +54,59 @@ public sealed class AudioDeviceTests : IDisposable
     }
 
     [Fact]
-    public void Suspended_it_sleeps_until_told_and_it_ends_at_once()
+    public void Suspended_it_wakes_at_most_once_a_second()
     {
         var speaker = new Speaker();
         using var device = new AudioDevice(speaker, Level);
         device.Play(music, 1, 1, loop: true);
         device.Suspend(true);
         Assert.True(SpinWait.SpinUntil(() => speaker.Paused, Patience), "never paused");
-        long before = FeederSwitches();
+        var slept = Stopwatch.StartNew();
+        long before = speaker.Sleeps;
         Thread.Sleep(500);
-        Assert.InRange(FeederSwitches() - before, 0, 2);
 
-        var clock = Stopwatch.StartNew();
+        // However long a busy machine keeps this thread from waking, the bound grows with the time that passed. Playing,
+        // the sound's thread sleeps a hundred times in half a second.
+        Assert.InRange(speaker.Sleeps - before, 0, 2 + (long)slept.Elapsed.TotalSeconds);
+    }
+
+    [Fact]
+    public void Suspended_it_sleeps_until_told_and_it_ends_at_once()
+    {
+        // Suspended, it would sleep for an hour if nothing woke it.
+        var speaker = new Speaker();
+        using var device = new AudioDevice(speaker, Level, suspendedWakeMilliseconds: 3_600_000);
+        device.Play(music, 1, 1, loop: true);
+        device.Suspend(true);
+        Assert.True(SpinWait.SpinUntil(() => speaker.Paused, Patience), "never paused");
         device.Suspend(false);
         Assert.True(SpinWait.SpinUntil(() => !speaker.Paused, Patience), "never resumed");
-        Assert.InRange(clock.ElapsedMilliseconds, 0, 100);
+        device.Suspend(true);
+        Assert.True(SpinWait.SpinUntil(() => speaker.Paused, Patience), "never paused again");
         device.Dispose();
-        Assert.True(speaker.Disposed);
-        Assert.InRange(clock.ElapsedMilliseconds, 0, 200);
+        Assert.True(SpinWait.SpinUntil(() => speaker.Disposed, Patience), "never ended");
     }
 
     [Fact]
     public void A_track_loads_off_the_frame_and_one_stopped_before_it_has_loaded_never_starts()
     {
         using var loaded = new ManualResetEventSlim();
+        int loads = 0;
         var speaker = new Speaker();
         using var device = new AudioDevice(speaker, sound =>
         {
             loaded.Wait(Patience);
+            Interlocked.Increment(ref loads);
             return sound == music ? Level(sound) : new([100], 1, AudioDevice.Rate);
         });
-        var clock = Stopwatch.StartNew();
         device.Play(music, 1, 1, loop: true).Stop();
         device.Play(coin, 1, 1, loop: true);
-        Assert.InRange(clock.ElapsedMilliseconds, 0, 1000);
+        Assert.Equal(0, loads);
 
         loaded.Set();
-        Assert.True(SpinWait.SpinUntil(() => speaker.Loudest > 0, Patience), "the other sound never played");
-        Thread.Sleep(100);
+        Assert.True(SpinWait.SpinUntil(() => speaker.Loudest > 0 && loads == 2, Patience), "the other sound never played");
+        int queued = speaker.Queued;
+        Assert.True(SpinWait.SpinUntil(() => speaker.Queued > queued + (2 * speaker.Buffers), Patience), "it stopped playing");
         Assert.Equal(100, speaker.Loudest);
     }
 
@@ -99,16 +114,6 @@ public sealed class AudioDeviceTests : IDisposable
 
     /// <summary>A sound that holds one level from start to end.</summary>
     static Waveform Level(Sound sound) => new([.. Enumerable.Repeat((short)1000, AudioDevice.Rate)], 1, AudioDevice.Rate);
-
-    /// <summary>How often the sound threads of this process have gone to sleep.</summary>
-    static long FeederSwitches()
-    {
-        var feeders = Directory.GetDirectories("/proc/self/task")
-            .Where(task => File.ReadAllText(Path.Join(task, "comm")).Trim() == "Sound").ToList();
-        Assert.NotEmpty(feeders);
-        return feeders.Sum(task => long.Parse(File.ReadLines(Path.Join(task, "status"))
-            .First(line => line.StartsWith("voluntary_ctxt_switches", StringComparison.Ordinal)).Split(':')[1]));
-    }
 
     /// <summary>Keeps what the sound's thread logs, and the notice of silence; other tests log at the same time.</summary>
     void Note(LogLevel level, string message)
@@ -124,21 +129,27 @@ public sealed class AudioDeviceTests : IDisposable
 
     sealed class Speaker : ISpeaker
     {
-        int queued;
+        string? feeder;
 
         public int FailAfter { get; init; } = int.MaxValue;
         public int Buffers => 4;
         public bool IsPlaying => true;
         public volatile bool Paused, Disposed;
-        public volatile int Loudest;
+        public volatile int Loudest, Queued;
 
-        public void Begin() { }
+        /// <summary>How often the thread that feeds it has gone to sleep, from the kernel's count.</summary>
+        public long Sleeps => long.Parse(
+            (ProcEntry.Read(Path.Join(feeder, "status")) ?? throw new InvalidOperationException("The sound's thread has ended."))
+            .Split('\n').First(line => line.StartsWith("voluntary_ctxt_switches", StringComparison.Ordinal)).Split(':')[1]);
+
+        // Called on the thread that feeds it, whose entry in /proc lasts while the thread does.
+        public void Begin() => feeder = Path.Join("/proc", new FileInfo("/proc/thread-self").LinkTarget);
 
         public int TakePlayed() => Buffers;
 
         public void Queue(ReadOnlySpan<short> frames)
         {
-            if (++queued > FailAfter) throw new IOException("The sound device was disconnected");
+            if (++Queued > FailAfter) throw new IOException("The sound device was disconnected");
             foreach (short sample in frames) Loudest = Math.Max(Loudest, sample);
         }
 

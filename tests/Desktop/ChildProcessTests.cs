@@ -13,7 +13,7 @@ public sealed class ChildProcessTests
     public void A_program_past_its_time_is_killed_with_what_it_started_and_the_failure_says_what_it_printed()
     {
         var watch = Stopwatch.StartNew();
-        var failure = Assert.Throws<ScenarioException>(() => Processes.Run(new("sh", ["-c", Hung]), seconds: 1));
+        var failure = Assert.Throws<HangException>(() => Processes.Run(new("sh", ["-c", Hung]), seconds: 1));
         Assert.InRange(watch.Elapsed.TotalSeconds, 1, 30);
         Assert.StartsWith("sh -c", failure.Message);
         Assert.Contains("did not end within 1 s", failure.Message);
@@ -32,12 +32,23 @@ public sealed class ChildProcessTests
         AssertGone(SleeperIn(run.Output[0]));
     }
 
+    [Theory]
+    [InlineData("exit 3", "ended with exit code 3")]
+    [InlineData("kill -SEGV $$", "died of signal 11 (SIGSEGV)")]
+    [InlineData("kill -KILL $$", "died of signal 9 (SIGKILL)")]
+    public void A_program_that_ends_before_what_was_awaited_says_how_it_ended_and_what_it_printed(string end, string told)
+    {
+        using var child = new ChildProcess(new("sh", ["-c", $"echo last words; {end}"]));
+        var failure = Assert.Throws<ScenarioException>(() => child.WaitUntil(() => false, "the answer"));
+        Assert.Equal($"{child.Name} {told} before the answer\n{child.Name} printed:\nlast words", failure.Message);
+    }
+
     static int SleeperIn(string output) => int.Parse(Regex.Match(output, @"sleeper (\d+)").Groups[1].Value);
 
     /// <summary>Gone, or dead and waiting for whoever adopted it to take its exit code.</summary>
     static void AssertGone(int process)
     {
-        string? state = File.Exists($"/proc/{process}/stat") ? File.ReadAllText($"/proc/{process}/stat") : null;
+        string? state = ProcEntry.Read($"/proc/{process}/stat");
         Assert.True(state is null || state.Split(") ")[1].StartsWith('Z'), $"The sleeper lives on: {state}");
     }
 }

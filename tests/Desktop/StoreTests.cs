@@ -376,7 +376,7 @@ public class StoreTests
         }
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("junk", "Your saved progress could not be read, so it starts afresh.")]
     [InlineData("a spoiled key index", "Your saved progress was damaged, and has been rescued into a new file.")]
     [InlineData("another program writing", "Your progress cannot be saved.")]
@@ -385,6 +385,12 @@ public class StoreTests
         "Your saved progress could not be read, so it starts afresh. "
             + "Your progress cannot be saved: the data folder is full or read-only.")]
     public void The_player_is_told_once_what_became_of_the_progress(string trouble, string told)
+    {
+        if (trouble.EndsWith("a read-only disk")) SmallDisk.Run(nameof(TellsOnce), trouble, told);
+        else TellsOnce(trouble, told);
+    }
+
+    static void TellsOnce(string trouble, string told)
     {
         using var scenario = new Scenario { Boot = Boot.Launch, Stored = { ["level"] = 12 } };
         using var disk = trouble.EndsWith("a read-only disk")
@@ -601,13 +607,19 @@ public class StoreTests
         Assert.Equal(5L, again.Load().ToDictionary()["coins"]);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("a path of 500 characters", StoreNotice.NotSaved)]
     [InlineData("a read-only file system", StoreNotice.FullOrReadOnly)]
     [InlineData("a read-only file system, and a store made before its table", StoreNotice.FullOrReadOnly)]
     [InlineData("a full disk", StoreNotice.FullOrReadOnly)]
     public void A_store_that_cannot_be_written_is_called_full_or_read_only_only_when_its_folder_is(
         string trouble, StoreNotice notice)
+    {
+        if (trouble == "a path of 500 characters") Refuses(trouble, $"{notice}");
+        else SmallDisk.Run(nameof(Refuses), trouble, $"{notice}");
+    }
+
+    static void Refuses(string trouble, string notice)
     {
         using var scenario = new Scenario();
         string folder = trouble == "a path of 500 characters"
@@ -624,16 +636,23 @@ public class StoreTests
         using var refused = Open(folder, told);
         refused.Load();
         Write(refused, new() { ["level"] = 13L, ["coins"] = new string('9', 100_000) });
-        Assert.Equal([notice], told.Distinct());
+        Assert.Equal([Enum.Parse<StoreNotice>(notice)], told.Distinct());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("a read-only disk", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.FullOrReadOnly)]
     [InlineData("a read-only disk", "a zeroed page of the key index", StoreNotice.NothingLost | StoreNotice.FullOrReadOnly)]
     [InlineData("another program holding it", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.NotSaved)]
     public void A_damaged_store_that_cannot_be_written_is_read_for_play_and_left_as_it_is(
         string trouble, string damage, StoreNotice told)
     {
+        if (trouble == "a read-only disk") SmallDisk.Run(nameof(ReadsForPlay), trouble, damage, $"{told}");
+        else ReadsForPlay(trouble, damage, $"{told}");
+    }
+
+    static void ReadsForPlay(string trouble, string damage, string notice)
+    {
+        var told = Enum.Parse<StoreNotice>(notice);
         using var scenario = new Scenario();
         string folder = Directory.CreateDirectory(scenario.DataDir).FullName, file = Path.Join(folder, "prefs.db");
         using var disk = trouble == "a read-only disk" ? new SmallDisk(folder) : null;
@@ -786,36 +805,4 @@ public class StoreTests
     }
 
     static void SpoilKeyIndex(string folder) => StoreFixture.SpoilKeyIndex(Path.Join(folder, "prefs.db"));
-
-    /// <summary>A small file system of its own in the folder, which can be made read-only or filled, while it is held.</summary>
-    sealed class SmallDisk : IDisposable
-    {
-        readonly string folder;
-
-        public SmallDisk(string folder)
-        {
-            this.folder = folder;
-            Mount("-t", "tmpfs", "-o", "size=2m", "tmpfs", folder);
-        }
-
-        public void MakeReadOnly() => Mount("-o", "remount,ro", folder);
-
-        public void Fill()
-        {
-            using var filler = File.Create(Path.Join(folder, "filler"));
-            try
-            {
-                while (true) filler.Write(new byte[1 << 16]);
-            }
-            catch (IOException)
-            {
-                // It is full.
-            }
-        }
-
-        public void Dispose() => Processes.Run(new("umount", ["--lazy", folder]));
-
-        static void Mount(params string[] arguments) =>
-            Assert.Equal(0, Processes.Run(new("mount", arguments)).ExitCode);
-    }
 }

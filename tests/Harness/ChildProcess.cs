@@ -11,6 +11,10 @@ public sealed class ChildProcess : IDisposable
     /// <summary>How long a killed program may take to end and close its output.</summary>
     const int EndingSeconds = 20;
 
+    static readonly string[] Signals =
+        ["", "SIGHUP", "SIGINT", "SIGQUIT", "SIGILL", "SIGTRAP", "SIGABRT", "SIGBUS", "SIGFPE", "SIGKILL", "SIGUSR1", "SIGSEGV",
+            "SIGUSR2", "SIGPIPE", "SIGALRM", "SIGTERM"];
+
     readonly List<string> output = [], told = [];
     readonly Process process;
     readonly string name;
@@ -27,6 +31,9 @@ public sealed class ChildProcess : IDisposable
     }
 
     public Process Process => process;
+
+    /// <summary>The program and its arguments, as failures name it.</summary>
+    public string Name => name;
 
     /// <summary>Both of its streams, in the order that their lines came.</summary>
     public List<string> Output
@@ -56,10 +63,10 @@ public sealed class ChildProcess : IDisposable
                 // Lines that it printed before it ended may still be on their way.
                 HasEnded(EndingSeconds);
                 if (condition()) return;
-                throw Failure($"{name} ended with {process.ExitCode} before {what}");
+                throw Failure($"{name} {Ending(process.ExitCode)} before {what}");
             }
 
-            if (watch.Elapsed.TotalSeconds > seconds) throw Failure($"Waited {seconds} s in vain for {what}");
+            if (watch.Elapsed.TotalSeconds > seconds) throw Hang($"Waited {seconds} s in vain for {what}");
             lock (output) Monitor.Wait(output, 20);
         }
     }
@@ -67,7 +74,7 @@ public sealed class ChildProcess : IDisposable
     /// <summary>Waits for the program to end and for the last of its output, and returns its exit code.</summary>
     public int WaitForExit(double seconds)
     {
-        if (!HasEnded(seconds)) throw Failure($"{name} did not end within {seconds} s");
+        if (!HasEnded(seconds)) throw Hang($"{name} did not end within {seconds} s");
         return process.ExitCode;
     }
 
@@ -98,6 +105,16 @@ public sealed class ChildProcess : IDisposable
         HasEnded(EndingSeconds);
         return new(message + Printed());
     }
+
+    /// <summary>
+    /// How a program ended, told by its exit code: like a shell, .NET gives a program that a signal ended 128 and the
+    /// signal's number.
+    /// </summary>
+    public static string Ending(int exitCode) => exitCode is > 128 and < 160
+        ? $"died of signal {exitCode - 128}" + (exitCode - 128 < Signals.Length ? $" ({Signals[exitCode - 128]})" : "")
+        : $"ended with exit code {exitCode}";
+
+    HangException Hang(string message) => new(Failure(message).Message);
 
     string Printed() =>
         Output is { Count: > 0 } lines ? $"\n{name} printed:\n{string.Join('\n', lines)}" : $"\n{name} printed nothing.";

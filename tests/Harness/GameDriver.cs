@@ -6,7 +6,10 @@ using Quillow.Desktop;
 namespace Quillow.Harness;
 
 /// <summary>A failed step of a scenario.</summary>
-public sealed class ScenarioException(string message) : Exception(message);
+public class ScenarioException(string message) : Exception(message);
+
+/// <summary>A program that did not end, or tell what was awaited, within its time, and was killed for it.</summary>
+public sealed class HangException(string message) : ScenarioException(message);
 
 /// <summary>The player of a scenario: lets time pass, and acts through the pointer and the keys. Each mode extends it.</summary>
 public sealed partial class GameDriver : ILinkOpener

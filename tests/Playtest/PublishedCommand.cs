@@ -84,7 +84,9 @@ static class PublishedCommand
         CheckedLog(data);
 
         // An installed runtime can be found without the path, so ask the process which one it has loaded.
-        if (!File.ReadAllText($"/proc/{run.Process.Id}/maps").Contains(Path.Join(program, "libcoreclr.so")))
+        string maps = ProcEntry.Read($"/proc/{run.Process.Id}/maps")
+            ?? throw new ScenarioException("The game ended before its runtime could be seen.");
+        if (!maps.Contains(Path.Join(program, "libcoreclr.so")))
             throw new ScenarioException("The game runs on a runtime from outside its folder.");
     }
 

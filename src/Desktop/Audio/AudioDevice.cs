@@ -18,7 +18,8 @@ public sealed class AudioDevice : IAudioDevice, IDisposable
     // little more often than a buffer lasts, the thread is never more than one buffer late.
     const int FramesPerBuffer = 256, Buffers = 8, PlayingWakeMilliseconds = 5;
 
-    // While the game is suspended there is nothing to do until it comes back and says so; the bound only keeps the wait finite.
+    // While the game is suspended there is nothing to do until it comes back and says so; the bound only keeps the wait
+    // finite. A test lengthens it past its patience, so that nothing but the call can be what wakes the thread in time.
     const int SuspendedWakeMilliseconds = 1000;
 
     static readonly TimeSpan EndingLimit = TimeSpan.FromSeconds(1);
@@ -30,11 +31,13 @@ public sealed class AudioDevice : IAudioDevice, IDisposable
     readonly Func<Sound, Waveform> load;
     readonly AutoResetEvent wake = new(false);
     readonly Thread feeder;
+    readonly int suspendedWakeMilliseconds;
     volatile bool suspended, ending, failed;
 
-    internal AudioDevice(ISpeaker speaker, Func<Sound, Waveform> load)
+    internal AudioDevice(
+        ISpeaker speaker, Func<Sound, Waveform> load, int suspendedWakeMilliseconds = SuspendedWakeMilliseconds)
     {
-        (this.speaker, this.load) = (speaker, load);
+        (this.speaker, this.load, this.suspendedWakeMilliseconds) = (speaker, load, suspendedWakeMilliseconds);
         feeder = new(Feed) { IsBackground = true, Name = "Sound", Priority = ThreadPriority.AboveNormal };
         feeder.Start();
     }
@@ -130,7 +133,7 @@ public sealed class AudioDevice : IAudioDevice, IDisposable
     {
         for (int i = 0; i < speaker.Buffers; i++) Queue();
         speaker.Play();
-        for (bool paused = false; !ending; wake.WaitOne(paused ? SuspendedWakeMilliseconds : PlayingWakeMilliseconds))
+        for (bool paused = false; !ending; wake.WaitOne(paused ? suspendedWakeMilliseconds : PlayingWakeMilliseconds))
         {
             if (paused != suspended)
             {

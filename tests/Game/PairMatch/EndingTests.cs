@@ -113,6 +113,34 @@ public class EndingTests
         });
     }
 
+    [Fact]
+    public void A_pair_that_leaves_as_a_turn_loses_the_endless_board_is_paid()
+    {
+        // No tile takes a click while the tiles advance, but a developer's key takes a pair then, and the next as soon as
+        // the last has gone; so one is leaving when the turn that the warned tiles lose ends the board.
+        using var scenario = new Scenario { Dev = true };
+        scenario.Launch(game =>
+        {
+            WatchPairQuests(EQuestType.CollectStar);
+            var board = game.OpenPairs(EMenu.PeloraEndless);
+            game.WaitUntil(() => game.PairTiles.Exists(tile => tile.IsWarned), seconds: 200);
+            game.PairTimer.SetCurrentTime(0);
+            game.Step();
+            int stars = 0;
+            bool leaving = false;
+            for (int frame = 0; board.IsLoaded; frame++)
+            {
+                game.Check(frame < 10 * Time.StepsPerSecond, "the board was lost");
+                leaving = board.IsRemoving;
+                game.SetKey(Key.R, down: frame % 2 == 0);
+                if (!leaving && board.IsRemoving) stars += 2;
+            }
+
+            Assert.True(leaving, "A pair was leaving as the board ended.");
+            Assert.Equal(stars, QuestManager.Instance.questObject.listQuest[0].current);
+        });
+    }
+
     /// <summary>Plays until a board has ended, kills the game a frame later, and looks at what the kill left.</summary>
     static void EndThenKill(Action<GameDriver> play, Action<GameDriver> afterTheKill)
     {

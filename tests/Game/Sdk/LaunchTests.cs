@@ -212,11 +212,11 @@ public class LaunchTests
 
     static List<string> NetworkSocketsOf(int process)
     {
-        var held = new DirectoryInfo($"/proc/{process}/fd").GetFileSystemInfos().Select(handle => handle.LinkTarget).ToHashSet();
+        var held = new DirectoryInfo($"/proc/{process}/fd").GetFileSystemInfos().Select(ProcEntry.LinkTarget).ToHashSet();
         return
         [
-            .. new[] { "tcp", "tcp6", "udp", "udp6" }.Select(table => $"/proc/{process}/net/{table}").Where(File.Exists)
-                .SelectMany(File.ReadAllLines)
+            .. new[] { "tcp", "tcp6", "udp", "udp6" }.Select(table => ProcEntry.Read($"/proc/{process}/net/{table}") ?? "")
+                .SelectMany(table => table.Split('\n', StringSplitOptions.RemoveEmptyEntries))
                 .Where(row => held.Contains($"socket:[{row.Split(' ', StringSplitOptions.RemoveEmptyEntries)[9]}]")),
         ];
     }

@@ -26,7 +26,7 @@ static class KillCommand
         });
 
         int inFlight = 0;
-        ConcurrentBag<string> faults = [];
+        ConcurrentBag<string> faults = [], hangs = [];
         Children.ForEach(Enumerable.Range(0, kills), trial =>
         {
             var script = scripts[trial % scripts.Length];
@@ -34,15 +34,25 @@ static class KillCommand
             {
                 if (KillAndRelaunch(script, ledgers[script.Name], new(trial))) Interlocked.Increment(ref inFlight);
             }
+            catch (HangException hang)
+            {
+                hangs.Add(script.Name);
+                Console.WriteLine($"Kill {trial}, in {script.Name}, hung: {hang.Message}\n");
+            }
             catch (ScenarioException fault)
             {
                 faults.Add(script.Name);
                 Console.WriteLine($"Kill {trial}, in {script.Name}: {fault.Message}\n");
             }
         });
-        return faults.IsEmpty
+        string[] failures =
+        [
+            .. faults.IsEmpty ? [] : new[] { $"{faults.Count} of {kills} kills did harm, in {string.Join(", ", faults.Distinct())}" },
+            .. hangs.IsEmpty ? [] : new[] { $"{hangs.Count} of {kills} trials hung, in {string.Join(", ", hangs.Distinct())}" },
+        ];
+        return failures is []
             ? $"{kills} relaunches opened with nothing lost but the move in flight; in {inFlight} that was saved too"
-            : throw new ScenarioException($"{faults.Count} of {kills} kills did harm, in {string.Join(", ", faults.Distinct())}");
+            : throw new ScenarioException(string.Join("; ", failures));
     }
 
     [Playtest("_play")]
@@ -51,8 +61,8 @@ static class KillCommand
         script.Run(game);
         Console.WriteLine(Done);
 
-        // Ends by itself only when the parent has gone.
-        Console.ReadLine();
+        // It is killed, or ends with the parent.
+        Thread.Sleep(TimeSpan.FromSeconds(Children.Patience));
     });
 
     [Playtest("_relaunch")]
@@ -73,7 +83,8 @@ static class KillCommand
         var told = Play(script, machine, lastLine, () => AwaitMoment(machine.DataDir, random));
         if (!told.SequenceEqual(ledger.Take(told.Count))) throw new ScenarioException("The script took another course.");
 
-        var (opened, output) = Children.Run("_relaunch", script.Name, machine.DataDir);
+        var (opened, hung, output) = Children.Run("_relaunch", script.Name, machine.DataDir);
+        if (hung) throw new HangException(output);
         if (!opened) throw new ScenarioException(output);
 
         bool anyAhead = false;
@@ -93,7 +104,6 @@ static class KillCommand
     static List<string> Play(KillScript script, Scenario machine, string lastLine, Action awaitMoment)
     {
         var command = Children.Command("_play", script.Name, machine.DataDir);
-        command.RedirectStandardInput = true;
 
         // A killed process cannot clear its temporary files away.
         command.Environment["TMPDIR"] = Path.GetDirectoryName(machine.DataDir);
