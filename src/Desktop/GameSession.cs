@@ -12,6 +12,7 @@ public sealed class GameSession : IDisposable
     readonly FolderLock folderLock;
     readonly LogFile log;
     readonly SqliteStore store;
+    readonly Typeface typeface;
     StoreNotice told;
 
     public GameSession(Options options)
@@ -29,7 +30,7 @@ public sealed class GameSession : IDisposable
         var preparing = Task.Run(() =>
         {
             Templates.RegisterAll(typeof(Kit).Assembly);
-            return Typeface.Shared;
+            return new Typeface();
         });
         if (options.ContentDir is { } content) Content.Overrides = new(content);
         if (options.Tool is not null) Screen.Landscape = true;
@@ -43,7 +44,9 @@ public sealed class GameSession : IDisposable
 
         if (options.Seed is { } seed) Rng.Seed(seed);
         Platform.Dev = options.Dev;
-        Platform.Provide<IFontMetrics>(preparing.Within(Waits.Start, "read its fonts"));
+        typeface = preparing.Within(Waits.Start, "read its fonts");
+        Platform.Provide<IFontMetrics>(typeface);
+        Platform.Provide(typeface);
         Platform.Provide<IBitmapReader>(new Pictures());
     }
 
@@ -77,6 +80,7 @@ public sealed class GameSession : IDisposable
         DataFiles.Root.WriteFailed -= TellOfRefusal;
         store.Dispose();
         log.Dispose();
+        typeface.Dispose();
         folderLock.Dispose();
         if (Options.Tool is not null) Directory.Delete(DataFiles.Root.Folder, recursive: true);
     }

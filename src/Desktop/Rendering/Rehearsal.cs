@@ -18,7 +18,7 @@ sealed class Rehearsal : IRenderer
 
     public Glyph Rasterise(char character, FontWeight weight, bool outlined, float em, bool settled)
     {
-        Typeface.Shared.Rasterise(character, weight, outlined, 8).Raster.Dispose();
+        Platform.Get<Typeface>().Rasterise(character, weight, outlined, 8).Raster.Dispose();
         return default;
     }
 

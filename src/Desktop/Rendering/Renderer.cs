@@ -96,7 +96,7 @@ sealed class Renderer(GraphicsDevice device) : IRenderer, IDisposable
         if (!settled && Array.BinarySearch(EmLadder, size) is < 0 and var above)
             return Rasterise(character, weight, outlined, EmLadder[~above], true);
 
-        var (raster, bounds) = Typeface.Shared.Rasterise(character, weight, outlined, size);
+        var (raster, bounds) = Platform.Get<Typeface>().Rasterise(character, weight, outlined, size);
         using (raster) glyph = new(Pack(raster, margin: 1), bounds);
         return glyphs[(character, weight, outlined, size)] = glyph;
     }

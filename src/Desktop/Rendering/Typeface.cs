@@ -2,15 +2,19 @@ using SkiaSharp;
 
 namespace Quillow.Desktop;
 
-/// <summary>The game's typeface. Characters are drawn from their curves, so outlines are round at any size.</summary>
-sealed class Typeface : IFontMetrics
+/// <summary>
+/// The game's typeface. Characters are drawn from their curves, so outlines are round at any size. Its files stay mapped
+/// until it is disposed.
+/// </summary>
+sealed class Typeface : IFontMetrics, IDisposable
 {
     const float DesignSize = 256, OutlineWidth = 0.17f;
 
-    readonly SKFont[] fonts = [.. Enum.GetNames<FontWeight>().Select(Load)];
+    readonly SKTypeface[] faces = [.. Enum.GetNames<FontWeight>().Select(Open)];
+    readonly SKFont[] fonts;
     readonly Dictionary<(char, FontWeight), float> advances = [];
 
-    public static Typeface Shared { get; } = new();
+    public Typeface() => fonts = [.. faces.Select(Font)];
 
     public float Advance(char character, FontWeight weight)
     {
@@ -45,8 +49,20 @@ sealed class Typeface : IFontMetrics
         return (raster, new(new Vector2(left, -bottom) / em, new Vector2(right, -top) / em));
     }
 
-    static SKFont Load(string weight) =>
-        new(SKTypeface.FromFile(Path.Join(AppContext.BaseDirectory, "fonts", $"OpenSans-{weight}.ttf")), DesignSize)
+    public void Dispose()
+    {
+        foreach (var font in fonts) font.Dispose();
+        foreach (var face in faces) face.Dispose();
+
+        // Skia's cache of glyphs holds each face that measured or drew, and so its file, until it is emptied.
+        SKGraphics.PurgeFontCache();
+    }
+
+    static SKTypeface Open(string weight) =>
+        SKTypeface.FromFile(Path.Join(AppContext.BaseDirectory, "fonts", $"OpenSans-{weight}.ttf"));
+
+    static SKFont Font(SKTypeface face) =>
+        new(face, DesignSize)
         {
             Hinting = SKFontHinting.None,
             LinearMetrics = true,

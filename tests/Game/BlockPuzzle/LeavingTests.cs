@@ -6,6 +6,7 @@ using EGameState = BlockPuzzle.EGameState;
 
 namespace Quillow.Tests.Game.BlockPuzzle;
 
+[SideBySide]
 public class LeavingTests
 {
     /// <summary>

@@ -7,6 +7,7 @@ using static Quillow.Tests.Game.PairMatch.KillTests;
 namespace Quillow.Tests.Game.PairMatch;
 
 /// <summary>A board that ends while a joined pair leaves it pays the pair once, and the board that follows is saved so.</summary>
+[SideBySide]
 public class EndingTests
 {
     public enum End { Clock, NewGame }

@@ -7,6 +7,7 @@ using static Quillow.Harness.PairMatchPlayer;
 namespace Quillow.Tests.Game.PairMatch;
 
 /// <summary>A process killed at any frame leaves a board that agrees with all that the player was paid for it.</summary>
+[SideBySide]
 public class KillTests
 {
     public enum Take { Pair, Destroy }

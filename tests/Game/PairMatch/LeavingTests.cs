@@ -5,6 +5,7 @@ using static Quillow.Harness.PairMatchPlayer;
 
 namespace Quillow.Tests.Game.PairMatch;
 
+[SideBySide]
 public class LeavingTests
 {
     /// <summary>How the player leaves: home from the pause popup, or by closing the window with or without it open.</summary>
