@@ -1,36 +1,61 @@
 #!/usr/bin/env bash
-# Builds everything, then runs the tests and the short form of each playtest.
-set -euo pipefail
+# Builds everything, then runs the tests beside the short form of each playtest and the published game, and tells at the
+# end which of them failed. Root or sudo is needed only to install missing packages.
+set -uo pipefail
 cd "$(dirname "$0")"
 
 # The window's tests need an X server, ways to drive and watch it, and OpenGL in software.
 packages=(xvfb xdotool x11-utils libgl1 libglx-mesa0 libgl1-mesa-dri libfontconfig1)
-as_root=(env DEBIAN_FRONTEND=noninteractive)
-[ "$(id -u)" = 0 ] || as_root=(sudo "${as_root[@]}")
 if command -v dpkg >/dev/null && [ "$(dpkg-query -Wf '${db:Status-Status}\n' "${packages[@]}" 2>/dev/null | grep -cx installed)" != "${#packages[@]}" ]; then
-  "${as_root[@]}" apt-get update -qq
-  "${as_root[@]}" apt-get install -y -qq "${packages[@]}" >/dev/null
+  as_root=(env DEBIAN_FRONTEND=noninteractive)
+  if [ "$(id -u)" != 0 ]; then
+    command -v sudo >/dev/null || { echo "Install these packages, or run this as root: ${packages[*]}" >&2; exit 1; }
+    as_root=(sudo "${as_root[@]}")
+  fi
+  "${as_root[@]}" apt-get update -qq && "${as_root[@]}" apt-get install -y -qq "${packages[@]}" >/dev/null || exit 1
 fi
 
-# Each scenario runs on fresh copies of the game's code, which stay mapped for the rest of the run: a whole run needs
-# more memory mappings than Linux allows a process by default.
-mappings=262144
-if [ "$(cat /proc/sys/vm/max_map_count 2>/dev/null || echo $mappings)" -lt $mappings ]; then
-  "${as_root[@]}" sysctl -qw vm.max_map_count=$mappings
-fi
+dotnet format whitespace --folder --exclude artifacts --verify-no-changes || exit 1
+dotnet build -c Release --verbosity quiet --disable-build-servers || exit 1
 
-dotnet format whitespace --folder --exclude artifacts --verify-no-changes
-dotnet build -c Release --verbosity quiet --disable-build-servers
-dotnet test tests/Tests.csproj -c Release --no-build
+logs=artifacts/logs
+rm -rf "$logs" && mkdir -p "$logs"
+failed=()
+
+# Runs a step, its output kept in its log; a step that outlives its time is stopped, and fails.
+step() {
+  local name=$1 minutes=$2
+  shift 2
+  timeout --kill-after=10s "${minutes}m" "$@" >"$logs/$name.log" 2>&1
+  echo $? >"$logs/$name.rc"
+}
+
+# Tells what each step printed, and remembers those that failed.
+report() {
+  local name rc
+  for name in "$@"; do
+    rc=$(cat "$logs/$name.rc")
+    echo "==== $name: $([ "$rc" = 0 ] && echo passed || echo "failed ($([ "$rc" = 124 ] && echo 'out of time' || echo "exit $rc"))")"
+    cat "$logs/$name.log"
+    [ "$rc" = 0 ] || failed+=("$name")
+  done
+}
+
+# The test projects run side by side in processes of their own; meanwhile the playtests, each on a display of its own.
+step tests 10 dotnet test Quillow.slnx -c Release --no-build &
+tests=$!
 
 playtest=artifacts/bin/Playtest/release/Quillow.Playtest
-"$playtest" shots artifacts/shots --short
-"$playtest" blocks --short
-"$playtest" levels --short
-"$playtest" monkey --short
-"$playtest" kill --short
-"$playtest" damage --short
-
 case $(uname -m) in aarch64 | arm64) rid=linux-arm64 ;; *) rid=linux-x64 ;; esac
-./publish.sh "$rid"
-"$playtest" published "publish/$rid"
+step shots 5 "$playtest" shots artifacts/shots --short
+for name in blocks levels monkey kill damage; do step "$name" 5 "$playtest" "$name" --short; done
+step publish 5 ./publish.sh "$rid"
+step published 5 "$playtest" published "publish/$rid"
+wait $tests
+
+report tests shots blocks levels monkey kill damage publish published
+if [ ${#failed[@]} -gt 0 ]; then
+  echo "Failed: ${failed[*]}"
+  exit 1
+fi
+echo "All passed."
