@@ -34,8 +34,11 @@ public sealed class SideBySideFramework(IMessageSink sink) : XunitTestFramework(
     {
         public bool QueueMessage(IMessageSinkMessage message)
         {
-            // Cases of other kinds, such as those of a theory whose data is found only as it runs, stay together.
-            if (message is not ITestCaseDiscoveryMessage { TestCase: var found } || found.GetType() != typeof(XunitTestCase))
+            // Cases of other kinds, such as those of a theory whose data is found only as it runs, stay together. So do
+            // the cases without arguments: the runner is sent those by class and method alone, and gets them back in a
+            // collection named for their class, which it would then have under one name as many times as they are.
+            if (message is not ITestCaseDiscoveryMessage { TestCase: var found }
+                || found.GetType() != typeof(XunitTestCase) || found.TestMethodArguments is null or [])
                 return bus.QueueMessage(message);
             var method = found.TestMethod;
             var collection = new TestCollection(method.TestClass.TestCollection.TestAssembly, null, found.DisplayName);
@@ -58,17 +61,42 @@ public class SideBySideTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void Each_case_of_a_class_so_marked_is_in_a_collection_of_its_own(int _)
+    public void Each_case_with_arguments_is_in_a_collection_of_its_own(int _) =>
+        Assert.Equal(2, Found().Where(found => found.TestMethodArguments is [_]).Select(CollectionOf).Distinct().Count());
+
+    [Fact]
+    public void The_cases_without_arguments_stay_in_their_class_s_collection() =>
+        Assert.Single(Found().Where(found => found.TestMethodArguments is null).Select(CollectionOf).Distinct());
+
+    /// <summary>The runner tells collections apart by their names, as it gets each case back from the test process.</summary>
+    [Fact]
+    public void Each_collection_comes_back_from_the_runner_under_a_name_of_its_own()
     {
         using var framework = new SideBySideFramework(new NullMessageSink());
-        using var discoverer = framework.GetDiscoverer(Reflector.Wrap(typeof(SideBySideTests).Assembly));
-        var found = new Found();
-        discoverer.Find(typeof(SideBySideTests).FullName, includeSourceInformation: false, found, new Options());
-        Assert.True(found.Complete.Wait(TimeSpan.FromMinutes(1)));
-        Assert.Equal(2, found.Cases.Select(found => found.TestMethod.TestClass.TestCollection.UniqueID).Distinct().Count());
+        using var discoverer = Discoverer(framework);
+        using var executor = framework.GetExecutor(typeof(SideBySideTests).Assembly.GetName());
+        var back = Found().Select(found => executor.Deserialize(discoverer.Serialize(found)).TestMethod.TestClass.TestCollection);
+        Assert.Equal(3, back.DistinctBy(collection => collection.UniqueID).Count());
+        Assert.Equal(3, back.DistinctBy(collection => collection.DisplayName).Count());
     }
 
-    sealed class Found : LongLivedMarshalByRefObject, IMessageSink
+    static string CollectionOf(ITestCase found) => $"{found.TestMethod.TestClass.TestCollection.UniqueID}";
+
+    static ITestFrameworkDiscoverer Discoverer(SideBySideFramework framework) =>
+        framework.GetDiscoverer(Reflector.Wrap(typeof(SideBySideTests).Assembly));
+
+    /// <summary>The cases of this class, as the framework finds them.</summary>
+    static List<ITestCase> Found()
+    {
+        using var framework = new SideBySideFramework(new NullMessageSink());
+        using var discoverer = Discoverer(framework);
+        var found = new Sink();
+        discoverer.Find(typeof(SideBySideTests).FullName, includeSourceInformation: false, found, new Options());
+        Assert.True(found.Complete.Wait(TimeSpan.FromMinutes(1)));
+        return found.Cases;
+    }
+
+    sealed class Sink : LongLivedMarshalByRefObject, IMessageSink
     {
         public List<ITestCase> Cases { get; } = [];
         public ManualResetEventSlim Complete { get; } = new();
