@@ -294,7 +294,7 @@ public class StoreTests
             : StoreFixture.WriteLeafNamingOneCell(file, int.Parse(leaf.Split(' ')[0], NumberStyles.AllowThousands), others: 20);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var salvaged = Salvage.Read(file);
+        var salvaged = PageReader.ReadFile(file);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         // A few times the file, and the few megabytes that every rescue takes.
@@ -323,7 +323,7 @@ public class StoreTests
         long failing = StoreFixture.TablePages(Path.Join(scenario.DataDir, "prefs.db")).Where(page => page.Kind == "leaf")
             .ElementAt(2).Page;
         var read = PageReader.Read(new FailingDisk(bytes, failing * StoreFixture.PageSize(bytes)), log: null);
-        Assert.Contains((0, null), read.Broken);
+        Assert.Equal((true, false), (read.Damage is not null, read.IsWhole));
         Assert.InRange(read.Rows.Count, 1, stored.Count - 1);
         Assert.All(read.Rows, row => Assert.Equal(stored[row.Key], row.Value));
     }
@@ -667,7 +667,7 @@ public class StoreTests
         disk?.MakeReadOnly();
 
         List<StoreNotice> notices = [];
-        using var other = disk is null ? Holding(folder, "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE") : null;
+        using var other = disk is null ? new OtherProgram(folder, "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE") : null;
         using (var store = Open(folder, notices))
         {
             Assert.Equal(expected, store.Load().ToDictionary());
@@ -684,25 +684,30 @@ public class StoreTests
     }
 
     [Theory]
-    [InlineData(50_000L, 50_000L)]
-    [InlineData(252L, 10_252L)]
-    public void A_run_that_read_the_store_without_its_log_writes_nothing_over_newer_progress(long held, long saved)
+    [InlineData("", "lets go", 60_000L)]
+    [InlineData("", "writes again, then lets go", 70_000L)]
+    [InlineData("pct%41x", "lets go", 60_000L)]
+    [InlineData("a relative path", "lets go", 60_000L)]
+    public void A_store_that_another_program_holds_is_read_with_its_log_and_never_written_over_newer_progress(
+        string folderName, string other, long saved)
     {
         using var scenario = new Scenario();
-        string folder = scenario.DataDir;
+        string folder = Path.Join(scenario.DataDir, folderName == "a relative path" ? "" : folderName);
         Directory.CreateDirectory(folder);
         using (var store = Open(folder, [])) Write(store, new() { ["gold"] = 252L, ["level"] = 3L });
 
-        // Another program holds the store, with what it wrote still in the log.
-        var other = Holding(folder, $"PRAGMA locking_mode=EXCLUSIVE; UPDATE prefs SET value = {held} WHERE key = 'gold'");
-
+        // Another program holds the store with exclusive locking, so that what it wrote is in the log and no -shm tells of it.
+        var holder = new OtherProgram(folder, "PRAGMA locking_mode=EXCLUSIVE; UPDATE prefs SET value = 50000 WHERE key = 'gold'");
         List<StoreNotice> told = [];
-        using (var store = Open(folder, told))
+        string opened = folderName == "a relative path" ? Path.GetRelativePath(Environment.CurrentDirectory, folder) : folder;
+        using (var store = Open(opened, told))
         {
             var read = store.Load().ToDictionary();
-            other.Dispose();
-            Write(store, new(read) { ["gold"] = (long)read["gold"] + 10_000 });
-            Write(store, new(read) { ["gold"] = (long)read["gold"] + 10_000 });
+            Assert.Equal(new Dictionary<string, object> { ["gold"] = 50_000L, ["level"] = 3L }, read);
+            Assert.Equal([StoreNotice.NotSaved], told);
+            if (other.StartsWith("writes again")) holder.Run("UPDATE prefs SET value = 70000 WHERE key = 'gold'");
+            holder.Dispose();
+            Write(store, new(read) { ["gold"] = 60_000L });
         }
 
         using var again = Open(folder, []);
@@ -790,6 +795,25 @@ public class StoreTests
         return null;
     }
 
+    /// <summary>The child of <see cref="OtherProgram"/>: runs each line of SQL that it is given on the store, until told no more.</summary>
+    static void HoldStore(string folder)
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Join(folder, "prefs.db")};Pooling=False");
+        connection.Open();
+        for (string? sql; (sql = Console.ReadLine()) is not null;)
+        {
+            Execute(connection, sql);
+            Console.WriteLine(OtherProgram.Done);
+        }
+    }
+
+    static void Execute(SqliteConnection on, string sql)
+    {
+        using var command = on.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     /// <summary>A connection that holds the store's write lock until it is disposed.</summary>
     static SqliteConnection Writing(string folder) => Holding(folder, "BEGIN IMMEDIATE");
 
@@ -798,9 +822,7 @@ public class StoreTests
     {
         var connection = new SqliteConnection($"Data Source={Path.Join(folder, "prefs.db")};Pooling=False");
         connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
+        Execute(connection, sql);
         return connection;
     }
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Quillow.Desktop;
 
@@ -17,11 +18,11 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
     readonly string path = Path.Join(folder, "prefs.db");
     SqliteConnection? connection;
 
-    /// <summary>What was read from the store without its log, while another program held it; null once read with it.</summary>
-    Dictionary<string, object>? readWithoutLog;
+    /// <summary>What was read from the store's pages while SQLite could not open it; null once SQLite reads the same.</summary>
+    Dictionary<string, object>? readFromPages;
 
     /// <summary>
-    /// This run writes nothing into the store: it holds newer values than those read without its log, or it is damaged and
+    /// This run writes nothing into the store: it holds newer values than those read from its pages, or it is damaged and
     /// was read where it could not be set aside.
     /// </summary>
     bool savesNothing;
@@ -46,73 +47,105 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         ? (StoreNotice.PartlyRescued, "all that could be read, and the rest is lost")
         : (whole, "all that was read");
 
+    /// <summary>
+    /// Reads the store. Its pages are read first, log and all, and nothing is written until they are known sound:
+    /// <list type="table">
+    /// <item><term>sound, and SQLite opens it</term><description>play, and save each frame</description></item>
+    /// <item><term>sound, but SQLite cannot open it, held or refused</term><description>play on its newest pages, and save
+    /// nothing until SQLite reads the same</description></item>
+    /// <item><term>damaged, and free to be set aside</term><description>keep its files aside as they were found, and
+    /// rescue what was read into a new store</description></item>
+    /// <item><term>damaged, and held by another program or on a disk that refuses the rescue</term><description>play on
+    /// what was read, tell both, and save nothing this run</description></item>
+    /// </list>
+    /// </summary>
     public IEnumerable<KeyValuePair<string, object>> Load()
     {
-        Dictionary<string, object> values;
+        StoreRead found;
         try
         {
             FinishRescue();
             if (StoreFiles.FindOdd(path) is { } odd) return SetAsideOdd(odd);
-            values = ReadAll(Connect());
+            found = PageReader.ReadFile(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A rescue that could not take the damaged store's place is still the newest progress.
+            Fail(exception);
+            return readFromPages = PageReader.ReadFile(StoreFiles.IsFile(Fresh) ? Fresh : path).Values;
+        }
+
+        if (found.Damage is { } damage) return Damaged(damage, found);
+        try
+        {
+            var values = ReadAll(Connect());
+
+            // A scan that skips a page raises nothing, so damage found anywhere sends every road through the store.
+            return FindDamage(Connect()) is { } missed ? Damaged(missed, found) : values;
         }
         catch (SqliteException exception) when (Damage.Contains(exception.SqliteErrorCode))
         {
-            return Recover(exception.Message);
+            return Damaged(exception.Message, found);
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
-            return readWithoutLog = ReadUnwritable(StoreFiles.IsFile(Fresh) ? Fresh : path, exception);
+            Fail(exception);
+            return readFromPages = found.Values;
         }
-
-        // A scan that skips a page raises nothing, so damage found anywhere sends every road through the store.
-        return FindDamage(Connect()) is { } damage ? Recover(damage, values) : values;
     }
 
-    /// <summary>Rescues what can be read of the damaged store, or what a scan of it had read, or starts afresh.</summary>
-    Dictionary<string, object> Recover(string reason, Dictionary<string, object>? scanned = null)
+    /// <summary>
+    /// Rescues what was read of a damaged store into a new one, which takes its place once written, or starts afresh where
+    /// nothing could be read. A store that another program holds, or whose rescue the disk refuses, stays as it is.
+    /// </summary>
+    Dictionary<string, object> Damaged(string reason, StoreRead found)
     {
-        if (ReadDamaged(Salvage.Read(path), scanned) is not { } values)
+        LetGo();
+        isMissingRows = !found.IsWhole;
+        var values = found.IsNothing ? null : found.Values;
+        if (StoreLocks.IsHeld(path)) return LeaveAsItIs(reason, values, StoreNotice.NotSaved, "another program holds it");
+        if (values is null)
         {
             StartAfresh(reason);
             return [];
         }
 
-        Rescue(reason, values);
-        return values;
-    }
+        try
+        {
+            WriteRescue(values);
+        }
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            return LeaveAsItIs(reason, values, StoreNotices.Of(exception, folder), exception.Message);
+        }
 
-    /// <summary>What the salvage read of a damaged store, or what a scan of it had read; null when nothing could be.</summary>
-    Dictionary<string, object>? ReadDamaged(Salvaged salvaged, Dictionary<string, object>? scanned)
-    {
-        var values = salvaged.IsNothing ? scanned ?? [] : salvaged.Values;
-        if (values.Count == 0 && !salvaged.IsWhole) return null;
-        isMissingRows = !salvaged.IsWhole;
+        (rescueReason, rescueDue) = (reason, null);
+        try
+        {
+            Connect();
+        }
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // The rescue, named prefs.db.new, goes in at the next write or launch; the game holds all that it read.
+            Fail(exception);
+        }
+
         return values;
     }
 
     /// <summary>
-    /// Reads a store that refuses writes, or that another program holds. A damaged one is read as well as it can be, but left
-    /// as it is, with any log that the other program keeps beside it, and this run saves nothing: the first launch that can
-    /// set it aside rescues it. The player is told both in one notice.
+    /// Plays on what was read of a damaged store that cannot be set aside, and saves nothing this run: the first launch that
+    /// can set it aside rescues it. The player is told both in one notice.
     /// </summary>
-    Dictionary<string, object> ReadUnwritable(string source, Exception refusal)
+    Dictionary<string, object> LeaveAsItIs(string reason, Dictionary<string, object>? values, StoreNotice refusal, string why)
     {
-        Dispose();
-        var (values, damage) = ReadWithoutWriting(source);
-        if (damage is null)
-        {
-            Fail(refusal);
-            return values;
-        }
-
         savesNothing = true;
-        var read = ReadDamaged(SalvageCopy(source), values);
-        var (notice, held) = read is null ? (StoreNotice.StartedAfresh, "nothing") : Rescued(StoreNotice.NothingLost);
+        var (notice, held) = values is null ? (StoreNotice.StartedAfresh, "nothing") : Rescued(StoreNotice.NothingLost);
         Report(
-            notice | StoreNotices.Of(refusal, folder),
-            $"prefs.db is damaged ({damage}) and cannot be written ({refusal.Message}), so it stays as it is; the game holds "
-                + $"{held}, and saves nothing.");
-        return read ?? [];
+            notice | refusal,
+            $"prefs.db is damaged ({reason}) and cannot be written ({why}), so it stays as it is; the game holds {held}, "
+                + "and saves nothing.");
+        return values ?? [];
     }
 
     public bool TryWrite(IReadOnlyDictionary<string, object?> changes, IReadOnlyDictionary<string, object> held)
@@ -124,7 +157,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
             Write(Connect(), changes.Select(change => (change.Key, change.Value)));
             return true;
         }
-        catch (SqliteException exception) when (Damage.Contains(exception.SqliteErrorCode) && readWithoutLog is null)
+        catch (SqliteException exception) when (Damage.Contains(exception.SqliteErrorCode) && readFromPages is null)
         {
             return Rescue(exception.Message, held);
         }
@@ -139,6 +172,16 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
     {
         connection?.Dispose();
         connection = null;
+    }
+
+    /// <summary>
+    /// Closes the store without folding its log into its file, as the last connection to close would: a damaged store is
+    /// kept as it was found.
+    /// </summary>
+    void LetGo()
+    {
+        if (connection?.Handle is { } handle) raw.sqlite3_db_config(handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+        Dispose();
     }
 
     internal static SqliteConnection To(string source, SqliteOpenMode mode) =>
@@ -214,78 +257,18 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
     }
 
     /// <summary>
-    /// Salvages a store that may not be written from a copy of it and its log in a folder of its own. Where the store lies,
-    /// SQLite could make nothing that reading needs, so the salvage would have only the pages to go by, and these do not tell
-    /// what a page that no longer parses held.
-    /// </summary>
-    static Salvaged SalvageCopy(string source)
-    {
-        DirectoryInfo? scratch = null;
-        try
-        {
-            scratch = Directory.CreateTempSubdirectory("quillow-salvage-");
-            string copy = Path.Join(scratch.FullName, "prefs.db");
-            File.Copy(source, copy);
-            if (StoreFiles.IsFile(source + "-wal")) File.Copy(source + "-wal", copy + "-wal");
-            return Salvage.Read(copy);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return Salvage.Read(source);
-        }
-        finally
-        {
-            try
-            {
-                scratch?.Delete(recursive: true);
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                // Left behind, the copy is only litter in the system's temporary folder.
-            }
-        }
-    }
-
-    /// <summary>
-    /// What can be read of the store without writing beside it, and the damage that reading or checking it met. Even reading
-    /// a WAL database writes beside it, unless it is declared immutable: then its log goes unread.
-    /// </summary>
-    static (Dictionary<string, object> Values, string? Damage) ReadWithoutWriting(string source)
-    {
-        try
-        {
-            if (!StoreFiles.IsFile(source)) return ([], null);
-            using var immutable = To($"{new Uri(source).AbsoluteUri}?immutable=1", SqliteOpenMode.ReadOnly);
-            immutable.Open();
-
-            // A store that was cut short as it was made has no table, and holds nothing that could be lost.
-            using (var table = immutable.CreateCommand())
-            {
-                table.CommandText = "SELECT count(*) FROM sqlite_schema WHERE name = 'prefs'";
-                if ((long)table.ExecuteScalar()! == 0) return ([], FindDamage(immutable));
-            }
-
-            return (ReadAll(immutable), FindDamage(immutable));
-        }
-        catch (SqliteException exception)
-        {
-            return ([], Damage.Contains(exception.SqliteErrorCode) ? exception.Message : null);
-        }
-    }
-
-    /// <summary>
-    /// Whether the game may write into the store. What was read without the log may be older than what the log holds, and
-    /// every value the game set since may rest on it. So nothing is written until the store, read with its log, holds
-    /// exactly what was read; if it holds anything else, this run saves nothing more, and says so.
+    /// Whether the game may write into the store. What was read from its pages while another program held it may be older
+    /// than what that program wrote since, and every value the game set may rest on it. So nothing is written until SQLite
+    /// reads exactly what was read; if it holds anything else, this run saves nothing more, and says so.
     /// </summary>
     bool IsCurrent()
     {
-        if (readWithoutLog is null || savesNothing) return !savesNothing;
+        if (readFromPages is null || savesNothing) return !savesNothing;
         var current = ReadAll(Connect());
-        if (current.Count == readWithoutLog.Count
-            && current.All(value => readWithoutLog.TryGetValue(value.Key, out var read) && read.Equals(value.Value)))
+        if (current.Count == readFromPages.Count
+            && current.All(value => readFromPages.TryGetValue(value.Key, out var read) && read.Equals(value.Value)))
         {
-            readWithoutLog = null;
+            readFromPages = null;
             return true;
         }
 
@@ -311,7 +294,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
             return [];
         }
 
-        var (values, _) = ReadWithoutWriting(kept);
+        var values = PageReader.ReadFile(kept).Values;
         if (!Rescue(odd, values)) rescueDue = odd;
         return values;
     }
@@ -335,7 +318,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
     /// <summary>Writes all that the game holds into a new store, and only then puts it in the damaged one's place.</summary>
     bool Rescue(string reason, IReadOnlyDictionary<string, object> held)
     {
-        Dispose();
+        LetGo();
         try
         {
             WriteRescue(held);

@@ -1,0 +1,144 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace Quillow.Desktop;
+
+/// <summary>
+/// A store as SQLite sees it: each page in its newest committed copy, the log's where the log holds one, else the file's;
+/// a page that neither holds reads as zeros. It also says what is wrong with the file's header or length.
+/// </summary>
+sealed class StoreImage
+{
+    const int HeaderSize = 100;
+
+    // Pages past the first gigabyte hold the file's lock bytes, and no store of keys grows so large.
+    const long MostBytes = 1L << 30;
+
+    static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
+
+    readonly Stream file;
+    readonly WriteAheadLog? log;
+
+    StoreImage(Stream file, WriteAheadLog? log, int size, int usable)
+    {
+        (this.file, this.log, Size, Usable) = (file, log, size, usable);
+        InFile = (file.Length + size - 1) / size;
+    }
+
+    public int Size { get; }
+
+    /// <summary>The bytes of a page that hold the tree: what the header reserves at each page's end is not among them.</summary>
+    public int Usable { get; }
+
+    /// <summary>How many pages the store has, as its last commit left it.</summary>
+    public long Count { get; private set; }
+
+    /// <summary>Whether page 1's header is the store's own, so that its free list and counts can be trusted.</summary>
+    public bool HasHeader { get; private set; }
+
+    /// <summary>What is wrong with the header or the file's length; null when nothing is.</summary>
+    public string? Damage { get; private set; }
+
+    public Encoding Text { get; private set; } = Encoding.UTF8;
+
+    long InFile { get; }
+
+    /// <summary>
+    /// The image of the store beside its log, or null when it holds no page at all: an empty file and no log is a store not
+    /// yet made, and <paramref name="damage"/> says whether anything else was there.
+    /// </summary>
+    public static StoreImage? Of(Stream file, WriteAheadLog? log, out string? damage)
+    {
+        damage = null;
+        if (file.Length == 0 && log is null) return null;
+
+        // The log gives the page size while it has a commit, since the file's header may be the part that is spoiled;
+        // without either, the size is the one at which the pages parse.
+        Span<byte> header = stackalloc byte[HeaderSize];
+        Fill(file, 0, header);
+        int stated = PageSize(header), size = log?.PageSize ?? (stated > 0 ? stated : BTreePage.FindPageSize(file));
+        if (size == 0)
+        {
+            damage = "it holds no page of a store";
+            return null;
+        }
+
+        var probe = new StoreImage(file, log, size, size);
+        probe.Read(1, 0, header);
+        int usable = PageSize(header) == size ? size - header[20] : size;
+        var image = new StoreImage(file, log, size, usable < 480 ? size : usable);
+        image.Judge(header);
+        damage = image.Damage;
+        return image;
+    }
+
+    /// <summary>Fills the span from the page's bytes at the offset; what lies past the end of its file reads as zeros.</summary>
+    public void Read(long page, int offset, Span<byte> into)
+    {
+        if (log is not null && log.Frames.TryGetValue(page, out long frame)) Fill(log.Stream, frame + offset, into);
+        else Fill(file, ((page - 1) * Size) + offset, into);
+    }
+
+    public byte[] Read(long page)
+    {
+        byte[] bytes = new byte[Size];
+        Read(page, 0, bytes);
+        return bytes;
+    }
+
+    public bool IsPage(long number) => number >= 2 && number <= Count;
+
+    /// <summary>The pages past the first that the file or the log holds a copy of, in order.</summary>
+    public IEnumerable<long> Held()
+    {
+        for (long page = 2; page <= Math.Min(Count, InFile); page++) yield return page;
+        if (log is null) yield break;
+        foreach (long page in log.Frames.Keys.Where(page => page > InFile && page <= Count).Order()) yield return page;
+    }
+
+    /// <summary>
+    /// Reads the header: whether it is the store's own, and how many pages the store has. The last commit in the log says
+    /// that; without one, the header's count holds only while the number that vouches for it matches the change counter.
+    /// </summary>
+    void Judge(ReadOnlySpan<byte> header)
+    {
+        HasHeader = header[..Magic.Length].SequenceEqual(Magic) && PageSize(header) == Size
+            && header[18] is 1 or 2 && header[19] is 1 or 2 && Usable >= 480
+            && header[21] == 64 && header[22] == 32 && header[23] == 32;
+        if (HasHeader)
+        {
+            Text = BinaryPrimitives.ReadUInt32BigEndian(header[56..]) switch
+            {
+                2 => Encoding.Unicode,
+                3 => Encoding.BigEndianUnicode,
+                _ => Encoding.UTF8,
+            };
+        }
+
+        long counted = BinaryPrimitives.ReadUInt32BigEndian(header[28..]);
+        bool isCounted = HasHeader && counted > 0 && header.Slice(24, 4).SequenceEqual(header.Slice(92, 4));
+        Count = Math.Min(log?.Pages ?? (isCounted ? counted : InFile), MostBytes / Size);
+
+        long held = Math.Min(Count, InFile) + (log?.Frames.Keys.Count(page => page > InFile && page <= Count) ?? 0);
+        long missing = Count - held;
+        Damage = !HasHeader ? "its header is spoiled"
+            : file.Length < Size ? $"its file is {file.Length} bytes long, less than a page"
+            : missing > 0 ? $"{missing} of its {Count} pages are missing: its file ends at page {InFile}"
+            : null;
+    }
+
+    /// <summary>The page size that a header gives, or 0 when it gives none that SQLite writes.</summary>
+    static int PageSize(ReadOnlySpan<byte> header)
+    {
+        int stored = BinaryPrimitives.ReadUInt16BigEndian(header[16..]), size = stored is 1 ? 65536 : stored;
+        return size >= 512 && (size & (size - 1)) == 0 ? size : 0;
+    }
+
+    internal static void Fill(Stream from, long at, Span<byte> into)
+    {
+        into.Clear();
+        if (at >= from.Length) return;
+        from.Position = at;
+        from.ReadAtLeast(into, into.Length, throwOnEndOfStream: false);
+    }
+}

@@ -1,0 +1,357 @@
+using static Quillow.Desktop.BTreePage;
+
+namespace Quillow.Desktop;
+
+/// <summary>
+/// The walk of one store's image: its schema, its table and key index from their roots, its free list, and, where the
+/// table's tree is broken, the leaves that no tree reaches. What it finds wrong is its damage.
+/// </summary>
+sealed class StoreTree(StoreImage image, long bytes)
+{
+    // SQLite refuses a tree deeper than this, and so a loop of pages ends here too.
+    const int MostDepth = 20;
+
+    const string TableName = "prefs", IndexName = "sqlite_autoindex_prefs_1";
+
+    readonly List<string> damage = [];
+
+    /// <summary>The pages of the trees, and each page that an overflow chain has taken; those that a second chain came to.</summary>
+    readonly HashSet<long> used = [], chained = [], contested = [];
+
+    readonly Dictionary<long, PageRow> rows = [];
+
+    /// <summary>The parts of the table, by rowid after one and up to another, that its tree did not lead to whole.</summary>
+    readonly List<(long After, long Until)> broken = [];
+
+    /// <summary>What the key index names: each rowid's key, and each key's rowid.</summary>
+    readonly Dictionary<long, string> named = [];
+    readonly Dictionary<string, long> rowidOf = [];
+
+    readonly HashSet<long> free = [];
+
+    bool isIndexWhole, isFreeWhole;
+
+    /// <summary>What the payloads made so far may still take: all of them together hold no more than the files.</summary>
+    long room = bytes;
+
+    public void Read()
+    {
+        var (table, index) = ReadSchema();
+        if (table == 0) return;
+        ReadFreelist();
+        Walk(table, long.MinValue, long.MaxValue, 0, ReadRow, broken);
+        if (broken.Count > 0) damage.Add("its table is spoiled");
+        isIndexWhole = index > 0 && WalkIndex(index, 0);
+        if (!isIndexWhole) damage.Add("its key index is spoiled");
+
+        // Two chains that share a page cannot both be whole, and which one the page belongs to no page tells.
+        foreach (var row in rows.Values.Where(row => row.Pages.Skip(1).Any(contested.Contains)).ToList()) Drop(row.Rowid);
+        if (isIndexWhole) DropOlderCopies();
+        if (broken.Count > 0) ReadOrphans();
+        else if (isIndexWhole && (named.Count != rows.Count || rows.Values.Any(row => named.GetValueOrDefault(row.Rowid) != row.Key)))
+            damage.Add("its key index does not match its table");
+        if (free.Overlaps(used) || free.Overlaps(chained)) damage.Add("a page of it is both free and in use");
+    }
+
+    /// <summary>What was read, told as damaged for <paramref name="failure"/> if the walk failed part way.</summary>
+    public StoreRead Result(string? failure = null)
+    {
+        if (failure is not null) damage.Add(failure);
+        var kept = rows.Values.GroupBy(row => row.Key).Select(copies => copies.MaxBy(row => row.Rowid)!)
+            .OrderBy(row => row.Rowid).ToList();
+
+        // A key that the index names is lost only when its row was read by no road: a garbled copy in the index names a
+        // key that no row has, at the rowid of a row that was read.
+        var keys = kept.Select(row => row.Key).ToHashSet();
+        bool isWhole = failure is null && (broken.Count == 0
+            || (isIndexWhole && named.All(name => keys.Contains(name.Value) || rows.ContainsKey(name.Key))));
+        return new(kept, damage.Count > 0 ? string.Join("; ", damage.Distinct()) : null, isWhole);
+    }
+
+    /// <summary>
+    /// The roots of the table and its key index that the schema on page 1 names; 0 for a store made before its table. With
+    /// no schema to read, the roots are where the store puts them as it is made, its table first.
+    /// </summary>
+    (long Table, long Index) ReadSchema()
+    {
+        List<List<object?>> entries = [];
+        List<(long, long)> unread = [];
+        Walk(1, long.MinValue, long.MaxValue, 0, (_, _, payload, _) =>
+        {
+            if (payload is not null && Record(payload, image.Text) is [string, string, _, long, ..] entry) entries.Add(entry);
+        }, unread);
+        long Root(string type, string name) =>
+            entries.Where(entry => Equals(entry[0], type) && Equals(entry[1], name)).Select(entry => (long)entry[3]!)
+                .FirstOrDefault();
+
+        if (unread.Count == 0) return (Root("table", TableName), Root("index", IndexName));
+        damage.Add("its schema is spoiled");
+        return (Root("table", TableName) is var table and > 0 ? table : 2, Root("index", IndexName) is var index and > 0 ? index : 3);
+    }
+
+    /// <summary>
+    /// The free pages: a chain of trunk pages, each naming the next trunk and its own leaves. The walk keeps its own set of
+    /// trunks, so a trunk also named as a leaf neither ends it nor loops it, and it stops at the count that the header gives.
+    /// </summary>
+    void ReadFreelist()
+    {
+        if (!image.HasHeader) return;
+        byte[] header = image.Read(1);
+        long trunk = U32(header, 32), count = U32(header, 36), listed = 0;
+        HashSet<long> trunks = [];
+        bool holds = true;
+        while (trunk != 0)
+        {
+            if (!image.IsPage(trunk) || !trunks.Add(trunk) || listed >= count)
+            {
+                holds = false;
+                break;
+            }
+
+            listed++;
+            holds &= free.Add(trunk);
+            byte[] page = image.Read(trunk);
+            long leaves = U32(page, 4), most = (image.Usable / 4) - 2;
+            holds &= leaves <= most;
+            for (int leaf = 0; leaf < Math.Min(leaves, most); leaf++)
+            {
+                long listedLeaf = U32(page, 8 + (4 * leaf));
+                listed++;
+                holds &= image.IsPage(listedLeaf) && free.Add(listedLeaf);
+            }
+
+            trunk = U32(page, 0);
+        }
+
+        isFreeWhole = holds && listed == count;
+        if (!isFreeWhole) damage.Add("its free list is spoiled");
+    }
+
+    /// <summary>
+    /// Walks a table's tree, handing each cell of its leaves to <paramref name="read"/> with the cell's payload, or null
+    /// where that does not read. A page that is no page of the tree, comes again, or holds rowids outside the range that its
+    /// parent gives it, is no part of it: its range goes into <paramref name="unread"/>.
+    /// </summary>
+    void Walk(long page, long after, long until, int depth, Action<long, long, byte[]?, List<long>> read, List<(long, long)> unread)
+    {
+        if ((page != 1 && !image.IsPage(page)) || depth > MostDepth || !used.Add(page))
+        {
+            unread.Add((after, until));
+            return;
+        }
+
+        byte[] bytes = image.Read(page);
+        int start = page == 1 ? 100 : 0;
+        if (Cells(bytes, start, image.Usable, out bool isRepeated, out bool isSpoiled) is not { } cells
+            || bytes[start] is not (TableInterior or TableLeaf))
+        {
+            used.Remove(page);
+            unread.Add((after, until));
+            return;
+        }
+
+        if (isRepeated) damage.Add($"page {page} names a cell twice");
+        if (isSpoiled)
+        {
+            damage.Add($"a cell of page {page} is spoiled");
+            unread.Add((after, until));
+        }
+
+        if (bytes[start] == TableInterior) WalkInterior(bytes, start, cells, after, until, depth, read, unread);
+        else if (Rowids(bytes, cells, after, until) is { } rowids)
+            for (int cell = 0; cell < cells.Count; cell++) read(page, rowids[cell], Payload(bytes, cells[cell], true, out var pages), [page, .. pages]);
+        else
+        {
+            used.Remove(page);
+            unread.Add((after, until));
+        }
+    }
+
+    void WalkInterior(
+        byte[] bytes, int start, List<int> cells, long after, long until, int depth, Action<long, long, byte[]?, List<long>> read,
+        List<(long, long)> unread)
+    {
+        long from = after;
+        foreach (int cell in cells)
+        {
+            int at = cell + 4;
+            if (!Varint(bytes, ref at, image.Usable, out long key) || key <= from || key > until)
+            {
+                damage.Add("a page of its table is out of order");
+                unread.Add((from, until));
+                return;
+            }
+
+            Walk(U32(bytes, cell), from, key, depth + 1, read, unread);
+            from = key;
+        }
+
+        Walk(U32(bytes, start + 8), from, until, depth + 1, read, unread);
+    }
+
+    /// <summary>The rowids of a leaf's cells, or null when they do not rise within the range that the leaf is given.</summary>
+    long[]? Rowids(byte[] leaf, List<int> cells, long after, long until)
+    {
+        long[] rowids = new long[cells.Count];
+        long last = after;
+        for (int cell = 0; cell < cells.Count; cell++)
+        {
+            int at = cells[cell];
+            if (!Varint(leaf, ref at, image.Usable, out _) || !Varint(leaf, ref at, image.Usable, out long rowid)
+                || rowid <= last || rowid > until)
+            {
+                return null;
+            }
+
+            rowids[cell] = last = rowid;
+        }
+
+        return rowids;
+    }
+
+    /// <summary>Takes a row of the table's tree; a cell whose value does not read loses its row.</summary>
+    void ReadRow(long leaf, long rowid, byte[]? payload, List<long> pages)
+    {
+        if (payload is null || Record(payload, image.Text) is not { } record)
+        {
+            damage.Add($"the row at {rowid} is spoiled");
+            broken.Add((rowid - 1, rowid));
+        }
+        else if (record is [string key, long or double or string])
+        {
+            rows[rowid] = new(rowid, key, record[1]!, pages);
+        }
+    }
+
+    void Drop(long rowid)
+    {
+        rows.Remove(rowid);
+        broken.Add((rowid - 1, rowid));
+    }
+
+    /// <summary>A row whose key a whole index names at a later rowid is an older copy than the one that the store holds.</summary>
+    void DropOlderCopies()
+    {
+        foreach (var row in rows.Values.Where(row => rowidOf.TryGetValue(row.Key, out long live) && live > row.Rowid).ToList())
+        {
+            damage.Add($"the row at {row.Rowid} is older than the key index");
+            Drop(row.Rowid);
+        }
+    }
+
+    /// <summary>Walks the key index, naming each key that it holds: true if every page of it reads.</summary>
+    bool WalkIndex(long page, int depth)
+    {
+        if (!image.IsPage(page) || depth > MostDepth || !used.Add(page)) return false;
+        byte[] bytes = image.Read(page);
+        if (Cells(bytes, 0, image.Usable, out bool isRepeated, out bool isSpoiled) is not { } cells
+            || bytes[0] is not (IndexInterior or IndexLeaf))
+        {
+            used.Remove(page);
+            return false;
+        }
+
+        bool holds = !isRepeated && !isSpoiled, isInterior = bytes[0] == IndexInterior;
+        foreach (int cell in cells)
+        {
+            if (isInterior) holds &= WalkIndex(U32(bytes, cell), depth + 1);
+            holds &= Payload(bytes, cell + (isInterior ? 4 : 0), false, out _) is { } payload
+                && Record(payload, image.Text) is [string key, long rowid] && Name(key, rowid);
+        }
+
+        return isInterior ? WalkIndex(U32(bytes, 8), depth + 1) && holds : holds;
+    }
+
+    bool Name(string key, long rowid) => named.TryAdd(rowid, key) & rowidOf.TryAdd(key, rowid);
+
+    /// <summary>
+    /// Takes rows from the table leaves that no tree reaches, where the table's tree is broken: those that the key index
+    /// names, and, while the free list is whole, those on pages that it leaves out in the parts of the table that were lost.
+    /// </summary>
+    void ReadOrphans()
+    {
+        var keys = rows.Values.Select(row => row.Key).ToHashSet();
+        foreach (long page in image.Held().Where(page => !used.Contains(page) && !chained.Contains(page)))
+        {
+            byte[] bytes = image.Read(page);
+            if (bytes[0] != TableLeaf || Cells(bytes, 0, image.Usable, out _, out _) is not { } cells) continue;
+            bool isLive = isFreeWhole && !free.Contains(page);
+            foreach (int cell in cells)
+            {
+                int at = cell;
+                if (!Varint(bytes, ref at, image.Usable, out _) || !Varint(bytes, ref at, image.Usable, out long rowid)
+                    || rows.ContainsKey(rowid))
+                {
+                    continue;
+                }
+
+                bool isNamed = named.TryGetValue(rowid, out string? name);
+                if (!isNamed && !(isLive && broken.Exists(gap => rowid > gap.After && rowid <= gap.Until))) continue;
+                if (Payload(bytes, cell, true, out var pages, claims: false) is not { } payload
+                    || Record(payload, image.Text) is not [string key, long or double or string] record
+                    || (isNamed && name != key) || keys.Contains(key))
+                {
+                    continue;
+                }
+
+                rows[rowid] = new(rowid, key, record[1]!, [page, .. pages]);
+                keys.Add(key);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A cell's payload: what fits on its page, and the rest in a chain of overflow pages, each of which starts with the
+    /// number of the next, and the last with zero. <paramref name="pages"/> are the overflow pages.
+    /// </summary>
+    /// <param name="claims">
+    /// Whether the chain takes its pages, as the trees' chains do: a chain that comes to a page that another took makes that
+    /// page contested. A leaf that no tree reaches takes nothing, and yields where a tree's chain went.
+    /// </param>
+    byte[]? Payload(byte[] page, int at, bool isTable, out List<long> pages, bool claims = true)
+    {
+        pages = [];
+        int usable = image.Usable;
+        if (!Varint(page, ref at, usable, out long size) || (isTable && !Varint(page, ref at, usable, out _)) || size < 0)
+            return null;
+
+        // A cell for which no room is left was not read, and is not known to be spoiled.
+        if (size > room) return null;
+        int local = Local(size, usable, isTable);
+        if (at + local + (local < size ? 4 : 0) > usable) return null;
+
+        // The whole chain is found before the payload is made, so that a size made of garbage costs nothing. Each page
+        // goes in one chain at most, so that garbage cannot send many chains through the same pages; a chain that comes
+        // back to a page of its own or of another is garbage, and so is one that goes on past its end.
+        long next = local < size ? U32(page, at + local) : 0;
+        Span<byte> pointer = stackalloc byte[4];
+        HashSet<long> own = [];
+        for (long left = size - local; left > 0; left -= usable - 4)
+        {
+            if (!image.IsPage(next) || !own.Add(next)) return null;
+            if (chained.Contains(next) || used.Contains(next))
+            {
+                if (claims) contested.Add(next);
+                return null;
+            }
+
+            pages.Add(next);
+            image.Read(next, 0, pointer);
+            next = U32(pointer, 0);
+        }
+
+        if (next != 0) return null;
+        if (claims) chained.UnionWith(pages);
+        room -= size;
+        byte[] payload = new byte[size];
+        page.AsSpan(at, local).CopyTo(payload);
+        for (int overflow = 0, filled = local; overflow < pages.Count; overflow++)
+        {
+            int part = (int)Math.Min(usable - 4, size - filled);
+            image.Read(pages[overflow], 4, payload.AsSpan(filled, part));
+            filled += part;
+        }
+
+        return payload;
+    }
+}
