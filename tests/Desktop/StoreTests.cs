@@ -84,6 +84,12 @@ public class StoreTests
     [InlineData("a zeroed page of the key index, and deleted rows on a free page", StoreNotice.Rescued)]
     [InlineData("a zeroed root of the table, and deleted rows on a free page that the free list lost", StoreNotice.Rescued)]
     [InlineData("a garbled copy of a key in the key index, and a zeroed trunk of the free list", StoreNotice.Rescued)]
+    [InlineData("a zeroed trunk of the free list and root of the key index, and deleted rows on a free page", StoreNotice.Rescued)]
+    [InlineData("a free-list trunk that names the next as a leaf, a zeroed root of the key index, and deleted rows on a free page", StoreNotice.Rescued)]
+    [InlineData("pages 2 to 5 zeroed, the roots of the table and key index among them, and deleted rows on a free page", StoreNotice.PartlyRescued)]
+    [InlineData("page 1 zeroed", StoreNotice.Rescued)]
+    [InlineData("a bit flipped in the file's magic", StoreNotice.Rescued)]
+    [InlineData("a header that SQLite opens only for reading", StoreNotice.Rescued)]
     [InlineData("an overflow page of a long value that names itself as the next", StoreNotice.PartlyRescued)]
     [InlineData("the last overflow page of a long value filled with junk", StoreNotice.PartlyRescued)]
     [InlineData("a long value led into the overflow pages of another as long, on its leaf", StoreNotice.PartlyRescued)]
@@ -109,6 +115,11 @@ public class StoreTests
                 foreach (var (key, _) in pagesOf.Where(row => row.Value.Contains(leaves[1]))) expected.Remove(key);
                 break;
             case "a zeroed root of the table": StoreFixture.ZeroPage(bytes, table[0].Page); break;
+            case "page 1 zeroed": StoreFixture.ZeroPage(bytes, 1); break;
+            case "a bit flipped in the file's magic": bytes[3] ^= 0x10; break;
+
+            // Its version for writing is newer than SQLite knows.
+            case "a header that SQLite opens only for reading": bytes[19] = 3; break;
             case "the schema's page zeroed after the file's header": bytes.AsSpan(100, 400).Clear(); break;
             case "a zeroed page of the key index": StoreFixture.ZeroPage(bytes, StoreFixture.IndexPages(file)[^1].Page); break;
             case var _ when damage.Contains("deleted rows on a free page"):
@@ -119,10 +130,27 @@ public class StoreTests
                 byte[] before = bytes;
                 bytes = File.ReadAllBytes(file);
                 StoreFixture.CopyPage(before, leaves[1], bytes, StoreFixture.FreePages(bytes)[^1]);
+                long indexRoot = StoreFixture.IndexPages(file)[0].Page;
                 if (damage.EndsWith("lost"))
                 {
                     StoreFixture.ZeroPage(bytes, table[0].Page);
                     StoreFixture.ZeroPage(bytes, StoreFixture.FreeTrunk(bytes));
+                }
+                else if (damage.StartsWith("a zeroed trunk"))
+                {
+                    StoreFixture.ZeroPage(bytes, StoreFixture.FreeTrunk(bytes));
+                    StoreFixture.ZeroPage(bytes, indexRoot);
+                }
+                else if (damage.StartsWith("a free-list trunk"))
+                {
+                    StoreFixture.NameNextTrunkAsLeaf(bytes);
+                    StoreFixture.ZeroPage(bytes, indexRoot);
+                }
+                else if (damage.StartsWith("pages 2 to 5"))
+                {
+                    Assert.Equal((2, 3), (table[0].Page, indexRoot));
+                    for (long page = 2; page <= 5; page++) StoreFixture.ZeroPage(bytes, page);
+                    foreach (var (key, _) in pagesOf.Where(row => row.Value.Any(page => page <= 5))) expected.Remove(key);
                 }
                 else
                 {
@@ -194,6 +222,8 @@ public class StoreTests
     [InlineData("the table's root", "its first commit, and its second with a spoiled page")]
     [InlineData("the table's root", "its first commit, and its second with a spoiled salt")]
     [InlineData("the table's root", "its first commit, beside a link's target")]
+    [InlineData("the file cut at half its pages", "both commits")]
+    [InlineData("the file emptied", "both commits")]
     public void A_damaged_store_is_read_with_its_log_and_loses_at_most_the_rows_whose_newest_copy_is_spoiled(
         string spoiled, string log)
     {
@@ -223,6 +253,14 @@ public class StoreTests
         HashSet<long> gone = [];
         foreach (string part in spoiled.Split(", and "))
         {
+            if (part is "the file cut at half its pages" or "the file emptied")
+            {
+                int left = part == "the file emptied" ? 0 : pages / 2;
+                bytes = bytes[..(left * size)];
+                gone.UnionWith(Enumerable.Range(left + 1, pages - left).Select(cut => (long)cut));
+                continue;
+            }
+
             long page = part switch
             {
                 "the table's root" => table[0].Page,
@@ -258,7 +296,18 @@ public class StoreTests
         Assert.Equal(expected, loaded);
         Assert.Equal([expected.Count < held[commits - 1].Count ? StoreNotice.PartlyRescued : StoreNotice.Rescued], told);
         Assert.True(Path.Exists(file + ".damaged"));
-        using (var again = Open(folder, [])) Assert.Equal(loaded, again.Load().ToDictionary());
+
+        // What was found is kept as it was, its log beside it, and the rescue saves again.
+        Assert.Equal(bytes, File.ReadAllBytes(file + ".damaged"));
+        if (at == file) Assert.Equal(kept, File.ReadAllBytes(file + ".damaged-wal"));
+        using (var again = Open(folder, []))
+        {
+            Assert.Equal(loaded, again.Load().ToDictionary());
+            Assert.True(Write(again, new(loaded) { ["coins"] = 5L }));
+        }
+
+        using (var after = Open(folder, told)) Assert.Equal(new(loaded) { ["coins"] = 5L }, after.Load().ToDictionary());
+        Assert.Single(told);
 
         byte[] Spoil(int offset)
         {
@@ -326,6 +375,27 @@ public class StoreTests
         Assert.Equal((true, false), (read.Damage is not null, read.IsWhole));
         Assert.InRange(read.Rows.Count, 1, stored.Count - 1);
         Assert.All(read.Rows, row => Assert.Equal(stored[row.Key], row.Value));
+    }
+
+    [Fact]
+    public void A_log_whose_commit_claims_billions_of_pages_costs_no_more_than_its_files()
+    {
+        using var scenario = new Scenario();
+        string file = Path.Join(Directory.CreateDirectory(scenario.DataDir).FullName, "prefs.db");
+        using (var small = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            small.Open();
+            using var command = small.CreateCommand();
+            command.CommandText = "PRAGMA page_size = 512; VACUUM";
+            command.ExecuteNonQuery();
+        }
+
+        byte[] page = File.ReadAllBytes(file)[..512];
+        byte[] log = StoreFixture.LogOfOneFrame(page, number: 1, pagesAfter: uint.MaxValue);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var read = PageReader.Read(page, log);
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"{watch.Elapsed} to read a store of 1,024 bytes");
+        Assert.NotNull(read.Damage);
     }
 
     /// <summary>A file whose disk refuses to read the page that ends at a point.</summary>
@@ -611,6 +681,7 @@ public class StoreTests
     [InlineData("a path of 500 characters", StoreNotice.NotSaved)]
     [InlineData("a read-only file system", StoreNotice.FullOrReadOnly)]
     [InlineData("a read-only file system, and a store made before its table", StoreNotice.FullOrReadOnly)]
+    [InlineData("a read-only file system, and newer progress in its log", StoreNotice.FullOrReadOnly)]
     [InlineData("a full disk", StoreNotice.FullOrReadOnly)]
     public void A_store_that_cannot_be_written_is_called_full_or_read_only_only_when_its_folder_is(
         string trouble, StoreNotice notice)
@@ -629,12 +700,14 @@ public class StoreTests
         using var disk = trouble == "a path of 500 characters" ? null : new SmallDisk(folder);
         using (var store = Open(folder, [])) Write(store, new() { ["level"] = 12L });
         if (trouble.EndsWith("before its table")) File.WriteAllBytes(Path.Join(folder, "prefs.db"), []);
+        if (trouble.EndsWith("in its log")) StoreFixture.WriteInLog(folder, new Dictionary<string, object?> { ["level"] = 30L });
         if (trouble.StartsWith("a read-only file system")) disk!.MakeReadOnly();
         if (trouble == "a full disk") disk!.Fill();
 
         List<StoreNotice> told = [];
         using var refused = Open(folder, told);
-        refused.Load();
+        var loaded = refused.Load().ToDictionary();
+        if (trouble.EndsWith("in its log")) Assert.Equal(30L, loaded["level"]);
         Write(refused, new() { ["level"] = 13L, ["coins"] = new string('9', 100_000) });
         Assert.Equal([Enum.Parse<StoreNotice>(notice)], told.Distinct());
     }
@@ -642,11 +715,13 @@ public class StoreTests
     [SkippableTheory]
     [InlineData("a read-only disk", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.FullOrReadOnly)]
     [InlineData("a read-only disk", "a zeroed page of the key index", StoreNotice.NothingLost | StoreNotice.FullOrReadOnly)]
+    [InlineData("a read-only disk, beside its -shm", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.FullOrReadOnly)]
     [InlineData("another program holding it", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.NotSaved)]
+    [InlineData("another program writing in it", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.NotSaved)]
     public void A_damaged_store_that_cannot_be_written_is_read_for_play_and_left_as_it_is(
         string trouble, string damage, StoreNotice told)
     {
-        if (trouble == "a read-only disk") SmallDisk.Run(nameof(ReadsForPlay), trouble, damage, $"{told}");
+        if (trouble.StartsWith("a read-only disk")) SmallDisk.Run(nameof(ReadsForPlay), trouble, damage, $"{told}");
         else ReadsForPlay(trouble, damage, $"{told}");
     }
 
@@ -655,8 +730,9 @@ public class StoreTests
         var told = Enum.Parse<StoreNotice>(notice);
         using var scenario = new Scenario();
         string folder = Directory.CreateDirectory(scenario.DataDir).FullName, file = Path.Join(folder, "prefs.db");
-        using var disk = trouble == "a read-only disk" ? new SmallDisk(folder) : null;
+        using var disk = trouble.StartsWith("a read-only disk") ? new SmallDisk(folder) : null;
         var expected = WritePlayedStore(folder);
+
         byte[] bytes = File.ReadAllBytes(file);
         long spoiled = damage == "a zeroed leaf of the table"
             ? StoreFixture.Children(bytes, StoreFixture.TablePages(file)[0].Page)[1]
@@ -664,10 +740,20 @@ public class StoreTests
         foreach (var (key, _) in StoreFixture.RowPages(bytes).Where(row => row.Value[0] == spoiled)) expected.Remove(key);
         StoreFixture.ZeroPage(bytes, spoiled);
         File.WriteAllBytes(file, bytes);
+        string[] files = ["prefs.db"];
+        if (trouble.EndsWith("its -shm"))
+        {
+            // The files that a reader leaves open beside the store, as a crash leaves them.
+            using (var reader = Holding(folder, "PRAGMA schema_version"))
+                foreach (string suffix in new[] { "-shm", "-wal" }) File.Copy(file + suffix, file + suffix + ".copy");
+            foreach (string suffix in new[] { "-shm", "-wal" }) File.Move(file + suffix + ".copy", file + suffix);
+            files = ["prefs.db", "prefs.db-shm", "prefs.db-wal"];
+        }
         disk?.MakeReadOnly();
 
         List<StoreNotice> notices = [];
-        using var other = disk is null ? new OtherProgram(folder, "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE") : null;
+        using var other = disk is not null ? null
+            : new OtherProgram(folder, trouble.EndsWith("writing in it") ? "BEGIN IMMEDIATE" : "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE");
         using (var store = Open(folder, notices))
         {
             Assert.Equal(expected, store.Load().ToDictionary());
@@ -679,7 +765,7 @@ public class StoreTests
         }
 
         Assert.Equal([told], notices);
-        Assert.Equal(["prefs.db"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal(files, Directory.GetFiles(folder).Select(Path.GetFileName).Order());
         Assert.Equal(bytes, File.ReadAllBytes(file));
     }
 

@@ -36,6 +36,7 @@ sealed class StoreTree(StoreImage image, long bytes)
 
     public void Read()
     {
+        if (image.Damage is { } wrong) damage.Add(wrong);
         var (table, index) = ReadSchema();
         if (table == 0) return;
         ReadFreelist();

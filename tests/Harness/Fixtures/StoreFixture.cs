@@ -103,6 +103,22 @@ public static class StoreFixture
             leaf => (long)BinaryPrimitives.ReadUInt32BigEndian(store.AsSpan(trunk + 8 + (4 * leaf))))];
     }
 
+    /// <summary>
+    /// Makes the first free leaf a trunk of its own that lists the last, and the first trunk name it as the next trunk while
+    /// still listing it as a leaf.
+    /// </summary>
+    public static void NameNextTrunkAsLeaf(byte[] store)
+    {
+        long trunk = FreeTrunk(store);
+        var leaves = FreePages(store);
+        int at = PageStart(store, trunk), next = PageStart(store, leaves[0]);
+        store.AsSpan(next, PageSize(store)).Clear();
+        BinaryPrimitives.WriteUInt32BigEndian(store.AsSpan(next + 4), 1);
+        BinaryPrimitives.WriteUInt32BigEndian(store.AsSpan(next + 8), (uint)leaves[^1]);
+        BinaryPrimitives.WriteUInt32BigEndian(store.AsSpan(at), (uint)leaves[0]);
+        BinaryPrimitives.WriteUInt32BigEndian(store.AsSpan(at + 4), (uint)(leaves.Count - 1));
+    }
+
     /// <summary>Sets the page that an overflow page says the value goes on in.</summary>
     public static void SetNextPage(byte[] store, long page, long next) =>
         BinaryPrimitives.WriteUInt32BigEndian(store.AsSpan(PageStart(store, page)), (uint)next);
@@ -265,6 +281,39 @@ public static class StoreFixture
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
         command.ExecuteNonQuery();
+    }
+
+    /// <summary>A log in this machine's byte order of one frame, a commit of the page that leaves the store that many pages.</summary>
+    public static byte[] LogOfOneFrame(byte[] page, uint number, uint pagesAfter)
+    {
+        byte[] log = new byte[32 + 24 + page.Length];
+        BinaryPrimitives.WriteUInt32BigEndian(log, 0x377f0682);
+        BinaryPrimitives.WriteUInt32BigEndian(log.AsSpan(4), 3007000);
+        BinaryPrimitives.WriteUInt32BigEndian(log.AsSpan(8), (uint)page.Length);
+        BinaryPrimitives.WriteUInt64BigEndian(log.AsSpan(16), 0x0102030405060708);
+        var sum = Checksum(log.AsSpan(0, 24), (0, 0));
+        BinaryPrimitives.WriteUInt32BigEndian(log.AsSpan(24), sum.First);
+        BinaryPrimitives.WriteUInt32BigEndian(log.AsSpan(28), sum.Second);
+        var frame = log.AsSpan(32);
+        BinaryPrimitives.WriteUInt32BigEndian(frame, number);
+        BinaryPrimitives.WriteUInt32BigEndian(frame[4..], pagesAfter);
+        log.AsSpan(16, 8).CopyTo(frame[8..]);
+        page.CopyTo(frame[24..]);
+        sum = Checksum(frame[24..], Checksum(frame[..8], sum));
+        BinaryPrimitives.WriteUInt32BigEndian(frame[16..], sum.First);
+        BinaryPrimitives.WriteUInt32BigEndian(frame[20..], sum.Second);
+        return log;
+
+        static (uint First, uint Second) Checksum(ReadOnlySpan<byte> data, (uint First, uint Second) sum)
+        {
+            for (int at = 0; at < data.Length; at += 8)
+            {
+                sum.First += BinaryPrimitives.ReadUInt32LittleEndian(data[at..]) + sum.Second;
+                sum.Second += BinaryPrimitives.ReadUInt32LittleEndian(data[(at + 4)..]) + sum.First;
+            }
+
+            return sum;
+        }
     }
 
     /// <summary>The pages that the frames of a log hold a copy of.</summary>
