@@ -56,6 +56,8 @@ static partial class DamageCommand
         var spoiled = Zero(plain, "", table, index, arguments.Short)
             .Concat(Cut(cutFrom, StoreFixture.TablePages(file), arguments.Short))
             .Concat(Zero(logged.Sound, "beside a log of newer progress, ", logged.Table, logged.Index, arguments.Short))
+            .Concat(Cut(logged.Sound, logged.Table, arguments.Short, "beside a log of newer progress, "))
+            .Concat(SpoilHeader(cutFrom))
             .Where(damage => Regex.IsMatch($"{Store}: {damage.Kind}", arguments.Words.FirstOrDefault(""))).ToList();
         int lostInAll = 0;
         Children.ForEach(spoiled, damage =>
@@ -191,8 +193,11 @@ static partial class DamageCommand
         yield return new(sound, $"{beside}page 1, its schema, zeroed after the file's header", schema, [1]);
     }
 
-    /// <summary>Cuts inside the header, at each page and inside the last; the short form at a page, half and the rows.</summary>
-    static IEnumerable<Spoiled> Cut(Sound sound, List<(long Page, string Kind)> table, bool isShort)
+    /// <summary>
+    /// Cuts inside the header, at each page and inside the last; the short form at a page, half and the rows. Beside a log,
+    /// also to nothing: without one, an empty file is a store that a first launch did not get to make.
+    /// </summary>
+    static IEnumerable<Spoiled> Cut(Sound sound, List<(long Page, string Kind)> table, bool isShort, string beside = "")
     {
         byte[] store = sound.File;
         int size = StoreFixture.PageSize(store), pages = store.Length / size;
@@ -200,11 +205,26 @@ static partial class DamageCommand
         IEnumerable<int> cuts = isShort
             ? [size, pages / 2 * size, (int)rows]
             : [CutInsideHeader, .. Enumerable.Range(1, pages - 1).Select(page => page * size), store.Length - (size / 2)];
-        foreach (int length in cuts.Where(length => length < store.Length).Distinct())
+        foreach (int length in cuts.Prepend(sound.Log is null ? size : 0).Where(length => length < store.Length).Distinct())
         {
-            yield return new(sound, $"cut to {length} of its {store.Length} bytes, {(length >= rows ? "past" : "into")} its rows",
+            yield return new(
+                sound, $"{beside}cut to {length} of its {store.Length} bytes, {(length >= rows ? "past" : "into")} its rows",
                 store[..length], [.. Enumerable.Range(1, pages).Where(page => page * size > length).Select(page => (long)page)]);
         }
+    }
+
+    /// <summary>Page 1 zeroed, a bit of its magic flipped, and the first trunk of the free list zeroed.</summary>
+    static IEnumerable<Spoiled> SpoilHeader(Sound sound)
+    {
+        byte[] zeroed = [.. sound.File], flipped = [.. sound.File], trunk = [.. sound.File];
+        StoreFixture.ZeroPage(zeroed, 1);
+        yield return new(sound, "page 1 zeroed", zeroed, [1]);
+        flipped[7] ^= 0x04;
+        yield return new(sound, "a bit of its magic flipped", flipped, [1]);
+        long first = StoreFixture.FreeTrunk(trunk);
+        if (first == 0) throw new ScenarioException($"{Store} has no free page to spoil");
+        StoreFixture.ZeroPage(trunk, first);
+        yield return new(sound, $"page {first}, the first trunk of its free list, zeroed", trunk, [first]);
     }
 
     /// <summary>Leaves free pages at the end of the store, where a long value was, as a played one often has them.</summary>
