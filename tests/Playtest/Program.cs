@@ -5,7 +5,6 @@ static class Program
 {
     static int Main(string[] args)
     {
-        Children.EndWithParent();
         var commands = Marked.With<PlaytestAttribute>().ToLookup(command => command.Mark.Command, command => command.Method);
         if (args.Length == 0 || !commands.Contains(args[0]))
         {
