@@ -32,6 +32,39 @@ public sealed class ChildProcessTests
         AssertGone(SleeperIn(run.Output[0]));
     }
 
+    [Fact]
+    public void What_a_test_started_dies_with_it_when_it_is_killed()
+    {
+        using var machine = new Scenario();
+        string[] command = InChild.Command(typeof(ChildProcessTests), nameof(StartTheGameAndWait), machine.DataDir);
+        using var test = new ChildProcess(new(command[0], command[1..]));
+        test.WaitUntil(() => test.Told.Contains(Waiting), "the game's window", 120);
+        var started = Processes.Run(new("ps", ["-o", "pid=,comm=", "--ppid", $"{test.Process.Id}"])).Output
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Trim().Split(' ')).ToList();
+        Assert.Equal(["Xvfb", "quillow"], started.Select(process => process[1]).Order(StringComparer.Ordinal));
+
+        test.Process.Kill();
+        var pids = started.Select(process => int.Parse(process[0])).ToList();
+        try
+        {
+            Assert.True(SpinWait.SpinUntil(() => pids.All(IsGone), TimeSpan.FromSeconds(30)), "The display and the game live on");
+        }
+        finally
+        {
+            foreach (int pid in pids.Where(pid => !IsGone(pid))) Process.GetProcessById(pid).Kill();
+        }
+    }
+
+    [Fact]
+    public void A_program_lives_on_when_the_thread_that_started_it_ends()
+    {
+        ChildProcess? child = null;
+        var starter = new Thread(() => child = new ChildProcess(new("sh", ["-c", "sleep 2; echo still here"])));
+        starter.Start();
+        starter.Join();
+        using (child) child!.WaitUntil(() => child.Told.Contains("still here"), "its word, after its starter ended", 30);
+    }
+
     [Theory]
     [InlineData("exit 3", "ended with exit code 3")]
     [InlineData("kill -SEGV $$", "died of signal 11 (SIGSEGV)")]
@@ -43,12 +76,21 @@ public sealed class ChildProcessTests
         Assert.Equal($"{child.Name} {told} before the answer\n{child.Name} printed:\nlast words", failure.Message);
     }
 
+    const string Waiting = "waiting";
+
+    /// <summary>In a child of the tests: starts a display and the game on it, as a test does, and hangs.</summary>
+    static void StartTheGameAndWait(string dataDir)
+    {
+        var display = new VirtualDisplay();
+        _ = new DesktopRun(display, display.Command(DesktopRun.Program, "--data-dir", dataDir)).Window;
+        Console.WriteLine(Waiting);
+        Thread.Sleep(TimeSpan.FromMinutes(10));
+    }
+
     static int SleeperIn(string output) => int.Parse(Regex.Match(output, @"sleeper (\d+)").Groups[1].Value);
 
+    static void AssertGone(int process) => Assert.True(IsGone(process), $"The sleeper lives on: {ProcEntry.Read($"/proc/{process}/stat")}");
+
     /// <summary>Gone, or dead and waiting for whoever adopted it to take its exit code.</summary>
-    static void AssertGone(int process)
-    {
-        string? state = ProcEntry.Read($"/proc/{process}/stat");
-        Assert.True(state is null || state.Split(") ")[1].StartsWith('Z'), $"The sleeper lives on: {state}");
-    }
+    static bool IsGone(int process) => ProcEntry.Read($"/proc/{process}/stat") is not { } state || state.Split(") ")[1].StartsWith('Z');
 }

@@ -16,10 +16,8 @@ sealed class OtherProgram : IDisposable
 
     public OtherProgram(string folder, string sql)
     {
-        child = new(new(Environment.ProcessPath!, [typeof(OtherProgram).Assembly.Location, "HoldStore", folder])
-        {
-            RedirectStandardInput = true,
-        });
+        string[] command = InChild.Command(typeof(StoreTests), "HoldStore", folder);
+        child = new(new(command[0], command[1..]) { RedirectStandardInput = true });
         Run(sql);
     }
 

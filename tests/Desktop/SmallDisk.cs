@@ -1,4 +1,3 @@
-using System.Reflection;
 using Quillow.Desktop;
 
 namespace Quillow.Tests.Desktop;
@@ -12,8 +11,6 @@ namespace Quillow.Tests.Desktop;
 /// </summary>
 sealed class SmallDisk : IDisposable
 {
-    const string Refused = "refused: ";
-
     readonly string folder;
 
     /// <summary>Mounts it, which only the superuser can do, as the child of <see cref="Run"/> is in its namespace.</summary>
@@ -51,31 +48,10 @@ sealed class SmallDisk : IDisposable
         // The superuser may be where no user namespace can be made, and needs none.
         string[] namespaces = Environment.IsPrivilegedProcess ? ["--mount"] : ["--user", "--map-root-user", "--mount"];
         var (exitCode, output) = Processes.Run(
-            new("unshare", [.. namespaces, Environment.ProcessPath!, typeof(SmallDisk).Assembly.Location, method, .. arguments]));
+            new("unshare", [.. namespaces, .. InChild.Command(typeof(StoreTests), method, arguments)]));
         Skip.If(exitCode != 0 && output.StartsWith("unshare: "), $"No namespace of its own can be made here: {output.Trim()}");
         string last = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
-        if (last.StartsWith(Refused)) throw new SkipException(last[Refused.Length..]);
+        if (last.StartsWith(InChild.Refused)) throw new SkipException(last[InChild.Refused.Length..]);
         Assert.True(exitCode == 0, $"{method} failed in its namespace:\n{output}");
-    }
-
-    /// <summary>The child: runs the method, and prints why it failed or was refused its disk.</summary>
-    static int Main(string[] arguments)
-    {
-        try
-        {
-            var method = typeof(StoreTests).GetMethod(arguments[0], BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public)!;
-            method.Invoke(null, arguments[1..]);
-            return 0;
-        }
-        catch (TargetInvocationException invoked) when (invoked.InnerException is SkipException refused)
-        {
-            Console.WriteLine(Refused + refused.Message);
-            return 0;
-        }
-        catch (TargetInvocationException invoked)
-        {
-            Console.WriteLine(invoked.InnerException);
-            return 1;
-        }
     }
 }

@@ -222,6 +222,7 @@ public class StoreTests
     [InlineData("the table's root", "its first commit, and its second with a spoiled page")]
     [InlineData("the table's root", "its first commit, and its second with a spoiled salt")]
     [InlineData("the table's root", "its first commit, beside a link's target")]
+    [InlineData("the table's root", "its first commit, in big-endian order")]
     [InlineData("the file cut at half its pages", "both commits")]
     [InlineData("the file emptied", "both commits")]
     public void A_damaged_store_is_read_with_its_log_and_loses_at_most_the_rows_whose_newest_copy_is_spoiled(
@@ -235,7 +236,9 @@ public class StoreTests
 
         // What SQLite reads of the log: a commit cut short, or one whose frame is spoiled, counts for nothing.
         int commits = log == "both commits" ? 2 : 1, frame = 24 + StoreFixture.PageSize(written.File);
-        byte[] read = written.Log[..written.Ends[commits - 1]], kept = log switch
+        byte[] read = written.Log[..written.Ends[commits - 1]];
+        if (log.EndsWith("big-endian order")) read = StoreFixture.InBigEndianOrder(read);
+        byte[] kept = log switch
         {
             _ when log.EndsWith("cut short") => written.Log[..(written.Ends[0] + (3 * frame))],
             _ when log.EndsWith("spoiled page") => Spoil(written.Ends[0] + 24 + (frame / 2)),

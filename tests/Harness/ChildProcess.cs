@@ -22,8 +22,8 @@ public sealed class ChildProcess : IDisposable
     public ChildProcess(ProcessStartInfo command)
     {
         command.RedirectStandardOutput = command.RedirectStandardError = true;
-        name = string.Join(' ', [Path.GetFileName(command.FileName), .. command.ArgumentList, command.Arguments]).TrimEnd();
-        process = Process.Start(command)!;
+        name = string.Join(' ', [Path.GetFileName(command.FileName), .. command.ArgumentList]);
+        process = Tether.Start(command);
         process.OutputDataReceived += (_, line) => Collect(line.Data, told);
         process.ErrorDataReceived += (_, line) => Collect(line.Data, null);
         process.BeginOutputReadLine();

@@ -7,7 +7,7 @@ public sealed class VirtualDisplay : IDisposable
 {
     const int Seconds = 30;
 
-    readonly ChildProcess server = new(new("Xvfb", "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp -noreset"));
+    readonly ChildProcess server = new(new("Xvfb", ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-noreset"]));
 
     public VirtualDisplay()
     {

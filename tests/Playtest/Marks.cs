@@ -7,13 +7,16 @@ namespace Quillow.Playtest;
 sealed record Arguments(string[] Words, bool Short);
 
 /// <summary>
-/// Marks <c>static string Run(Arguments)</c> as a command, or as one of its parts. It returns its result and throws on
-/// failure. A name that starts with "_" is a command's own child process.
+/// Marks <c>static string Run(Arguments)</c> as a command, or as one of its parts, which then take the same words. It
+/// returns its result and throws on failure. A name that starts with "_" is a command's own child process.
 /// </summary>
 [AttributeUsage(AttributeTargets.Method)]
-sealed class PlaytestAttribute(string command) : Attribute
+sealed class PlaytestAttribute(string command, string usage = "") : Attribute
 {
     public string Command => command;
+
+    /// <summary>The words that it takes, as <see cref="Playtest.Usage"/> reads them.</summary>
+    public string Usage => usage;
 }
 
 /// <summary>Marks <c>static void Run(GameDriver)</c> as steps that get the real window, in a process of their own.</summary>

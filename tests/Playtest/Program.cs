@@ -5,20 +5,26 @@ static class Program
 {
     static int Main(string[] args)
     {
-        Children.EndWithParent();
-        var commands = Marked.With<PlaytestAttribute>().ToLookup(command => command.Mark.Command, command => command.Method);
+        var commands = Marked.With<PlaytestAttribute>().ToLookup(command => command.Mark.Command);
         if (args.Length == 0 || !commands.Contains(args[0]))
         {
             var names = commands.Select(command => command.Key).Where(name => !name.StartsWith('_')).Order();
-            Console.Error.WriteLine($"Usage: {string.Join('|', names)} [--short] [ARGUMENTS]");
+            Console.Error.WriteLine($"Usage: {string.Join('|', names)} [{Usage.Option}] [ARGUMENTS]");
+            return 2;
+        }
+
+        var usage = new Usage(commands[args[0]].Select(command => command.Mark.Usage).Distinct().Single());
+        if (usage.Read(args[1..], out string? error) is not { } arguments)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(string.Join(' ', ((string[])["Usage:", args[0], usage.Text, $"[{Usage.Option}]"]).Where(part => part != "")));
             return 2;
         }
 
         try
         {
-            Arguments arguments = new([.. args.Skip(1).Where(word => word != "--short")], args.Contains("--short"));
             var results = commands[args[0]]
-                .Select(method => method.CreateDelegate<Func<Arguments, string>>()(arguments)).ToList();
+                .Select(command => command.Method.CreateDelegate<Func<Arguments, string>>()(arguments)).ToList();
             Console.WriteLine($"{args[0]}: {string.Join("; ", results.Where(result => result.Length > 0))}");
             return 0;
         }

@@ -7,10 +7,10 @@ static class PublishedCommand
 {
     static readonly string[] Route = ["Challenge", "pause", "Home", "Adventure"];
 
-    [Playtest("published")]
+    [Playtest("published", "DIR")]
     static string Run(Arguments arguments)
     {
-        string published = arguments.Words.FirstOrDefault() ?? throw new ArgumentException("Usage: published DIR");
+        string published = arguments.Words[0];
         int packages = CheckNotices(published);
 
         // Inside the source tree the game would find the tree's content, whether or not its own was published.

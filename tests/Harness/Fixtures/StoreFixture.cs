@@ -291,29 +291,63 @@ public static class StoreFixture
         BinaryPrimitives.WriteUInt32BigEndian(log.AsSpan(4), 3007000);
         BinaryPrimitives.WriteUInt32BigEndian(log.AsSpan(8), (uint)page.Length);
         BinaryPrimitives.WriteUInt64BigEndian(log.AsSpan(16), 0x0102030405060708);
-        var sum = Checksum(log.AsSpan(0, 24), (0, 0));
-        BinaryPrimitives.WriteUInt32BigEndian(log.AsSpan(24), sum.First);
-        BinaryPrimitives.WriteUInt32BigEndian(log.AsSpan(28), sum.Second);
+        var sum = LogSum(log.AsSpan(0, 24), default, false);
+        SetSum(log.AsSpan(24), sum);
         var frame = log.AsSpan(32);
         BinaryPrimitives.WriteUInt32BigEndian(frame, number);
         BinaryPrimitives.WriteUInt32BigEndian(frame[4..], pagesAfter);
         log.AsSpan(16, 8).CopyTo(frame[8..]);
         page.CopyTo(frame[24..]);
-        sum = Checksum(frame[24..], Checksum(frame[..8], sum));
-        BinaryPrimitives.WriteUInt32BigEndian(frame[16..], sum.First);
-        BinaryPrimitives.WriteUInt32BigEndian(frame[20..], sum.Second);
+        SetSum(frame[16..], LogSum(frame[24..], LogSum(frame[..8], sum, false), false));
         return log;
+    }
 
-        static (uint First, uint Second) Checksum(ReadOnlySpan<byte> data, (uint First, uint Second) sum)
+    /// <summary>
+    /// The log as a machine of the other byte order writes it: its magic number names big-endian words, over which its
+    /// header's checksum and the checksum that runs through its frames are taken again; all else, the salts too, is kept.
+    /// The checksum goes on only as far as it held, so a frame that did not count still does not.
+    /// </summary>
+    public static byte[] InBigEndianOrder(byte[] log)
+    {
+        byte[] turned = [.. log];
+        BinaryPrimitives.WriteUInt32BigEndian(turned, 0x377f0683);
+        var (little, big) = (LogSum(log.AsSpan(0, 24), default, false), LogSum(turned.AsSpan(0, 24), default, true));
+        SetSum(turned.AsSpan(24), big);
+        int frame = 24 + (int)BinaryPrimitives.ReadUInt32BigEndian(log.AsSpan(8));
+        for (int at = 32; at + frame <= log.Length && log.AsSpan(at + 8, 8).SequenceEqual(log.AsSpan(16, 8)); at += frame)
         {
-            for (int at = 0; at < data.Length; at += 8)
-            {
-                sum.First += BinaryPrimitives.ReadUInt32LittleEndian(data[at..]) + sum.Second;
-                sum.Second += BinaryPrimitives.ReadUInt32LittleEndian(data[(at + 4)..]) + sum.First;
-            }
-
-            return sum;
+            little = LogSum(log.AsSpan(at + 24, frame - 24), LogSum(log.AsSpan(at, 8), little, false), false);
+            if (little != Sum(log.AsSpan(at + 16))) break;
+            big = LogSum(turned.AsSpan(at + 24, frame - 24), LogSum(turned.AsSpan(at, 8), big, true), true);
+            SetSum(turned.AsSpan(at + 16), big);
         }
+
+        return turned;
+    }
+
+    /// <summary>SQLite's checksum of a log, carried on over the data's pairs of words in the byte order given.</summary>
+    static (uint, uint) LogSum(ReadOnlySpan<byte> data, (uint, uint) sum, bool isBigEndian)
+    {
+        var (first, second) = sum;
+        for (int at = 0; at < data.Length; at += 8)
+        {
+            first += Word(data[at..]) + second;
+            second += Word(data[(at + 4)..]) + first;
+        }
+
+        return (first, second);
+
+        uint Word(ReadOnlySpan<byte> bytes) =>
+            isBigEndian ? BinaryPrimitives.ReadUInt32BigEndian(bytes) : BinaryPrimitives.ReadUInt32LittleEndian(bytes);
+    }
+
+    static (uint, uint) Sum(ReadOnlySpan<byte> at) =>
+        (BinaryPrimitives.ReadUInt32BigEndian(at), BinaryPrimitives.ReadUInt32BigEndian(at[4..]));
+
+    static void SetSum(Span<byte> at, (uint First, uint Second) sum)
+    {
+        BinaryPrimitives.WriteUInt32BigEndian(at, sum.First);
+        BinaryPrimitives.WriteUInt32BigEndian(at[4..], sum.Second);
     }
 
     /// <summary>The pages that the frames of a log hold a copy of.</summary>

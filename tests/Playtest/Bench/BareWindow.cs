@@ -29,7 +29,7 @@ sealed class BareWindow : Microsoft.Xna.Framework.Game
 
     bool ClosesAtOnce { get; init; }
 
-    [Playtest("_bare")]
+    [Playtest("_bare", "upright|landscape")]
     static string Measure(Arguments arguments)
     {
         using var window = new BareWindow(arguments.Words.Contains("landscape"));
@@ -38,7 +38,7 @@ sealed class BareWindow : Microsoft.Xna.Framework.Game
         return Json.Write(Figures.OfFrames(frames[BenchCommand.WarmFrames..]));
     }
 
-    [Playtest("_bare-start")]
+    [Playtest("_bare-start", "DIR")]
     static string ShowOneFrame(Arguments arguments)
     {
         using var window = new BareWindow(landscape: false) { ClosesAtOnce = true };

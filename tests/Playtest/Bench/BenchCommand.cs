@@ -31,7 +31,7 @@ static class BenchCommand
         if (!holds) misses.Add(miss);
     }
 
-    [Playtest("bench")]
+    [Playtest("bench", "[NAME...]")]
     static string Run(Arguments arguments)
     {
         using var display = new VirtualDisplay();
@@ -85,7 +85,7 @@ static class BenchCommand
         misses.AddRange(scene.Misses);
     }
 
-    [Playtest("_bench")]
+    [Playtest("_bench", "NAME FRAME_MS START_MS")]
     static string Measure(Arguments arguments)
     {
         Figures? figures = null;

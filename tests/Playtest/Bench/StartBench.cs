@@ -28,7 +28,7 @@ static class StartBench
     /// <summary>The moment, on a clock that all processes share.</summary>
     public static string Report() => $"{Stopwatch.GetTimestamp()}";
 
-    [Playtest("_start")]
+    [Playtest("_start", "DIR")]
     static string Launch(Arguments arguments)
     {
         string? firstFrame = null;

@@ -14,7 +14,7 @@ static class BalanceCommand
     // Other seeds than those that prove the levels, so that the limits are not fitted to the proof.
     const int FirstSeed = 500, Seeds = 30;
 
-    [Playtest("balance")]
+    [Playtest("balance", "[LEVEL...]")]
     static string Run(Arguments arguments)
     {
         var table = Balance.Parse(File.ReadAllLines(TableFile));

@@ -7,7 +7,7 @@ static class BlocksCommand
 {
     const int Strategies = 4;
 
-    [Playtest("blocks")]
+    [Playtest("blocks", "[GAMES]")]
     static string Run(Arguments arguments)
     {
         int games = arguments.Words is [var count] ? int.Parse(count) : arguments.Short ? Strategies : 200;

@@ -12,7 +12,7 @@ static class MissionLevelsCommand
             ? named
             : [.. Enumerable.Range(1, LevelRules.LevelCount)];
 
-    [Playtest("levels")]
+    [Playtest("levels", "[pairs] [mission [LEVEL...]]")]
     static string Run(Arguments arguments)
     {
         if (arguments.Words is [_, ..] && !arguments.Words.Contains("mission")) return "";

@@ -24,7 +24,7 @@ static class PairLevelsCommand
         ]).Select(mode => (mode, EDiffMode.easy)),
     ];
 
-    [Playtest("levels")]
+    [Playtest("levels", "[pairs] [mission [LEVEL...]]")]
     static string Run(Arguments arguments)
     {
         if (arguments.Words is [_, ..] && !arguments.Words.Contains("pairs")) return "";

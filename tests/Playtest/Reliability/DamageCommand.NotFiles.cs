@@ -40,7 +40,7 @@ static partial class DamageCommand
     }).ToList();
 
     /// <summary>Launches the game on a folder, and prints what it told the player of the progress as the menu came up.</summary>
-    [Playtest("_told")]
+    [Playtest("_told", "DIR")]
     static string Tell(Arguments arguments)
     {
         using var scenario = new Scenario { DataDir = arguments.Words[0], Boot = Boot.Launch };

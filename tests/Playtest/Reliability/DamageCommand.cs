@@ -13,7 +13,7 @@ static partial class DamageCommand
     const int PerLaunch = 32, ShortLaunches = 12;
     const string Store = "prefs.db";
 
-    [Playtest("damage")]
+    [Playtest("damage", "[PATTERN]")]
     static string Run(Arguments arguments)
     {
         using var rich = new Scenario();
@@ -54,7 +54,7 @@ static partial class DamageCommand
         }
     }
 
-    [Playtest("_tour")]
+    [Playtest("_tour", "DIR STEPS")]
     static string TakeTour(Arguments arguments)
     {
         using var scenario = new Scenario { DataDir = arguments.Words[0], Ads = AdsMode.All };

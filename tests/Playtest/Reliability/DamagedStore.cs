@@ -268,7 +268,7 @@ static partial class DamageCommand
     }
 
     /// <summary>Launches the game and prints each notice of the store that it shows while it starts.</summary>
-    [Playtest("_open")]
+    [Playtest("_open", "DIR")]
     static string Open(Arguments arguments)
     {
         using var scenario = new Scenario { DataDir = arguments.Words[0], Boot = Boot.Launch };

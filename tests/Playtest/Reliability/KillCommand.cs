@@ -13,7 +13,7 @@ static class KillCommand
 
     const string Done = "done";
 
-    [Playtest("kill")]
+    [Playtest("kill", "[COUNT [SCRIPT]]")]
     static string Run(Arguments arguments)
     {
         var scripts = Array.FindAll(KillScript.All, script => arguments.Words is not [_, var name] || script.Name == name);
@@ -55,7 +55,7 @@ static class KillCommand
             : throw new ScenarioException(string.Join("; ", failures));
     }
 
-    [Playtest("_play")]
+    [Playtest("_play", "SCRIPT DIR")]
     static string PlayUntilKilled(Arguments arguments) => Launch(arguments, (script, game) =>
     {
         script.Run(game);
@@ -65,7 +65,7 @@ static class KillCommand
         Thread.Sleep(TimeSpan.FromSeconds(Children.Patience));
     });
 
-    [Playtest("_relaunch")]
+    [Playtest("_relaunch", "SCRIPT DIR")]
     static string Relaunch(Arguments arguments) => Launch(arguments, (script, game) => script.TellWhatSurvived(game));
 
     static string Launch(Arguments arguments, Action<KillScript, GameDriver> steps)

@@ -12,7 +12,7 @@ static class MonkeyCommand
     const int Seeds = 100, Inputs = 10_000, Launches = 3, ShortSeeds = 6, ShortInputs = 1200;
     const string Seen = "seen: ";
 
-    [Playtest("monkey")]
+    [Playtest("monkey", "[FIRST_SEED LAST_SEED]")]
     static string Run(Arguments arguments)
     {
         var (first, last) = arguments.Words is [var from, var to]
@@ -44,7 +44,7 @@ static class MonkeyCommand
             + $"{wanted.Count - missed.Count} of {wanted.Count} screens and popups, with no exception and no dead end";
     }
 
-    [Playtest("_monkey")]
+    [Playtest("_monkey", "SEED [trace]")]
     static string RunSeed(Arguments arguments)
     {
         int seed = int.Parse(arguments.Words[0]);

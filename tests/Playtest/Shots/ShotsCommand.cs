@@ -8,11 +8,10 @@ sealed class ShotsAttribute(string name) : WindowScriptAttribute(name);
 /// <summary><c>shots DIR [NAME...]</c>: one picture of every screen and popup, from the real window.</summary>
 static class ShotsCommand
 {
-    [Playtest("shots")]
+    [Playtest("shots", "DIR [NAME...]")]
     static string Run(Arguments arguments)
     {
-        string folder = Directory.CreateDirectory(
-            arguments.Words.FirstOrDefault() ?? throw new ArgumentException("Usage: shots DIR [NAME...]")).FullName;
+        string folder = Directory.CreateDirectory(arguments.Words[0]).FullName;
         var scripts = Marked.Scripts<ShotsAttribute>(arguments.Words.Skip(1));
         Parallel.ForEach(scripts, new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, script =>
         {
@@ -23,7 +22,7 @@ static class ShotsCommand
         return $"{scripts.Count} scripts ran; {folder} holds {Directory.GetFiles(folder, "*.png").Length} pictures";
     }
 
-    [Playtest("_shots")]
+    [Playtest("_shots", "DIR NAME")]
     static string RunScript(Arguments arguments)
     {
         Marked.RunScript<ShotsAttribute>(arguments.Words[1], (game, script) =>

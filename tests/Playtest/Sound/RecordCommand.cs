@@ -16,10 +16,10 @@ static class RecordCommand
     const int DrawEvery = 4;
     const string Probe = "Sounds/ClickBtn1";
 
-    [Playtest("record")]
+    [Playtest("record", "FILE [SECONDS]")]
     static string Run(Arguments arguments)
     {
-        string file = Path.GetFullPath(arguments.Words.FirstOrDefault() ?? throw new ArgumentException("Usage: record FILE"));
+        string file = Path.GetFullPath(arguments.Words[0]);
         string seconds = arguments.Words.ElementAtOrDefault(1) ?? (arguments.Short ? "40" : "180");
         using var display = new VirtualDisplay();
         var command = display.Command(Environment.ProcessPath!, "_record", seconds);
@@ -29,7 +29,7 @@ static class RecordCommand
         return $"{output.TrimEnd().Split('\n')[^1].Split(": ")[^1]}; {Loudness(recording)}; {Exactness(recording)}";
     }
 
-    [Playtest("_record")]
+    [Playtest("_record", "SECONDS")]
     static string Record(Arguments arguments)
     {
         double length = double.Parse(arguments.Words[0]);

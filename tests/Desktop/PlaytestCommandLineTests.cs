@@ -1,0 +1,22 @@
+namespace Quillow.Tests.Desktop;
+
+/// <summary>The playtests' command line names what a command does not take, rather than run something else.</summary>
+public sealed class PlaytestCommandLineTests
+{
+    [Theory]
+    [InlineData("monkey 1 5 extra", "Unknown word 'extra'.", "monkey [FIRST_SEED LAST_SEED]")]
+    [InlineData("monkey 5", "A word is missing.", "monkey [FIRST_SEED LAST_SEED]")]
+    [InlineData("monkey 1 five", "Unknown word 'five'.", "monkey [FIRST_SEED LAST_SEED]")]
+    [InlineData("monkey --fast 1 5", "Unknown option '--fast'.", "monkey [FIRST_SEED LAST_SEED]")]
+    [InlineData("levels mission 3 x", "Unknown word 'x'.", "levels [pairs] [mission [LEVEL...]]")]
+    [InlineData("kill 5 a-script extra --short", "Unknown word 'extra'.", "kill [COUNT [SCRIPT]]")]
+    [InlineData("pacing now", "Unknown word 'now'.", "pacing")]
+    public void A_word_that_a_command_does_not_take_is_told_with_its_usage_and_nothing_runs(
+        string words, string told, string usage)
+    {
+        using var playtest = new ChildProcess(new(Path.Join(AppContext.BaseDirectory, "Quillow.Playtest"), words.Split(' ')));
+        Assert.Equal(2, playtest.WaitForExit(60));
+        Assert.Empty(playtest.Told);
+        Assert.Equal([told, $"Usage: {usage} [--short]"], playtest.Output);
+    }
+}
