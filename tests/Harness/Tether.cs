@@ -23,7 +23,7 @@ static class Tether
         command.FileName = "setpriv";
         command.ArgumentList.Clear();
         string check = $"[ $PPID = {Environment.ProcessId} ] && exec \"$0\" \"$@\"";
-        foreach (string word in (string[])["--pdeathsig", "KILL", "--", "sh", "-c", check, .. program]) command.ArgumentList.Add(word);
+        foreach (string word in (string[])["--pdeathsig", "KILL", "--", "/bin/sh", "-c", check, .. program]) command.ArgumentList.Add(word);
 
         TaskCompletionSource<Process> started = new(TaskCreationOptions.RunContinuationsAsynchronously);
         Starts.Add((command, started));
