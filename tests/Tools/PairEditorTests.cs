@@ -63,7 +63,7 @@ public class PairEditorTests
             game.PressKey(Key.Right);
             Assert.StartsWith("You must Load the map data first!", game.Status);
             game.PressKey(Key.F1);
-            Assert.Equal("MapData does not exist", game.Status);
+            Assert.Equal("MapData does not exist: there is no Map/map_PeloraWendo_-1.json", game.Status);
             game.PressKey(Key.F2);
             for (int i = 0; i < 9; i++) game.Click("PathRight");
             game.PressKey(Key.S);

@@ -18,12 +18,38 @@ public static class Content
     /// <summary>Where the editors write.</summary>
     public static FileRoot Writable => Overrides ?? Root;
 
+    /// <summary>
+    /// The most that a data file of levels, shapes, boards or quests may hold: hundreds of times the largest shipped one,
+    /// and little enough that any reader gets through it at once.
+    /// </summary>
+    public const long LargestData = 1 << 20;
+
     /// <summary>The text resource at a path given with or without its extension, or null. It is read anew each time.</summary>
-    public static string? Text(string path) =>
-        TextExtensions.Select(extension => RootOf(path + extension).ReadText(path + extension))
+    /// <param name="largest">The most bytes that it may hold; a longer one counts as absent, which is logged.</param>
+    public static string? Text(string path, long largest = long.MaxValue) =>
+        TextExtensions.Select(extension => RootOf(path + extension).ReadText(path + extension, largest))
             .FirstOrDefault(text => text is not null);
 
     public static byte[]? Bytes(string file) => RootOf(file).ReadBytes(file);
+
+    /// <summary>
+    /// Why a file cannot be read as data, as "there is no such file"; null when it can. What stands among the overrides
+    /// in a file's place is told of, though a reader passes it over for the built-in file.
+    /// </summary>
+    public static string? FaultOf(string file)
+    {
+        string? fault = Overrides?.FaultOf(file, LargestData);
+        return Overrides is null || fault == FileRoot.NoFile ? Root.FaultOf(file, LargestData) : fault;
+    }
+
+    /// <summary>The text of a data file, given with its extension; null when there is none.</summary>
+    /// <exception cref="InvalidDataException">Why it cannot be read: it is not a file, or is longer than data may be.</exception>
+    public static string? DataText(string file) => FaultOf(file) switch
+    {
+        null => RootOf(file).ReadText(file, LargestData) ?? throw new InvalidDataException("it could not be read"),
+        FileRoot.NoFile => null,
+        var fault => throw new InvalidDataException(fault),
+    };
 
     /// <summary>The resource paths in a folder, numbers in numeric order.</summary>
     public static List<string> List(string folder) =>

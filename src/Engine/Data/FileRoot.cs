@@ -9,6 +9,8 @@ namespace Quillow.Engine;
 /// </summary>
 public sealed class FileRoot(string folder)
 {
+    public const string NoFile = "there is no such file";
+
     /// <summary>The odd things that a read has met, each told once.</summary>
     readonly HashSet<string> passedOver = [];
 
@@ -37,13 +39,24 @@ public sealed class FileRoot(string folder)
         ? Directory.GetDirectories(path).Select(folder => Path.GetFileName(folder))
         : [];
 
-    public string? ReadText(string name) =>
-        ReadBytes(name) is { } bytes ? Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF') : null;
+    /// <summary>Why a name cannot be read as a file of at most so many bytes, as "it is a folder"; null when it can.</summary>
+    public string? FaultOf(string name, long largest = long.MaxValue)
+    {
+        if (PathOf(name) is not { } path || path == Folder) return $"it is not a file in {Folder}";
+        if (FileKinds.Odd(path) is { } odd) return $"it is {odd}, not a file";
+        if (!FileKinds.IsFile(path)) return NoFile;
+        long length = new FileInfo(path).Length;
+        return length > largest ? TooLong(length, largest) : null;
+    }
 
-    public byte[]? ReadBytes(string name)
+    public string? ReadText(string name, long largest = long.MaxValue) =>
+        ReadBytes(name, largest) is { } bytes ? Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF') : null;
+
+    /// <summary>The file's bytes; null, which is logged, for what is not a file or is longer than it may be.</summary>
+    public byte[]? ReadBytes(string name, long largest = long.MaxValue)
     {
         byte[]? bytes = null;
-        if (Exists(name)) Try("read", name, path => bytes = File.ReadAllBytes(path));
+        if (Exists(name)) Try("read", name, path => bytes = ReadUpTo(path, name, largest));
         else if (PathOf(name) is { } path && FileKinds.Odd(path) is { } odd && Remember(path))
             Log.Error($"'{name}' is {odd}, not a file, so it counts as absent.");
         return bytes;
@@ -51,40 +64,76 @@ public sealed class FileRoot(string folder)
 
     public bool WriteText(string name, string text) => WriteBytes(name, Encoding.UTF8.GetBytes(text));
 
-    public bool WriteBytes(string name, byte[] bytes) => Try("write", name, path =>
+    public bool WriteBytes(string name, byte[] bytes) => WriteAll([(name, bytes)]);
+
+    /// <summary>
+    /// Writes several files whole or not at all: each goes beside its target first, and they are renamed into place only
+    /// once all are written, so a disk that fills up on the way leaves every old file as it was.
+    /// </summary>
+    public bool WriteAll(IReadOnlyList<(string Name, byte[] Bytes)> files)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        foreach (string clearing in (string[])[path + ".tmp", path])
-            if (FileKinds.MakeRoom(clearing) is { } moved) Log.Warning(moved + ".");
-        try
+        string?[] resolved = [.. files.Select(file => Resolve("write", file.Name))];
+        if (resolved.Contains(null)) return false;
+        string[] paths = resolved!;
+        return Attempt("write", string.Join("', '", files.Select(file => file.Name)), () =>
         {
-            File.WriteAllBytes(path + ".tmp", bytes);
-            File.Move(path + ".tmp", path, overwrite: true);
-        }
-        finally
-        {
-            File.Delete(path + ".tmp");
-        }
-    }, WriteFailed);
+            try
+            {
+                foreach (var (path, bytes) in paths.Zip(files.Select(file => file.Bytes)))
+                {
+                    Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                    foreach (string clearing in (string[])[path + ".tmp", path])
+                        if (FileKinds.MakeRoom(clearing) is { } moved) Log.Warning(moved + ".");
+                    File.WriteAllBytes(path + ".tmp", bytes);
+                }
+
+                foreach (string path in paths) File.Move(path + ".tmp", path, overwrite: true);
+            }
+            finally
+            {
+                foreach (string path in paths) File.Delete(path + ".tmp");
+            }
+        }, WriteFailed);
+    }
 
     public bool Delete(string name) => !Exists(name) || Try("delete", name, File.Delete, WriteFailed);
+
+    static byte[]? ReadUpTo(string path, string name, long largest)
+    {
+        using var stream = File.OpenRead(path);
+        if (stream.Length > largest)
+        {
+            Log.Error($"'{name}' counts as absent: {TooLong(stream.Length, largest)}.");
+            return null;
+        }
+
+        byte[] bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    static string TooLong(long length, long largest) => $"it is {length:N0} bytes, more than the {largest:N0} that it may hold";
 
     bool Remember(string path)
     {
         lock (passedOver) return passedOver.Add(path);
     }
 
-    bool Try(string verb, string name, Action<string> operation, Action<Exception>? failed = null)
-    {
-        if (PathOf(name) is not { } path || path == Folder)
-        {
-            Log.Error($"Refused to {verb} '{name}': it is not a file in {Folder}.");
-            return false;
-        }
+    bool Try(string verb, string name, Action<string> operation, Action<Exception>? failed = null) =>
+        Resolve(verb, name) is { } path && Attempt(verb, name, () => operation(path), failed);
 
+    string? Resolve(string verb, string name)
+    {
+        if (PathOf(name) is { } path && path != Folder) return path;
+        Log.Error($"Refused to {verb} '{name}': it is not a file in {Folder}.");
+        return null;
+    }
+
+    static bool Attempt(string verb, string name, Action operation, Action<Exception>? failed)
+    {
         try
         {
-            operation(path);
+            operation();
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -29,6 +29,21 @@ public static class Json
     /// <summary>The record, or its type's default when the text is empty or, which is logged, unreadable.</summary>
     public static T? Read<T>(string? text) => Try(text, typeof(T).Name, json => JsonSerializer.Deserialize<T>(json, Compact));
 
+    /// <summary>The record of a text that must hold one, for a reader that tells why it takes none.</summary>
+    /// <exception cref="InvalidDataException">Where the text stops being the record, as "it cannot be parsed at line 3".</exception>
+    public static T ReadExactly<T>(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) throw new InvalidDataException("it is empty");
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Compact) ?? throw new InvalidDataException("it holds null");
+        }
+        catch (JsonException exception)
+        {
+            throw new InvalidDataException(Explain(exception), exception);
+        }
+    }
+
     /// <summary>A free-form value, or null when the text is empty or, which is logged, unreadable.</summary>
     public static JsonNode? Parse(string? text) => Try(text, "JSON", json =>
         JsonNode.Parse(json, documentOptions: new() { AllowTrailingCommas = true, AllowDuplicateProperties = false }));
@@ -45,6 +60,16 @@ public static class Json
             Log.Error($"Unreadable {what}: {exception.Message}");
             return default;
         }
+    }
+
+    // The parser counts lines and bytes from 0, and names the member that it was reading when a value did not fit it.
+    static string Explain(JsonException exception)
+    {
+        string place = $"line {exception.LineNumber + 1}, byte {exception.BytePositionInLine + 1}";
+        return exception.Path is { Length: > 1 } member && exception.InnerException is not JsonException
+            && exception.Message.StartsWith("The JSON value could not be converted", StringComparison.Ordinal)
+                ? $"{member[2..]} at {place} holds a value out of range or of the wrong kind"
+                : $"it cannot be parsed at {place}";
     }
 
     static void ByField(JsonTypeInfo type)

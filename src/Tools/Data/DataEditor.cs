@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using ReruvAvuzire;
 
 namespace MapTool;
 
@@ -27,8 +28,16 @@ public abstract class DataEditor : Component
         if (!holds) throw new InvalidDataException(otherwise);
     }
 
-    internal static void WriteFile(string path, string text)
+    /// <summary>Refuses a level or stage beyond the bounds of any, and one whose piece lists name unknown shapes.</summary>
+    internal static void RequireBounded(SerializedLevelData record)
     {
-        if (!Content.Writable.WriteText(path, text)) throw new IOException($"{path} could not be written.");
+        if (record.FindExcess() is { } excess) throw new InvalidDataException(excess);
+        int[] unknown =
+        [
+            .. record.listContainListBlockController.arr.SelectMany(list => list?.arr ?? [])
+                .Where(id => id < 0 || id >= ToolMapController.blockDatasName.Count).Distinct(),
+        ];
+        Require(unknown.Length == 0,
+            $"a piece list names {(unknown.Length > 1 ? "shapes" : "shape")} {string.Join(", ", unknown)}, which do not exist");
     }
 }

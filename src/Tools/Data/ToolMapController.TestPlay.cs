@@ -18,8 +18,12 @@ public sealed partial class ToolMapController
         if (IsTesting) return;
         string path = levelEditor.CurrentFile
             ?? throw new InvalidDataException("Save the level first: test play runs the saved file.");
-        string text = ReadFile(path);
-        Explain($"{path} cannot be played", () => levelEditor.Validate(text));
+        string text = EditorFiles.Explain($"{path} cannot be played", () =>
+        {
+            string saved = EditorFiles.Read(path);
+            levelEditor.Validate(saved);
+            return saved;
+        });
         Run(Play(text));
     });
 

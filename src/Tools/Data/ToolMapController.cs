@@ -31,7 +31,7 @@ public sealed partial class ToolMapController : Component
     {
         foreach (var editor in datasView) editor.SetActive(editor == Selected);
         btn_load.Interactable = sceneView != ToolSceneView.blockEditor;
-        Status.Say("");
+        ShowStanding();
     }
 
     /// <param name="customPath">A path within the content folder, or "" to ask for one.</param>
@@ -53,7 +53,7 @@ public sealed partial class ToolMapController : Component
     public void OnClickNew()
     {
         Selected.EmptyData();
-        Status.Say("");
+        ShowStanding();
     }
 
     protected override void OnWake()
@@ -67,20 +67,6 @@ public sealed partial class ToolMapController : Component
 
     protected override void OnStart() => InitDataView();
 
-    static string ReadFile(string path) => Content.Text(path) ?? throw new FileNotFoundException($"There is no {path}.");
-
-    static void Explain(string outcome, Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (InvalidDataException fault)
-        {
-            throw new InvalidDataException($"{outcome}: {fault.Message}.", fault);
-        }
-    }
-
     void InitDataView()
     {
         foreach (var editor in datasView) editor.EmptyData();
@@ -89,18 +75,24 @@ public sealed partial class ToolMapController : Component
 
     void Load(string path)
     {
-        Explain($"{path} was not loaded", () => Selected.LoadData(ReadFile(path)));
+        EditorFiles.Load(path, Selected.LoadData);
         NoteFile(path);
         Status.Say($"Loaded {path}");
     }
 
     void Save(string path, string text)
     {
-        // A file that this editor cannot read holds something else, or something that needs mending by hand.
-        if (Content.Text(path) is { Length: > 0 } old) Explain($"{path} was not replaced", () => Selected.Validate(old));
-        DataEditor.WriteFile(path, text);
+        EditorFiles.RequireReplaceable(path, Selected.Validate);
+        EditorFiles.Write((path, text));
         NoteFile(path);
         Status.Say($"Saved {path}");
+    }
+
+    // A list of shape names that could not be read is no passing trouble: every piece id of every level depends on it.
+    void ShowStanding()
+    {
+        if (NuvroDataManager.blockNamesFault is { } fault) Status.Refuse(fault + "; no shape is saved until it is mended.");
+        else Status.Say("");
     }
 
     void NoteFile(string path)

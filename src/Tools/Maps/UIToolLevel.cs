@@ -10,6 +10,7 @@ public sealed class UIToolLevel : Component
     Node map = null!;
     Dropdown menuType = null!;
     TextField mapId = null!;
+    StatusLine status = null!;
 
     public MapData? currentMap { get; private set; }
 
@@ -27,17 +28,25 @@ public sealed class UIToolLevel : Component
                 Form.Row(
                     ToolButton.Build("Show", Tone.Green, (Width - Form.Gap) / 2, preview.ShowMap),
                     ToolButton.Build("Clear", Tone.Indigo, (Width - Form.Gap) / 2, preview.ClearMap))).From(ToolFrame.Left),
-            UIToolMap.BuildWell().With(new Node("Map").As(out preview.map)));
+            UIToolMap.BuildWell().With(new Node("Map").As(out preview.map)),
+            StatusLine.Build().As(out preview.status));
     }
 
     public void ShowMap()
     {
         ClearMap();
-        currentMap = SaveLoadMap.LoadMapData(mapId.Number(), MapPalette.Modes[menuType.Value]);
-        if (currentMap is not null) SpawnMap(currentMap);
+        string file = SaveLoadMap.MapFile(mapId.Number(), MapPalette.Modes[menuType.Value]);
+        currentMap = null;
+        if (!status.Attempt(() => currentMap = EditorFiles.Load(file, SaveLoadMap.ReadMap))) return;
+        SpawnMap(currentMap!);
+        status.Say($"Showing {file}");
     }
 
-    public void ClearMap() => map.Empty();
+    public void ClearMap()
+    {
+        map.Empty();
+        status.Say("");
+    }
 
     void SpawnMap(MapData board) =>
         map.With([.. MapPalette.Draw(board, MapPalette.PitchFor(board, map.Parent!.Size, SizeOfBlock))]);

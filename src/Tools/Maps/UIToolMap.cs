@@ -99,6 +99,7 @@ public sealed partial class UIToolMap : Component
     {
         var board = ProcessDataLevel();
         if (FindFault(board) is { } fault) throw new InvalidDataException($"Not saved: {fault}.");
+        EditorFiles.RequireReplaceable(SaveLoadMap.MapFile(board.MapId, board.MenuType), text => SaveLoadMap.ReadMap(text));
         SaveLoadMap.SaveMapData(board);
         notification.Say("Save Level Done");
     });

@@ -24,9 +24,11 @@ public sealed partial class UIToolPath : Component
 
     public void LoadMapData()
     {
-        mapData = SaveLoadMap.LoadMapData(PathId, EMenu.PeloraWendo);
-        if (mapData is null) Notification.Refuse("MapData does not exist");
-        else Notification.Say($"Load done Mapdata {mapData.MapId}");
+        string file = SaveLoadMap.MapFile(PathId, EMenu.PeloraWendo);
+        mapData = null;
+        if (Content.FaultOf(file) == FileRoot.NoFile) Notification.Refuse($"MapData does not exist: there is no {file}");
+        else if (Notification.Attempt(() => mapData = EditorFiles.Load(file, SaveLoadMap.ReadMap)))
+            Notification.Say($"Load done Mapdata {mapData!.MapId}");
         DrawnBoard();
     }
 
@@ -48,7 +50,11 @@ public sealed partial class UIToolPath : Component
         {
             Notification.Refuse("The path is not long enough, please draw more");
         }
-        else if (Notification.Attempt(() => SaveLoadMap.SavePathData(ToRecord())))
+        else if (Notification.Attempt(() =>
+                 {
+                     EditorFiles.RequireReplaceable(SaveLoadMap.PathFile(PathId), text => SaveLoadMap.ReadPath(text));
+                     SaveLoadMap.SavePathData(ToRecord());
+                 }))
         {
             DeleteAllPath();
             Notification.Say($"Save done path data {PathId}");

@@ -12,7 +12,7 @@ public static class SaveLoadHandler
 
     public static List<T> ReadListFromJSON<T>(string filename) => [.. JsonHelper.FromJson<T>(Content.Text(GetPath(filename)))];
 
-    public static T? LoadJsonFromResources<T>(string filename) => Json.Read<T>(Content.Text(filename));
+    public static T? LoadJsonFromResources<T>(string filename) => Json.Read<T>(Content.Text(filename, Content.LargestData));
 
     static string GetPath(string filename) => filename + ".json";
 

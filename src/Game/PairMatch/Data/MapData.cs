@@ -11,6 +11,12 @@ public readonly record struct Cell(int Row, int Column)
 /// </summary>
 public sealed class MapData
 {
+    /// <summary>
+    /// The sides that a board may have, frame included: shipped ones have up to 18 rows and 21 columns, and the editor
+    /// paints up to 30; a larger board would be too fine to play.
+    /// </summary>
+    public const int SmallestSide = 3, LargestSide = 40;
+
     public int MapId;
     public EMenu MenuType = EMenu.PeloraClassic;
 
@@ -62,10 +68,19 @@ public sealed class MapData
     public IEnumerable<Cell> FilledCells() => Enumerable.Range(0, BitMap.Length).Where(i => BitMap[i] != 0).Select(CellAt);
 
     /// <summary>Whether the sizes agree and every code is known, which a record read from a file does not promise.</summary>
-    public bool IsWellFormed() =>
-        MaxRow >= 3 && MaxColumn >= 3 && BitMap?.Length == (long)MaxRow * MaxColumn
-        && RowMove?.Length == MaxRow && ColumnMove?.Length == MaxColumn
-        && BitMap.All(code => Enum.IsDefined((EBlockType)code));
+    public bool IsWellFormed() => FindFault() is null;
+
+    /// <summary>Why the board cannot be played, as "it has 2 rows"; null when it can.</summary>
+    public string? FindFault() =>
+        MaxRow is < SmallestSide or > LargestSide || MaxColumn is < SmallestSide or > LargestSide
+            ? $"it has {MaxRow} rows and {MaxColumn} columns, where {SmallestSide} to {LargestSide} of each are allowed"
+        : BitMap?.Length != MaxRow * MaxColumn ? $"its cells are not {MaxRow} rows of {MaxColumn}"
+        : RowMove?.Length != MaxRow || ColumnMove?.Length != MaxColumn ? "it has not one shift rule for each row and column"
+        : BitMap.FirstOrDefault(code => !Enum.IsDefined((EBlockType)code)) is not 0 and var kind
+            ? $"a cell holds {kind}, which is no kind of tile"
+        : RowMove.Concat(ColumnMove).FirstOrDefault(code => !Enum.IsDefined((EBlockMoveType)code)) is not 0 and var rule
+            ? $"a row or column shifts by rule {rule}, which does not exist"
+        : null;
 
     public void SetMapData(int rows, int columns, int[] rowMove, int[] columnMove, EDiffMode diffMode) =>
         (MaxRow, MaxColumn, RowMove, ColumnMove, DiffMode) = (rows, columns, rowMove, columnMove, diffMode);

@@ -3,6 +3,9 @@ namespace Quillow.Game.PairMatch;
 /// <summary>The winding path of a Wendo board.</summary>
 public sealed class PathData
 {
+    /// <summary>Shipped paths have 99 cells; none can be longer than the cells of the largest board.</summary>
+    public const int LongestPath = MapData.LargestSide * MapData.LargestSide;
+
     public int PathId;
     public int StartRow;
     public int StartCol;
@@ -16,6 +19,13 @@ public sealed class PathData
 
     public PathData(int pathId, int startRow, int startCol, List<int> paths) =>
         (PathId, StartRow, StartCol, Paths) = (pathId, startRow, startCol, paths);
+
+    /// <summary>Why the path cannot be followed, as "a step goes by rule 7"; null when it can.</summary>
+    public string? FindFault() =>
+        Paths.Count > LongestPath ? $"it has {Paths.Count} cells, more than {LongestPath}"
+        : Paths.FirstOrDefault(code => code is < (int)EPathType.NotPath or > (int)EPathType.PathDown, -1) is not -1 and var step
+            ? $"a step goes by rule {step}, which does not exist"
+        : null;
 
     /// <summary>The cells from the start to the end.</summary>
     public Cell[] Cells()

@@ -19,9 +19,27 @@ public static class SaveLoadMap
 
     public static void SaveMapData(MapData map) => SaveLoadHandler.SaveToJSON(map, "/" + MapPath(map.MapId, map.MenuType));
 
-    public static PathData? LoadPathData(int pathId) => SaveLoadHandler.LoadJsonFromResources<PathData>($"Path/path_{pathId}");
+    public static PathData? LoadPathData(int pathId) =>
+        SaveLoadHandler.LoadJsonFromResources<PathData>(PathPath(pathId)) is { } path && path.FindFault() is null ? path : null;
 
-    public static void SavePathData(PathData path) => SaveLoadHandler.SaveToJSON(path, $"/Path/path_{path.PathId}");
+    public static void SavePathData(PathData path) => SaveLoadHandler.SaveToJSON(path, "/" + PathPath(path.PathId));
+
+    /// <summary>The file of a board, as the editors name it: "Map/map_PeloraClassic_3.json".</summary>
+    public static string MapFile(int mapId, EMenu menu) => MapPath(mapId, menu) + ".json";
+
+    public static string PathFile(int pathId) => PathPath(pathId) + ".json";
+
+    /// <summary>The board of a board file's text.</summary>
+    /// <exception cref="InvalidDataException">Why it is none.</exception>
+    public static MapData ReadMap(string text) => Json.ReadExactly<MapData>(text) is var map && map.FindFault() is { } fault
+        ? throw new InvalidDataException(fault)
+        : map;
+
+    /// <summary>The path of a path file's text.</summary>
+    /// <exception cref="InvalidDataException">Why it is none.</exception>
+    public static PathData ReadPath(string text) => Json.ReadExactly<PathData>(text) is var path && path.FindFault() is { } fault
+        ? throw new InvalidDataException(fault)
+        : path;
 
     /// <summary>The mode's saved board; only <see cref="EMenu.PeloraClassic"/> keeps one per difficulty.</summary>
     public static MapImageData? GetMapImageData(EMenu menu, EDiffMode difficulty = EDiffMode.noDiffMode)
@@ -45,6 +63,8 @@ public static class SaveLoadMap
     public static void SetHiderValue(DataHiderValue hidden, EMenu menu) => S_BinaryU.SaveClassData(hidden, $"Hider_value_{menu}");
 
     static string MapPath(int mapId, EMenu menu) => $"Map/map_{menu}_{mapId}";
+
+    static string PathPath(int pathId) => $"Path/path_{pathId}";
 
     static string BoardFile(MapData map) => BoardFile(map.MenuType, map.DiffMode);
 

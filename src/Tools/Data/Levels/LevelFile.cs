@@ -10,12 +10,13 @@ static class LevelFile
     public static SerializedLevelData Read(string text)
     {
         const int Squares = LevelEditor.mapLength;
-        var level = Json.Read<SerializedLevelData>(text);
-        Require(level is { listCellInLevel.Length: Squares, listBlockInLevel.Length: Squares }, "it is not a level of 10 by 10");
+        var level = Json.ReadExactly<SerializedLevelData>(text);
+        Require(level is { listCellInLevel.Length: Squares, listBlockInLevel.Length: Squares },
+            $"it has {level.listCellInLevel.Length} cells and {level.listBlockInLevel.Length} blocks, not {Squares} of each");
+        RequireBounded(level);
 
         var lists = level.listContainListBlockController.arr;
         Require(lists.Count <= PieceLists.Names.Length && !lists.Contains(null!), "the editor holds three piece lists");
-        Require(lists.SelectMany(list => list.arr).All(IsShape), "a piece list names a shape that does not exist");
         Require(level.blockChains is [] or [>= 0 and <= LevelEditor.ThickestChain, _, _, ..],
             "its chains are not a kind and two rates");
         Require(level.listCellInLevel.All(IsCell), "a cell is of an unknown kind");
@@ -24,8 +25,6 @@ static class LevelFile
         Require(AllOf<ItemData.ItemName>(level.listRewardItem), "a reward is of an unknown kind");
         return level;
     }
-
-    static bool IsShape(int id) => id >= 0 && id < ToolMapController.blockDatasName.Count;
 
     static bool IsCell(int packed) =>
         packed == 0 || EditorArt.Of((CellModel.CellStatus)(byte)packed, (byte)(packed >> 8)) is not null;

@@ -131,8 +131,12 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
 
         Status.Say($"Written to {Folder}");
 
-        static bool Write(string name, SerializedLevelData record) =>
-            Status.Attempt(() => DataEditor.WriteFile($"{Folder}/{name}.json", Json.Write(record)));
+        static bool Write(string name, SerializedLevelData record) => Status.Attempt(() =>
+        {
+            string file = $"{Folder}/{name}.json";
+            EditorFiles.RequireReplaceable(file, text => LevelFile.Read(text));
+            EditorFiles.Write((file, Json.Write(record)));
+        });
     }
 
     // Without a selection a list is drawn from its own shapes, and without a total it keeps its length and its stars.

@@ -7,7 +7,7 @@ public sealed class AchievementEditor() : QuestEditor("Achievement", new Achieve
 {
     public static AchievementEditor Build() => new AchievementEditor().Set(editor => editor.BuildPanels());
 
-    protected override IReadOnlyList<TaskOb>? Parse(string text) => Json.Read<Achievements>(text)?.list;
+    protected override IReadOnlyList<TaskOb> Parse(string text) => Json.ReadExactly<Achievements>(text).list;
 }
 
 /// <summary>The list of achievements, which numbers them by position when it is saved.</summary>

@@ -7,7 +7,7 @@ public sealed class DailyQuestEditor() : QuestEditor("DailyQuest", new DailyView
 {
     public static DailyQuestEditor Build() => new DailyQuestEditor().Set(editor => editor.BuildPanels());
 
-    protected override IReadOnlyList<TaskOb>? Parse(string text) => Json.Read<DailyQuests>(text)?.list;
+    protected override IReadOnlyList<TaskOb> Parse(string text) => Json.ReadExactly<DailyQuests>(text).list;
 }
 
 /// <summary>The list of daily quests, which numbers them by position when it is saved.</summary>

@@ -62,7 +62,7 @@ public sealed class BlockEditor : DataEditor
 
     static int[] Read(string text)
     {
-        int[]? shape = Json.Read<BlockControllerArray>(text)?.blockArr;
+        int[]? shape = Json.ReadExactly<BlockControllerArray>(text).blockArr;
         Require(shape is { Length: BlockItemView.Squares }, "it is not a shape of 5 by 5");
         Require(shape.All(packed => (BlockStatus)(byte)packed <= BlockStatus.Star),
             "it holds a block of a kind that no shape can have");
@@ -79,19 +79,27 @@ public sealed class BlockEditor : DataEditor
 
     void ShowCurrentBlockName(BlockItemView? currentIt) => txt_blockName.Text = currentIt?.blockName ?? "No name";
 
+    // The six shapes and the list that names them are one save: a list that names a shape that was not written, or a
+    // shape that no list names, would shift or lose the ids of levels.
     void WriteColours(string path)
     {
         string folder = Path.GetDirectoryName(path)!, baseName = Path.GetFileNameWithoutExtension(path);
+        string listFile = $"{folder}/{ObjectDataHandler.NameList}.json";
+        var names = EditorFiles.Explain($"{listFile} was not replaced", () =>
+            Content.DataText(listFile) is { } text ? NuvroDataManager.ReadNameList(text).names : []);
+        List<(string File, string Text)> files = [];
         foreach (var colour in Enum.GetValues<BlockColor>().Skip(1))
         {
-            string name = $"{colour}_{baseName}";
+            string name = $"{colour}_{baseName}", file = $"{folder}/{name}.json";
+            EditorFiles.RequireReplaceable(file, Validate);
             var shape =
                 new BlockControllerArray { blockArr = [.. gridCells.Select(square => Recoloured(square.block.value, colour))] };
-            WriteFile($"{folder}/{name}.json", Json.Write(shape));
-            if (!NuvroDataManager.blockNames.names.Contains(name))
-                NuvroDataManager.AddBlockName(name, $"{folder}/{ObjectDataHandler.NameList}.json");
+            files.Add((file, Json.Write(shape)));
+            if (!names.Contains(name)) names.Add(name);
         }
 
+        EditorFiles.Write([.. files, (listFile, Json.Write(new BlockName { names = names }))]);
+        NuvroDataManager.ReloadNames();
         ToolMapController.InitBlockDatas();
         sr_BlockView.Refill();
         int firstId = NuvroDataManager.blockNames.names.IndexOf($"{BlockColor.Blue}_{baseName}");

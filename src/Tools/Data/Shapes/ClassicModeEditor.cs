@@ -69,10 +69,11 @@ public sealed class ClassicModeEditor : DataEditor
 
     static SerializedLevelData Read(string text)
     {
-        var stage = Json.Read<SerializedLevelData>(text);
+        var stage = Json.ReadExactly<SerializedLevelData>(text);
         Require(stage is { listContainListBlockController.Count: > 0, listQuestData: [], turnMove: 0 },
             "it is not a classic stage");
         Require(stage.listContainListBlockController.arr.All(list => list is { arr.Count: > 0 }), "a piece list is empty");
+        RequireBounded(stage);
         return stage;
     }
 

@@ -64,6 +64,33 @@ public class LevelFileTests
     });
 
     [Fact]
+    public void A_level_beyond_the_bounds_of_any_is_refused_by_its_file_and_the_next_one_plays() => Scenario.Run(game =>
+    {
+        game.StartLevel(new LevelFixture());
+        var pieces = new LevelFixture().ToRecord();
+        pieces.listContainListBlockController[0].AddRange(new int[SerializedLevelData.MostPieces]);
+        var goals = new LevelFixture().ToRecord();
+        goals.listQuestData = new int[SerializedLevelData.MostGoals + 1];
+        (string Text, string Fault)[] cases =
+        [
+            (Json.Write(pieces), $"a piece list holds {pieces.listContainListBlockController[0].Count} pieces, more than 1000"),
+            (Json.Write(goals), "it has 9 goals, more than 8"),
+            ("""{"listContainListBlockController":{"arr":[{"arr":[""" + string.Join(',', new int[10_000_000]) + "]}]}}",
+                "bytes, more than the 1,048,576 that it may hold"),
+        ];
+        foreach (var (text, fault) in cases)
+        {
+            game.Scenario.WriteContent("Levels/7.json", text);
+            Assert.Null(LevelDataSetting.Instance.SetupSerializedDataFromResource("7"));
+            Assert.Contains(game.LogLines, line => line.StartsWith("Out of Level Or Something: 7 _ Levels/7.json _ ")
+                && line.EndsWith(fault));
+        }
+
+        game.StartLevel(new LevelFixture());
+        Assert.NotNull(game.TrayPiece(0));
+    });
+
+    [Fact]
     public void Rockets_aim_at_unchained_coloured_blocks_and_then_along_the_first() => Scenario.Run(game =>
     {
         game.StartLevel(new LevelFixture { Blocks = ["..R...s", ".", "s.g...G"] });

@@ -62,15 +62,14 @@ public sealed class LevelDataSetting
     public SerializedLevelData? SetupSerializedDataFromResource(string id)
     {
         string text = GetLevelText(id) is { Length: > 0 } found ? found : id;
-        var record = text.Contains('{') ? Json.Read<SerializedLevelData>(text) : null;
-        string? fault = record is null ? "there is no such level" : record.FindFault();
-        isOutLevel = fault is not null;
-        objectToWriteDataTo = isOutLevel ? new() : record!;
+        var record = Read(id, text, out string? fault);
+        isOutLevel = record is null;
+        objectToWriteDataTo = record ?? new();
         NuvroController.Current.IfAlive()?.mainControl.OutOfLevel(isOutLevel);
         IngameStageClear.ClearEvent();
         if (isOutLevel)
         {
-            Log.Error($"Out of Level Or Something: {id} _ {text} _ {fault}");
+            Log.Error($"Out of Level Or Something: {id} _ {SourceOf(id)} _ {fault}");
             return null;
         }
 
@@ -80,6 +79,30 @@ public sealed class LevelDataSetting
         IngameStageClear.OnClearStage += static () => AchievementProgressTracker.instance.IfAlive()?.UpdateLevelAchievement();
         return record;
     }
+
+    static SerializedLevelData? Read(string id, string text, out string? fault)
+    {
+        try
+        {
+            // No text was found for the name, so its file tells why: missing, something else than a file, or too long.
+            if (text == id && !id.Contains('{'))
+                throw new InvalidDataException(Content.FaultOf(FileOf(id)) ?? "there is no such level");
+            var record = Json.ReadExactly<SerializedLevelData>(text);
+            fault = record.FindFault();
+            return fault is null ? record : null;
+        }
+        catch (InvalidDataException exception)
+        {
+            fault = exception.Message;
+            return null;
+        }
+    }
+
+    /// <summary>Where a level's text came from, for a message; a text as long as a whole level would drown it.</summary>
+    static string SourceOf(string id) =>
+        Prefs.GetString("lv_" + id).Length > 0 ? $"the stored lv_{id}" : id.Contains('{') ? "a level text" : FileOf(id);
+
+    static string FileOf(string id) => $"Levels/{id}.json";
 
     public LevelData DeserializedLevelData(SerializedLevelData? record = null) => levelData = new(record ?? objectToWriteDataTo);
 

@@ -5,6 +5,9 @@ public sealed class NuvroDataManager : Component
 {
     const string currentLevelKey = "CurrentLoadedLevel";
 
+    /// <summary>Far past the shipped 348, and few enough for the editors to list at once.</summary>
+    const int MostNames = 10_000;
+
     public static NuvroDataManager? instance;
 
     public static BlockName blockNames
@@ -20,19 +23,40 @@ public sealed class NuvroDataManager : Component
         set => Prefs.SetString(currentLevelKey, value);
     }
 
-    /// <summary>For the shape editor: appends a name and writes the whole list to a file of the content folder.</summary>
-    public static void AddBlockName(string name, string path)
-    {
-        blockNames.names.Add(name);
-        if (Content.Writable.WriteText(path, Json.Write(blockNames))) return;
-        blockNames.names.RemoveAt(blockNames.names.Count - 1);
-        throw new IOException($"{path} could not be written.");
-    }
+    /// <summary>
+    /// Why the list of shape names on disk could not be read, or null. It then reads as empty, and no editor writes over it.
+    /// </summary>
+    public static string? blockNamesFault { get; private set; }
 
     public void LoadItemData() => ItemDataManager.Instance.InitDictionary();
 
+    /// <summary>Reads the list anew, as the shape editor does once it has written it.</summary>
+    public static void ReloadNames() => blockNames = ReadNames();
+
+    /// <exception cref="InvalidDataException">Why the text is not a list of names.</exception>
+    public static BlockName ReadNameList(string text)
+    {
+        var list = Json.ReadExactly<BlockName>(text);
+        if (list.names.Count > MostNames) throw new InvalidDataException($"it has {list.names.Count} names, more than {MostNames}");
+        if (list.names.FindIndex(string.IsNullOrEmpty) is >= 0 and var blank) throw new InvalidDataException($"name {blank} is empty");
+        return list;
+    }
+
     protected override void OnWake() => (instance, blockNames) = (this, ReadNames());
 
-    static BlockName ReadNames() =>
-        Json.Read<BlockName>(Content.Text(ObjectDataHandler.ShapeFolder + ObjectDataHandler.NameList)) ?? new();
+    static BlockName ReadNames()
+    {
+        const string file = ObjectDataHandler.ShapeFolder + ObjectDataHandler.NameList + ".json";
+        try
+        {
+            blockNamesFault = null;
+            return Content.DataText(file) is { } text ? ReadNameList(text) : new();
+        }
+        catch (InvalidDataException fault)
+        {
+            blockNamesFault = $"{file} cannot be read: {fault.Message}";
+            Log.Error(blockNamesFault);
+            return new();
+        }
+    }
 }

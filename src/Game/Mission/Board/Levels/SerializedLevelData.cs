@@ -35,6 +35,15 @@ public sealed class SerializedLevelData
     /// <summary>Packed rewards: item, amount.</summary>
     public int[] listRewardItem = [];
 
+    /// <summary>
+    /// The most that a level or stage may hold. Shipped ones hold at most 3 piece lists of 60 pieces, 4 goals, 4 rewards,
+    /// 3 scores and 3 chain entries; past these, a file would only make the tray, the bars and the editor crawl.
+    /// </summary>
+    public const int MostPieceLists = 100, MostPieces = 1000, MostGoals = 8, MostRewards = 8, MostScores = 8, MostChains = 3;
+
+    /// <summary>The side of the largest board, that of the levels.</summary>
+    const int LargestSide = NuvroGameManager.LevelBoardSize;
+
     /// <summary>Why the record cannot be played on a board of the current size, or null when it can.</summary>
     public string? FindFault()
     {
@@ -42,7 +51,24 @@ public sealed class SerializedLevelData
         if (listBlockInLevel.Length == 0) return "it has no board";
         if (listBlockInLevel.Length > cells || listCellInLevel.Length > cells) return "it does not fit the board";
         if (listContainListBlockController.arr.Contains(null!)) return "a piece list is missing";
-        return listQuestData.All(goal => Enum.IsDefined((QuestData.QuestType)(byte)goal)) ? null : "a goal is of an unknown type";
+        return FindExcess()
+            ?? (listQuestData.All(goal => Enum.IsDefined((QuestData.QuestType)(byte)goal)) ? null : "a goal is of an unknown type");
+    }
+
+    /// <summary>What the record holds beyond the bounds of any level, as "it has 9 goals, more than 8"; null when nothing.</summary>
+    public string? FindExcess()
+    {
+        int longest = listContainListBlockController.arr.Max(list => list?.arr.Count) ?? 0;
+        return Past(Math.Max(listCellInLevel.Length, listBlockInLevel.Length), LargestSide * LargestSide, "squares")
+            ?? Past(listContainListBlockController.Count, MostPieceLists, "piece lists")
+            ?? (longest > MostPieces ? $"a piece list holds {longest} pieces, more than {MostPieces}" : null)
+            ?? Past(levelStars.Count, MostPieceLists, "star entries")
+            ?? Past(listQuestData.Length, MostGoals, "goals")
+            ?? Past(listRewardItem.Length, MostRewards, "rewards")
+            ?? Past(levelScores.Count, MostScores, "star scores")
+            ?? Past(blockChains.Count, MostChains, "chain entries");
+
+        static string? Past(int count, int most, string what) => count > most ? $"it has {count} {what}, more than {most}" : null;
     }
 }
 

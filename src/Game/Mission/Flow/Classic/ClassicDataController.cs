@@ -11,6 +11,12 @@ public sealed class ClassicDataController
     public SerializedLevelData GetSerializedData(int index)
     {
         var stage = Json.Read<SerializedLevelData>(LoadTextAssetData(index)) ?? new();
+        if (stage.FindExcess() is { } excess)
+        {
+            Log.Error($"{PathOf(index)}.json is passed over: {excess}.");
+            stage = new();
+        }
+
         stage.listBlockInLevel = new int[GridData.mapSize * GridData.mapSize];
         stage.listCellInLevel = new int[GridData.mapSize * GridData.mapSize];
         return stage;
@@ -35,7 +41,7 @@ public sealed class ClassicDataController
     }
 
     string? LoadTextAssetData(int index) =>
-        lst_textasset_datas.Count == 0
-            ? null
-            : Content.Text(lst_textasset_datas[Math.Clamp(index, 0, lst_textasset_datas.Count - 1)]);
+        lst_textasset_datas.Count == 0 ? null : Content.Text(PathOf(index), Content.LargestData);
+
+    string PathOf(int index) => lst_textasset_datas[Math.Clamp(index, 0, lst_textasset_datas.Count - 1)];
 }
