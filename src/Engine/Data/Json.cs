@@ -68,7 +68,7 @@ public static class Json
         string place = $"line {exception.LineNumber + 1}, byte {exception.BytePositionInLine + 1}";
         return exception.Path is { Length: > 1 } member && exception.InnerException is not JsonException
             && exception.Message.StartsWith("The JSON value could not be converted", StringComparison.Ordinal)
-                ? $"{member[2..]} at {place} holds a value out of range or of the wrong kind"
+                ? $"{member.TrimStart('$').TrimStart('.')} at {place} holds a value out of range or of the wrong kind"
                 : $"it cannot be parsed at {place}";
     }
 
