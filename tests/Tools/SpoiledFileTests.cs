@@ -112,14 +112,15 @@ public partial class SpoiledFileTests
         var quests = Json.Read<DailyQuests>(Content.Text("BlockPuzle/DailyQuest"))!;
         var manyQuests = new DailyQuests { list = [.. Enumerable.Repeat(quests.list[0], 1001)] };
         var hugeQuests = new DailyQuests { list = [.. Enumerable.Repeat(quests.list[0], 100_000)] };
-        string hugeLevel = """{"listContainListBlockController":{"arr":[{"arr":[""" + string.Join(',', new int[10_000_000]) + "]}]}}";
+        string hugeLevel =
+            """{"listContainListBlockController":{"arr":[{"arr":[""" + string.Join(',', new int[10_000_000]) + "]}]}}";
         int pieces = level.listContainListBlockController[0].Count;
         (string Type, string File, string Text, string Reason)[] cases =
         [
             ("Level", "Levels/2.json", Json.Write(level), $"a piece list holds {pieces} pieces, more than 1000"),
             ("Level", "Levels/3.json", hugeLevel, "more than the 1,048,576 that it may hold"),
             ("Classic stage", "Classic/1.json", Json.Write(stage), "a piece list names shapes 99999, -1, which do not exist"),
-            ("Daily quests", "quests.json", Json.Write(manyQuests), "it has 1001 quests, more than the 1000 that the editor shows"),
+            ("Daily quests", "quests.json", Json.Write(manyQuests), "it has 1001 quests, more than the 1000 that it shows"),
             ("Daily quests", "quests.json", Json.Write(hugeQuests), "more than the 1,048,576 that it may hold"),
         ];
         foreach (var (type, file, text, reason) in cases)
@@ -135,7 +136,8 @@ public partial class SpoiledFileTests
     [Fact]
     public void A_shape_that_the_disk_takes_only_in_part_is_saved_not_at_all() => Designer.Open(Tool.Data, game =>
     {
-        // The names of Orange_ and Yellow_ are one letter too long for the disk, those of the other four colours are not.
+        // Written beside its target, the file of Orange_ or Yellow_ has a name one letter longer than a disk allows; the
+        // files of the other four colours fit.
         string baseName = new('p', 255 - "Yellow_.json.tmp".Length + 1);
         string names = Content.Text(Names)!;
         game.Choose("Data type", "Piece shape");

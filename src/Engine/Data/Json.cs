@@ -30,7 +30,7 @@ public static class Json
     public static T? Read<T>(string? text) => Try(text, typeof(T).Name, json => JsonSerializer.Deserialize<T>(json, Compact));
 
     /// <summary>The record of a text that must hold one, for a reader that tells why it takes none.</summary>
-    /// <exception cref="InvalidDataException">Where the text stops being the record, as "it cannot be parsed at line 3".</exception>
+    /// <exception cref="InvalidDataException">Where the text stops being the record: "it cannot be parsed at line 3".</exception>
     public static T ReadExactly<T>(string text)
     {
         if (string.IsNullOrWhiteSpace(text)) throw new InvalidDataException("it is empty");
@@ -68,7 +68,7 @@ public static class Json
         string place = $"line {exception.LineNumber + 1}, byte {exception.BytePositionInLine + 1}";
         return exception.Path is { Length: > 1 } member && exception.InnerException is not JsonException
             && exception.Message.StartsWith("The JSON value could not be converted", StringComparison.Ordinal)
-                ? $"{member[2..]} at {place} holds a value out of range or of the wrong kind"
+                ? $"{member.TrimStart('$').TrimStart('.')} at {place} holds a value out of range or of the wrong kind"
                 : $"it cannot be parsed at {place}";
     }
 

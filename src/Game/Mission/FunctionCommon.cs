@@ -67,7 +67,9 @@ public static class FunctionCommon
 
     /// <summary>The text resource of that name in a folder ending with "/"; empty when there is none or it is too long.</summary>
     public static string LoadTextAssetValue(string path, string? fileName) =>
-        Path.GetFileNameWithoutExtension(fileName) is { Length: > 0 } name ? Content.Text(path + name, Content.LargestData) ?? "" : "";
+        Path.GetFileNameWithoutExtension(fileName) is { Length: > 0 } name
+            ? Content.Text(path + name, Content.LargestData) ?? ""
+            : "";
 
     /// <summary>Drops the listeners of the mode's static events.</summary>
     public static void ClearAllEventAction()

@@ -80,9 +80,9 @@ public abstract class QuestEditor(string kind, QuestViewController list) : DataE
         var records = Parse(text);
         Require(Json.Parse(text) is JsonObject file && file["list"] is JsonArray && records.All(IsWhole),
             "it is not a list of quests");
-        Require(records.Count <= MostQuests, $"it has {records.Count} quests, more than the {MostQuests} that the editor shows");
+        Require(records.Count <= MostQuests, $"it has {records.Count} quests, more than the {MostQuests} that it shows");
         var crowded = records.FirstOrDefault(record => record.requires.Count + record.gifts.Count > MostAmounts);
-        Require(crowded is null, $"{crowded?.name} has more than the {MostAmounts} requirements and gifts that the editor shows");
+        Require(crowded is null, $"{crowded?.name} has more than the {MostAmounts} requirements and gifts that it shows");
         return [.. records.Select(DailyViewValue.Of)];
 
         static bool IsWhole(TaskOb? record) =>

@@ -37,8 +37,10 @@ public sealed class NuvroDataManager : Component
     public static BlockName ReadNameList(string text)
     {
         var list = Json.ReadExactly<BlockName>(text);
-        if (list.names.Count > MostNames) throw new InvalidDataException($"it has {list.names.Count} names, more than {MostNames}");
-        if (list.names.FindIndex(string.IsNullOrEmpty) is >= 0 and var blank) throw new InvalidDataException($"name {blank} is empty");
+        if (list.names.Count > MostNames)
+            throw new InvalidDataException($"it has {list.names.Count} names, more than {MostNames}");
+        if (list.names.FindIndex(string.IsNullOrEmpty) is >= 0 and var blank)
+            throw new InvalidDataException($"name {blank} is empty");
         return list;
     }
 

@@ -52,10 +52,12 @@ public sealed class SerializedLevelData
         if (listBlockInLevel.Length > cells || listCellInLevel.Length > cells) return "it does not fit the board";
         if (listContainListBlockController.arr.Contains(null!)) return "a piece list is missing";
         return FindExcess()
-            ?? (listQuestData.All(goal => Enum.IsDefined((QuestData.QuestType)(byte)goal)) ? null : "a goal is of an unknown type");
+            ?? (listQuestData.All(goal => Enum.IsDefined((QuestData.QuestType)(byte)goal))
+                ? null
+                : "a goal is of an unknown type");
     }
 
-    /// <summary>What the record holds beyond the bounds of any level, as "it has 9 goals, more than 8"; null when nothing.</summary>
+    /// <summary>What the record holds beyond the bounds of any level, as "it has 9 goals, more than 8"; else null.</summary>
     public string? FindExcess()
     {
         int longest = listContainListBlockController.arr.Max(list => list?.arr.Count) ?? 0;
