@@ -119,7 +119,7 @@ public class StoreTests
             case "a bit flipped in the file's magic": bytes[3] ^= 0x10; break;
 
             // Its version for writing is newer than SQLite knows.
-            case "a header that SQLite opens only for reading": bytes[19] = 3; break;
+            case "a header that SQLite opens only for reading": (bytes[18], bytes[19]) = (1, 3); break;
             case "the schema's page zeroed after the file's header": bytes.AsSpan(100, 400).Clear(); break;
             case "a zeroed page of the key index": StoreFixture.ZeroPage(bytes, StoreFixture.IndexPages(file)[^1].Page); break;
             case var _ when damage.Contains("deleted rows on a free page"):
@@ -388,17 +388,71 @@ public class StoreTests
         using (var small = new SqliteConnection($"Data Source={file};Pooling=False"))
         {
             small.Open();
-            using var command = small.CreateCommand();
-            command.CommandText = "PRAGMA page_size = 512; VACUUM";
-            command.ExecuteNonQuery();
+            Execute(small, "PRAGMA page_size = 512; CREATE TABLE prefs(key TEXT PRIMARY KEY, value)");
         }
 
+        // Read as SQLite reads it, the store has as many pages as the commit says, and all but the first are zeros.
         byte[] page = File.ReadAllBytes(file)[..512];
-        byte[] log = StoreFixture.LogOfOneFrame(page, number: 1, pagesAfter: uint.MaxValue);
+        File.WriteAllBytes(file, page);
+        File.WriteAllBytes(file + "-wal", StoreFixture.LogOfOneFrame(page, number: 1, pagesAfter: uint.MaxValue));
+        List<StoreNotice> told = [];
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var read = PageReader.Read(page, log);
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"{watch.Elapsed} to read a store of 1,024 bytes");
-        Assert.NotNull(read.Damage);
+        using (var store = Open(scenario.DataDir, told)) Assert.Empty(store.Load());
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"{watch.Elapsed} to launch on a store of 1,080 bytes");
+        Assert.Equal([StoreNotice.StartedAfresh], told);
+    }
+
+    [Fact]
+    public void A_large_store_with_every_other_leaf_spoiled_costs_its_launch_no_more_than_its_size_allows()
+    {
+        using var scenario = new Scenario();
+        string folder = Directory.CreateDirectory(scenario.DataDir).FullName, file = Path.Join(folder, "prefs.db");
+        var stored = Enumerable.Range(0, 7000).ToDictionary(i => $"key_{i:D5}", object (i) => new string('v', 1000));
+        using (var store = Open(folder, [])) Write(store, stored);
+        byte[] bytes = File.ReadAllBytes(file);
+        var leaves = StoreFixture.TablePages(file).Where(page => page.Kind == "leaf").ToList();
+        foreach (var (leaf, _) in leaves.Where((_, i) => i % 2 == 1)) StoreFixture.ZeroPage(bytes, leaf);
+        File.WriteAllBytes(file, bytes);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        List<StoreNotice> told = [];
+        int kept;
+        using (var store = Open(folder, told)) kept = store.Load().Count();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), $"{watch.Elapsed} to launch on {bytes.Length:N0} bytes");
+        Assert.True(allocated < 300 << 20, $"{allocated:N0} bytes allocated to launch on {bytes.Length:N0}");
+        Assert.Equal((StoreNotice.PartlyRescued, true), (told.Single(), kept > stored.Count / 3));
+    }
+
+    [Fact]
+    public void A_store_that_only_SQLite_finds_damaged_is_kept_with_its_log_as_it_was_found()
+    {
+        using var scenario = new Scenario();
+        string folder = scenario.DataDir, file = Path.Join(folder, "prefs.db");
+        var stored = WritePlayedStore(folder);
+
+        // The log holds a value changed in place on its leaf, and the file's header forgets its free pages, which no page
+        // names then, as only SQLite's check sees.
+        byte[] bytes = File.ReadAllBytes(file), log;
+        using (var writer = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            writer.Open();
+            Execute(writer, "UPDATE prefs SET value = 7001 WHERE key = 'progress_of_the_player_007'");
+            log = File.ReadAllBytes(file + "-wal");
+        }
+
+        Assert.Equal((false, true), (StoreFixture.LoggedPages(log).Contains(1), StoreFixture.FreeTrunk(bytes) != 0));
+        bytes.AsSpan(32, 8).Clear();
+        File.WriteAllBytes(file, bytes);
+        File.WriteAllBytes(file + "-wal", log);
+
+        List<StoreNotice> told = [];
+        using (var store = Open(folder, told))
+            Assert.Equal(new Dictionary<string, object>(stored) { ["progress_of_the_player_007"] = 7001L }, store.Load().ToDictionary());
+        Assert.Equal([StoreNotice.Rescued], told);
+        Assert.Equal(bytes, File.ReadAllBytes(file + ".damaged"));
+        Assert.Equal(log, File.ReadAllBytes(file + ".damaged-wal"));
     }
 
     /// <summary>A file whose disk refuses to read the page that ends at a point.</summary>
@@ -770,6 +824,42 @@ public class StoreTests
         Assert.Equal([told], notices);
         Assert.Equal(files, Directory.GetFiles(folder).Select(Path.GetFileName).Order());
         Assert.Equal(bytes, File.ReadAllBytes(file));
+    }
+
+    [Fact]
+    public void A_store_file_that_refuses_writes_in_a_folder_that_takes_them_is_rescued_and_saving_goes_on()
+    {
+        // The superuser writes whatever a file's mode says, so the steps run as a user that holds no right.
+        if (OperatingSystem.IsWindows()) return;
+        if (!Environment.IsPrivilegedProcess)
+        {
+            RescuesReadOnlyFile();
+            return;
+        }
+
+        string[] nobody = ["--reuid", "65534", "--regid", "65534", "--clear-groups", "--"];
+        var (exitCode, output) = Processes.Run(new("setpriv", [.. nobody, .. InChild.Command(typeof(StoreTests), nameof(RescuesReadOnlyFile))]));
+        Assert.True(exitCode == 0, $"{nameof(RescuesReadOnlyFile)} failed as a plain user:\n{output}");
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    static void RescuesReadOnlyFile()
+    {
+        using var scenario = new Scenario();
+        string folder = Directory.CreateDirectory(scenario.DataDir).FullName, file = Path.Join(folder, "prefs.db");
+        using (var store = Open(folder, [])) Write(store, new() { ["level"] = 12L });
+        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        List<StoreNotice> told = [];
+        using (var store = Open(folder, told))
+        {
+            Assert.Equal(12L, store.Load().ToDictionary()["level"]);
+            Assert.True(Write(store, new() { ["level"] = 13L }));
+        }
+
+        using (var again = Open(folder, told)) Assert.Equal(13L, again.Load().ToDictionary()["level"]);
+        Assert.Equal([StoreNotice.Rescued], told);
+        Assert.True(File.Exists(file + ".damaged"));
     }
 
     [Theory]

@@ -81,7 +81,11 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
             var values = ReadAll(Connect());
 
             // A scan that skips a page raises nothing, so damage found anywhere sends every road through the store.
-            return FindDamage(Connect()) is { } missed ? Damaged(missed, found) : values;
+            if (FindDamage(Connect()) is { } missed) return Damaged(missed, found);
+
+            // SQLite opens a file that refuses writes for reading alone, and every save would fail: in a folder that takes
+            // files, it is rescued like a damaged one, and saving goes on.
+            return IsReadOnly() && !StoreNotices.RefusesFiles(folder) ? Damaged("it can only be read", found) : values;
         }
         catch (SqliteException exception) when (Damage.Contains(exception.SqliteErrorCode))
         {
@@ -183,6 +187,8 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         if (connection?.Handle is { } handle) raw.sqlite3_db_config(handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
         Dispose();
     }
+
+    bool IsReadOnly() => raw.sqlite3_db_readonly(Connect().Handle, "main") == 1;
 
     internal static SqliteConnection To(string source, SqliteOpenMode mode) =>
         new(new SqliteConnectionStringBuilder { DataSource = source, Mode = mode, Pooling = false, DefaultTimeout = 1 }

@@ -71,7 +71,7 @@ public static class StoreNotices
 
     // Only a file of its own tells whether the folder takes one: its permissions say nothing of a read-only file system,
     // nor of the superuser. One copy of the game at most runs on a folder, so the name is free.
-    static bool RefusesFiles(string folder)
+    internal static bool RefusesFiles(string folder)
     {
         try
         {

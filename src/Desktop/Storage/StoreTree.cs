@@ -20,6 +20,9 @@ sealed class StoreTree(StoreImage image, long bytes)
 
     readonly Dictionary<long, PageRow> rows = [];
 
+    /// <summary>Rows whose record reads but holds no key and value that the game keeps; the index names them too.</summary>
+    readonly HashSet<long> others = [];
+
     /// <summary>The parts of the table, by rowid after one and up to another, that its tree did not lead to whole.</summary>
     readonly List<(long After, long Until)> broken = [];
 
@@ -49,7 +52,8 @@ sealed class StoreTree(StoreImage image, long bytes)
         foreach (var row in rows.Values.Where(row => row.Pages.Skip(1).Any(contested.Contains)).ToList()) Drop(row.Rowid);
         if (isIndexWhole) DropOlderCopies();
         if (broken.Count > 0) ReadOrphans();
-        else if (isIndexWhole && (named.Count != rows.Count || rows.Values.Any(row => named.GetValueOrDefault(row.Rowid) != row.Key)))
+        else if (isIndexWhole && (named.Count != rows.Count + others.Count
+            || rows.Values.Any(row => named.GetValueOrDefault(row.Rowid) != row.Key)))
             damage.Add("its key index does not match its table");
         if (free.Overlaps(used) || free.Overlaps(chained)) damage.Add("a page of it is both free and in use");
     }
@@ -221,6 +225,10 @@ sealed class StoreTree(StoreImage image, long bytes)
         else if (record is [string key, long or double or string])
         {
             rows[rowid] = new(rowid, key, record[1]!, pages);
+        }
+        else
+        {
+            others.Add(rowid);
         }
     }
 

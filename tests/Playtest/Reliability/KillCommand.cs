@@ -87,6 +87,10 @@ static class KillCommand
         if (hung) throw new HangException(output);
         if (!opened) throw new ScenarioException(output);
 
+        // A store that a kill cut short is whole as SQLite reads it: the relaunch finds nothing to rescue.
+        if (Directory.GetFileSystemEntries(machine.DataDir, "*.damaged*") is [var kept, ..])
+            throw new ScenarioException($"The relaunch took a killed store for a damaged one, and kept {Path.GetFileName(kept)}:\n{output}");
+
         bool anyAhead = false;
         foreach (string subject in ledger.Where(line => line.Contains('=')).Select(line => line.Split('=')[0]).Distinct())
         {
