@@ -826,35 +826,47 @@ public class StoreTests
         Assert.Equal(bytes, File.ReadAllBytes(file));
     }
 
-    [Fact]
-    public void A_store_file_that_refuses_writes_in_a_folder_that_takes_them_is_rescued_and_saving_goes_on()
+    [Theory]
+    [InlineData("writes")]
+    [InlineData("reads")]
+    public void A_store_file_that_refuses_the_player_in_a_folder_that_takes_files_is_rescued_only_if_it_reads(string refused)
     {
-        // The superuser writes whatever a file's mode says, so the steps run as a user that holds no right.
+        // The superuser reads and writes whatever a file's mode says, so the steps run as a user that holds no right.
         if (OperatingSystem.IsWindows()) return;
         if (!Environment.IsPrivilegedProcess)
         {
-            RescuesReadOnlyFile();
+            RefusesThePlayer(refused);
             return;
         }
 
         string[] nobody = ["--reuid", "65534", "--regid", "65534", "--clear-groups", "--"];
-        var (exitCode, output) = Processes.Run(new("setpriv", [.. nobody, .. InChild.Command(typeof(StoreTests), nameof(RescuesReadOnlyFile))]));
-        Assert.True(exitCode == 0, $"{nameof(RescuesReadOnlyFile)} failed as a plain user:\n{output}");
+        var (exitCode, output) = Processes.Run(new("setpriv", [.. nobody, .. InChild.Command(typeof(StoreTests), nameof(RefusesThePlayer), refused)]));
+        Assert.True(exitCode == 0, $"{nameof(RefusesThePlayer)} failed as a plain user:\n{output}");
     }
 
+    /// <summary>
+    /// A file that refuses writes is read, rescued and saved again; one that refuses reads too is left where it is, and this
+    /// run saves nothing.
+    /// </summary>
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    static void RescuesReadOnlyFile()
+    static void RefusesThePlayer(string refused)
     {
         using var scenario = new Scenario();
         string folder = Directory.CreateDirectory(scenario.DataDir).FullName, file = Path.Join(folder, "prefs.db");
         using (var store = Open(folder, [])) Write(store, new() { ["level"] = 12L });
-        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        File.SetUnixFileMode(file, refused == "writes" ? UnixFileMode.UserRead : UnixFileMode.None);
 
         List<StoreNotice> told = [];
         using (var store = Open(folder, told))
         {
-            Assert.Equal(12L, store.Load().ToDictionary()["level"]);
-            Assert.True(Write(store, new() { ["level"] = 13L }));
+            Assert.Equal(refused == "writes" ? 12L : null, store.Load().ToDictionary().GetValueOrDefault("level"));
+            Assert.Equal(refused == "writes", Write(store, new() { ["level"] = 13L }));
+        }
+
+        if (refused == "reads")
+        {
+            Assert.Equal((StoreNotice.NotSaved, false), (told.Distinct().Single(), File.Exists(file + ".damaged")));
+            return;
         }
 
         using (var again = Open(folder, told)) Assert.Equal(13L, again.Load().ToDictionary()["level"]);

@@ -39,7 +39,8 @@ public static class PageReader
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return new([], $"it cannot be read ({exception.Message})", false);
+            // A store that may not be opened shows no damage: SQLite is refused it too, and that is told as such.
+            return new([], null, true);
         }
     }
 
