@@ -67,7 +67,7 @@ sealed class StoreImage
         probe.Read(1, 0, header);
         int usable = PageSize(header) == size ? size - header[20] : size;
         var image = new StoreImage(file, log, size, usable < 480 ? size : usable);
-        image.Judge(header);
+        image.Judge(header, isReserveSound: usable >= 480);
         damage = image.Damage;
         return image;
     }
@@ -97,13 +97,14 @@ sealed class StoreImage
     }
 
     /// <summary>
-    /// Reads the header: whether it is the store's own, and how many pages the store has. The last commit in the log says
-    /// that; without one, the header's count holds only while the number that vouches for it matches the change counter.
+    /// Reads the header: whether it is the store's own, leaving at least 480 bytes of each page to the tree, and how many
+    /// pages the store has. The last commit in the log says that; without one, the header's count holds only while the
+    /// number that vouches for it matches the change counter.
     /// </summary>
-    void Judge(ReadOnlySpan<byte> header)
+    void Judge(ReadOnlySpan<byte> header, bool isReserveSound)
     {
         HasHeader = header[..Magic.Length].SequenceEqual(Magic) && PageSize(header) == Size
-            && header[18] is 1 or 2 && header[19] is 1 or 2 && Usable >= 480
+            && header[18] is 1 or 2 && header[19] is 1 or 2 && isReserveSound
             && header[21] == 64 && header[22] == 32 && header[23] == 32;
         if (HasHeader)
         {
