@@ -392,13 +392,12 @@ public class StoreTests
         }
 
         // Read as SQLite reads it, the store has as many pages as the commit says, and all but the first are zeros.
-        byte[] page = File.ReadAllBytes(file)[..512];
+        byte[] page = File.ReadAllBytes(file)[..512], log = StoreFixture.LogOfOneFrame(page, number: 1, pagesAfter: uint.MaxValue);
         File.WriteAllBytes(file, page);
-        File.WriteAllBytes(file + "-wal", StoreFixture.LogOfOneFrame(page, number: 1, pagesAfter: uint.MaxValue));
+        File.WriteAllBytes(file + "-wal", log);
+        Assert.InRange(PageReader.Read(page, log).PagesRead, 1, 16);
         List<StoreNotice> told = [];
-        var watch = System.Diagnostics.Stopwatch.StartNew();
         using (var store = Open(scenario.DataDir, told)) Assert.Empty(store.Load());
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(1), $"{watch.Elapsed} to launch on a store of 1,080 bytes");
         Assert.Equal([StoreNotice.StartedAfresh], told);
     }
 
@@ -414,13 +413,15 @@ public class StoreTests
         foreach (var (leaf, _) in leaves.Where((_, i) => i % 2 == 1)) StoreFixture.ZeroPage(bytes, leaf);
         File.WriteAllBytes(file, bytes);
 
+        // Each page is read about once by the walks, and once more by the look for leaves that no tree reaches.
+        long pages = bytes.Length / StoreFixture.PageSize(bytes);
+        Assert.InRange(PageReader.Read(bytes).PagesRead, pages, 3 * pages);
+
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = System.Diagnostics.Stopwatch.StartNew();
         List<StoreNotice> told = [];
         int kept;
         using (var store = Open(folder, told)) kept = store.Load().Count();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), $"{watch.Elapsed} to launch on {bytes.Length:N0} bytes");
         Assert.True(allocated < 300 << 20, $"{allocated:N0} bytes allocated to launch on {bytes.Length:N0}");
         Assert.Equal((StoreNotice.PartlyRescued, true), (told.Single(), kept > stored.Count / 3));
     }

@@ -10,6 +10,9 @@ public sealed record PageRow(long Rowid, string Key, object Value, IReadOnlyList
 /// <param name="IsWhole">No row is known to be lost: every part of the table was read, or the key index vouches for it.</param>
 public sealed record StoreRead(List<PageRow> Rows, string? Damage, bool IsWhole)
 {
+    /// <summary>How many times a page, or a part of one, was read: the files' length bounds it, whatever they claim.</summary>
+    public long PagesRead { get; init; }
+
     public Dictionary<string, object> Values => Rows.ToDictionary(row => row.Key, row => row.Value);
 
     public bool IsNothing => Rows.Count == 0 && !IsWhole;

@@ -41,6 +41,9 @@ sealed class StoreImage
 
     public Encoding Text { get; private set; } = Encoding.UTF8;
 
+    /// <summary>How many times a page, or a part of one, was read.</summary>
+    public long Reads { get; private set; }
+
     long InFile { get; }
 
     /// <summary>
@@ -75,6 +78,7 @@ sealed class StoreImage
     /// <summary>Fills the span from the page's bytes at the offset; what lies past the end of its file reads as zeros.</summary>
     public void Read(long page, int offset, Span<byte> into)
     {
+        Reads++;
         if (log is not null && log.Frames.TryGetValue(page, out long frame)) Fill(log.Stream, frame + offset, into);
         else Fill(file, ((page - 1) * Size) + offset, into);
     }

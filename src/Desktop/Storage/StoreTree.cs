@@ -70,7 +70,7 @@ sealed class StoreTree(StoreImage image, long bytes)
         var keys = kept.Select(row => row.Key).ToHashSet();
         bool isWhole = failure is null && (broken.Count == 0
             || (isIndexWhole && named.All(name => keys.Contains(name.Value) || rows.ContainsKey(name.Key))));
-        return new(kept, damage.Count > 0 ? string.Join("; ", damage.Distinct()) : null, isWhole);
+        return new(kept, damage.Count > 0 ? string.Join("; ", damage.Distinct()) : null, isWhole) { PagesRead = image.Reads };
     }
 
     /// <summary>
