@@ -33,6 +33,22 @@ public class DataTests
         Assert.Equal(allowed ? "text" : null, root.ReadText(name));
     }
 
+    [Theory]
+    [InlineData(FileRoot.LargestFile + 1)]
+    [InlineData(3L << 30)]
+    public void A_file_past_what_any_file_may_hold_counts_as_absent_and_costs_nothing_to_pass_over(long length)
+    {
+        using var scenario = new Scenario();
+        var root = new FileRoot(Directory.CreateDirectory(scenario.DataDir).FullName);
+        root.WriteText("remote-config.json", "{}");
+
+        // A file with a hole in it takes no room on the disk, however long it says it is.
+        using (var file = File.OpenWrite(Path.Join(scenario.DataDir, "remote-config.json"))) file.SetLength(length);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Null(root.ReadText("remote-config.json"));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+    }
+
     [Fact]
     public void The_store_keeps_values_and_their_types_over_a_relaunch()
     {

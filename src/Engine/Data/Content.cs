@@ -26,7 +26,7 @@ public static class Content
 
     /// <summary>The text resource at a path given with or without its extension, or null. It is read anew each time.</summary>
     /// <param name="largest">The most bytes that it may hold; a longer one counts as absent, which is logged.</param>
-    public static string? Text(string path, long largest = long.MaxValue) =>
+    public static string? Text(string path, long largest = FileRoot.LargestFile) =>
         TextExtensions.Select(extension => RootOf(path + extension).ReadText(path + extension, largest))
             .FirstOrDefault(text => text is not null);
 

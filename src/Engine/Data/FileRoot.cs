@@ -11,6 +11,12 @@ public sealed class FileRoot(string folder)
 {
     public const string NoFile = "there is no such file";
 
+    /// <summary>
+    /// The most that any file read here may hold, unless a reader asks for less: ten times the longest piece of music, so
+    /// that no file of the game's comes near it, and a file made or grown beyond it costs no memory to pass over.
+    /// </summary>
+    public const long LargestFile = 48 << 20;
+
     /// <summary>The odd things that a read has met, each told once.</summary>
     readonly HashSet<string> passedOver = [];
 
@@ -40,7 +46,7 @@ public sealed class FileRoot(string folder)
         : [];
 
     /// <summary>Why a name cannot be read as a file of at most so many bytes, as "it is a folder"; null when it can.</summary>
-    public string? FaultOf(string name, long largest = long.MaxValue)
+    public string? FaultOf(string name, long largest = LargestFile)
     {
         if (PathOf(name) is not { } path || path == Folder) return $"it is not a file in {Folder}";
         if (FileKinds.Odd(path) is { } odd) return $"it is {odd}, not a file";
@@ -49,11 +55,11 @@ public sealed class FileRoot(string folder)
         return length > largest ? TooLong(length, largest) : null;
     }
 
-    public string? ReadText(string name, long largest = long.MaxValue) =>
+    public string? ReadText(string name, long largest = LargestFile) =>
         ReadBytes(name, largest) is { } bytes ? Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF') : null;
 
     /// <summary>The file's bytes; null, which is logged, for what is not a file or is longer than it may be.</summary>
-    public byte[]? ReadBytes(string name, long largest = long.MaxValue)
+    public byte[]? ReadBytes(string name, long largest = LargestFile)
     {
         byte[]? bytes = null;
         if (Exists(name)) Try("read", name, path => bytes = ReadUpTo(path, name, largest));
