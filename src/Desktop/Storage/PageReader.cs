@@ -13,6 +13,18 @@ public sealed record StoreRead(List<PageRow> Rows, string? Damage, bool IsWhole)
     /// <summary>How many times a page, or a part of one, was read: the files' length bounds it, whatever they claim.</summary>
     public long PagesRead { get; init; }
 
+    /// <summary>
+    /// Rows were taken from leaves that nothing vouches for: a key among them may hold an older value, or may have been
+    /// deleted, so the player is told that some progress may be lost or out of date.
+    /// </summary>
+    public bool MayBeStale { get; init; }
+
+    /// <summary>
+    /// The log was spoiled before a later commit rather than torn at its end: the image is the one before the break, and
+    /// newer progress was lost.
+    /// </summary>
+    public bool LostNewer { get; init; }
+
     public Dictionary<string, object> Values => Rows.ToDictionary(row => row.Key, row => row.Value);
 
     public bool IsNothing => Rows.Count == 0 && !IsWhole;
