@@ -44,6 +44,7 @@ public sealed class Sprite
 
     static readonly Dictionary<(string Path, string? Variant), Sprite> loaded = [];
     static readonly HashSet<string> toldMissing = [];
+    static readonly List<string> refusals = [];
     static long held;
 
     Sprite(string path, Vector2 size) => (Path, Size) = (path, size);
@@ -62,6 +63,18 @@ public sealed class Sprite
     public string? Svg { get; private init; }
     public byte[]? Bitmap { get; private init; }
 
+    /// <summary>Raised with the message, naming the file and the reason, when a picture that is loaded draws nothing.</summary>
+    public static event Action<string>? Refused;
+
+    /// <summary>The messages of the pictures loaded so far that draw nothing, oldest first.</summary>
+    public static IReadOnlyList<string> Refusals
+    {
+        get
+        {
+            lock (loaded) return [.. refusals];
+        }
+    }
+
     /// <summary>Why the picture draws nothing, as "there is no such file"; null for one that was read.</summary>
     public string? Fault { get; private init; }
 
@@ -73,7 +86,7 @@ public sealed class Sprite
     {
         var sprite = Entry(path, variant);
         if (sprite.Fault == FileRoot.NoFile && Remember(toldMissing, sprite.Path))
-            Log.Error($"There is no picture '{sprite.Path}.svg', so it draws nothing.");
+            Tell($"There is no picture '{sprite.Path}.svg', so it draws nothing.");
         return sprite;
     }
 
@@ -84,7 +97,8 @@ public sealed class Sprite
 
     /// <summary>
     /// The drawing at a resource path, read anew and kept nowhere, so safe on any thread. What cannot be drawn, bounded or
-    /// whole, is logged with its file and the reason, and has a <see cref="Fault"/>.
+    /// whole, is logged once with its file and the reason, and has a <see cref="Fault"/>; one that is missing is not
+    /// logged.
     /// </summary>
     public static Sprite Read(string path, Variant? variant = null)
     {
@@ -92,7 +106,11 @@ public sealed class Sprite
         if (Content.Text(file, LargestFile) is not { } text)
             return Blank(name, Content.FaultOf(file, LargestFile) ?? "it could not be read");
         string svg = variant?.Apply(text) ?? text;
-        if (SvgCheck.FaultOf(svg, out float[] box, out float[]? slice) is { } fault) return Refuse(file, fault);
+        if (SvgCheck.FaultOf(svg, out float[] box, out float[]? slice) is { } fault)
+        {
+            Log.Error(Refusal(name, fault));
+            return Blank(name, fault);
+        }
 
         // A picture wider than one raster would be drawn at that size anyway; cut down, it keeps its shape.
         float scale = Math.Min(1, LargestSide / Math.Max(box[2], box[3]));
@@ -129,25 +147,33 @@ public sealed class Sprite
 
     static Sprite Entry(string path, Variant? variant)
     {
+        Sprite? sprite;
         lock (loaded)
         {
-            if (loaded.TryGetValue((path, variant?.Name), out var sprite)) return sprite;
+            if (loaded.TryGetValue((path, variant?.Name), out sprite)) return sprite;
             sprite = Read(path, variant);
             if (sprite.Svg is { Length: var length } && sprite.Fault is null && (held += length) > MostHeld)
             {
                 held -= length;
-                sprite = Refuse($"{sprite.Path}.svg", $"the pictures read before it hold {held:N0} characters, and with it "
-                    + $"would pass the {MostHeld:N0} that all may hold");
+                sprite = Blank(sprite.Path, $"the pictures read before it hold {held:N0} characters, and with it would "
+                    + $"pass the {MostHeld:N0} that all may hold");
+                Log.Error(Refusal(sprite.Path, sprite.Fault!));
             }
 
-            return loaded[(path, variant?.Name)] = sprite;
+            loaded[(path, variant?.Name)] = sprite;
         }
+
+        if (sprite.Fault is { } fault && fault != FileRoot.NoFile) Tell(Refusal(sprite.Path, fault), logged: true);
+        return sprite;
     }
 
-    static Sprite Refuse(string file, string fault)
+    static string Refusal(string name, string fault) => $"'{name}.svg' draws nothing: {fault}.";
+
+    static void Tell(string message, bool logged = false)
     {
-        Log.Error($"'{file}' draws nothing: {fault}.");
-        return Blank(file[..^".svg".Length], fault);
+        if (!logged) Log.Error(message);
+        lock (loaded) refusals.Add(message);
+        Refused?.Invoke(message);
     }
 
     static Sprite Blank(string name, string fault) =>

@@ -31,9 +31,6 @@ public sealed partial class ManagerAnimal(DevConfig devConfig) : Component
 
     int _totalTile => Layers.Sum(layer => layer.listAnimal.Count);
 
-    /// <summary>The last line of a text file.</summary>
-    public static string ReadTextFile(string file_path) => File.ReadLines(file_path).LastOrDefault() ?? "";
-
     public Vector2 CentreOf(int x, int y) => Origin + (new Vector2(x - 0.5f, y - 0.5f) * sizeGrid);
 
     public void CreateGrid()
