@@ -43,7 +43,7 @@ public sealed class Sprite
     const int BlankSide = 100;
 
     static readonly Dictionary<(string Path, string? Variant), Sprite> loaded = [];
-    static readonly HashSet<string> toldMissing = [];
+    static readonly HashSet<string> told = [];
     static readonly List<string> refusals = [];
     static long held;
 
@@ -85,7 +85,7 @@ public sealed class Sprite
     public static Sprite Load(string path, Variant? variant = null)
     {
         var sprite = Entry(path, variant);
-        if (sprite.Fault == FileRoot.NoFile && Remember(toldMissing, sprite.Path))
+        if (sprite.Fault == FileRoot.NoFile && Remember(told, sprite.Path))
             Tell($"There is no picture '{sprite.Path}.svg', so it draws nothing.");
         return sprite;
     }
@@ -108,17 +108,16 @@ public sealed class Sprite
         string svg = variant?.Apply(text) ?? text;
         if (SvgCheck.FaultOf(svg, out float[] box, out float[]? slice) is { } fault)
         {
-            Log.Error(Refusal(name, fault));
+            // The variants of a drawing share its faults, and are told of as one.
+            if (Remember(told, Refusal(name, fault))) Log.Error(Refusal(name, fault));
             return Blank(name, fault);
         }
 
         // A picture wider than one raster would be drawn at that size anyway; cut down, it keeps its shape.
         float scale = Math.Min(1, LargestSide / Math.Max(box[2], box[3]));
-        if (scale < 1)
-        {
-            Log.Warning($"'{file}' is {box[2]:N0} × {box[3]:N0} pixels, more than the {LargestSide:N0} that a picture may "
-                + $"span, so it is drawn at {box[2] * scale:N0} × {box[3] * scale:N0}.");
-        }
+        string cut = $"'{file}' is {box[2]:N0} × {box[3]:N0} pixels, more than the {LargestSide:N0} that a picture may span, "
+            + $"so it is drawn at {box[2] * scale:N0} × {box[3] * scale:N0}.";
+        if (scale < 1 && Remember(told, cut)) Log.Warning(cut);
 
         return new(name, new Vector2(box[2], box[3]) * scale)
         {

@@ -124,6 +124,14 @@ public sealed partial class ManagerAnimal(DevConfig devConfig) : Component
     void CreateTile(int x, int y)
     {
         if (Selected is not { } layer || layer.TileAt(x, y).IsAlive()) return;
+
+        // A tile that draws nothing would be laid unseen.
+        if (Sprite.Load(AnimalPrefab.Picture).Fault is { } fault)
+        {
+            status.Refuse($"No tile is laid: '{AnimalPrefab.Picture}.svg' draws nothing: {fault}.");
+            return;
+        }
+
         AddTile(layer, new() { id = _totalTile, idAnimal = TilePicture, idLayer = inputIdLayer, xPos = x, yPos = y });
         OnTilesChanged();
     }
