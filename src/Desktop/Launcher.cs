@@ -20,7 +20,8 @@ public static class Launcher
         // The window takes longest, so the rest is made ready meanwhile. The game changes threads, but never has two.
         Screen.Landscape = options.Tool is not null;
         var loading = Task.Run(() => Load(options, folder, unprofiled));
-        var icon = Task.Run(QuillowWindow.DrawIcon);
+        // After the load, which opens the log, so that an icon that cannot be drawn is told there.
+        var icon = loading.ContinueWith(_ => QuillowWindow.DrawIcon(), TaskScheduler.Default);
         using var window = QuillowWindow.Open();
         using var session = loading.Within(Waits.Start, "load the game");
         using (var drawn = icon.Within(Waits.Start, "draw its icon")) window.SetIcon(drawn);

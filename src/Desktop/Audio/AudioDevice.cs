@@ -161,17 +161,15 @@ public sealed class AudioDevice : IAudioDevice, IDisposable
     /// <summary>Reads a 16-bit file straight into its samples, so a track costs no second buffer.</summary>
     static Waveform Load(Sound sound)
     {
-        const int HeaderSize = 44, ChannelsOffset = 22, RateOffset = 24, BitsOffset = 34;
-        string path = Content.Root.PathOf(sound.Path + ".wav")!;
-        using var file = File.OpenRead(path);
-        Span<byte> header = stackalloc byte[HeaderSize];
-        file.ReadExactly(header);
+        const int ChannelsOffset = 22, RateOffset = 24;
+        string file = sound.Path + ".wav";
+        using var stream = Content.Open(file) ?? throw new InvalidDataException($"'{file}' cannot be read");
+        Span<byte> header = stackalloc byte[Sound.HeaderSize];
+        stream.ReadExactly(header);
+        if (Sound.FaultOf(header) is { } fault) throw new InvalidDataException($"'{file}' cannot be played: {fault}");
         int channels = BitConverter.ToInt16(header[ChannelsOffset..]);
-        if (channels is not (1 or 2) || BitConverter.ToInt16(header[BitsOffset..]) != 16)
-            throw new InvalidDataException($"{path} is not 16-bit mono or stereo.");
-
-        var samples = new short[(file.Length - HeaderSize) / 2 / channels * channels];
-        file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+        var samples = new short[(stream.Length - Sound.HeaderSize) / 2 / channels * channels];
+        stream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
         return new(samples, channels, BitConverter.ToInt32(header[RateOffset..]));
     }
 

@@ -1,3 +1,4 @@
+using System.Xml;
 using SkiaSharp;
 
 namespace Quillow.Desktop;
@@ -39,5 +40,21 @@ sealed class Pictures : IBitmapReader
         });
     }
 
-    SKPicture DrawingOf(Sprite sprite) => drawings.GetValueOrDefault(sprite) ?? (drawings[sprite] = SvgReader.Read(sprite.Svg!));
+    // A drawing that is whole may still use what the reader does not know; it is told once and then draws nothing.
+    SKPicture DrawingOf(Sprite sprite)
+    {
+        if (drawings.GetValueOrDefault(sprite) is { } known) return known;
+        try
+        {
+            return drawings[sprite] = SvgReader.Read(sprite.Svg!);
+        }
+        catch (Exception exception) when (exception is FormatException or XmlException or ArgumentException
+            or InvalidOperationException or OverflowException)
+        {
+            Log.Error($"'{sprite.Path}.svg' draws nothing: {exception.Message}");
+            using var recorder = new SKPictureRecorder();
+            recorder.BeginRecording(SKRect.Create(Math.Max(1, sprite.Size.X), Math.Max(1, sprite.Size.Y)));
+            return drawings[sprite] = recorder.EndRecording();
+        }
+    }
 }

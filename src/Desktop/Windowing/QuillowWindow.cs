@@ -63,11 +63,15 @@ public sealed class QuillowWindow : Microsoft.Xna.Framework.Game
         if (!Sdl.HasDisplay()) throw new StartupException("Block Quillow needs a display, and none could be opened.");
     }
 
-    /// <summary>Safe on any thread: it leaves the game's sprite cache alone.</summary>
-    internal static Raster DrawIcon() =>
-        new Pictures().Rasterise(Sprite.FromSvg("icon", Engine.Content.Text("Ui/app_icon.svg")!), IconSide, IconSide, margin: 0);
+    /// <summary>Safe on any thread: it leaves the game's sprite cache alone. Null, which is logged, when there is none.</summary>
+    internal static Raster? DrawIcon() => Sprite.Read("Ui/app_icon") is { Fault: null } icon
+        ? new Pictures().Rasterise(icon, IconSide, IconSide, margin: 0)
+        : null;
 
-    internal void SetIcon(Raster icon) => Sdl.SetIcon(Window.Handle, icon);
+    internal void SetIcon(Raster? icon)
+    {
+        if (icon is not null) Sdl.SetIcon(Window.Handle, icon);
+    }
 
     protected override void Initialize()
     {

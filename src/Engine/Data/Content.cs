@@ -30,16 +30,25 @@ public static class Content
         TextExtensions.Select(extension => RootOf(path + extension).ReadText(path + extension, largest))
             .FirstOrDefault(text => text is not null);
 
-    public static byte[]? Bytes(string file) => RootOf(file).ReadBytes(file);
+    /// <summary>
+    /// The bytes of a content file, given with its extension. This and <see cref="Open"/> are the doors through which
+    /// everything in a content folder is read: only a file is opened, no longer than it may be, and what is there but
+    /// cannot be read counts as absent, logged once with its name and the reason.
+    /// </summary>
+    public static byte[]? Bytes(string file, long largest = FileRoot.LargestFile) => RootOf(file).ReadBytes(file, largest);
+
+    /// <summary>A content file opened for reading, for one that is read in parts; null as for <see cref="Bytes"/>.</summary>
+    public static Stream? Open(string file, long largest = FileRoot.LargestFile) => RootOf(file).Open(file, largest);
 
     /// <summary>
-    /// Why a file cannot be read as data, as "there is no such file"; null when it can. What stands among the overrides
-    /// in a file's place is told of, though a reader passes it over for the built-in file.
+    /// Why a file cannot be read as data, or as a file of at most so many bytes, as "there is no such file"; null when it
+    /// can. What stands among the overrides in a file's place is told of, though a reader passes it over for the built-in
+    /// file.
     /// </summary>
-    public static string? FaultOf(string file)
+    public static string? FaultOf(string file, long largest = LargestData)
     {
-        string? fault = Overrides?.FaultOf(file, LargestData);
-        return Overrides is null || fault == FileRoot.NoFile ? Root.FaultOf(file, LargestData) : fault;
+        string? fault = Overrides?.FaultOf(file, largest);
+        return Overrides is null || fault == FileRoot.NoFile ? Root.FaultOf(file, largest) : fault;
     }
 
     /// <summary>The text of a data file, given with its extension; null when there is none.</summary>
@@ -63,7 +72,17 @@ public static class Content
 
     internal static string Normalise(string path) => path.Replace('\\', '/').Trim('/');
 
-    static FileRoot RootOf(string file) => Overrides is { } overrides && overrides.Exists(file) ? overrides : Root;
+    static FileRoot RootOf(string file)
+    {
+        if (Overrides is not { } overrides || overrides.Exists(file)) return Overrides ?? Root;
+        if (overrides.PathOf(file) is { } path && FileKinds.Odd(path) is { } odd)
+        {
+            string instead = Root.Exists(file) ? "the built-in one is read" : "it counts as absent";
+            overrides.Tell(file, $"'{file}' in {overrides.Folder} is {odd}, not a file, so {instead}.");
+        }
+
+        return Root;
+    }
 
     static string Locate()
     {

@@ -58,14 +58,42 @@ public sealed class FileRoot(string folder)
     public string? ReadText(string name, long largest = LargestFile) =>
         ReadBytes(name, largest) is { } bytes ? Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF') : null;
 
-    /// <summary>The file's bytes; null, which is logged, for what is not a file or is longer than it may be.</summary>
+    /// <summary>The file's bytes; null, which is logged, for what is not a file, is longer than it may be or fails.</summary>
     public byte[]? ReadBytes(string name, long largest = LargestFile)
     {
-        byte[]? bytes = null;
-        if (Exists(name)) Try("read", name, path => bytes = ReadUpTo(path, name, largest));
-        else if (PathOf(name) is { } path && FileKinds.Odd(path) is { } odd && Remember(path))
-            Log.Error($"'{name}' is {odd}, not a file, so it counts as absent.");
-        return bytes;
+        using var stream = Open(name, largest);
+        if (stream is null) return null;
+        byte[] bytes = new byte[stream.Length];
+        return Attempt("read", name, () => stream.ReadExactly(bytes), null) ? bytes : null;
+    }
+
+    /// <summary>
+    /// The file opened for reading; null for what is not a file, is longer than it may be or cannot be opened, which is
+    /// logged once with the name and the reason. Nothing but a file is opened, and its length is known before a byte is
+    /// read, so no file can hold a reader or fill memory.
+    /// </summary>
+    public FileStream? Open(string name, long largest = LargestFile)
+    {
+        FileStream? stream = null;
+        if (Exists(name))
+        {
+            if (!Try("read", name, path => stream = File.OpenRead(path))) return null;
+            if (stream!.Length <= largest) return stream;
+            Tell(name, $"'{name}' counts as absent: {TooLong(stream.Length, largest)}.");
+            stream.Dispose();
+        }
+        else if (PathOf(name) is { } path && FileKinds.Odd(path) is { } odd)
+        {
+            Tell(name, $"'{name}' is {odd}, not a file, so it counts as absent.");
+        }
+
+        return null;
+    }
+
+    /// <summary>Logs, once for each file and reason, why what is there counts as absent or is passed over.</summary>
+    internal void Tell(string name, string message)
+    {
+        if (Remember($"{PathOf(name)}\0{message}")) Log.Error(message);
     }
 
     public bool WriteText(string name, string text) => WriteBytes(name, Encoding.UTF8.GetBytes(text));
@@ -104,25 +132,11 @@ public sealed class FileRoot(string folder)
 
     public bool Delete(string name) => !Exists(name) || Try("delete", name, File.Delete, WriteFailed);
 
-    static byte[]? ReadUpTo(string path, string name, long largest)
-    {
-        using var stream = File.OpenRead(path);
-        if (stream.Length > largest)
-        {
-            Log.Error($"'{name}' counts as absent: {TooLong(stream.Length, largest)}.");
-            return null;
-        }
-
-        byte[] bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        return bytes;
-    }
-
     static string TooLong(long length, long largest) => $"it is {length:N0} bytes, more than the {largest:N0} that it may hold";
 
-    bool Remember(string path)
+    bool Remember(string what)
     {
-        lock (passedOver) return passedOver.Add(path);
+        lock (passedOver) return passedOver.Add(what);
     }
 
     bool Try(string verb, string name, Action<string> operation, Action<Exception>? failed = null) =>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Quillow.Engine;
@@ -28,7 +27,25 @@ public sealed class Sprite
 {
     public const float PixelsPerUnit = 100;
 
-    static readonly Dictionary<(string Path, string? Variant), Sprite?> loaded = [];
+    /// <summary>The most that a drawing's file may hold: seventy times the largest that the game ships.</summary>
+    public const long LargestFile = 1 << 20;
+
+    /// <summary>
+    /// The most that the drawings read in a run may hold together, with their variants: twenty times all that the game
+    /// ships, and little enough that their rasters and parsed forms cannot exhaust the machine.
+    /// </summary>
+    public const long MostHeld = 16 << 20;
+
+    /// <summary>The widest or tallest that a picture may be, in logical pixels: the most that one raster of it spans.</summary>
+    public const float LargestSide = 4096;
+
+    /// <summary>What stands for a picture that cannot be read: it draws nothing.</summary>
+    const int BlankSide = 100;
+
+    static readonly Dictionary<(string Path, string? Variant), Sprite> loaded = [];
+    static readonly HashSet<string> told = [];
+    static readonly List<string> refusals = [];
+    static long held;
 
     Sprite(string path, Vector2 size) => (Path, Size) = (path, size);
 
@@ -46,30 +63,80 @@ public sealed class Sprite
     public string? Svg { get; private init; }
     public byte[]? Bitmap { get; private init; }
 
-    /// <summary>The drawing at a resource path; a missing one is an error. The same arguments give the same object.</summary>
-    public static Sprite Load(string path, Variant? variant = null) =>
-        Find(path, variant) ?? throw new FileNotFoundException($"No sprite '{path}'.");
+    /// <summary>Raised with the message, naming the file and the reason, when a picture that is loaded draws nothing.</summary>
+    public static event Action<string>? Refused;
 
-    public static Sprite? Find(string path, Variant? variant = null)
+    /// <summary>The messages of the pictures loaded so far that draw nothing, oldest first.</summary>
+    public static IReadOnlyList<string> Refusals
     {
-        if (loaded.TryGetValue((path, variant?.Name), out var sprite)) return sprite;
-        if (Content.Text(path + ".svg") is { } svg) sprite = FromSvg(Content.Normalise(path), variant?.Apply(svg) ?? svg);
-        return loaded[(path, variant?.Name)] = sprite;
+        get
+        {
+            lock (loaded) return [.. refusals];
+        }
     }
+
+    /// <summary>Why the picture draws nothing, as "there is no such file"; null for one that was read.</summary>
+    public string? Fault { get; private init; }
+
+    /// <summary>
+    /// The drawing at a resource path. One that is missing or cannot be read is logged and draws nothing, so that no file
+    /// keeps a screen from being built. The same arguments give the same object.
+    /// </summary>
+    public static Sprite Load(string path, Variant? variant = null)
+    {
+        var sprite = Entry(path, variant);
+        if (sprite.Fault == FileRoot.NoFile && Remember(told, sprite.Path))
+            Tell($"There is no picture '{sprite.Path}.svg', so it draws nothing.");
+        return sprite;
+    }
+
+    /// <summary>The drawing at a resource path, or null when it is missing or, which is logged, cannot be read.</summary>
+    public static Sprite? Find(string path, Variant? variant = null) => Entry(path, variant) is { Fault: null } sprite ? sprite : null;
 
     public static Sprite[] LoadAll(string folder) => [.. Content.List(folder).Select(path => Find(path)).OfType<Sprite>()];
 
-    public static Sprite FromSvg(string name, string svg)
+    /// <summary>
+    /// The drawing at a resource path, read anew and kept nowhere, so safe on any thread. What cannot be drawn, bounded or
+    /// whole, is logged once with its file and the reason, and has a <see cref="Fault"/>; one that is missing is not
+    /// logged.
+    /// </summary>
+    public static Sprite Read(string path, Variant? variant = null)
     {
-        float[] box = Numbers(svg, "viewBox") ?? throw new FormatException($"'{name}' has no viewBox.");
-        return new(name, new(box[2], box[3]))
+        string name = Content.Normalise(path), file = name + ".svg";
+        if (Content.Text(file, LargestFile) is not { } text)
+            return Blank(name, Content.FaultOf(file, LargestFile) ?? "it could not be read");
+        string svg = variant?.Apply(text) ?? text;
+        if (SvgCheck.FaultOf(svg, out float[] box, out float[]? slice) is { } fault)
+        {
+            // The variants of a drawing share its faults, and are told of as one.
+            if (Remember(told, Refusal(name, fault))) Log.Error(Refusal(name, fault));
+            return Blank(name, fault);
+        }
+
+        // A picture wider than one raster would be drawn at that size anyway; cut down, it keeps its shape.
+        float scale = Math.Min(1, LargestSide / Math.Max(box[2], box[3]));
+        string cut = $"'{file}' is {box[2]:N0} × {box[3]:N0} pixels, more than the {LargestSide:N0} that a picture may span, "
+            + $"so it is drawn at {box[2] * scale:N0} × {box[3] * scale:N0}.";
+        if (scale < 1 && Remember(told, cut)) Log.Warning(cut);
+
+        return new(name, new Vector2(box[2], box[3]) * scale)
         {
             Svg = svg,
-            Border = Numbers(svg, "data-slice") is [var left, var top, var right, var bottom]
-                ? new(left, top, right, bottom)
+            Border = slice is [var left, var top, var right, var bottom]
+                ? new(left * scale, top * scale, right * scale, bottom * scale)
                 : null,
         };
     }
+
+    /// <summary>A drawing made by the game itself, which must be whole.</summary>
+    public static Sprite FromSvg(string name, string svg) =>
+        SvgCheck.FaultOf(svg, out float[] box, out float[]? slice) is { } fault
+            ? throw new FormatException($"'{name}' cannot be drawn: {fault}.")
+            : new(name, new(box[2], box[3]))
+            {
+                Svg = svg,
+                Border = slice is [var left, var top, var right, var bottom] ? new(left, top, right, bottom) : null,
+            };
 
     /// <summary>A downloaded picture (PNG, JPEG, WebP), or null when the bytes are not one.</summary>
     public static Sprite? FromBitmap(string name, byte[] bytes) =>
@@ -77,15 +144,45 @@ public sealed class Sprite
 
     public override string ToString() => Path;
 
+    static Sprite Entry(string path, Variant? variant)
+    {
+        Sprite? sprite;
+        lock (loaded)
+        {
+            if (loaded.TryGetValue((path, variant?.Name), out sprite)) return sprite;
+            sprite = Read(path, variant);
+            if (sprite.Svg is { Length: var length } && sprite.Fault is null && (held += length) > MostHeld)
+            {
+                held -= length;
+                sprite = Blank(sprite.Path, $"the pictures read before it hold {held:N0} characters, and with it would "
+                    + $"pass the {MostHeld:N0} that all may hold");
+                Log.Error(Refusal(sprite.Path, sprite.Fault!));
+            }
+
+            loaded[(path, variant?.Name)] = sprite;
+        }
+
+        if (sprite.Fault is { } fault && fault != FileRoot.NoFile) Tell(Refusal(sprite.Path, fault), logged: true);
+        return sprite;
+    }
+
+    static string Refusal(string name, string fault) => $"'{name}.svg' draws nothing: {fault}.";
+
+    static void Tell(string message, bool logged = false)
+    {
+        if (!logged) Log.Error(message);
+        lock (loaded) refusals.Add(message);
+        Refused?.Invoke(message);
+    }
+
+    static Sprite Blank(string name, string fault) =>
+        new(name, new(BlankSide, BlankSide)) { Svg = Wrap(BlankSide, ""), Fault = fault };
+
+    static bool Remember(HashSet<string> told, string what)
+    {
+        lock (told) return told.Add(what);
+    }
+
     static string Wrap(int side, string shapes) =>
         $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {side} {side}">{shapes}</svg>""";
-
-    static float[]? Numbers(string svg, string attribute)
-    {
-        int start = svg.IndexOf(attribute + "=", StringComparison.Ordinal);
-        if (start < 0) return null;
-        start += attribute.Length + 2;
-        string[] words = svg[start..svg.IndexOf(svg[start - 1], start)].Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
-        return [.. words.Select(word => float.Parse(word, CultureInfo.InvariantCulture))];
-    }
 }

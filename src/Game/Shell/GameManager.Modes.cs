@@ -6,6 +6,8 @@ namespace Quillow.Game.Shell;
 // Launching and leaving the two block modes, each of which is a tree of its own under the hub.
 public sealed partial class GameManager
 {
+    public const string BlockPuzzleRefused = "Block Puzzle cannot be played: its pieces cannot be read.";
+
     readonly Dictionary<string, Node> roots = [];
 
     /// <summary>The running Block Puzzle, if any.</summary>
@@ -14,11 +16,15 @@ public sealed partial class GameManager
     /// <summary>The running mission mode, if any.</summary>
     public NuvroController? nuvroController { get => field.IfAlive(); private set; }
 
-    public void PlayBlockPuzzle()
+    /// <summary>Starts a Block Puzzle game, unless its pieces cannot be read: the player is then told, on the menu.</summary>
+    /// <returns>Whether it started.</returns>
+    public bool PlayBlockPuzzle()
     {
+        if (IsBlockPuzzleRefused()) return false;
         var mode = Launch<BPController>("BlockPuzzle", root => bpController = root);
         mode.Initialize();
         mode.StartGame();
+        return true;
     }
 
     public void PlayNuvro() => Launch<NuvroController>(NuvroController.TemplatePath, root => nuvroController = root).Initialize();
@@ -26,6 +32,7 @@ public sealed partial class GameManager
     /// <summary>Puts the mission mode aside, if it runs, and starts a Block Puzzle game.</summary>
     public void SwitchToBlockPuzzle()
     {
+        if (IsBlockPuzzleRefused()) return;
         AddTrackingStatic.HideCollapseBanner();
         if (nuvroController is { Node.Active: true } mission)
         {
@@ -76,6 +83,14 @@ public sealed partial class GameManager
     {
         foreach (var root in roots.Values) root.Destroy();
         roots.Clear();
+    }
+
+    /// <summary>Whether Block Puzzle's pieces cannot be read, which the player is then told; the menu stays as it is.</summary>
+    static bool IsBlockPuzzleRefused()
+    {
+        if (ShapesSO.Fault is null) return false;
+        Notices.Tell(BlockPuzzleRefused);
+        return true;
     }
 
     static void SendHome(NuvroController mission)

@@ -31,9 +31,6 @@ public sealed partial class ManagerAnimal(DevConfig devConfig) : Component
 
     int _totalTile => Layers.Sum(layer => layer.listAnimal.Count);
 
-    /// <summary>The last line of a text file.</summary>
-    public static string ReadTextFile(string file_path) => File.ReadLines(file_path).LastOrDefault() ?? "";
-
     public Vector2 CentreOf(int x, int y) => Origin + (new Vector2(x - 0.5f, y - 0.5f) * sizeGrid);
 
     public void CreateGrid()
@@ -127,6 +124,14 @@ public sealed partial class ManagerAnimal(DevConfig devConfig) : Component
     void CreateTile(int x, int y)
     {
         if (Selected is not { } layer || layer.TileAt(x, y).IsAlive()) return;
+
+        // A tile that draws nothing would be laid unseen.
+        if (Sprite.Load(AnimalPrefab.Picture).Fault is { } fault)
+        {
+            status.Refuse($"No tile is laid: '{AnimalPrefab.Picture}.svg' draws nothing: {fault}.");
+            return;
+        }
+
         AddTile(layer, new() { id = _totalTile, idAnimal = TilePicture, idLayer = inputIdLayer, xPos = x, yPos = y });
         OnTilesChanged();
     }

@@ -36,10 +36,12 @@ public sealed class AnimalPrefab(Animal data) : Component
 {
     static readonly Color Covered = Color.Hex(0xC5C5C5);
 
+    public const string Picture = "Tools/Tile";
+
     public Animal Data => data;
 
     public static AnimalPrefab Build(Animal data, float side) => new AnimalPrefab(data)
-        .On($"{data.idAnimal} {data.id} layer {data.idLayer}", SpriteRenderer.Of("Tools/Tile", new(side * 0.96f)));
+        .On($"{data.idAnimal} {data.id} layer {data.idLayer}", SpriteRenderer.Of(Picture, new(side * 0.96f)));
 
     public void SetColor() => Node.Tint = data.idBinding.Count > 0 ? Covered : Color.White;
 

@@ -51,6 +51,13 @@ public sealed class StatusLine : Component
 
     public void Say(string text) => (label.Text, label.Color) = (text, Tone.Green.Light);
 
+    /// <summary>A picture of the editor's that cannot be drawn is told here, as well as in the log.</summary>
+    protected override void OnStart()
+    {
+        if (Sprite.Refusals is [.., var last]) Refuse(last);
+        Subscribe(() => Sprite.Refused += Refuse, () => Sprite.Refused -= Refuse);
+    }
+
     public void Refuse(string reason) => (label.Text, label.Color) = (reason, Tone.Red.Light);
 
     /// <summary>Runs an editor's action; bad data or a refused write ends it with the reason on show.</summary>

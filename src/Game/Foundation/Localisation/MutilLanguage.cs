@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace mygame.sdk;
 
 /// <summary>The texts of the language in use, by key.</summary>
@@ -41,12 +39,12 @@ public sealed class MutilLanguage
         languageCode4mutil = string.IsNullOrEmpty(code) ? langDefault : code;
 
         dicStringCurr.Clear();
-        Merge(Resource(langDefault));
+        Merge(langDefault, Resource(langDefault));
         var own = languageCode4mutil == langDefault ? "" : Resource(languageCode4mutil);
         var found = own.Length >= ShortestResource;
         isChangeFont = found && listCountryChangeFont.Contains(languageCode4mutil);
         if (found)
-            Merge(own);
+            Merge(languageCode4mutil, own);
         Log.Info("mysdk: mutil lang initRes 1");
     }
 
@@ -67,7 +65,7 @@ public sealed class MutilLanguage
         if (own.Length <= ShortestResource)
             return;
         Log.Info("mysdk: mutil lang reInitRes lang=" + languageCode4mutil);
-        Merge(own);
+        Merge(languageCode4mutil, own);
         RenderAll();
     }
 
@@ -121,10 +119,24 @@ public sealed class MutilLanguage
 
     static string Resource(string code) => Content.Text("Langs/" + code) ?? "";
 
-    void Merge(string json)
+    /// <summary>Takes a language's texts; where a file given in place of the built-in one cannot be read, that one's.</summary>
+    void Merge(string code, string json)
     {
-        foreach (var (key, text) in JsonSerializer.Deserialize<Dictionary<string, string>>(json) ?? [])
-            dicStringCurr[key] = text;
+        if (json.Length == 0) return;
+        try
+        {
+            foreach (var (key, text) in Json.ReadExactly<Dictionary<string, string?>>(json))
+                if (text is not null) dicStringCurr[key] = text;
+        }
+        catch (InvalidDataException exception)
+        {
+            string file = $"Langs/{code}.json";
+            string? builtIn = Content.Overrides is null ? null : Content.Root.ReadText(file);
+            bool replaced = builtIn is not null && builtIn != json;
+            Log.Error($"'{file}' cannot be read, so {(replaced ? "the built-in one is read" : "its texts are missing")}: "
+                + $"{exception.Message}.");
+            if (replaced) Merge(code, builtIn!);
+        }
     }
 
     void RenderAll()

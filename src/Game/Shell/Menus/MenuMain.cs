@@ -82,8 +82,8 @@ public sealed partial class MenuMain : MenuGeneral
 
     public void PlayBlockPuzzle()
     {
-        GameManager.Instance.PlayBlockPuzzle();
         LogClick(EMenu.BlockPuzzleClassic);
+        GameManager.Instance.PlayBlockPuzzle();
     }
 
     protected override void OnEnable() => ShowNative();
@@ -92,8 +92,8 @@ public sealed partial class MenuMain : MenuGeneral
 
     void PlayFirstGame()
     {
-        PlayBlockPuzzle();
-        BPDataManager.ConfigPlayBlockClassicOnFirstTime = 1;
+        LogClick(EMenu.BlockPuzzleClassic);
+        if (GameManager.Instance.PlayBlockPuzzle()) BPDataManager.ConfigPlayBlockClassicOnFirstTime = 1;
     }
 
     void UpdateQuestBadge()

@@ -5,6 +5,7 @@ public sealed class MissionCtr : Singleton<MissionCtr>
 {
     const string key_dailyQuestPass = "dailyQuest_pass_", key_dailyQuestIndexs = "dailyQuest_indexs_";
     const int DrawnCount = 4;
+    const string QuestFile = "BlockPuzle/DailyQuest.json";
 
     public readonly Achievements listAchievements = new();
 
@@ -82,15 +83,35 @@ public sealed class MissionCtr : Singleton<MissionCtr>
 
     void LoadDailyQuest()
     {
-        var quests = Json.Read<DailyQuests>(FunctionCommon.LoadTextAssetValue("BlockPuzle/", "DailyQuest.json"))?.list ?? [];
-        if (quests.Count == 0 || !quests.TrueForAll(quest => quest is { requires: [not null, ..], gifts: [not null, ..] }))
+        if (ReadQuests(out string? fault) is not { } quests)
         {
-            Log.Error("The daily quests cannot be read.");
+            Log.Error($"'{QuestFile}' cannot be read, so there are no daily quests: {fault}.");
             return;
         }
 
         listDailyQuest.list = [.. (StoredSet(quests.Count) ?? DrawSet(quests)).Select(index => quests[index])];
         listDailyQuest.list.ForEach(quest => quest.loadData());
         DailyQuestProgressTracker.Instance.UpdateLoginMission();
+    }
+
+    static List<DailyGiftOb>? ReadQuests(out string? fault)
+    {
+        string text = FunctionCommon.LoadTextAssetValue("BlockPuzle/", "DailyQuest.json");
+        try
+        {
+            var quests = Json.ReadExactly<DailyQuests>(text.Length > 0 ? text : throw new InvalidDataException(
+                Content.FaultOf(QuestFile) ?? FileRoot.NoFile)).list;
+            fault = quests.Count == 0 ? "it holds no quests"
+                : quests.Exists(quest => quest is not { requires: [_, ..], gifts: [_, ..] }
+                    || quest.requires.Contains(null!) || quest.gifts.Contains(null!))
+                    ? "a quest is null, or lacks its requirements or gifts, or holds a null among them"
+                    : null;
+            return fault is null ? quests : null;
+        }
+        catch (InvalidDataException exception)
+        {
+            fault = exception.Message;
+            return null;
+        }
     }
 }
