@@ -15,11 +15,11 @@ public static class Launcher
 
         // A second copy on the folder leaves before it shows a window.
         var folder = GameSession.Claim(options);
-        string? unprofiled = options.Tool is null ? CompileAhead(options.DataDir) : null;
+        string? profiling = options.Tool is null ? CompileAhead(options.DataDir) : null;
 
         // The window takes longest, so the rest is made ready meanwhile. The game changes threads, but never has two.
         Screen.Landscape = options.Tool is not null;
-        var loading = Task.Run(() => Load(options, folder, unprofiled));
+        var loading = Task.Run(() => Load(options, folder, profiling));
         var icon = Task.Run(QuillowWindow.DrawIcon);
         using var window = QuillowWindow.Open();
         using var session = loading.Within(Waits.Start, "load the game");
@@ -38,17 +38,26 @@ public static class Launcher
 
     /// <summary>
     /// Has the runtime note what a start compiles, and compile that on a spare core at the next one. It opens the profile
-    /// itself, so where anything but a file stands in its place, which would hold the start or fail, it is not kept; that
-    /// is returned for the log.
+    /// itself, and follows a link, so anything but a file in its place is set aside first, and where that cannot be done no
+    /// start is profiled; what became of it is returned for the log.
     /// </summary>
     static string? CompileAhead(string dataDir)
     {
         const string Profile = "startup.profile";
         string root = Path.GetFullPath(dataDir);
-        if (FileKinds.Odd(Path.Join(root, Profile)) is { } odd) return $"{Profile} is {odd}, so no start is profiled.";
+        string? moved;
+        try
+        {
+            moved = FileKinds.MakeRoom(Path.Join(root, Profile));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"{Profile} could not be set aside, so no start is profiled: {exception.Message}";
+        }
+
         ProfileOptimization.SetProfileRoot(root);
         ProfileOptimization.StartProfile(Profile);
-        return null;
+        return moved is null ? null : moved + ".";
     }
 
     static AudioDevice? OpenSound()
@@ -58,10 +67,10 @@ public static class Launcher
         return device;
     }
 
-    static GameSession Load(Options options, FolderLock folder, string? unprofiled)
+    static GameSession Load(Options options, FolderLock folder, string? profiling)
     {
         var session = new GameSession(options, folder);
-        if (unprofiled is not null) Log.Warning(unprofiled);
+        if (profiling is not null) Log.Warning(profiling);
         if (options.Tool is not null) Log.Written += EchoFault;
         session.Start();
         if (options.Dev) Scene.Keep(new Node("PointerLog", new PointerLog()));

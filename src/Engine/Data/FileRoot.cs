@@ -25,12 +25,18 @@ public sealed class FileRoot(string folder)
     /// <summary>Raised with what the disk said when it refused a write.</summary>
     public event Action<Exception>? WriteFailed;
 
-    /// <summary>The full path, or null for a name that would leave the folder.</summary>
+    /// <summary>
+    /// The full path, or null for a name that would leave the folder, also by a link on the way. The folder itself may be
+    /// reached by one, so it is where its own links lead that the name's must lead into. What stands at the name itself,
+    /// a link too, is a writer's to set aside.
+    /// </summary>
     public string? PathOf(string name)
     {
         if (name.Contains('\0')) return null;
         string full = Path.GetFullPath(Path.Join(Folder, Content.Normalise(name)));
-        return full == Folder || full.StartsWith(Folder + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+        if (full == Folder) return full;
+        return Holds(Folder, full) && RealPath.Of(Folder) is { } real && RealPath.Of(Path.GetDirectoryName(full)!) is { } at
+            && (at == real || Holds(real, at)) ? full : null;
     }
 
     public bool Exists(string name) => PathOf(name) is { } path && FileKinds.IsFile(path);
@@ -90,7 +96,7 @@ public sealed class FileRoot(string folder)
                     Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                     foreach (string clearing in (string[])[path + ".tmp", path])
                         if (FileKinds.MakeRoom(clearing) is { } moved) Log.Warning(moved + ".");
-                    File.WriteAllBytes(path + ".tmp", bytes);
+                    NewFile.Write(path + ".tmp", bytes);
                 }
 
                 foreach (string path in paths) File.Move(path + ".tmp", path, overwrite: true);
@@ -117,6 +123,9 @@ public sealed class FileRoot(string folder)
         stream.ReadExactly(bytes);
         return bytes;
     }
+
+    static bool Holds(string folder, string path) =>
+        path.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 
     static string TooLong(long length, long largest) => $"it is {length:N0} bytes, more than the {largest:N0} that it may hold";
 
