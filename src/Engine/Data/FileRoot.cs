@@ -35,9 +35,12 @@ public sealed class FileRoot(string folder)
         if (name.Contains('\0')) return null;
         string full = Path.GetFullPath(Path.Join(Folder, Content.Normalise(name)));
         if (full == Folder) return full;
-        return Holds(Folder, full) && RealPath.Of(Folder) is { } real && RealPath.Of(Path.GetDirectoryName(full)!) is { } at
+        return Holds(Folder, full) && RealFolder is { } real && RealPath.Of(Path.GetDirectoryName(full)!) is { } at
             && (at == real || Holds(real, at)) ? full : null;
     }
+
+    /// <summary>Where the folder's own links lead, which the player made before the start.</summary>
+    string? RealFolder => field ??= RealPath.Of(Folder);
 
     public bool Exists(string name) => PathOf(name) is { } path && FileKinds.IsFile(path);
 

@@ -24,7 +24,7 @@ public sealed class DownLoadUtil : DownloadQueue
     {
         try
         {
-            if (FileKinds.MakeFolder(DataFiles.Root.PathOf(pathCache())!) is { } moved)
+            if (DataFiles.Root.PathOf(pathCache()) is { } folder && FileKinds.MakeFolder(folder) is { } moved)
                 Log.Warning(moved + ".");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
