@@ -35,7 +35,8 @@ public sealed class FileRoot(string folder)
         if (name.Contains('\0')) return null;
         string full = Path.GetFullPath(Path.Join(Folder, Content.Normalise(name)));
         if (full == Folder) return full;
-        return Holds(Folder, full) && RealFolder is { } real && RealPath.Of(Path.GetDirectoryName(full)!) is { } at
+        string holder = Path.GetDirectoryName(full)!;
+        return Holds(Folder, full) && RealFolder is { } real && (holder == Folder ? real : RealPath.Of(holder)) is { } at
             && (at == real || Holds(real, at)) ? full : null;
     }
 
