@@ -15,11 +15,11 @@ public static class Launcher
 
         // A second copy on the folder leaves before it shows a window.
         var folder = GameSession.Claim(options);
-        string? profiling = options.Tool is null ? CompileAhead(options.DataDir) : null;
+        string? unprofiled = options.Tool is null ? CompileAhead(options.DataDir) : null;
 
         // The window takes longest, so the rest is made ready meanwhile. The game changes threads, but never has two.
         Screen.Landscape = options.Tool is not null;
-        var loading = Task.Run(() => Load(options, folder, profiling));
+        var loading = Task.Run(() => Load(options, folder, unprofiled));
         var icon = Task.Run(QuillowWindow.DrawIcon);
         using var window = QuillowWindow.Open();
         using var session = loading.Within(Waits.Start, "load the game");
@@ -67,10 +67,10 @@ public static class Launcher
         return device;
     }
 
-    static GameSession Load(Options options, FolderLock folder, string? profiling)
+    static GameSession Load(Options options, FolderLock folder, string? unprofiled)
     {
         var session = new GameSession(options, folder);
-        if (profiling is not null) Log.Warning(profiling);
+        if (unprofiled is not null) Log.Warning(unprofiled);
         if (options.Tool is not null) Log.Written += EchoFault;
         session.Start();
         if (options.Dev) Scene.Keep(new Node("PointerLog", new PointerLog()));

@@ -43,6 +43,9 @@ public sealed class FileRoot(string folder)
     /// <summary>Where the folder's own links lead, which the player made before the start.</summary>
     string? RealFolder => field ??= RealPath.Of(Folder);
 
+    static bool Holds(string folder, string path) =>
+        path.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+
     public bool Exists(string name) => PathOf(name) is { } path && FileKinds.IsFile(path);
 
     /// <summary>The names of the files directly in a subfolder, with their extensions, in ordinal order.</summary>
@@ -127,9 +130,6 @@ public sealed class FileRoot(string folder)
         stream.ReadExactly(bytes);
         return bytes;
     }
-
-    static bool Holds(string folder, string path) =>
-        path.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 
     static string TooLong(long length, long largest) => $"it is {length:N0} bytes, more than the {largest:N0} that it may hold";
 
