@@ -5,7 +5,7 @@ using Quillow.Desktop;
 
 namespace Quillow.Tests.Desktop;
 
-/// <summary>A link at a name that the game writes, which leads out of the data folder, to a file or a folder of the player's.</summary>
+/// <summary>A link at a name that the game writes, leading out of the data folder to a file or folder of the player's.</summary>
 public class LinkTests
 {
     const string Kept = "kept outside\n";
@@ -29,7 +29,8 @@ public class LinkTests
 
         Write(scenario, name);
 
-        Assert.Equal([("kept", Kept)], Directory.GetFiles(outside).Select(file => (Path.GetFileName(file), File.ReadAllText(file))));
+        Assert.Equal(
+            [("kept", Kept)], Directory.GetFiles(outside).Select(file => (Path.GetFileName(file), File.ReadAllText(file))));
         string log = new FileRoot(folder).ReadText("quillow.log") ?? "";
         if (outcome == "set aside")
         {

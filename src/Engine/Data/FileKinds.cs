@@ -84,7 +84,8 @@ public static partial class FileKinds
     /// </summary>
     internal static Func<string, bool, int?> AskSystem = OperatingSystem.IsLinux() ? AskLinux : (_, _) => null;
 
-    static bool IsLink(string path) => Ask(path, follow: false) is { } kind ? kind == Link : new FileInfo(path).LinkTarget is not null;
+    static bool IsLink(string path) =>
+        Ask(path, follow: false) is { } kind ? kind == Link : new FileInfo(path).LinkTarget is not null;
 
     /// <summary>The kind bits of a file's mode, following links; 0 when nothing is there, and -1 for a dead link.</summary>
     static int KindOf(string path)

@@ -17,7 +17,8 @@ public static class RealPath
     {
         string root = Path.GetPathRoot(path) ?? "";
         string? real = root;
-        foreach (string part in path[root.Length..].Split(['/', Path.DirectorySeparatorChar], StringSplitOptions.RemoveEmptyEntries))
+        char[] separators = ['/', Path.DirectorySeparatorChar];
+        foreach (string part in path[root.Length..].Split(separators, StringSplitOptions.RemoveEmptyEntries))
         {
             // What stands so far has no link in it, so its parent is where ".." leads.
             if (part == ".") continue;
@@ -28,9 +29,15 @@ public static class RealPath
             }
 
             string next = Path.Join(real, part);
-            if (TargetOf(next) is not { } target) real = next;
-            else if (++links > MostLinks) return null;
-            else if ((real = Follow(Path.IsPathRooted(target) ? target : Path.Join(real, target), ref links)) is null) return null;
+            if (TargetOf(next) is not { } target)
+            {
+                real = next;
+                continue;
+            }
+
+            if (++links > MostLinks) return null;
+            real = Follow(Path.IsPathRooted(target) ? target : Path.Join(real, target), ref links);
+            if (real is null) return null;
         }
 
         return real;
