@@ -39,17 +39,26 @@ public static class Launcher
 
     /// <summary>
     /// Has the runtime note what a start compiles, and compile that on a spare core at the next one. It opens the profile
-    /// itself, so where anything but a file stands in its place, which would hold the start or fail, it is not kept; that
-    /// is returned for the log.
+    /// itself, and follows a link, so anything but a file in its place is set aside first, and where that cannot be done no
+    /// start is profiled; what became of it is returned for the log.
     /// </summary>
     static string? CompileAhead(string dataDir)
     {
         const string Profile = "startup.profile";
         string root = Path.GetFullPath(dataDir);
-        if (FileKinds.Odd(Path.Join(root, Profile)) is { } odd) return $"{Profile} is {odd}, so no start is profiled.";
+        string? moved;
+        try
+        {
+            moved = FileKinds.MakeRoom(Path.Join(root, Profile));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"{Profile} could not be set aside, so no start is profiled: {exception.Message}";
+        }
+
         ProfileOptimization.SetProfileRoot(root);
         ProfileOptimization.StartProfile(Profile);
-        return null;
+        return moved is null ? null : moved + ".";
     }
 
     static AudioDevice? OpenSound()

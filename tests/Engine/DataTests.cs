@@ -33,6 +33,20 @@ public class DataTests
         Assert.Equal(allowed ? "text" : null, root.ReadText(name));
     }
 
+    [Fact]
+    public void A_new_file_takes_the_place_of_a_link_and_leaves_what_it_led_to()
+    {
+        using var scenario = new Scenario();
+        string folder = Directory.CreateDirectory(scenario.DataDir).FullName, kept = Path.Join(folder, "kept");
+        File.WriteAllText(kept, "kept");
+        File.CreateSymbolicLink(Path.Join(folder, "new"), kept);
+
+        NewFile.Write(Path.Join(folder, "new"), "new"u8.ToArray());
+
+        Assert.Equal(("kept", "new", null), (
+            File.ReadAllText(kept), File.ReadAllText(Path.Join(folder, "new")), new FileInfo(Path.Join(folder, "new")).LinkTarget));
+    }
+
     [Theory]
     [InlineData(FileRoot.LargestFile + 1)]
     [InlineData(3L << 30)]

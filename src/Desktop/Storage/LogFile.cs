@@ -40,7 +40,7 @@ sealed class LogFile : IDisposable
     {
         if (writer is null)
         {
-            // Opened, a pipe would hold the game until something read from it.
+            // Opened, a pipe would hold the game until something read from it, and a link would lead the log elsewhere.
             string? moved = FileKinds.MakeRoom(path);
             writer = new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0))
             {

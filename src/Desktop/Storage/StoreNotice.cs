@@ -76,10 +76,8 @@ public static class StoreNotices
         try
         {
             string probing = Path.Join(folder, "quillow.probe");
-            FileKinds.MakeRoom(probing);
-            using var probe = new FileStream(
-                probing, FileMode.Create, FileAccess.Write, FileShare.None, 1,
-                FileOptions.DeleteOnClose);
+            if (FileKinds.MakeRoom(probing) is { } moved) Log.Warning(moved + ".");
+            using var probe = NewFile.Open(probing, FileOptions.DeleteOnClose);
             probe.Write(new byte[4096]);
             probe.Flush(flushToDisk: true);
             return false;

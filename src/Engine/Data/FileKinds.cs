@@ -16,11 +16,15 @@ public static partial class FileKinds
     /// <summary>Whether anything at all is there, a dead link too.</summary>
     public static bool IsTaken(string path) => KindOf(path) != 0;
 
-    /// <summary>What is there in place of a file, as "a pipe"; null for a file or for nothing at all.</summary>
+    /// <summary>
+    /// What is there in place of a file, as "a pipe"; null for a file or for nothing at all. A link is never a file of the
+    /// game's: whatever it leads to, a write there would land where it leads.
+    /// </summary>
     public static string? Odd(string path) => KindOf(path) switch
     {
-        0 or Regular => null,
-        Folder => "a folder",
+        0 => null,
+        Regular => IsLink(path) ? "a link" : null,
+        Folder => IsLink(path) ? "a link" : "a folder",
         Pipe => "a pipe",
         Socket => "a socket",
         -1 => "a link that leads nowhere",
@@ -51,15 +55,37 @@ public static partial class FileKinds
     /// Sets aside anything but a file that stands where a file is to be written, and says what went where; null when the
     /// way is clear. Renamed, it is kept; it is never opened.
     /// </summary>
-    public static string? MakeRoom(string path) => Odd(path) is { } odd
-        ? $"{Path.GetFileName(path)} was {odd}, and was kept as {Path.GetFileName(SetAside(path, ""))}"
-        : null;
+    public static string? MakeRoom(string path) => Odd(path) is { } odd ? Keep(path, odd) : null;
+
+    /// <summary>
+    /// Sets aside anything but a folder that stands where a folder is to be made, a link to one too, makes it, and says what
+    /// went where; null when a folder was there or nothing at all.
+    /// </summary>
+    public static string? MakeFolder(string path)
+    {
+        string? odd = KindOf(path) switch
+        {
+            0 => null,
+            Folder when !IsLink(path) => null,
+            Regular when !IsLink(path) => "a file",
+            _ => Odd(path),
+        };
+        string? moved = odd is null ? null : Keep(path, odd);
+        Directory.CreateDirectory(path);
+        return moved;
+    }
+
+    static string Keep(string path, string odd) =>
+        $"{Path.GetFileName(path)} was {odd}, and was kept as {Path.GetFileName(SetAside(path, ""))}";
 
     /// <summary>
     /// Asks the system for the kind bits of what stands at a path, itself or at the end of its links: 0 for nothing,
     /// -1 for a dead link or a loop, and null where the system cannot say. A test puts a failing one here.
     /// </summary>
     internal static Func<string, bool, int?> AskSystem = OperatingSystem.IsLinux() ? AskLinux : (_, _) => null;
+
+    static bool IsLink(string path) =>
+        Ask(path, follow: false) is { } kind ? kind == Link : new FileInfo(path).LinkTarget is not null;
 
     /// <summary>The kind bits of a file's mode, following links; 0 when nothing is there, and -1 for a dead link.</summary>
     static int KindOf(string path)

@@ -25,13 +25,26 @@ public sealed class FileRoot(string folder)
     /// <summary>Raised with what the disk said when it refused a write.</summary>
     public event Action<Exception>? WriteFailed;
 
-    /// <summary>The full path, or null for a name that would leave the folder.</summary>
+    /// <summary>
+    /// The full path, or null for a name that would leave the folder, also by a link on the way. The folder itself may be
+    /// reached by one, so it is where its own links lead that the name's must lead into. What stands at the name itself,
+    /// a link too, is a writer's to set aside.
+    /// </summary>
     public string? PathOf(string name)
     {
         if (name.Contains('\0')) return null;
         string full = Path.GetFullPath(Path.Join(Folder, Content.Normalise(name)));
-        return full == Folder || full.StartsWith(Folder + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+        if (full == Folder) return full;
+        string holder = Path.GetDirectoryName(full)!;
+        return Holds(Folder, full) && RealFolder is { } real && (holder == Folder ? real : RealPath.Of(holder)) is { } at
+            && (at == real || Holds(real, at)) ? full : null;
     }
+
+    /// <summary>Where the folder's own links lead, which the player made before the start.</summary>
+    string? RealFolder => field ??= RealPath.Of(Folder);
+
+    static bool Holds(string folder, string path) =>
+        path.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 
     public bool Exists(string name) => PathOf(name) is { } path && FileKinds.IsFile(path);
 
@@ -118,7 +131,7 @@ public sealed class FileRoot(string folder)
                     Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                     foreach (string clearing in (string[])[path + ".tmp", path])
                         if (FileKinds.MakeRoom(clearing) is { } moved) Log.Warning(moved + ".");
-                    File.WriteAllBytes(path + ".tmp", bytes);
+                    NewFile.Write(path + ".tmp", bytes);
                 }
 
                 foreach (string path in paths) File.Move(path + ".tmp", path, overwrite: true);

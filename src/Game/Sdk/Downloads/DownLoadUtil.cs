@@ -13,15 +13,19 @@ public sealed class DownLoadUtil : DownloadQueue
 
     public static DownLoadUtil? Instance { get; private set; }
 
-    /// <summary>The cache folder, within the data folder. It is made by the first write.</summary>
+    /// <summary>The cache folder, within the data folder.</summary>
     public static string pathCache() => "caches";
 
-    /// <summary>Makes the cache folder ahead of that.</summary>
+    /// <summary>
+    /// Makes the cache folder before a file is cached: a link or anything else but a folder in its place is set aside, as
+    /// nothing is written through one, and a file below it would count as outside the data folder.
+    /// </summary>
     public static void checkDirecCache()
     {
         try
         {
-            Directory.CreateDirectory(DataFiles.Root.PathOf(pathCache())!);
+            if (DataFiles.Root.PathOf(pathCache()) is { } folder && FileKinds.MakeFolder(folder) is { } moved)
+                Log.Warning(moved + ".");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -73,6 +77,8 @@ public sealed class DownLoadUtil : DownloadQueue
         var request = Get(url);
         yield return Wait.Until(() => request.IsCompleted);
         var reply = request.Result;
+        if (reply.Ok)
+            checkDirecCache();
         var written = reply.Ok
             && (typeData == 0 ? DataFiles.WriteText(path, reply.Text) : DataFiles.WriteBytes(path, reply.Body));
         Log.Info(written ? "mysdk: DownLoadUtil done 1"

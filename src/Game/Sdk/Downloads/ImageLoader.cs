@@ -94,6 +94,7 @@ public sealed class ImageLoader : DownloadQueue
         yield return Wait.Until(() => request.IsCompleted);
         if (!request.Result.Ok || Sprite.FromBitmap(file, request.Result.Body) is not { } picture)
             yield break;
+        DownLoadUtil.checkDirecCache();
         if (!DataFiles.WriteBytes(file, request.Result.Body))
             Log.Error($"mysdk: ImageLoader-saveTextturetocache err={file} could not be written");
         cbTT?.Invoke(picture);

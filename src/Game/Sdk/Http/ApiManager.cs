@@ -97,7 +97,10 @@ public sealed class ApiManager : Component
 
     static void saveCache(string url, string text)
     {
-        if (url.Length > TooShortToCache && text.Length > TooShortToCache && !DataFiles.WriteText(CacheFile(url), text))
+        if (url.Length <= TooShortToCache || text.Length <= TooShortToCache)
+            return;
+        DownLoadUtil.checkDirecCache();
+        if (!DataFiles.WriteText(CacheFile(url), text))
             Log.Error($"mysdk: ApiManager-saveCache err={CacheFile(url)} could not be written");
     }
 
