@@ -25,8 +25,10 @@ public sealed partial class GameDriver : ILinkOpener
         Audio.Started += sound => Sounds.Add(sound.Name);
         Log.Written += (level, message) =>
         {
-            // A missing text draws nothing, so no step would notice it.
-            bool isFault = level == LogLevel.Exception || message.StartsWith(MutilLanguage.MissingText, StringComparison.Ordinal);
+            // A missing text or picture draws nothing, so no step would notice it.
+            bool isFault = level == LogLevel.Exception
+                || message.StartsWith(MutilLanguage.MissingText, StringComparison.Ordinal)
+                || message.StartsWith(Sprite.MissingPicture, StringComparison.Ordinal);
             lock (log) (isFault ? exceptions : log).Add(message);
         };
     }

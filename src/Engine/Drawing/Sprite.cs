@@ -27,6 +27,9 @@ public sealed class Sprite
 {
     public const float PixelsPerUnit = 100;
 
+    /// <summary>How the log begins the line of a picture that is missing altogether.</summary>
+    public const string MissingPicture = "There is no picture ";
+
     /// <summary>The most that a drawing's file may hold: seventy times the largest that the game ships.</summary>
     public const long LargestFile = 1 << 20;
 
@@ -86,7 +89,7 @@ public sealed class Sprite
     {
         var sprite = Entry(path, variant);
         if (sprite.Fault == FileRoot.NoFile && Remember(told, sprite.Path))
-            Tell($"There is no picture '{sprite.Path}.svg', so it draws nothing.");
+            Tell($"{MissingPicture}'{sprite.Path}.svg', so it draws nothing.");
         return sprite;
     }
 

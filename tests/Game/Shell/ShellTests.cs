@@ -1,3 +1,4 @@
+using mygame.sdk;
 using BlockPuzzle;
 using Ostrel;
 using Quillow.Game.Shell;
@@ -9,6 +10,21 @@ namespace Quillow.Tests.Game.Shell;
 
 public class ShellTests
 {
+    // A missing picture or text draws nothing, so only the log shows it; the harness fails the scenario that meets one.
+    [Theory]
+    [InlineData("picture")]
+    [InlineData("text")]
+    public void A_missing_picture_or_text_fails_its_scenario(string missing)
+    {
+        var failure = Assert.ThrowsAny<Exception>(() => Scenario.Run(_ =>
+        {
+            if (missing == "picture") Sprite.Load("Icons/none_such");
+            else MutilLanguage.getStringWithKey("none_such");
+        }));
+        Assert.Contains("logged an exception: ", failure.Message);
+        Assert.Contains("none_such", failure.Message);
+    }
+
     [Theory]
     [InlineData("5,12,7,", "12 7 5")]
     [InlineData("", "")]
