@@ -145,7 +145,7 @@ public partial class SpoiledFileTests
         game.Click("Save as");
         game.Control<TextField>("File name").MaxLength = baseName.Length;
         game.Fill("File name", baseName);
-        Assert.EndsWith("could not be written.", game.Status);
+        Assert.EndsWith("could not be written: a name is too long for the disk; nothing was changed.", game.Status);
         Assert.Equal(names, Content.Text(Names));
         string folder = Path.Join(game.Scenario.FixtureDir, ObjectDataHandler.ShapeFolder);
         Assert.Empty(Directory.Exists(folder) ? Directory.GetFiles(folder) : []);

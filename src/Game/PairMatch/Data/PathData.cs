@@ -27,16 +27,11 @@ public sealed class PathData
             ? $"a step goes by rule {step}, which does not exist"
         : null;
 
-    /// <summary>
-    /// Why the Wendo board cannot be played on this path, as "cell 12, at row 3 and column 17, lies off the board"; null
-    /// when it can. The first train of tiles fills the path up to one cell short of its end, so it needs that many cells.
-    /// </summary>
+    /// <summary>Why the path cannot be laid on the board, as "cell 12, at row 3 and column 17, lies off the board"; else null.</summary>
     public string? FaultOn(MapData map)
     {
         if (FindFault() is { } fault) return fault;
         var cells = Cells();
-        int shortest = WendoBand.Of(0).stepMove + 2;
-        if (cells.Length < shortest) return $"it has {cells.Length} cells, and the first train of tiles needs {shortest}";
         int off = Array.FindIndex(cells, cell => !map.Contains(cell));
         return off < 0 ? null : $"cell {off}, at row {cells[off].Row} and column {cells[off].Column}, lies off the board";
     }
