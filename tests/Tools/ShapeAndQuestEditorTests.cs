@@ -42,7 +42,9 @@ public class ShapeAndQuestEditorTests
             string refused = Path.Join(folder, "Orange_Peg.json");
             using var guard = Unreplaceable(folder, refused, refusing);
             game.Click(squares[1]);
-            PlainUser.Run(() => game.UseFile("Save as", "Peg"));
+            void Save() => game.UseFile("Save as", "Peg");
+            if (refusing == "an immutable file") Save();
+            else PlainUser.Run(Path.GetDirectoryName(game.Scenario.FixtureDir)!, Save);
             Assert.EndsWith("could not be written: it is not permitted; nothing was changed.", game.Status);
             Assert.Equal(before, Directory.GetFiles(folder).ToDictionary(file => file, File.ReadAllBytes));
         });

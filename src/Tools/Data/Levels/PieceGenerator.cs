@@ -93,7 +93,7 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
     IEnumerator<Wait> OnClickInitRandomDataBlockList()
     {
         int[] ids = [.. lst_genToolBlockItemViewIndexSelected];
-        int total = BlockTotal, stars = if_starTotal.Number();
+        int total = Math.Max(0, if_blockTotal.Number()), stars = if_starTotal.Number();
         if (pieces.Lists.ElementAtOrDefault(dd_blockListName.Value) is not { } list) yield break;
         if (ids.Length == 0 && total > 0)
         {
