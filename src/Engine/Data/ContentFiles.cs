@@ -15,10 +15,8 @@ public static class ContentFiles
                 out var refusal))
             return;
 
-        // Several files are named by the first alone, so that the line stays readable.
-        string which = files.Length == 1
-            ? $"'{files[0].File}'"
-            : $"'{Path.GetFileName(files[0].File)}' and the {files.Length - 1} files saved with it";
+        // Several files are not named one by one, so that the line stays readable; the log names them.
+        string which = files.Length == 1 ? $"'{files[0].File}'" : $"The {files.Length} files of the save";
         throw new IOException($"{which} could not be written: {Cause(refusal!)}; nothing was changed.", refusal);
     }
 

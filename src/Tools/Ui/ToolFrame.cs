@@ -43,9 +43,16 @@ public sealed class StatusLine : Component
 
     public string Text => label.Text;
 
+    /// <summary>
+    /// A reason too long for one line takes a second above it rather than shrinking: a refusal is the one text here that
+    /// must be read whole.
+    /// </summary>
     public static StatusLine Build()
     {
-        var line = new StatusLine { label = Form.LeftText("", ToolFrame.Right - ToolFrame.Left).At(6, -463) };
+        const float Bottom = -479, Height = 2 * Form.TextSize * 1.25f;
+        var label = Form.LeftText("", ToolFrame.Right - ToolFrame.Left).Sized(ToolFrame.Right - ToolFrame.Left, Height)
+            .Set(label => (label.Wrap, label.Align) = (true, Anchor.BottomLeft)).At(6, Bottom + (Height / 2));
+        var line = new StatusLine { label = label };
         return line.label.Node.Add(line);
     }
 
