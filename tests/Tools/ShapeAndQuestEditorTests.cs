@@ -45,10 +45,10 @@ public class ShapeAndQuestEditorTests
             void Save() => game.UseFile("Save as", "Peg");
             if (refusing == "an immutable file") Save();
             else PlainUser.Run(Path.GetDirectoryName(game.Scenario.FixtureDir)!, Save);
-            Assert.Equal("The 7 files of the save could not be written: it is not permitted; nothing was changed.", game.Status);
-            Assert.Equal(before, Directory.GetFiles(folder).ToDictionary(file => file, File.ReadAllBytes));
             var status = game.Find<StatusLine>().Node.Get<Label>()!;
             Assert.Equal(status.FontSize, status.FittedSize);
+            Assert.Equal("The 7 files of the save could not be written: it is not permitted; nothing was changed.", game.Status);
+            Assert.Equal(before, Directory.GetFiles(folder).ToDictionary(file => file, File.ReadAllBytes));
         });
 
     [Fact]
