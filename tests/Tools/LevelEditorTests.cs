@@ -213,5 +213,12 @@ public class LevelEditorTests
         game.UseFile("Save as", "Levels/7");
         Assert.Equal("Levels/7.json was not saved: it has 9 goals, more than 8.", game.Status);
         Assert.False(Content.Writable.Exists("Levels/7.json"));
+
+        // A reason that takes two lines is read at the size of one.
+        string longName = $"Levels/{new string('7', 80)}";
+        game.UseFile("Save as", longName);
+        var status = game.Find<StatusLine>().Node.Get<Label>()!;
+        Assert.Equal((status.FontSize, $"{longName}.json was not saved: it has 9 goals, more than 8."),
+            (status.FittedSize, game.Status));
     });
 }
