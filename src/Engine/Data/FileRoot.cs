@@ -122,7 +122,8 @@ public sealed class FileRoot(string folder)
 
     /// <summary>
     /// Renames each written file over its target. A copy of every old file is kept beside it until all are in place, and
-    /// when one cannot be replaced, as a file that may not be changed, those already replaced are put back.
+    /// when one cannot be replaced, as a file that may not be changed, those already replaced are put back. The last
+    /// needs no copy: once it is in place, all are.
     /// </summary>
     static void Place(string[] paths)
     {
@@ -133,7 +134,7 @@ public sealed class FileRoot(string folder)
             {
                 // A leftover of a save that was cut short is ours; deleting a link there leaves what it leads to alone.
                 File.Delete(path + Kept);
-                if (FileKinds.IsFile(path)) File.Copy(path, path + Kept);
+                if (path != paths[^1] && FileKinds.IsFile(path)) File.Copy(path, path + Kept);
                 File.Move(path + ".tmp", path, overwrite: true);
                 placed.Add(path);
             }
