@@ -205,6 +205,8 @@ public class LevelEditorTests
         game.Fill("Pieces", SerializedLevelData.MostPieces + 1);
         game.Click("Fill at random");
         game.WaitUntil(() => game.Status.Contains("the most"), seconds: 120);
+        game.Click("Insert on click");
+        game.ClickShape(1);
         Assert.Equal("Easy: 1000 pieces, the most that a level may hold; no more can be added.", game.Status);
         Assert.Equal(SerializedLevelData.MostPieces, Scene.levelEditor.ToRecord().listContainListBlockController[0].Count);
 
