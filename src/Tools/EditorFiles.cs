@@ -1,10 +1,8 @@
-using System.Text;
-
 namespace Quillow.Tools;
 
 /// <summary>
-/// How every editor reads and writes content files: a file that cannot be read is refused with its reason and its name,
-/// and is never written over; a save of several files is whole or not at all.
+/// How every editor reads content files and guards its writes: a file that cannot be read is refused with its reason and
+/// its name, and is never written over. The writes themselves go through <see cref="ContentFiles"/>.
 /// </summary>
 public static class EditorFiles
 {
@@ -30,14 +28,6 @@ public static class EditorFiles
         // A file that this editor cannot read holds something else, or something that needs mending by hand.
         if (Content.DataText(file) is { } old) read(old);
     });
-
-    /// <summary>Writes every file or none.</summary>
-    /// <exception cref="IOException">The disk refused one of them; all the old files are as they were.</exception>
-    public static void Write(params (string File, string Text)[] files)
-    {
-        if (!Content.Writable.WriteAll([.. files.Select(file => (file.File, Encoding.UTF8.GetBytes(file.Text)))]))
-            throw new IOException($"{string.Join(", ", files.Select(file => file.File))} could not be written.");
-    }
 
     /// <summary>Runs a step whose bad data is told as what did not happen, then why.</summary>
     public static T Explain<T>(string outcome, Func<T> step)

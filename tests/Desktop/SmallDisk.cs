@@ -43,12 +43,15 @@ sealed class SmallDisk : IDisposable
     /// Runs the static method of <see cref="StoreTests"/> so named, which makes its disk, in a child of its own: the test
     /// fails as the method does, or is skipped where the child can mount nothing.
     /// </summary>
-    public static void Run(string method, params string[] arguments)
+    public static void Run(string method, params string[] arguments) => Run(typeof(StoreTests), method, arguments);
+
+    /// <inheritdoc cref="Run(string, string[])"/>
+    public static void Run(Type type, string method, params string[] arguments)
     {
         // The superuser may be where no user namespace can be made, and needs none.
         string[] namespaces = Environment.IsPrivilegedProcess ? ["--mount"] : ["--user", "--map-root-user", "--mount"];
         var (exitCode, output) = Processes.Run(
-            new("unshare", [.. namespaces, .. InChild.Command(typeof(StoreTests), method, arguments)]));
+            new("unshare", [.. namespaces, .. InChild.Command(type, method, arguments)]));
         Skip.If(exitCode != 0 && output.StartsWith("unshare: "), $"No namespace of its own can be made here: {output.Trim()}");
         string last = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
         if (last.StartsWith(InChild.Refused)) throw new SkipException(last[InChild.Refused.Length..]);

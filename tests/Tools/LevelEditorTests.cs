@@ -196,4 +196,31 @@ public class LevelEditorTests
         Assert.Equal(
             60, variant.listContainListBlockController.arr.SelectMany(list => list.arr).Count(id => id is >= 1 and <= 4));
     });
+
+    [Fact]
+    public void No_level_is_drawn_or_saved_past_what_its_own_load_takes() => Designer.Open(Tool.Data, game =>
+    {
+        game.Click("Pieces");
+        game.ClickShape(0);
+        game.Fill("Pieces", SerializedLevelData.MostPieces + 1);
+        game.Click("Fill at random");
+        game.WaitUntil(() => game.Status.Contains("the most"), seconds: 120);
+        game.Click("Insert on click");
+        game.ClickShape(1);
+        Assert.Equal("Easy: 1000 pieces, the most that a level may hold; no more can be added.", game.Status);
+        Assert.Equal(SerializedLevelData.MostPieces, Scene.levelEditor.ToRecord().listContainListBlockController[0].Count);
+
+        game.Click("Goals");
+        for (int goal = 0; goal <= SerializedLevelData.MostGoals; goal++) game.Click("Add");
+        game.UseFile("Save as", "Levels/7");
+        Assert.Equal("Levels/7.json was not saved: it has 9 goals, more than 8.", game.Status);
+        Assert.False(Content.Writable.Exists("Levels/7.json"));
+
+        // A reason that takes two lines is read at the size of one.
+        string longName = $"Levels/{new string('7', 80)}";
+        game.UseFile("Save as", longName);
+        var status = game.Find<StatusLine>().Node.Get<Label>()!;
+        Assert.Equal((status.FontSize, $"{longName}.json was not saved: it has 9 goals, more than 8."),
+            (status.FittedSize, game.Status));
+    });
 }

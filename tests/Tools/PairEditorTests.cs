@@ -103,4 +103,43 @@ public class PairEditorTests
             game.PlayPair();
         });
     }
+
+    /// <summary>Enter in the PathId field loads the board of that id; Tab leaves the field with the board as it was.</summary>
+    [Theory]
+    [InlineData("leaves the board", Key.Left, 1, Key.Enter, "Path/path_1.json was not saved: cell 2, at row 1 and column -1, lies off the board.")]
+    [InlineData("was laid on the board before", Key.Right, 2, Key.Enter, "The path is not long enough, please draw more")]
+    [InlineData("is saved under another id", Key.Right, 2, Key.Tab, "Board 1 is loaded, not 2: press L to load board 2 first")]
+    public void A_path_that_would_not_be_played_on_its_board_is_not_saved(
+        string fault, Key step, int id, Key leaving, string told) => Designer.Open(Tool.Path, game =>
+    {
+        game.Fill("PathId", 1);
+        for (int i = 0; i < 12; i++) game.PressKey(step);
+        game.Click(game.Control<TextField>("PathId"));
+        game.Type($"{id}");
+        game.PressKey(leaving);
+        game.Click("Save");
+        Assert.True(game.Status == told, $"A path that {fault}: {game.Status}");
+        Assert.Empty(Content.Writable.List("Path"));
+    });
+
+    [Fact]
+    public void A_wendo_board_whose_path_cannot_be_played_is_told_to_the_player_on_the_menu()
+    {
+        using var scenario = new Scenario();
+        foreach (string map in Content.List("Map").Where(map => map.StartsWith("Map/map_PeloraWendo_")))
+        {
+            int id = int.Parse(map[(map.LastIndexOf('_') + 1)..]);
+            var offBoard = new PathData(id, 1, 1, [.. Enumerable.Repeat((int)EPathType.PathLeft, 40)]);
+            scenario.WriteContent(SaveLoadMap.PathFile(id), Json.Write(offBoard));
+        }
+
+        scenario.Launch(game =>
+        {
+            foreach (string button in PairMatchPlayer.ButtonsTo(EMenu.PeloraWendo)) game.Click(button);
+            if (game.ShellPopup is not null) game.Click("Play");
+            game.WaitUntil(() => game.Sees(Map.NoBoard));
+            Assert.Null(MapManager.Instance.CurrentMap?.GetMapData());
+            Assert.Contains(game.LogLines, line => line.EndsWith("cannot be played: cell 2, at row 1 and column -1, lies off the board."));
+        });
+    }
 }

@@ -24,6 +24,33 @@ public class ShapeAndQuestEditorTests
         Assert.Equal([0x040000, 0, 0, 0, 0, 0x040001, .. new int[19]], ObjectDataHandler.ReadShapeById(before + 3));
     });
 
+    [SkippableTheory]
+    [InlineData("an immutable file")]
+    [InlineData("another user's file in a shared folder")]
+    public void A_shape_saved_again_over_a_file_that_cannot_be_replaced_stays_the_old_one_in_every_file(string refusing) =>
+        Designer.Open(Tool.Data, game =>
+        {
+            string folder = Path.Join(game.Scenario.FixtureDir, ObjectDataHandler.ShapeFolder);
+            game.Choose("Data type", "Piece shape");
+            var squares = game.Find<BlockEditor>()._gridCells;
+            game.Click(squares[0]);
+            game.UseFile("Save as", "Peg");
+            var before = Directory.GetFiles(folder).ToDictionary(file => file, File.ReadAllBytes);
+            Assert.Equal(7, before.Count);
+
+            // The third of the six colours: two are renamed into place before it is refused.
+            string refused = Path.Join(folder, "Orange_Peg.json");
+            using var guard = Unreplaceable(folder, refused, refusing);
+            game.Click(squares[1]);
+            void Save() => game.UseFile("Save as", "Peg");
+            if (refusing == "an immutable file") Save();
+            else PlainUser.Run(Path.GetDirectoryName(game.Scenario.FixtureDir)!, Save);
+            var status = game.Find<StatusLine>().Node.Get<Label>()!;
+            Assert.Equal(status.FontSize, status.FittedSize);
+            Assert.Equal("The 7 files of the save could not be written: it is not permitted; nothing was changed.", game.Status);
+            Assert.Equal(before, Directory.GetFiles(folder).ToDictionary(file => file, File.ReadAllBytes));
+        });
+
     [Fact]
     public void A_stage_holds_the_ids_that_were_clicked_despite_a_missing_shape_and_recycled_tiles()
     {
@@ -100,4 +127,27 @@ public class ShapeAndQuestEditorTests
                 $"{quest.id} {quest.name} {quest.requires[0].requireName}{quest.requires[0].requireValue} "
                 + string.Concat(quest.gifts.Select(gift => gift.giftName + gift.giftValue))));
     });
+
+    /// <summary>Makes a file one that no save may replace, until disposed.</summary>
+    static IDisposable Unreplaceable(string folder, string file, string refusing)
+    {
+        if (refusing == "an immutable file")
+        {
+            var (exitCode, output) = Processes.Run(new("chattr", ["+i", file]));
+            Skip.If(exitCode != 0, $"No file can be made immutable here: {output.Trim()}");
+            return new Undo(() => Processes.Run(new("chattr", ["-i", file])));
+        }
+
+        // In a folder that anyone may write in but only an owner may rename or replace in, as a shared temporary folder.
+        Skip.IfNot(PlainUser.CanRun, "Only the superuser can give files to other users.");
+        Assert.Equal(0, Processes.Run(new("chown", [$"{PlainUser.Nobody}", .. Directory.GetFiles(folder)])).ExitCode);
+        Assert.Equal(0, Processes.Run(new("chown", [$"{PlainUser.Nobody + 1}", file])).ExitCode);
+        Assert.Equal(0, Processes.Run(new("chmod", ["1777", folder])).ExitCode);
+        return new Undo(() => { });
+    }
+
+    sealed class Undo(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
 }

@@ -134,6 +134,34 @@ public partial class SpoiledFileTests
     });
 
     [Fact]
+    public void The_load_dialog_tells_why_a_file_cannot_be_opened_and_reads_none_to_learn_it() =>
+        Designer.Open(Tool.Data, game =>
+        {
+            // Files with holes in them: however long they say they are, they take no room on the disk.
+            (string Type, string File, long Length)[] tooLong =
+                [("Daily quests", "BlockPuzle/DailyQuest.json", 181L << 20), ("Level", "Levels/4.json", 40L << 20),
+                    ("Level", "Levels/5.json", 2L << 30)];
+            foreach (var (type, file, length) in tooLong)
+            {
+                game.Choose("Data type", type);
+                string at = Path.Join(game.Scenario.FixtureDir, file);
+                Directory.CreateDirectory(Path.GetDirectoryName(at)!);
+                using (var stream = File.Create(at)) stream.SetLength(length);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                game.UseFile("Load", file);
+                Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 8 << 20);
+                Assert.True(game.Sees($"{file}: it is {length:N0} bytes, more than the {Content.LargestData:N0} that it may hold."));
+                game.PressKey(Key.Escape);
+            }
+
+            const string unreadable = "Levels/6.json";
+            game.Scenario.WriteContent(unreadable, Content.Text("Levels/1")!);
+            Assert.Equal(0, Processes.Run(new("chmod", ["000", Path.Join(game.Scenario.FixtureDir, unreadable)])).ExitCode);
+            PlainUser.Run(Path.GetDirectoryName(game.Scenario.FixtureDir)!, () => game.UseFile("Load", unreadable));
+            Assert.Equal($"{unreadable} was not loaded: it could not be read.", game.Status);
+        });
+
+    [Fact]
     public void A_shape_that_the_disk_takes_only_in_part_is_saved_not_at_all() => Designer.Open(Tool.Data, game =>
     {
         // Written beside its target, the file of Orange_ or Yellow_ has a name one letter longer than a disk allows; the
@@ -145,7 +173,7 @@ public partial class SpoiledFileTests
         game.Click("Save as");
         game.Control<TextField>("File name").MaxLength = baseName.Length;
         game.Fill("File name", baseName);
-        Assert.EndsWith("could not be written.", game.Status);
+        Assert.EndsWith("could not be written: a name is too long for the disk; nothing was changed.", game.Status);
         Assert.Equal(names, Content.Text(Names));
         string folder = Path.Join(game.Scenario.FixtureDir, ObjectDataHandler.ShapeFolder);
         Assert.Empty(Directory.Exists(folder) ? Directory.GetFiles(folder) : []);

@@ -11,6 +11,9 @@ public sealed class FileRoot(string folder)
 {
     public const string NoFile = "there is no such file";
 
+    /// <summary>The suffix of an old file's copy, kept while a save of several files replaces them.</summary>
+    const string Kept = ".kept";
+
     /// <summary>
     /// The most that any file read here may hold, unless a reader asks for less: ten times the longest piece of music, so
     /// that no file of the game's comes near it, and a file made or grown beyond it costs no memory to pass over.
@@ -113,16 +116,25 @@ public sealed class FileRoot(string folder)
 
     public bool WriteBytes(string name, byte[] bytes) => WriteAll([(name, bytes)]);
 
+    public bool WriteAll(IReadOnlyList<(string Name, byte[] Bytes)> files) => WriteAll(files, out _);
+
     /// <summary>
     /// Writes several files whole or not at all: each goes beside its target first, and they are renamed into place only
     /// once all are written, so a disk that fills up on the way leaves every old file as it was.
     /// </summary>
-    public bool WriteAll(IReadOnlyList<(string Name, byte[] Bytes)> files)
+    /// <param name="refusal">What the disk said when it refused, or why the names were refused; null when all were written.</param>
+    public bool WriteAll(IReadOnlyList<(string Name, byte[] Bytes)> files, out Exception? refusal)
     {
+        Exception? refused = null;
         string?[] resolved = [.. files.Select(file => Resolve("write", file.Name))];
-        if (resolved.Contains(null)) return false;
+        if (resolved.Contains(null))
+        {
+            refusal = new IOException($"a name is not that of a file in {Folder}");
+            return false;
+        }
+
         string[] paths = resolved!;
-        return Attempt("write", string.Join("', '", files.Select(file => file.Name)), () =>
+        bool written = Attempt("write", string.Join("', '", files.Select(file => file.Name)), () =>
         {
             try
             {
@@ -134,13 +146,65 @@ public sealed class FileRoot(string folder)
                     NewFile.Write(path + ".tmp", bytes);
                 }
 
-                foreach (string path in paths) File.Move(path + ".tmp", path, overwrite: true);
+                Place(paths);
             }
             finally
             {
                 foreach (string path in paths) File.Delete(path + ".tmp");
             }
-        }, WriteFailed);
+        }, exception =>
+        {
+            refused = exception;
+            WriteFailed?.Invoke(exception);
+        });
+        refusal = refused;
+        return written;
+    }
+
+    /// <summary>
+    /// Renames each written file over its target. A copy of every old file is kept beside it until all are in place, and
+    /// when one cannot be replaced, as a file that may not be changed, those already replaced are put back. The last
+    /// needs no copy: once it is in place, all are.
+    /// </summary>
+    static void Place(string[] paths)
+    {
+        List<string> placed = [], stranded = [];
+        try
+        {
+            foreach (string path in paths)
+            {
+                // A leftover of a save that was cut short is ours; deleting a link there leaves what it leads to alone.
+                File.Delete(path + Kept);
+                if (path != paths[^1] && FileKinds.IsFile(path)) File.Copy(path, path + Kept);
+                File.Move(path + ".tmp", path, overwrite: true);
+                placed.Add(path);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            stranded.AddRange(placed.Where(path => !PutBack(path)));
+            throw;
+        }
+        finally
+        {
+            foreach (string path in paths.Except(stranded)) File.Delete(path + Kept);
+        }
+    }
+
+    /// <summary>Puts the old file back over a new one, or takes away a new one that had none; false when it cannot.</summary>
+    static bool PutBack(string path)
+    {
+        try
+        {
+            if (File.Exists(path + Kept)) File.Move(path + Kept, path, overwrite: true);
+            else File.Delete(path);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"'{path}' could not be put back as it was, and is kept as '{path + Kept}': {exception.Message}");
+            return false;
+        }
     }
 
     public bool Delete(string name) => !Exists(name) || Try("delete", name, File.Delete, WriteFailed);

@@ -80,10 +80,12 @@ public sealed partial class ToolMapController : Component
         Status.Say($"Loaded {path}");
     }
 
+    // What is saved is read back first by the reader that will load it, so that no file is written that it refuses.
     void Save(string path, string text)
     {
+        EditorFiles.Explain($"{path} was not saved", () => Selected.Validate(text));
         EditorFiles.RequireReplaceable(path, Selected.Validate);
-        EditorFiles.Write((path, text));
+        ContentFiles.Write((path, text));
         NoteFile(path);
         Status.Say($"Saved {path}");
     }

@@ -13,6 +13,9 @@ public sealed partial class UIToolPath : Component
     readonly List<EPathType> pathList = [];
     MapData? mapData;
 
+    /// <summary>The id that the loaded board was read under, which the path is laid on and saved under.</summary>
+    int boardId;
+
     /// <summary>The start coordinate that F3 and F4 change; none until R or C is pressed.</summary>
     TextField? allowed;
 
@@ -29,6 +32,10 @@ public sealed partial class UIToolPath : Component
         if (Content.FaultOf(file) == FileRoot.NoFile) Notification.Refuse($"MapData does not exist: there is no {file}");
         else if (Notification.Attempt(() => mapData = EditorFiles.Load(file, SaveLoadMap.ReadMap)))
             Notification.Say($"Load done Mapdata {mapData!.MapId}");
+
+        // A path laid on another board would be saved as this one's without ever having been seen on it.
+        if (mapData is not null && PathId != boardId) pathList.Clear();
+        if (mapData is not null) boardId = PathId;
         DrawnBoard();
     }
 
@@ -46,14 +53,22 @@ public sealed partial class UIToolPath : Component
         {
             Notification.Refuse(NoBoard);
         }
+        else if (PathId != boardId)
+        {
+            Notification.Refuse($"Board {boardId} is loaded, not {PathId}: press L to load board {PathId} first");
+        }
         else if (pathList.Count < ShortestPath)
         {
             Notification.Refuse("The path is not long enough, please draw more");
         }
         else if (Notification.Attempt(() =>
                  {
-                     EditorFiles.RequireReplaceable(SaveLoadMap.PathFile(PathId), text => SaveLoadMap.ReadPath(text));
-                     SaveLoadMap.SavePathData(ToRecord());
+                     string file = SaveLoadMap.PathFile(PathId);
+                     EditorFiles.RequireReplaceable(file, text => SaveLoadMap.ReadPath(text));
+                     var record = ToRecord();
+                     if (record.FaultOn(mapData) is { } fault)
+                         throw new InvalidDataException($"{file} was not saved: {fault}.");
+                     SaveLoadMap.SavePathData(record);
                  }))
         {
             DeleteAllPath();

@@ -90,11 +90,17 @@ public sealed class FileDialog : Component
         if (!name.EndsWith(Extension, StringComparison.Ordinal)) name += Extension;
         string? full = Content.Writable.PathOf($"{folder}/{name}");
         string path = full is null ? "" : Path.GetRelativePath(Content.Writable.Folder, full).Replace('\\', '/');
+        // Whether a file can be opened is told by what stands there and its length: nothing is read to learn it.
         problem.Text =
             Path.GetFileName(name) == Extension ? "Pick a file or type a name."
             : full is null ? "The file must lie in the content folder."
-            : !saves && Content.Text(path) is null ? $"There is no {path}."
-            : "";
+            : saves ? ""
+            : Content.FaultOf(path) switch
+            {
+                null => "",
+                FileRoot.NoFile => $"There is no {path}.",
+                var fault => $"{path}: {fault}.",
+            };
         if (problem.Text.Length > 0) return;
         Close();
         onChosen(path);

@@ -27,7 +27,7 @@ public static class ToolFrame
     public static Label KeyLine(params (string Key, string Effect)[] keys) =>
         Form.LeftText(string.Join("      ", keys.Select(key => $"{Mark(key.Key, Palette.Gold)} {key.Effect}")), Right - Left,
             Palette.Lavender)
-            .At(6, -510);
+            .At(6, -521);
 
     /// <summary>Keys and their effects one below the other, for a cream panel.</summary>
     public static Label KeyList(float width, params (string Key, string Effect)[] keys) =>
@@ -43,9 +43,17 @@ public sealed class StatusLine : Component
 
     public string Text => label.Text;
 
+    /// <summary>
+    /// A reason too long for one line takes a second rather than shrinking: a refusal is the one text here that must be
+    /// read whole. Two lines fill the room between the work area and the keys; one stays in its middle.
+    /// </summary>
     public static StatusLine Build()
     {
-        var line = new StatusLine { label = Form.LeftText("", ToolFrame.Right - ToolFrame.Left).At(6, -463) };
+        // Two lines of text: the second starts 1.25 of its size below the first.
+        const float Height = 2.25f * Form.TextSize, Top = ToolFrame.WorkY - (ToolFrame.WorkHeight / 2);
+        var label = Form.LeftText("", ToolFrame.Right - ToolFrame.Left).Sized(ToolFrame.Right - ToolFrame.Left, Height)
+            .Set(label => label.Wrap = true).At(6, Top - (Height / 2));
+        var line = new StatusLine { label = label };
         return line.label.Node.Add(line);
     }
 

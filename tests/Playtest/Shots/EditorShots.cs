@@ -41,6 +41,13 @@ static class EditorShots
         game.Choose("Data type", "Piece shape");
         game.ClickShape(9);
         Shot(game, "shape");
+
+        // Beside its target, the file of a shape in a longer colour would have a name one letter longer than a disk allows.
+        string tooLong = new('p', 255 - "Yellow_.json.tmp".Length + 1);
+        game.Click("Save as");
+        game.Control<TextField>("File name").MaxLength = tooLong.Length;
+        game.Fill("File name", tooLong);
+        Shot(game, "shape-refused");
         game.Choose("Data type", "Classic stage");
         game.UseFile("Load", "Classic/1");
         Shot(game, "classic");
@@ -94,6 +101,9 @@ static class EditorShots
         game.Fill("Start column", shipped.StartCol);
         foreach (int step in shipped.Paths.Take(45)) game.PressKey(Key.Left + Math.Max(0, step - 1));
         Shot(game, "drawing");
+        for (int step = 0; step < 12; step++) game.PressKey(Key.Down);
+        game.PressKey(Key.S);
+        Shot(game, "refused");
     }
 
     [Shots("editor-tilemap", Tool = nameof(Tool.TileMap))]

@@ -9,6 +9,8 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
 {
     const int LastVersionWithOldSaves = 22;
 
+    public const string NoBoard = "This game has no board that can be played, so it cannot start.";
+
     protected readonly List<BlockBase> blockMap = [];
     protected MapData mapData = new();
     protected ETopicImage topic;
@@ -46,11 +48,13 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
     }
 
     /// <summary>
-    /// Builds a new board from the mode's next map. Without a playable map the player is sent back to the main menu.
+    /// Builds a new board from the mode's next map. Without a playable map the player is told so and sent back to the main
+    /// menu.
     /// </summary>
     public void SpawnBlocks()
     {
         if (TryBuild(MapManager.Instance.LoadMapId(menuType)) || TryBuild(1)) return;
+        Notices.Tell(NoBoard);
         After(0, () => Btn_Menu.Open(EMenu.MainMenu), unscaled: true);
     }
 

@@ -32,8 +32,15 @@ public sealed class MapWendo() : MapTurns(EMenu.PeloraWendo)
         OnSpawnBlock(null);
         ConfigTimer();
         if (SaveLoadMap.LoadPathData(mapData.MapId) is not { } pathData) return false;
+        if ((pathData.FaultOn(mapData) ?? (pathData.Paths.Count - 1 <= band.stepMove
+                ? $"its {pathData.Paths.Count} cells do not hold the first train of tiles"
+                : null)) is { } fault)
+        {
+            Log.Error($"The path of map {mapData.MapId} cannot be played: {fault}.");
+            return false;
+        }
+
         path = pathData.Cells();
-        if (LastStop <= band.stepMove || !path.All(mapData.Contains)) return false;
 
         pathsPosition = [.. path.Select(PositionOf)];
         pathRoot = Node.Add(PathWendo.Build(pathData, pathsPosition));

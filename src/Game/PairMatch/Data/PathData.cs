@@ -27,6 +27,15 @@ public sealed class PathData
             ? $"a step goes by rule {step}, which does not exist"
         : null;
 
+    /// <summary>Why the path cannot be laid on the board, as "cell 12, at row 3 and column 17, lies off the board"; else null.</summary>
+    public string? FaultOn(MapData map)
+    {
+        if (FindFault() is { } fault) return fault;
+        var cells = Cells();
+        int off = Array.FindIndex(cells, cell => !map.Contains(cell));
+        return off < 0 ? null : $"cell {off}, at row {cells[off].Row} and column {cells[off].Column}, lies off the board";
+    }
+
     /// <summary>The cells from the start to the end.</summary>
     public Cell[] Cells()
     {

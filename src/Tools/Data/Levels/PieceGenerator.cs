@@ -10,9 +10,6 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
     const string Folder = "Levels/MapsGen";
     const float Width = 400;
 
-    /// <summary>Far more than a level deals; it keeps a slip of the finger from exhausting the memory.</summary>
-    const int MostPieces = 9999;
-
     readonly List<int> lst_genToolBlockItemViewIndexSelected = [];
     Node go_genToolSpace = null!;
     Node[] lst_GO_Gen = [];
@@ -25,7 +22,7 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
 
     static StatusLine Status => ToolMapController.instance.Status;
 
-    int BlockTotal => Math.Clamp(if_blockTotal.Number(), 0, MostPieces);
+    int BlockTotal => Math.Clamp(if_blockTotal.Number(), 0, SerializedLevelData.MostPieces);
 
     public static PieceGenerator Build(LevelEditor editor, PieceLists pieces)
     {
@@ -80,6 +77,7 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
         if (!tg_InsertMode.IsOn) return;
         int position = if_IndexBlockViewInsert.Number();
         if (pieces.current_itemListBlockView is not { } list) Status.Refuse("Open a piece list to insert into.");
+        else if (list.itemViews.Count >= SerializedLevelData.MostPieces) Status.Refuse(Full(list));
         else if (position < 0 || position > list.itemViews.Count)
             Status.Refuse($"The position must be from 0 to {list.itemViews.Count}.");
         else list.AddNewItem(id, position);
@@ -95,7 +93,7 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
     IEnumerator<Wait> OnClickInitRandomDataBlockList()
     {
         int[] ids = [.. lst_genToolBlockItemViewIndexSelected];
-        int total = BlockTotal, stars = if_starTotal.Number();
+        int total = Math.Max(0, if_blockTotal.Number()), stars = if_starTotal.Number();
         if (pieces.Lists.ElementAtOrDefault(dd_blockListName.Value) is not { } list) yield break;
         if (ids.Length == 0 && total > 0)
         {
@@ -105,7 +103,8 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
 
         pieces.current_itemListBlockView = list;
         pieces.OnClickRefreshBlockView();
-        for (int i = 0; i < total; i++)
+        int room = SerializedLevelData.MostPieces - list.itemViews.Count;
+        for (int i = 0; i < Math.Min(total, room); i++)
         {
             list.AddNewItem(Draw(ids));
             yield return Wait.Frame;
@@ -113,8 +112,12 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
         }
 
         list.starTotal = stars;
-        Status.Say(list.Summary);
+        if (total > room) Status.Refuse(Full(list));
+        else Status.Say(list.Summary);
     }
+
+    static string Full(ItemListBlockView list) =>
+        $"{list.Summary}, the most that a level may hold; no more can be added.";
 
     IEnumerator<Wait> GenMap(int mapCount)
     {
@@ -133,9 +136,10 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
 
         static bool Write(string name, SerializedLevelData record) => Status.Attempt(() =>
         {
-            string file = $"{Folder}/{name}.json";
-            EditorFiles.RequireReplaceable(file, text => LevelFile.Read(text));
-            EditorFiles.Write((file, Json.Write(record)));
+            string file = $"{Folder}/{name}.json", text = Json.Write(record);
+            EditorFiles.Explain($"{file} was not saved", () => LevelFile.Read(text));
+            EditorFiles.RequireReplaceable(file, old => LevelFile.Read(old));
+            ContentFiles.Write((file, text));
         });
     }
 

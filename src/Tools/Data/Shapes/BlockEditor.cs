@@ -98,7 +98,7 @@ public sealed class BlockEditor : DataEditor
             if (!names.Contains(name)) names.Add(name);
         }
 
-        EditorFiles.Write([.. files, (listFile, Json.Write(new BlockName { names = names }))]);
+        ContentFiles.Write([.. files, (listFile, Json.Write(new BlockName { names = names }))]);
         NuvroDataManager.ReloadNames();
         ToolMapController.InitBlockDatas();
         sr_BlockView.Refill();
