@@ -106,14 +106,15 @@ public class PairEditorTests
 
     /// <summary>Enter in the PathId field loads the board of that id; Tab leaves the field with the board as it was.</summary>
     [Theory]
-    [InlineData("leaves the board", Key.Left, 1, Key.Enter, "Path/path_1.json was not saved: cell 2, at row 1 and column -1, lies off the board.")]
-    [InlineData("was laid on the board before", Key.Right, 2, Key.Enter, "The path is not long enough, please draw more")]
-    [InlineData("is saved under another id", Key.Right, 2, Key.Tab, "Board 1 is loaded, not 2: press L to load board 2 first")]
+    [InlineData("leaves the board", Key.Left, 40, 1, Key.Enter, "Path/path_1.json was not saved: cell 2, at row 1 and column -1, lies off the board.")]
+    [InlineData("was laid on the board before", Key.Right, 12, 2, Key.Enter, "The path is not long enough, please draw more")]
+    [InlineData("a new player's train would fill", Key.Right, 12, 1, Key.Enter, "The path is not long enough, please draw more")]
+    [InlineData("is saved under another id", Key.Right, 12, 2, Key.Tab, "Board 1 is loaded, not 2: press L to load board 2 first")]
     public void A_path_that_would_not_be_played_on_its_board_is_not_saved(
-        string fault, Key step, int id, Key leaving, string told) => Designer.Open(Tool.Path, game =>
+        string fault, Key step, int presses, int id, Key leaving, string told) => Designer.Open(Tool.Path, game =>
     {
         game.Fill("PathId", 1);
-        for (int i = 0; i < 12; i++) game.PressKey(step);
+        for (int i = 0; i < presses; i++) game.PressKey(step);
         game.Click(game.Control<TextField>("PathId"));
         game.Type($"{id}");
         game.PressKey(leaving);

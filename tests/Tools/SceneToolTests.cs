@@ -110,10 +110,13 @@ public class SceneToolTests
             () =>
             {
                 run.Xdotool($"mousemove --window {run.Window} {size[0] * 375 / 1920} {size[1] * 152 / 1080} click 1 type 2");
-                run.Xdotool($"key Return F2 {string.Join(' ', Enumerable.Repeat("Right", 10))} s sleep 1");
+                run.Xdotool($"key Return F2 {Presses(("Right", 19), ("Up", 1), ("Left", 12))} s sleep 1");
                 return File.Exists(saved);
             },
             "the path to be saved");
-        Assert.Contains("\"Paths\":[2,2,2,2,2,2,2,2,2,2]", File.ReadAllText(saved));
+        Assert.Contains($"\"Paths\":[{string.Join(',', [.. Enumerable.Repeat(2, 19), 3, .. Enumerable.Repeat(1, 12)])}]", File.ReadAllText(saved));
+
+        static string Presses(params (string Key, int Times)[] keys) =>
+            string.Join(' ', keys.SelectMany(key => Enumerable.Repeat(key.Key, key.Times)));
     }
 }

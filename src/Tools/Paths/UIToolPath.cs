@@ -7,7 +7,8 @@ namespace Quillow.Tools;
 public sealed partial class UIToolPath : Component
 {
     const string NoBoard = "You must Load the map data first! Enter the PathId you want to load and Press L to Load";
-    const int ShortestPath = 10;
+    // The game plays no path that a new player's train would fill.
+    const int ShortestPath = WendoBand.MostStep + 2;
     const float LargestPitch = 100;
 
     readonly List<EPathType> pathList = [];

@@ -32,9 +32,7 @@ public sealed class MapWendo() : MapTurns(EMenu.PeloraWendo)
         OnSpawnBlock(null);
         ConfigTimer();
         if (SaveLoadMap.LoadPathData(mapData.MapId) is not { } pathData) return false;
-        if ((pathData.FaultOn(mapData) ?? (pathData.Paths.Count - 1 <= band.stepMove
-                ? $"its {pathData.Paths.Count} cells do not hold the first train of tiles"
-                : null)) is { } fault)
+        if (pathData.FaultOn(mapData, band.stepMove) is { } fault)
         {
             Log.Error($"The path of map {mapData.MapId} cannot be played: {fault}.");
             return false;

@@ -27,13 +27,17 @@ public sealed class PathData
             ? $"a step goes by rule {step}, which does not exist"
         : null;
 
-    /// <summary>Why the path cannot be laid on the board, as "cell 12, at row 3 and column 17, lies off the board"; else null.</summary>
-    public string? FaultOn(MapData map)
+    /// <summary>
+    /// Why the path cannot be played on the board by a train that advances so many cells a turn, as "cell 12, at row 3 and
+    /// column 17, lies off the board"; else null. The train's first cells and the tiles ahead of it must fit on the path.
+    /// </summary>
+    public string? FaultOn(MapData map, int stepMove = WendoBand.MostStep)
     {
         if (FindFault() is { } fault) return fault;
         var cells = Cells();
         int off = Array.FindIndex(cells, cell => !map.Contains(cell));
-        return off < 0 ? null : $"cell {off}, at row {cells[off].Row} and column {cells[off].Column}, lies off the board";
+        if (off >= 0) return $"cell {off}, at row {cells[off].Row} and column {cells[off].Column}, lies off the board";
+        return cells.Length - 1 <= stepMove ? $"it has {cells.Length} cells, and a path needs at least {stepMove + 2}" : null;
     }
 
     /// <summary>The cells from the start to the end.</summary>

@@ -7,9 +7,12 @@ namespace Quillow.Game.PairMatch;
 /// <param name="TurnTime">Seconds between two moves.</param>
 public readonly record struct WendoBand(int stepMove, int maxSpawnIdImage, int differentImage, float TurnTime)
 {
+    /// <summary>The most cells that a band advances: a new player's, so a path of every board must hold more.</summary>
+    public const int MostStep = 30;
+
     public static WendoBand Of(int score) => score switch
     {
-        <= 0 => new(30, 50, 10, 15),
+        <= 0 => new(MostStep, 50, 10, 15),
         < 500 => new(16, 26, 12, 15),
         < 1000 => new(16, 28, 15, 14),
         < 2000 => new(16, 30, 17, 11),
