@@ -26,9 +26,13 @@ sealed class WriteAheadLog
     /// <summary>Where in the log each page's newest committed copy begins.</summary>
     public Dictionary<long, long> Frames { get; }
 
-    /// <summary>The log's commits, read one frame at a time; null when it holds none.</summary>
-    public static WriteAheadLog? Read(Stream? log)
+    /// <summary>
+    /// The log's commits, read one frame at a time; null when it holds none. <paramref name="isSpoiled"/> tells that a
+    /// commit lies past the point where SQLite stops reading, so that newer progress than what it reads was lost.
+    /// </summary>
+    public static WriteAheadLog? Read(Stream? log, out bool isSpoiled)
     {
+        isSpoiled = false;
         byte[] header = new byte[HeaderSize];
         if (log is null || log.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) < HeaderSize) return null;
         uint magic = BinaryPrimitives.ReadUInt32BigEndian(header);
@@ -41,12 +45,13 @@ sealed class WriteAheadLog
 
         bool isBigEndian = magic == BigEndian;
         var sum = Checksum(header.AsSpan(0, 24), (0, 0), isBigEndian);
-        if (!Holds(header.AsSpan(24), sum)) return null;
 
+        // SQLite reads nothing of a log whose header fails its own checksum.
+        bool isHeaderSound = Holds(header.AsSpan(24), sum);
         Dictionary<long, long> committed = [], pending = [];
-        long pages = 0;
+        long pages = 0, at = HeaderSize;
         byte[] frame = new byte[FrameHeader + size];
-        for (long at = HeaderSize; at + frame.Length <= log.Length; at += frame.Length)
+        for (; isHeaderSound && at + frame.Length <= log.Length; at += frame.Length)
         {
             log.Position = at;
             if (log.ReadAtLeast(frame, frame.Length, throwOnEndOfStream: false) < frame.Length) break;
@@ -64,7 +69,43 @@ sealed class WriteAheadLog
             }
         }
 
+        isSpoiled = CommitsPast(log, at, frame, header, isHeaderSound, isBigEndian);
         return committed.Count == 0 ? null : new(log, size, pages, committed);
+    }
+
+    /// <summary>
+    /// Whether a whole commit lies past the point <paramref name="at"/> where the log stopped counting: a frame that bears
+    /// the log's salts (the first frame's, where the header is spoiled), whose checksum holds from the sums stored in the
+    /// frame before it, and that ends a commit. Nothing but SQLite writing on makes such a frame: a crash leaves no frame
+    /// past the one it cut, and an older log's frames bear other salts. Past a spoiled frame, the first such commit may be
+    /// the frame's own, cut while SQLite rewrote the sums of frames that it had written again in place, so only a later one
+    /// tells; past a spoiled header, every commit does.
+    /// </summary>
+    static bool CommitsPast(Stream log, long at, byte[] frame, byte[] header, bool isHeaderSound, bool isBigEndian)
+    {
+        byte[]? salts = isHeaderSound ? header[16..24] : null;
+        byte[] stored = header[24..32];
+        int commits = 0, own = isHeaderSound ? 1 : 0;
+        for (bool isBreak = isHeaderSound; at + frame.Length <= log.Length; at += frame.Length, isBreak = false)
+        {
+            log.Position = at;
+            if (log.ReadAtLeast(frame, frame.Length, throwOnEndOfStream: false) < frame.Length) break;
+            salts ??= frame[8..16];
+            bool isCommit = BinaryPrimitives.ReadUInt32BigEndian(frame.AsSpan(4)) > 0, isOurs = frame.AsSpan(8, 8).SequenceEqual(salts);
+            var sum = (BinaryPrimitives.ReadUInt32BigEndian(stored), BinaryPrimitives.ReadUInt32BigEndian(stored.AsSpan(4)));
+            frame.AsSpan(16, 8).CopyTo(stored);
+
+            // The frame at which the count stopped ends a commit of its own if it says so.
+            if (isBreak) own -= isCommit && isOurs ? 1 : 0;
+            else if (isCommit && isOurs && BinaryPrimitives.ReadUInt32BigEndian(frame) != 0
+                && Holds(frame.AsSpan(16), Checksum(frame.AsSpan(FrameHeader), Checksum(frame.AsSpan(0, 8), sum, isBigEndian), isBigEndian))
+                && ++commits > own)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     static bool Holds(ReadOnlySpan<byte> stored, (uint First, uint Second) sum) =>
