@@ -84,7 +84,7 @@ sealed class StoreTree(StoreImage image, long bytes)
         // A key that the index names is lost only when its row was read by no road: a garbled copy in the index names a
         // key that no row has, at the rowid of a row that was read.
         var keys = kept.Select(row => row.Key).ToHashSet();
-        bool isWhole = failure is null && others.Count == 0 && !isStale && (broken.Count == 0
+        bool isWhole = failure is null && isSchemaRead && others.Count == 0 && !isStale && (broken.Count == 0
             || (isIndexWhole && named.All(name => keys.Contains(name.Value) || rows.ContainsKey(name.Key))));
         string? told = damage.Count == 0 ? null : string.Join("; ", damage) + (isMoreDamage ? "; and more" : "");
         return new(kept, told, isWhole)
@@ -106,7 +106,8 @@ sealed class StoreTree(StoreImage image, long bytes)
 
     /// <summary>
     /// The roots of the table and its key index that the schema on page 1 names; 0 for a store made before its table. With
-    /// no schema to read, the roots are where the store puts them as it is made, its table first.
+    /// no schema to read, the roots are where the store puts them as it is made: the table, and its key index on the page
+    /// after it, among the first pages, since another table may have been made before it.
     /// </summary>
     (long Table, long Index) ReadSchema()
     {
@@ -123,7 +124,19 @@ sealed class StoreTree(StoreImage image, long bytes)
         isSchemaRead = unread.Count == 0;
         if (isSchemaRead) return (Root("table", TableName), Root("index", IndexName));
         Fault("its schema is spoiled");
-        return (Root("table", TableName) is var table and > 0 ? table : 2, Root("index", IndexName) is var index and > 0 ? index : 3);
+        if (Root("table", TableName) is var table and > 0) return (table, Root("index", IndexName) is var index and > 0 ? index : 3);
+        for (long root = 2; root < MostGuessedRoot && image.IsPage(root + 1); root++)
+            if (Kind(root) is TableInterior or TableLeaf && Kind(root + 1) is IndexInterior or IndexLeaf) return (root, root + 1);
+        return (2, 3);
+    }
+
+    const long MostGuessedRoot = 16;
+
+    byte Kind(long page)
+    {
+        Span<byte> kind = stackalloc byte[1];
+        image.Read(page, 0, kind);
+        return kind[0];
     }
 
     /// <summary>
