@@ -66,7 +66,7 @@ public static class SpoiledStores
                     rows["board"] = new string('b', 15_003);
                     byte[] sound = Write(file, fault.Contains("rollback") ? "DELETE" : "WAL", 4096, [Table], rows);
                     int size = StoreFixture.PageSize(sound), pages = sound.Length / size;
-                    int kept = fault.Contains("inside its last page") ? ((pages - 1) * size) + 2000 : (pages - 2) * size;
+                    int kept = fault.Contains("inside its last page") ? ((pages - 1) * size) + 2000 : (pages - 1) * size;
                     long firstLost = (kept / size) + 1;
                     var pagesOf = StoreFixture.RowPages(sound);
                     if (!(pagesOf["board"][0] < firstLost && pagesOf["board"].Max() >= firstLost)) throw new InvalidOperationException($"{fault}: {string.Join(',', pagesOf["board"])} of {pages}");
