@@ -54,72 +54,72 @@ public static class SpoiledStores
         }
     }
 
-    static SpoiledStore Spoil(string fault, string file)
+    static SpoiledStore Spoil(string fault, string file) => fault switch
     {
-        if (Torn.Contains(fault) || fault.Contains("its log")) return Logged(file, fault);
-        switch (fault)
+        _ when Torn.Contains(fault) || fault.Contains("its log") => Logged(file, fault),
+        _ when fault.Contains("cut") => Cut(file, fault),
+        _ when fault.StartsWith("an empty main file") => WithoutFirstPages(file),
+        _ when fault.StartsWith("pages 2 to 9") => WithFirstTrunkZeroed(file),
+        _ when fault.StartsWith("another table") => AfterAnotherTable(file),
+        _ => WithAnExtraColumn(file),
+    };
+
+    /// <summary>A store cut inside its last page, or at the start of it, where a long value written last goes on.</summary>
+    static SpoiledStore Cut(string file, string fault)
+    {
+        // Rows that leave room on their leaf for the long value, whose overflow pages are then the last.
+        var rows = Rows(20);
+        rows["board"] = new string('b', 15_003);
+        byte[] sound = Write(file, fault.Contains("rollback") ? "DELETE" : "WAL", 4096, [Table], rows);
+        int size = StoreFixture.PageSize(sound), pages = sound.Length / size;
+        int kept = ((pages - 1) * size) + (fault.Contains("inside its last page") ? 2000 : 0);
+        var pagesOf = StoreFixture.RowPages(sound);
+        if (!(pagesOf["board"][0] < pages && pagesOf["board"].Max() == pages)) throw new InvalidOperationException(fault);
+        return new(sound[..kept], null, Keep(rows, pagesOf, page => page < pages), true, false, false, false);
+    }
+
+    static SpoiledStore WithoutFirstPages(string file)
+    {
+        var rows = Rows(296);
+        byte[] sound = Write(file, "WAL", 4096, [Table], rows);
+        int pages = sound.Length / StoreFixture.PageSize(sound);
+        byte[] log = StoreFixture.LogOf(sound, Enumerable.Range(4, pages - 3).Select(page => (long)page));
+        return new([], log, Keep(rows, StoreFixture.RowPages(sound), page => page >= 4), true, false, true, false);
+    }
+
+    static SpoiledStore WithFirstTrunkZeroed(string file)
+    {
+        // A long value written first and deleted last frees pages at the start of the file.
+        var rows = Rows(300, length: 200);
+        byte[] store = Write(
+            file, "WAL", 4096, [Table, "INSERT INTO prefs VALUES ('spare', zeroblob(20000))"], rows,
+            "DELETE FROM prefs WHERE key = 'spare'");
+        if (StoreFixture.FreeTrunk(store) is not (>= 2 and <= 9)) throw new InvalidOperationException("no free page among the first");
+        var expected = Keep(rows, StoreFixture.RowPages(store), page => page > 9);
+        for (long page = 2; page <= 9; page++) StoreFixture.ZeroPage(store, page);
+        return new(store, null, expected, true, false, true, false);
+    }
+
+    static SpoiledStore AfterAnotherTable(string file)
+    {
+        var rows = Rows(200);
+        var notes = Enumerable.Range(0, 30).Select(note => $"INSERT INTO notes VALUES ('note_{note}', 'a line of a note')");
+        byte[] store = Write(file, "WAL", 4096, ["CREATE TABLE notes(title TEXT, body TEXT)", .. notes, Table], rows);
+        StoreFixture.ZeroPage(store, 1);
+        return new(store, null, rows, true, false, false, false);
+    }
+
+    static SpoiledStore WithAnExtraColumn(string file)
+    {
+        Write(file, "WAL", 4096, ["CREATE TABLE prefs(key TEXT PRIMARY KEY, value, extra)"], []);
+        using (var connection = StoreFixture.Open(file))
         {
-            case var _ when fault.Contains("cut"):
-                {
-                    // A long value written last, after rows that leave room for it on their leaf, goes on in the last pages.
-                    var rows = Rows(20);
-                    rows["board"] = new string('b', 15_003);
-                    byte[] sound = Write(file, fault.Contains("rollback") ? "DELETE" : "WAL", 4096, [Table], rows);
-                    int size = StoreFixture.PageSize(sound), pages = sound.Length / size;
-                    int kept = fault.Contains("inside its last page") ? ((pages - 1) * size) + 2000 : (pages - 1) * size;
-                    long firstLost = (kept / size) + 1;
-                    var pagesOf = StoreFixture.RowPages(sound);
-                    if (!(pagesOf["board"][0] < firstLost && pagesOf["board"].Max() >= firstLost)) throw new InvalidOperationException($"{fault}: {string.Join(',', pagesOf["board"])} of {pages}");
-                    return new(sound[..kept], null, Keep(rows, pagesOf, page => page < firstLost), true, false, false, false);
-                }
-
-            case "an empty main file beside a log of all its pages but the first three":
-                {
-                    var rows = Rows(296);
-                    byte[] sound = Write(file, "WAL", 4096, [Table], rows);
-                    int pages = sound.Length / StoreFixture.PageSize(sound);
-                    byte[] log = StoreFixture.LogOf(sound, Enumerable.Range(4, pages - 3).Select(page => (long)page));
-                    return new([], log, Keep(rows, StoreFixture.RowPages(sound), page => page >= 4), true, false, true, false);
-                }
-
-            case "pages 2 to 9 zeroed, the free list's first trunk among them":
-                {
-                    // A long value written first and deleted last frees pages at the start of the file.
-                    var rows = Rows(300, length: 200);
-                    byte[] sound = Write(
-                        file, "WAL", 4096, [Table, "INSERT INTO prefs VALUES ('spare', zeroblob(20000))"], rows,
-                        "DELETE FROM prefs WHERE key = 'spare'");
-                    if (StoreFixture.FreeTrunk(sound) is not (>= 2 and <= 9)) throw new InvalidOperationException(fault);
-                    var expected = Keep(rows, StoreFixture.RowPages(sound), page => page > 9);
-                    for (long page = 2; page <= 9; page++) StoreFixture.ZeroPage(sound, page);
-                    return new(sound, null, expected, true, false, true, false);
-                }
-
-            case "another table made before prefs, and page 1 zeroed":
-                {
-                    var rows = Rows(200);
-                    byte[] store = Write(
-                        file, "WAL", 4096,
-                        ["CREATE TABLE notes(title TEXT, body TEXT)", .. Enumerable.Range(0, 30).Select(
-                        note => $"INSERT INTO notes VALUES ('note_{note}', 'a line of a note')"), Table],
-                        rows);
-                    StoreFixture.ZeroPage(store, 1);
-                    return new(store, null, rows, true, false, false, false);
-                }
-
-            default:
-                {
-                    byte[] store = Write(file, "WAL", 4096, ["CREATE TABLE prefs(key TEXT PRIMARY KEY, value, extra)"], []);
-                    using (var connection = StoreFixture.Open(file))
-                    {
-                        foreach (var (key, value) in Rows(200)) Execute(connection, "INSERT INTO prefs VALUES ($key, $value, 1)", key, value);
-                    }
-
-                    store = System.IO.File.ReadAllBytes(file);
-                    StoreFixture.ZeroPage(store, 1);
-                    return new(store, null, [], true, false, false, false);
-                }
+            foreach (var (key, value) in Rows(200)) Execute(connection, "INSERT INTO prefs VALUES ($key, $value, 1)", key, value);
         }
+
+        byte[] store = System.IO.File.ReadAllBytes(file);
+        StoreFixture.ZeroPage(store, 1);
+        return new(store, null, [], true, false, false, false);
     }
 
     /// <summary>
