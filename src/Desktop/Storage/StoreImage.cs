@@ -59,7 +59,7 @@ sealed class StoreImage
     /// </summary>
     public static StoreImage? Of(Stream file, Stream? logFile, out string? damage, out bool lostNewer)
     {
-        var log = WriteAheadLog.Read(logFile, out lostNewer);
+        var log = WriteAheadLog.Read(logFile, file, out lostNewer);
         damage = lostNewer ? LogSpoiled : null;
         if (file.Length == 0 && log is null) return null;
 

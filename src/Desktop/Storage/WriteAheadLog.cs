@@ -28,9 +28,10 @@ sealed class WriteAheadLog
 
     /// <summary>
     /// The log's commits, read one frame at a time; null when it holds none. <paramref name="isSpoiled"/> tells that a
-    /// commit lies past the point where SQLite stops reading, so that newer progress than what it reads was lost.
+    /// commit lies past the point where SQLite stops reading, so that newer progress than what it reads was lost: past a
+    /// spoiled header, only where <paramref name="file"/> does not already hold what the log's commits left.
     /// </summary>
-    public static WriteAheadLog? Read(Stream? log, out bool isSpoiled)
+    public static WriteAheadLog? Read(Stream? log, Stream file, out bool isSpoiled)
     {
         isSpoiled = false;
         byte[] header = new byte[HeaderSize];
@@ -69,7 +70,8 @@ sealed class WriteAheadLog
             }
         }
 
-        isSpoiled = CommitsPast(log, at, frame, header, isHeaderSound, isBigEndian);
+        long end = CommitsPast(log, at, frame, header, isHeaderSound, isBigEndian, out byte[]? salts);
+        isSpoiled = end > 0 && (isHeaderSound || !IsCheckpointed(log, file, frame, end, salts!));
         return committed.Count == 0 ? null : new(log, size, pages, committed);
     }
 
@@ -81,9 +83,12 @@ sealed class WriteAheadLog
     /// the frame's own, cut while SQLite rewrote the sums of frames that it had written again in place, so only a later one
     /// tells; past a spoiled header, every commit does.
     /// </summary>
-    static bool CommitsPast(Stream log, long at, byte[] frame, byte[] header, bool isHeaderSound, bool isBigEndian)
+    /// <returns>Where the last such commit begins, or 0 where there is none.</returns>
+    static long CommitsPast(
+        Stream log, long at, byte[] frame, byte[] header, bool isHeaderSound, bool isBigEndian, out byte[]? salts)
     {
-        byte[]? salts = isHeaderSound ? header[16..24] : null;
+        salts = isHeaderSound ? header[16..24] : null;
+        long end = 0;
         byte[] stored = header[24..32];
         int commits = 0, own = isHeaderSound ? 1 : 0;
         for (bool isBreak = isHeaderSound; at + frame.Length <= log.Length; at += frame.Length, isBreak = false)
@@ -101,11 +106,36 @@ sealed class WriteAheadLog
                 && Holds(frame.AsSpan(16), Checksum(frame.AsSpan(FrameHeader), Checksum(frame.AsSpan(0, 8), sum, isBigEndian), isBigEndian))
                 && ++commits > own)
             {
-                return true;
+                end = at;
             }
         }
 
-        return false;
+        return end;
+    }
+
+    /// <summary>
+    /// Whether the file holds each page as the log's frames that bear the salts left it, up to the one at
+    /// <paramref name="end"/>: a checkpoint copied them there, and nothing in the log is newer.
+    /// </summary>
+    static bool IsCheckpointed(Stream log, Stream file, byte[] frame, long end, byte[] salts)
+    {
+        Dictionary<long, long> newest = [];
+        for (long at = HeaderSize; at <= end; at += frame.Length)
+        {
+            StoreImage.Fill(log, at, frame.AsSpan(0, FrameHeader));
+            if (frame.AsSpan(8, 8).SequenceEqual(salts)) newest[BinaryPrimitives.ReadUInt32BigEndian(frame)] = at + FrameHeader;
+        }
+
+        int size = frame.Length - FrameHeader;
+        byte[] held = new byte[size];
+        foreach (var (page, from) in newest)
+        {
+            StoreImage.Fill(log, from, frame.AsSpan(0, size));
+            StoreImage.Fill(file, (page - 1) * size, held);
+            if (page == 0 || !held.AsSpan().SequenceEqual(frame.AsSpan(0, size))) return false;
+        }
+
+        return true;
     }
 
     static bool Holds(ReadOnlySpan<byte> stored, (uint First, uint Second) sum) =>

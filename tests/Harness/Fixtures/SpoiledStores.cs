@@ -36,6 +36,7 @@ public static class SpoiledStores
         "its last commit cut inside a frame",
         "a frame of its last commit spoiled, and the frames after it whole",
         "an older log's frames past the end of a newer one",
+        "its log's header spoiled over commits that a checkpoint copied into the file",
     ];
 
     const string Table = "CREATE TABLE prefs(key TEXT PRIMARY KEY, value)";
@@ -131,8 +132,8 @@ public static class SpoiledStores
         var rows = Rows(60);
         rows["gold"] = 10L;
         string folder = Path.GetDirectoryName(file)!;
-        if (fault.StartsWith("an older log"))
-            return OverAnOlderLog(file, rows);
+        if (fault.StartsWith("an older log") || fault.Contains("checkpoint"))
+            return AfterCheckpoint(file, rows, isRestarted: fault.StartsWith("an older log"));
 
         Write(file, "WAL", 4096, [Table], rows);
         var (store, log, ends) = StoreFixture.WriteInLog(
@@ -165,10 +166,10 @@ public static class SpoiledStores
     }
 
     /// <summary>
-    /// The store after a checkpoint that let the next commit start the log again with new salts: one commit over the frames
-    /// of four older ones.
+    /// The store after a checkpoint copied the log's commits into the file: with its log's header then spoiled, or, where
+    /// the checkpoint let the next commit start the log again with new salts, with one commit over the older frames.
     /// </summary>
-    static SpoiledStore OverAnOlderLog(string file, Dictionary<string, object> rows)
+    static SpoiledStore AfterCheckpoint(string file, Dictionary<string, object> rows, bool isRestarted)
     {
         byte[] store, log;
         using (var connection = StoreFixture.Open(file))
@@ -178,16 +179,17 @@ public static class SpoiledStores
             for (int commit = 0; commit < 4; commit++)
                 Execute(connection, "UPDATE prefs SET value = $value WHERE key = $key", "gold", new string('g', 3000 + commit));
             long older = new FileInfo(file + "-wal").Length;
-            Execute(connection, "PRAGMA wal_checkpoint(RESTART)");
-            Execute(connection, "UPDATE prefs SET value = 99 WHERE key = 'gold'");
+            Execute(connection, $"PRAGMA wal_checkpoint({(isRestarted ? "RESTART" : "PASSIVE")})");
+            if (isRestarted) Execute(connection, "UPDATE prefs SET value = 99 WHERE key = 'gold'");
             (store, log) = (System.IO.File.ReadAllBytes(file), System.IO.File.ReadAllBytes(file + "-wal"));
-            if (log.Length != older || BinaryPrimitives.ReadUInt64BigEndian(log.AsSpan(16))
-                == BinaryPrimitives.ReadUInt64BigEndian(log.AsSpan(log.Length - StoreFixture.PageSize(store) - 16)))
+            if (log.Length != older || isRestarted == (BinaryPrimitives.ReadUInt64BigEndian(log.AsSpan(16))
+                == BinaryPrimitives.ReadUInt64BigEndian(log.AsSpan(log.Length - StoreFixture.PageSize(store) - 16))))
             {
-                throw new InvalidOperationException("the log did not start again over its older frames");
+                throw new InvalidOperationException("the checkpoint did not leave the log's frames");
             }
         }
 
+        if (!isRestarted) log.AsSpan(16, 4).Clear();
         return new(store, log, StoreFixture.ReadByRowid(store, 200, log), false, true, false, false);
     }
 
