@@ -77,7 +77,7 @@ public class StoreTests
     [Theory]
     [InlineData("a zeroed leaf of the table", StoreNotice.PartlyRescued)]
     [InlineData("a zeroed root of the table", StoreNotice.Rescued)]
-    [InlineData("the schema's page zeroed after the file's header", StoreNotice.Rescued)]
+    [InlineData("the schema's page zeroed after the file's header", StoreNotice.PartlyRescued)]
     [InlineData("a cut that takes only pages without rows", StoreNotice.Rescued)]
     [InlineData("a changed child pointer in the table's root, hiding a leaf with a long value", StoreNotice.Rescued)]
     [InlineData("a zeroed page of the key index", StoreNotice.Rescued)]
@@ -87,7 +87,7 @@ public class StoreTests
     [InlineData("a zeroed trunk of the free list and root of the key index, and deleted rows on a free page", StoreNotice.Rescued)]
     [InlineData("a free-list trunk that names the next as a leaf, a zeroed root of the key index, and deleted rows on a free page", StoreNotice.Rescued)]
     [InlineData("pages 2 to 5 zeroed, the roots of the table and key index among them, and deleted rows on a free page", StoreNotice.PartlyRescued)]
-    [InlineData("page 1 zeroed", StoreNotice.Rescued)]
+    [InlineData("page 1 zeroed", StoreNotice.PartlyRescued)]
     [InlineData("a bit flipped in the file's magic", StoreNotice.Rescued)]
     [InlineData("a header that SQLite opens only for reading", StoreNotice.Rescued)]
     [InlineData("an overflow page of a long value that names itself as the next", StoreNotice.PartlyRescued)]
@@ -465,10 +465,10 @@ public class StoreTests
     }
 
     [Fact]
-    public async Task No_garbage_in_a_store_makes_its_rescue_fail_or_hang()
+    public void No_garbage_in_a_store_makes_its_rescue_fail_or_hang()
     {
         using var scenario = new Scenario();
-        WritePlayedStore(scenario.DataDir);
+        var stored = WritePlayedStore(scenario.DataDir);
         string file = Path.Join(scenario.DataDir, "prefs.db");
         byte[] sound = File.ReadAllBytes(file);
         int size = StoreFixture.PageSize(sound), pages = sound.Length / size;
@@ -484,14 +484,22 @@ public class StoreTests
             }
 
             if (trial % 4 == 0) spoiled = spoiled[..random.Next(spoiled.Length)];
-            await Task.Run(() => PageReader.Read(spoiled)).WaitAsync(TimeSpan.FromSeconds(10));
+
+            // Each page is read a few times at most, and a row read from pages that the garbage left as they were holds
+            // the value that they held.
+            var read = PageReader.Read(spoiled);
+            Assert.InRange(read.PagesRead, 0, (3 * spoiled.Length / size) + 16);
+            bool Unchanged(long page) => page * size <= spoiled.Length
+                && spoiled.AsSpan((int)(page - 1) * size, size).SequenceEqual(sound.AsSpan((int)(page - 1) * size, size));
+            if (Unchanged(1))
+                Assert.All(read.Rows.Where(row => row.Pages.All(Unchanged)), row => Assert.Equal(stored[row.Key], row.Value));
+
+            // The launch plays on what was read wherever it finds damage.
             foreach (string left in Directory.GetFiles(scenario.DataDir)) File.Delete(left);
             File.WriteAllBytes(file, spoiled);
-            await Task.Run(() =>
-            {
-                using var store = new SqliteStore(scenario.DataDir, (_, _) => { });
-                return store.Load().Count();
-            }).WaitAsync(TimeSpan.FromSeconds(20));
+            using var store = new SqliteStore(scenario.DataDir, (_, _) => { });
+            var loaded = store.Load().ToDictionary();
+            if (read.Damage is not null) Assert.Equal(read.IsNothing ? [] : read.Values, loaded);
         }
 
         // A file that says it is a store, and is garbage after that.

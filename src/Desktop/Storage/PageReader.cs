@@ -13,6 +13,9 @@ public sealed record StoreRead(List<PageRow> Rows, string? Damage, bool IsWhole)
     /// <summary>How many times a page, or a part of one, was read: the files' length bounds it, whatever they claim.</summary>
     public long PagesRead { get; init; }
 
+    /// <summary>How many cells the read looked at, and how many parts of the table it looked each cell up among.</summary>
+    public long CellsRead { get; init; }
+
     /// <summary>
     /// Rows were taken from leaves that nothing vouches for: a key among them may hold an older value, or may have been
     /// deleted, so the player is told that some progress may be lost or out of date.
@@ -33,9 +36,10 @@ public sealed record StoreRead(List<PageRow> Rows, string? Damage, bool IsWhole)
 /// <summary>
 /// Reads prefs.db as SQLite reads it, page by page in each page's newest committed copy, without SQLite: the table from its
 /// root wherever its tree holds, the key index, and the free list. Only where the table's tree is broken does it take rows
-/// from leaves that no tree reaches, and only those that something vouches for: the key index naming them, or a whole free
-/// list leaving their page out; what else such a leaf holds may have been deleted. Every read is bounded by the file's
-/// size, so garbage gives nothing, never an exception, and a file made to exhaust the reader costs no more than its length.
+/// from leaves that no tree reaches: those that something vouches for, the key index naming them or a whole free list
+/// leaving their page out, and where nothing can vouch, the newest copy of each key all the same, told as maybe stale.
+/// Every read is bounded by the file's size, so garbage gives nothing, never an exception, and a file made to exhaust the
+/// reader costs no more than its length.
 /// </summary>
 public static class PageReader
 {
@@ -68,8 +72,8 @@ public static class PageReader
         StoreTree? tree = null;
         try
         {
-            if (StoreImage.Of(file, WriteAheadLog.Read(log), out string? damage) is not { } image)
-                return new([], damage, damage is null);
+            if (StoreImage.Of(file, log, out string? damage, out bool lostNewer) is not { } image)
+                return new([], damage, damage is null) { LostNewer = lostNewer };
             tree = new StoreTree(image, file.Length + (log?.Length ?? 0));
             tree.Read();
             return tree.Result();

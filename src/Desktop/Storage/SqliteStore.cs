@@ -201,7 +201,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell)
         using var command = from.CreateCommand();
         command.CommandText = "SELECT rowid, key, value FROM prefs WHERE key IS NOT NULL ORDER BY rowid";
         using var rows = command.ExecuteReader();
-        for (long last = long.MinValue; rows.Read(); last = rows.GetInt64(0))
+        for (long? last = null; rows.Read(); last = rows.GetInt64(0))
         {
             // A leaf whose cell pointers all name one cell gives the same row again and again.
             if (rows.GetInt64(0) <= last) throw new SqliteException($"Row {rows.GetInt64(0)} comes again in prefs.", 11);

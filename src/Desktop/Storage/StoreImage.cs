@@ -4,8 +4,9 @@ using System.Text;
 namespace Quillow.Desktop;
 
 /// <summary>
-/// A store as SQLite sees it: each page in its newest committed copy, the log's where the log holds one, else the file's;
-/// a page that neither holds reads as zeros. It also says what is wrong with the file's header or length.
+/// A store as SQLite sees it: each page in its newest committed copy, the log's where the log holds one, else the file's.
+/// A page that neither holds, or that the file holds only part of, is missing. It also says what is wrong with the file's
+/// header or length, or with its log.
 /// </summary>
 sealed class StoreImage
 {
@@ -19,10 +20,13 @@ sealed class StoreImage
     readonly Stream file;
     readonly WriteAheadLog? log;
 
+    /// <summary>How many reads the pages held allow: every walk reads a page a few times at most.</summary>
+    long mostReads = long.MaxValue;
+
     StoreImage(Stream file, WriteAheadLog? log, int size, int usable)
     {
         (this.file, this.log, Size, Usable) = (file, log, size, usable);
-        InFile = (file.Length + size - 1) / size;
+        InFile = file.Length / size;
     }
 
     public int Size { get; }
@@ -36,8 +40,11 @@ sealed class StoreImage
     /// <summary>Whether page 1's header is the store's own, so that its free list and counts can be trusted.</summary>
     public bool HasHeader { get; private set; }
 
-    /// <summary>What is wrong with the header or the file's length; null when nothing is.</summary>
+    /// <summary>What is wrong with the header, the file's length or the log; null when nothing is.</summary>
     public string? Damage { get; private set; }
+
+    /// <summary>The log was spoiled before a later commit: this is the store as it stood before the break.</summary>
+    public bool LostNewer { get; private set; }
 
     public Encoding Text { get; private set; } = Encoding.UTF8;
 
@@ -47,12 +54,13 @@ sealed class StoreImage
     long InFile { get; }
 
     /// <summary>
-    /// The image of the store beside its log, or null when it holds no page at all: an empty file and no log is a store not
-    /// yet made, and <paramref name="damage"/> says whether anything else was there.
+    /// The image of the store beside its log, or null when it holds no page at all: an empty file and no commit in a log is
+    /// a store not yet made, and <paramref name="damage"/> says whether anything else was there.
     /// </summary>
-    public static StoreImage? Of(Stream file, WriteAheadLog? log, out string? damage)
+    public static StoreImage? Of(Stream file, Stream? logFile, out string? damage, out bool lostNewer)
     {
-        damage = null;
+        var log = WriteAheadLog.Read(logFile, file, out lostNewer);
+        damage = lostNewer ? LogSpoiled : null;
         if (file.Length == 0 && log is null) return null;
 
         // The log gives the page size while it has a commit, since the file's header may be the part that is spoiled;
@@ -69,16 +77,18 @@ sealed class StoreImage
         var probe = new StoreImage(file, log, size, size);
         probe.Read(1, 0, header);
         int usable = PageSize(header) == size ? size - header[20] : size;
-        var image = new StoreImage(file, log, size, usable < 480 ? size : usable);
+        var image = new StoreImage(file, log, size, usable < 480 ? size : usable) { LostNewer = lostNewer };
         image.Judge(header, isReserveSound: usable >= 480);
         damage = image.Damage;
         return image;
     }
 
-    /// <summary>Fills the span from the page's bytes at the offset; what lies past the end of its file reads as zeros.</summary>
+    const string LogSpoiled = "its log is spoiled before a later commit";
+
+    /// <summary>Fills the span from the page's bytes at the offset; a page that is not held reads as zeros.</summary>
     public void Read(long page, int offset, Span<byte> into)
     {
-        Reads++;
+        if (++Reads > mostReads) throw new InvalidDataException($"it asks for more than {mostReads} reads of its pages");
         if (log is not null && log.Frames.TryGetValue(page, out long frame)) Fill(log.Stream, frame + offset, into);
         else Fill(file, ((page - 1) * Size) + offset, into);
     }
@@ -90,7 +100,11 @@ sealed class StoreImage
         return bytes;
     }
 
-    public bool IsPage(long number) => number >= 2 && number <= Count;
+    /// <summary>Whether the page is one of the store's past the first, and the file or the log holds it whole.</summary>
+    public bool IsPage(long number) => IsNumbered(number) && (number <= InFile || log?.Frames.ContainsKey(number) == true);
+
+    /// <summary>Whether the store has a page of that number past the first, held or not.</summary>
+    public bool IsNumbered(long number) => number >= 2 && number <= Count;
 
     /// <summary>The pages past the first that the file or the log holds a copy of, in order.</summary>
     public IEnumerable<long> Held()
@@ -126,9 +140,12 @@ sealed class StoreImage
 
         long held = Math.Min(Count, InFile) + (log?.Frames.Keys.Count(page => page > InFile && page <= Count) ?? 0);
         long missing = Count - held;
+        mostReads = (8 * held) + 64;
         Damage = !HasHeader ? "its header is spoiled"
             : file.Length < Size ? $"its file is {file.Length} bytes long, less than a page"
+            : file.Length % Size != 0 ? $"its file ends inside page {InFile + 1}"
             : missing > 0 ? $"{missing} of its {Count} pages are missing: its file ends at page {InFile}"
+            : LostNewer ? LogSpoiled
             : null;
     }
 

@@ -4,16 +4,26 @@ namespace Quillow.Desktop;
 
 /// <summary>
 /// The walk of one store's image: its schema, its table and key index from their roots, its free list, and, where the
-/// table's tree is broken, the leaves that no tree reaches. What it finds wrong is its damage.
+/// table's tree is broken, the leaves that no tree reaches. What it finds wrong is its damage. <see cref="Judge"/> says
+/// which rows it keeps and which it knows lost.
 /// </summary>
 sealed class StoreTree(StoreImage image, long bytes)
 {
     // SQLite refuses a tree deeper than this, and so a loop of pages ends here too.
     const int MostDepth = 20;
 
+    // The damage told is a few faults, each of a line at most, however many the store holds.
+    const int MostFaults = 4, MostFaultLength = 96;
+
     const string TableName = "prefs", IndexName = "sqlite_autoindex_prefs_1";
 
     readonly List<string> damage = [];
+
+    /// <summary>Faults found past the first few, which the damage does not list.</summary>
+    bool isMoreDamage;
+
+    /// <summary>How many cells were looked at, and how many lost parts of the table each was looked up among.</summary>
+    long cellsRead;
 
     /// <summary>The pages of the trees, and each page that an overflow chain has taken; those that a second chain came to.</summary>
     readonly HashSet<long> used = [], chained = [], contested = [];
@@ -23,8 +33,8 @@ sealed class StoreTree(StoreImage image, long bytes)
     /// <summary>Rows whose record reads but holds no key and value that the game keeps; the index names them too.</summary>
     readonly HashSet<long> others = [];
 
-    /// <summary>The parts of the table, by rowid after one and up to another, that its tree did not lead to whole.</summary>
-    readonly List<(long After, long Until)> broken = [];
+    /// <summary>The parts of the table, by rowid from one up to another, that its tree did not lead to whole.</summary>
+    readonly List<(long From, long Until)> broken = [];
 
     /// <summary>What the key index names: each rowid's key, and each key's rowid.</summary>
     readonly Dictionary<long, string> named = [];
@@ -32,50 +42,72 @@ sealed class StoreTree(StoreImage image, long bytes)
 
     readonly HashSet<long> free = [];
 
-    bool isIndexWhole, isFreeWhole;
+    bool isIndexWhole, isFreeWhole, isSchemaRead;
+
+    /// <summary>Rows were taken that nothing vouches for.</summary>
+    bool isStale;
 
     /// <summary>What the payloads made so far may still take: all of them together hold no more than the files.</summary>
     long room = bytes;
 
     public void Read()
     {
-        if (image.Damage is { } wrong) damage.Add(wrong);
+        if (image.Damage is { } wrong) Fault(wrong);
         var (table, index) = ReadSchema();
         if (table == 0) return;
         ReadFreelist();
         Walk(table, long.MinValue, long.MaxValue, 0, ReadRow, broken);
-        if (broken.Count > 0) damage.Add("its table is spoiled");
+        if (broken.Count > 0) Fault("its table is spoiled");
         isIndexWhole = index > 0 && WalkIndex(index, 0);
-        if (!isIndexWhole) damage.Add("its key index is spoiled");
+        if (!isIndexWhole) Fault("its key index is spoiled");
 
         // Two chains that share a page cannot both be whole, and which one the page belongs to no page tells.
         foreach (var row in rows.Values.Where(row => row.Pages.Skip(1).Any(contested.Contains)).ToList()) Drop(row.Rowid);
         if (isIndexWhole) DropOlderCopies();
+        bool isMatched = isIndexWhole && named.Count == rows.Count + others.Count
+            && rows.Values.All(row => named.GetValueOrDefault(row.Rowid) == row.Key);
+
+        // Roots that an unread schema left to be guessed are the store's own only where a key index names each row read.
+        if (!isSchemaRead && !(broken.Count == 0 && isMatched)) broken.Add((long.MinValue, long.MaxValue));
         if (broken.Count > 0) ReadOrphans();
-        else if (isIndexWhole && (named.Count != rows.Count + others.Count
-            || rows.Values.Any(row => named.GetValueOrDefault(row.Rowid) != row.Key)))
-            damage.Add("its key index does not match its table");
-        if (free.Overlaps(used) || free.Overlaps(chained)) damage.Add("a page of it is both free and in use");
+        else if (isIndexWhole && !isMatched) Fault("its key index does not match its table");
+        if (free.Overlaps(used) || free.Overlaps(chained)) Fault("a page of it is both free and in use");
     }
 
     /// <summary>What was read, told as damaged for <paramref name="failure"/> if the walk failed part way.</summary>
     public StoreRead Result(string? failure = null)
     {
-        if (failure is not null) damage.Add(failure);
+        if (failure is not null) Fault(failure);
         var kept = rows.Values.GroupBy(row => row.Key).Select(copies => copies.MaxBy(row => row.Rowid)!)
             .OrderBy(row => row.Rowid).ToList();
 
         // A key that the index names is lost only when its row was read by no road: a garbled copy in the index names a
         // key that no row has, at the rowid of a row that was read.
         var keys = kept.Select(row => row.Key).ToHashSet();
-        bool isWhole = failure is null && (broken.Count == 0
+        bool isWhole = failure is null && isSchemaRead && others.Count == 0 && !isStale && (broken.Count == 0
             || (isIndexWhole && named.All(name => keys.Contains(name.Value) || rows.ContainsKey(name.Key))));
-        return new(kept, damage.Count > 0 ? string.Join("; ", damage.Distinct()) : null, isWhole) { PagesRead = image.Reads };
+        string? told = damage.Count == 0 ? null : string.Join("; ", damage) + (isMoreDamage ? "; and more" : "");
+        return new(kept, told, isWhole)
+        {
+            PagesRead = image.Reads,
+            CellsRead = cellsRead,
+            MayBeStale = isStale,
+            LostNewer = image.LostNewer,
+        };
+    }
+
+    void Fault(string what)
+    {
+        if (what.Length > MostFaultLength) what = what[..MostFaultLength];
+        if (damage.Contains(what)) return;
+        if (damage.Count < MostFaults) damage.Add(what);
+        else isMoreDamage = true;
     }
 
     /// <summary>
     /// The roots of the table and its key index that the schema on page 1 names; 0 for a store made before its table. With
-    /// no schema to read, the roots are where the store puts them as it is made, its table first.
+    /// no schema to read, the roots are where the store puts them as it is made: the table, and its key index on the page
+    /// after it, among the first pages, since another table may have been made before it.
     /// </summary>
     (long Table, long Index) ReadSchema()
     {
@@ -89,9 +121,22 @@ sealed class StoreTree(StoreImage image, long bytes)
             entries.Where(entry => Equals(entry[0], type) && Equals(entry[1], name)).Select(entry => (long)entry[3]!)
                 .FirstOrDefault();
 
-        if (unread.Count == 0) return (Root("table", TableName), Root("index", IndexName));
-        damage.Add("its schema is spoiled");
-        return (Root("table", TableName) is var table and > 0 ? table : 2, Root("index", IndexName) is var index and > 0 ? index : 3);
+        isSchemaRead = unread.Count == 0;
+        if (isSchemaRead) return (Root("table", TableName), Root("index", IndexName));
+        Fault("its schema is spoiled");
+        if (Root("table", TableName) is var table and > 0) return (table, Root("index", IndexName) is var index and > 0 ? index : 3);
+        for (long root = 2; root < MostGuessedRoot && image.IsPage(root + 1); root++)
+            if (Kind(root) is TableInterior or TableLeaf && Kind(root + 1) is IndexInterior or IndexLeaf) return (root, root + 1);
+        return (2, 3);
+    }
+
+    const long MostGuessedRoot = 16;
+
+    byte Kind(long page)
+    {
+        Span<byte> kind = stackalloc byte[1];
+        image.Read(page, 0, kind);
+        return kind[0];
     }
 
     /// <summary>
@@ -122,26 +167,27 @@ sealed class StoreTree(StoreImage image, long bytes)
             {
                 long listedLeaf = U32(page, 8 + (4 * leaf));
                 listed++;
-                holds &= image.IsPage(listedLeaf) && free.Add(listedLeaf);
+                holds &= image.IsNumbered(listedLeaf) && free.Add(listedLeaf);
             }
 
             trunk = U32(page, 0);
         }
 
         isFreeWhole = holds && listed == count;
-        if (!isFreeWhole) damage.Add("its free list is spoiled");
+        if (!isFreeWhole) Fault("its free list is spoiled");
     }
 
     /// <summary>
     /// Walks a table's tree, handing each cell of its leaves to <paramref name="read"/> with the cell's payload, or null
     /// where that does not read. A page that is no page of the tree, comes again, or holds rowids outside the range that its
-    /// parent gives it, is no part of it: its range goes into <paramref name="unread"/>.
+    /// parent gives it, is no part of it: its range goes into <paramref name="unread"/>. The ranges hold both their ends, as
+    /// SQLite's rowids reach both ends of a long; one whose start passed its end is empty.
     /// </summary>
-    void Walk(long page, long after, long until, int depth, Action<long, long, byte[]?, List<long>> read, List<(long, long)> unread)
+    void Walk(long page, long from, long until, int depth, Action<long, long, byte[]?, List<long>> read, List<(long, long)> unread)
     {
         if ((page != 1 && !image.IsPage(page)) || depth > MostDepth || !used.Add(page))
         {
-            unread.Add((after, until));
+            unread.Add((from, until));
             return;
         }
 
@@ -151,91 +197,135 @@ sealed class StoreTree(StoreImage image, long bytes)
             || bytes[start] is not (TableInterior or TableLeaf))
         {
             used.Remove(page);
-            unread.Add((after, until));
+            unread.Add((from, until));
             return;
         }
 
-        if (isRepeated) damage.Add($"page {page} names a cell twice");
+        if (isRepeated) Fault($"page {page} names a cell twice");
         if (isSpoiled)
         {
-            damage.Add($"a cell of page {page} is spoiled");
-            unread.Add((after, until));
+            Fault($"a cell of page {page} is spoiled");
+            unread.Add((from, until));
         }
 
-        if (bytes[start] == TableInterior) WalkInterior(bytes, start, cells, after, until, depth, read, unread);
-        else if (Rowids(bytes, cells, after, until) is { } rowids)
+        if (bytes[start] == TableInterior) WalkInterior(bytes, start, cells, from, until, depth, read, unread);
+        else if (Rowids(bytes, cells, from, until) is { } rowids)
             for (int cell = 0; cell < cells.Count; cell++) read(page, rowids[cell], Payload(bytes, cells[cell], true, out var pages), [page, .. pages]);
         else
         {
             used.Remove(page);
-            unread.Add((after, until));
+            unread.Add((from, until));
         }
     }
 
     void WalkInterior(
-        byte[] bytes, int start, List<int> cells, long after, long until, int depth, Action<long, long, byte[]?, List<long>> read,
+        byte[] bytes, int start, List<int> cells, long from, long until, int depth, Action<long, long, byte[]?, List<long>> read,
         List<(long, long)> unread)
     {
-        long from = after;
         foreach (int cell in cells)
         {
             int at = cell + 4;
-            if (!Varint(bytes, ref at, image.Usable, out long key) || key <= from || key > until)
+            if (!Varint(bytes, ref at, image.Usable, out long key) || key < from || key > until)
             {
-                damage.Add("a page of its table is out of order");
+                Fault("a page of its table is out of order");
                 unread.Add((from, until));
                 return;
             }
 
             Walk(U32(bytes, cell), from, key, depth + 1, read, unread);
-            from = key;
+            (from, until) = After(key, until);
         }
 
         Walk(U32(bytes, start + 8), from, until, depth + 1, read, unread);
     }
 
+    /// <summary>The range past a rowid: empty past the largest.</summary>
+    static (long From, long Until) After(long rowid, long until) => rowid == long.MaxValue ? (1, 0) : (rowid + 1, until);
+
     /// <summary>The rowids of a leaf's cells, or null when they do not rise within the range that the leaf is given.</summary>
-    long[]? Rowids(byte[] leaf, List<int> cells, long after, long until)
+    long[]? Rowids(byte[] leaf, List<int> cells, long from, long until)
     {
         long[] rowids = new long[cells.Count];
-        long last = after;
         for (int cell = 0; cell < cells.Count; cell++)
         {
+            cellsRead++;
             int at = cells[cell];
             if (!Varint(leaf, ref at, image.Usable, out _) || !Varint(leaf, ref at, image.Usable, out long rowid)
-                || rowid <= last || rowid > until)
+                || rowid < from || rowid > until)
             {
                 return null;
             }
 
-            rowids[cell] = last = rowid;
+            rowids[cell] = rowid;
+            (from, until) = After(rowid, until);
         }
 
         return rowids;
     }
 
+    /// <summary>What becomes of a row that a table leaf holds.</summary>
+    enum Standing
+    {
+        /// <summary>Not a row of the store: a copy that the table read elsewhere replaces, or another key's.</summary>
+        Passed,
+
+        /// <summary>Kept as the store holds it.</summary>
+        Live,
+
+        /// <summary>Kept, though nothing vouches for it: a key may hold an older value, or have been deleted.</summary>
+        Stale,
+
+        /// <summary>Known to be lost.</summary>
+        Lost,
+    }
+
+    /// <summary>
+    /// Which rows the read keeps, and which it knows lost; <paramref name="orphanOn"/> is the page of a table leaf that no
+    /// tree reaches, or null for a row of the table's tree, and <paramref name="isInLostPart"/> tells that the orphan's
+    /// rowid lies in a part of the table that was lost.
+    /// <list type="table">
+    /// <item><term>a row of the table's tree</term><description>live when it reads as a key and a value of a kind that the
+    /// game keeps; lost when it does not read, or is of another shape, which is no progress</description></item>
+    /// <item><term>a row on a leaf that no tree reaches</term><description>passed over at a rowid that the table holds, or
+    /// under a key that a live row holds; live where the key index names it, or, in a part of the table that was lost,
+    /// where a whole free list leaves its page out; stale there where neither the index nor the free list is whole to
+    /// vouch, the newest copy of its key</description></item>
+    /// <item><term>every other part of the table that no road reached</term><description>lost</description></item>
+    /// </list>
+    /// </summary>
+    Standing Judge(long rowid, List<object?>? record, long? orphanOn = null, bool isInLostPart = false, HashSet<string>? keys = null)
+    {
+        if (record is not [string key, long or double or string]) return orphanOn is null ? Standing.Lost : Standing.Passed;
+        if (orphanOn is not { } page) return Standing.Live;
+        if (rows.ContainsKey(rowid) || keys?.Contains(key) == true) return Standing.Passed;
+        if (named.TryGetValue(rowid, out string? name)) return name == key ? Standing.Live : Standing.Passed;
+        if (isIndexWhole || !isInLostPart) return Standing.Passed;
+        return !isFreeWhole ? Standing.Stale : free.Contains(page) ? Standing.Passed : Standing.Live;
+    }
+
     /// <summary>Takes a row of the table's tree; a cell whose value does not read loses its row.</summary>
     void ReadRow(long leaf, long rowid, byte[]? payload, List<long> pages)
     {
-        if (payload is null || Record(payload, image.Text) is not { } record)
+        var record = payload is null ? null : Record(payload, image.Text);
+        switch (Judge(rowid, record))
         {
-            damage.Add($"the row at {rowid} is spoiled");
-            broken.Add((rowid - 1, rowid));
-        }
-        else if (record is [string key, long or double or string])
-        {
-            rows[rowid] = new(rowid, key, record[1]!, pages);
-        }
-        else
-        {
-            others.Add(rowid);
+            case Standing.Live:
+                rows[rowid] = new(rowid, (string)record![0]!, record[1]!, pages);
+                break;
+            case Standing.Lost when record is null:
+                Fault($"the row at {rowid} is spoiled");
+                broken.Add((rowid, rowid));
+                break;
+            default:
+                others.Add(rowid);
+                break;
         }
     }
 
     void Drop(long rowid)
     {
         rows.Remove(rowid);
-        broken.Add((rowid - 1, rowid));
+        broken.Add((rowid, rowid));
     }
 
     /// <summary>A row whose key a whole index names at a later rowid is an older copy than the one that the store holds.</summary>
@@ -243,7 +333,7 @@ sealed class StoreTree(StoreImage image, long bytes)
     {
         foreach (var row in rows.Values.Where(row => rowidOf.TryGetValue(row.Key, out long live) && live > row.Rowid).ToList())
         {
-            damage.Add($"the row at {row.Rowid} is older than the key index");
+            Fault($"the row at {row.Rowid} is older than the key index");
             Drop(row.Rowid);
         }
     }
@@ -263,6 +353,7 @@ sealed class StoreTree(StoreImage image, long bytes)
         bool holds = !isRepeated && !isSpoiled, isInterior = bytes[0] == IndexInterior;
         foreach (int cell in cells)
         {
+            cellsRead++;
             if (isInterior) holds &= WalkIndex(U32(bytes, cell), depth + 1);
             holds &= Payload(bytes, cell + (isInterior ? 4 : 0), false, out _) is { } payload
                 && Record(payload, image.Text) is [string key, long rowid] && Name(key, rowid);
@@ -274,19 +365,21 @@ sealed class StoreTree(StoreImage image, long bytes)
     bool Name(string key, long rowid) => named.TryAdd(rowid, key) & rowidOf.TryAdd(key, rowid);
 
     /// <summary>
-    /// Takes rows from the table leaves that no tree reaches, where the table's tree is broken: those that the key index
-    /// names, and, while the free list is whole, those on pages that it leaves out in the parts of the table that were lost.
+    /// Takes rows from the table leaves that no tree reaches, where the table's tree is broken, as <see cref="Judge"/>
+    /// says; of the stale, the newest copy of each key. Each cell is looked up once among the lost parts of the table.
     /// </summary>
     void ReadOrphans()
     {
+        lost = Merge(broken);
         var keys = rows.Values.Select(row => row.Key).ToHashSet();
+        Dictionary<string, PageRow> stale = [];
         foreach (long page in image.Held().Where(page => !used.Contains(page) && !chained.Contains(page)))
         {
             byte[] bytes = image.Read(page);
             if (bytes[0] != TableLeaf || Cells(bytes, 0, image.Usable, out _, out _) is not { } cells) continue;
-            bool isLive = isFreeWhole && !free.Contains(page);
             foreach (int cell in cells)
             {
+                cellsRead++;
                 int at = cell;
                 if (!Varint(bytes, ref at, image.Usable, out _) || !Varint(bytes, ref at, image.Usable, out long rowid)
                     || rows.ContainsKey(rowid))
@@ -294,19 +387,62 @@ sealed class StoreTree(StoreImage image, long bytes)
                     continue;
                 }
 
-                bool isNamed = named.TryGetValue(rowid, out string? name);
-                if (!isNamed && !(isLive && broken.Exists(gap => rowid > gap.After && rowid <= gap.Until))) continue;
-                if (Payload(bytes, cell, true, out var pages, claims: false) is not { } payload
-                    || Record(payload, image.Text) is not [string key, long or double or string] record
-                    || (isNamed && name != key) || keys.Contains(key))
+                // A cell that nothing could take costs no read of its value.
+                bool isInLostPart = !isIndexWhole && IsLost(rowid);
+                if ((!isInLostPart && !named.ContainsKey(rowid))
+                    || Payload(bytes, cell, true, out var pages, claims: false) is not { } payload)
                 {
                     continue;
                 }
 
-                rows[rowid] = new(rowid, key, record[1]!, [page, .. pages]);
-                keys.Add(key);
+                var record = Record(payload, image.Text);
+                var standing = Judge(rowid, record, page, isInLostPart, keys);
+                if (standing == Standing.Passed) continue;
+                PageRow row = new(rowid, (string)record![0]!, record[1]!, [page, .. pages]);
+                if (standing == Standing.Live)
+                {
+                    rows[rowid] = row;
+                    keys.Add(row.Key);
+                }
+                else if (!stale.TryGetValue(row.Key, out var other) || other.Rowid < rowid)
+                {
+                    stale[row.Key] = row;
+                }
             }
         }
+
+        foreach (var row in stale.Values.Where(row => !keys.Contains(row.Key)))
+            isStale |= rows.TryAdd(row.Rowid, row);
+    }
+
+    /// <summary>The lost parts of the table, in order and apart, for <see cref="IsLost"/> to look a rowid up among.</summary>
+    List<(long From, long Until)> lost = [];
+
+    static List<(long From, long Until)> Merge(List<(long From, long Until)> parts)
+    {
+        List<(long From, long Until)> merged = [];
+        foreach (var part in parts.Where(part => part.From <= part.Until).OrderBy(part => part.From))
+        {
+            if (merged.Count > 0 && part.From <= merged[^1].Until) merged[^1] = (merged[^1].From, Math.Max(merged[^1].Until, part.Until));
+            else merged.Add(part);
+        }
+
+        return merged;
+    }
+
+    bool IsLost(long rowid)
+    {
+        int low = 0, high = lost.Count - 1;
+        while (low <= high)
+        {
+            cellsRead++;
+            int middle = low + ((high - low) / 2);
+            if (rowid < lost[middle].From) high = middle - 1;
+            else if (rowid > lost[middle].Until) low = middle + 1;
+            else return true;
+        }
+
+        return false;
     }
 
     /// <summary>

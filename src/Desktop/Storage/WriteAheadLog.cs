@@ -26,9 +26,14 @@ sealed class WriteAheadLog
     /// <summary>Where in the log each page's newest committed copy begins.</summary>
     public Dictionary<long, long> Frames { get; }
 
-    /// <summary>The log's commits, read one frame at a time; null when it holds none.</summary>
-    public static WriteAheadLog? Read(Stream? log)
+    /// <summary>
+    /// The log's commits, read one frame at a time; null when it holds none. <paramref name="isSpoiled"/> tells that a
+    /// commit lies past the point where SQLite stops reading, so that newer progress than what it reads was lost: past a
+    /// spoiled header, only where <paramref name="file"/> does not already hold what the log's commits left.
+    /// </summary>
+    public static WriteAheadLog? Read(Stream? log, Stream file, out bool isSpoiled)
     {
+        isSpoiled = false;
         byte[] header = new byte[HeaderSize];
         if (log is null || log.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) < HeaderSize) return null;
         uint magic = BinaryPrimitives.ReadUInt32BigEndian(header);
@@ -41,12 +46,13 @@ sealed class WriteAheadLog
 
         bool isBigEndian = magic == BigEndian;
         var sum = Checksum(header.AsSpan(0, 24), (0, 0), isBigEndian);
-        if (!Holds(header.AsSpan(24), sum)) return null;
 
+        // SQLite reads nothing of a log whose header fails its own checksum.
+        bool isHeaderSound = Holds(header.AsSpan(24), sum);
         Dictionary<long, long> committed = [], pending = [];
-        long pages = 0;
+        long pages = 0, at = HeaderSize;
         byte[] frame = new byte[FrameHeader + size];
-        for (long at = HeaderSize; at + frame.Length <= log.Length; at += frame.Length)
+        for (; isHeaderSound && at + frame.Length <= log.Length; at += frame.Length)
         {
             log.Position = at;
             if (log.ReadAtLeast(frame, frame.Length, throwOnEndOfStream: false) < frame.Length) break;
@@ -64,7 +70,72 @@ sealed class WriteAheadLog
             }
         }
 
+        long end = CommitsPast(log, at, frame, header, isHeaderSound, isBigEndian, out byte[]? salts);
+        isSpoiled = end > 0 && (isHeaderSound || !IsCheckpointed(log, file, frame, end, salts!));
         return committed.Count == 0 ? null : new(log, size, pages, committed);
+    }
+
+    /// <summary>
+    /// Whether a whole commit lies past the point <paramref name="at"/> where the log stopped counting: a frame that bears
+    /// the log's salts (the first frame's, where the header is spoiled), whose checksum holds from the sums stored in the
+    /// frame before it, and that ends a commit. Nothing but SQLite writing on makes such a frame: a crash leaves no frame
+    /// past the one it cut, and an older log's frames bear other salts. Past a spoiled frame, the first such commit may be
+    /// the frame's own, cut while SQLite rewrote the sums of frames that it had written again in place, so only a later one
+    /// tells; past a spoiled header, every commit does.
+    /// </summary>
+    /// <returns>Where the last such commit begins, or 0 where there is none.</returns>
+    static long CommitsPast(
+        Stream log, long at, byte[] frame, byte[] header, bool isHeaderSound, bool isBigEndian, out byte[]? salts)
+    {
+        salts = isHeaderSound ? header[16..24] : null;
+        long end = 0;
+        byte[] stored = header[24..32];
+        int commits = 0, own = isHeaderSound ? 1 : 0;
+        for (bool isBreak = isHeaderSound; at + frame.Length <= log.Length; at += frame.Length, isBreak = false)
+        {
+            log.Position = at;
+            if (log.ReadAtLeast(frame, frame.Length, throwOnEndOfStream: false) < frame.Length) break;
+            salts ??= frame[8..16];
+            bool isCommit = BinaryPrimitives.ReadUInt32BigEndian(frame.AsSpan(4)) > 0, isOurs = frame.AsSpan(8, 8).SequenceEqual(salts);
+            var sum = (BinaryPrimitives.ReadUInt32BigEndian(stored), BinaryPrimitives.ReadUInt32BigEndian(stored.AsSpan(4)));
+            frame.AsSpan(16, 8).CopyTo(stored);
+
+            // The frame at which the count stopped ends a commit of its own if it says so.
+            if (isBreak) own -= isCommit && isOurs ? 1 : 0;
+            else if (isCommit && isOurs && BinaryPrimitives.ReadUInt32BigEndian(frame) != 0
+                && Holds(frame.AsSpan(16), Checksum(frame.AsSpan(FrameHeader), Checksum(frame.AsSpan(0, 8), sum, isBigEndian), isBigEndian))
+                && ++commits > own)
+            {
+                end = at;
+            }
+        }
+
+        return end;
+    }
+
+    /// <summary>
+    /// Whether the file holds each page as the log's frames that bear the salts left it, up to the one at
+    /// <paramref name="end"/>: a checkpoint copied them there, and nothing in the log is newer.
+    /// </summary>
+    static bool IsCheckpointed(Stream log, Stream file, byte[] frame, long end, byte[] salts)
+    {
+        Dictionary<long, long> newest = [];
+        for (long at = HeaderSize; at <= end; at += frame.Length)
+        {
+            StoreImage.Fill(log, at, frame.AsSpan(0, FrameHeader));
+            if (frame.AsSpan(8, 8).SequenceEqual(salts)) newest[BinaryPrimitives.ReadUInt32BigEndian(frame)] = at + FrameHeader;
+        }
+
+        int size = frame.Length - FrameHeader;
+        byte[] held = new byte[size];
+        foreach (var (page, from) in newest)
+        {
+            StoreImage.Fill(log, from, frame.AsSpan(0, size));
+            StoreImage.Fill(file, (page - 1) * size, held);
+            if (page == 0 || !held.AsSpan().SequenceEqual(frame.AsSpan(0, size))) return false;
+        }
+
+        return true;
     }
 
     static bool Holds(ReadOnlySpan<byte> stored, (uint First, uint Second) sum) =>

@@ -153,7 +153,7 @@ public static class StoreFixture
 
     public static void ZeroPage(byte[] store, long page) => store.AsSpan(PageStart(store, page), PageSize(store)).Clear();
 
-    static int PageStart(byte[] store, long page) => (int)((page - 1) * PageSize(store));
+    internal static int PageStart(byte[] store, long page) => (int)((page - 1) * PageSize(store));
 
     static List<(long Page, string Kind)> Pages(string file, string name)
     {
@@ -209,7 +209,7 @@ public static class StoreFixture
     public static void Junk(byte[] store, long page) =>
         new Random(1).NextBytes(store.AsSpan(PageStart(store, page), PageSize(store)));
 
-    static long Varint(byte[] bytes, ref int at)
+    internal static long Varint(byte[] bytes, ref int at)
     {
         long value = 0;
         for (int i = 0; i < 9; i++)
@@ -229,7 +229,7 @@ public static class StoreFixture
         return Scalar<long>(connection, $"SELECT rootpage FROM sqlite_master WHERE name = '{name}'");
     }
 
-    static SqliteConnection Open(string file)
+    internal static SqliteConnection Open(string file)
     {
         var connection = new SqliteConnection($"Data Source={file};Pooling=False");
         connection.Open();
@@ -284,21 +284,35 @@ public static class StoreFixture
     }
 
     /// <summary>A log in this machine's byte order of one frame, a commit of the page that leaves the store that many pages.</summary>
-    public static byte[] LogOfOneFrame(byte[] page, uint number, uint pagesAfter)
+    public static byte[] LogOfOneFrame(byte[] page, uint number, uint pagesAfter) => LogOf([(page, number)], pagesAfter);
+
+    /// <summary>A log in this machine's byte order of one commit of the store's pages given, leaving it as many as it had.</summary>
+    public static byte[] LogOf(byte[] store, IEnumerable<long> pages) =>
+        LogOf([.. pages.Select(page => (store.AsSpan(PageStart(store, page), PageSize(store)).ToArray(), (uint)page))],
+            (uint)(store.Length / PageSize(store)));
+
+    /// <summary>A log in this machine's byte order of one commit of the frames, that leaves the store that many pages.</summary>
+    static byte[] LogOf(IReadOnlyList<(byte[] Page, uint Number)> frames, uint pagesAfter)
     {
-        byte[] log = new byte[32 + 24 + page.Length];
+        int size = frames[0].Page.Length;
+        byte[] log = new byte[32 + ((24 + size) * frames.Count)];
         BinaryPrimitives.WriteUInt32BigEndian(log, 0x377f0682);
         BinaryPrimitives.WriteUInt32BigEndian(log.AsSpan(4), 3007000);
-        BinaryPrimitives.WriteUInt32BigEndian(log.AsSpan(8), (uint)page.Length);
+        BinaryPrimitives.WriteUInt32BigEndian(log.AsSpan(8), (uint)size);
         BinaryPrimitives.WriteUInt64BigEndian(log.AsSpan(16), 0x0102030405060708);
         var sum = LogSum(log.AsSpan(0, 24), default, false);
         SetSum(log.AsSpan(24), sum);
-        var frame = log.AsSpan(32);
-        BinaryPrimitives.WriteUInt32BigEndian(frame, number);
-        BinaryPrimitives.WriteUInt32BigEndian(frame[4..], pagesAfter);
-        log.AsSpan(16, 8).CopyTo(frame[8..]);
-        page.CopyTo(frame[24..]);
-        SetSum(frame[16..], LogSum(frame[24..], LogSum(frame[..8], sum, false), false));
+        for (int each = 0; each < frames.Count; each++)
+        {
+            var frame = log.AsSpan(32 + ((24 + size) * each), 24 + size);
+            BinaryPrimitives.WriteUInt32BigEndian(frame, frames[each].Number);
+            BinaryPrimitives.WriteUInt32BigEndian(frame[4..], each == frames.Count - 1 ? pagesAfter : 0);
+            log.AsSpan(16, 8).CopyTo(frame[8..]);
+            frames[each].Page.CopyTo(frame[24..]);
+            sum = LogSum(frame[24..], LogSum(frame[..8], sum, false), false);
+            SetSum(frame[16..], sum);
+        }
+
         return log;
     }
 

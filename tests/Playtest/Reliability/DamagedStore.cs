@@ -90,8 +90,10 @@ static partial class DamageCommand
             var expected = lost is [] ? StoreNotice.Rescued : loaded.Count == 0 ? StoreNotice.StartedAfresh
                 : StoreNotice.PartlyRescued;
 
-            // Damage that SQLite cannot see, such as a spoiled value or a cut into a free page, leaves nothing to tell.
-            if (!(loadTold is [var stored] ? stored == expected : loadTold is [] && expected is StoreNotice.Rescued))
+            // Damage that SQLite cannot see, such as a spoiled value or a cut into a free page, leaves nothing to tell. Where
+            // the schema's page is spoiled, no read shows that the table read was the store's whole table.
+            bool isUnsure = lost is [] && spoilt.Contains(1) && loadTold is [StoreNotice.PartlyRescued];
+            if (!isUnsure && !(loadTold is [var stored] ? stored == expected : loadTold is [] && expected is StoreNotice.Rescued))
                 return $"{lost.Count} of {sound.Rows.Count} rows were lost, but the store told [{string.Join(", ", loadTold)}]";
 
             var readable = StoreFixture.ReadByRowid(damage.Bytes, sound.Last, sound.Log);
