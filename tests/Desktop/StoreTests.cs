@@ -866,7 +866,8 @@ public class StoreTests
 
         if (refused == "reads")
         {
-            Assert.Equal((StoreNotice.NotSaved, false), (told.Distinct().Single(), File.Exists(file + ".damaged")));
+            Assert.Equal(
+                (StoreNotice.NotRead | StoreNotice.NotSaved, false), (told.Distinct().Single(), File.Exists(file + ".damaged")));
             return;
         }
 
@@ -934,6 +935,12 @@ public class StoreTests
         using var rescuing = new Scenario();
         Directory.CreateDirectory(rescuing.DataDir);
         using (var rescuer = Open(rescuing.DataDir, [])) Write(rescuer, rescued);
+        using (var marking = new SqliteConnection($"Data Source={Path.Join(rescuing.DataDir, "prefs.db")};Pooling=False"))
+        {
+            marking.Open();
+            Execute(marking, $"PRAGMA user_version = {SqliteStore.MarkOf(StoreNotice.Rescued)}");
+        }
+
         byte[] rescue = File.ReadAllBytes(Path.Join(rescuing.DataDir, "prefs.db"));
 
         if (step == "writing the rescue")
