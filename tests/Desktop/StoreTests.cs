@@ -7,7 +7,7 @@ using Quillow.Game.Ui;
 namespace Quillow.Tests.Desktop;
 
 /// <summary>prefs.db when it is damaged or refuses writes.</summary>
-public class StoreTests
+public partial class StoreTests
 {
     [Fact]
     public void A_store_that_fails_only_when_written_is_rescued_with_all_that_it_held()

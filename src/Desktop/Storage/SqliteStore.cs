@@ -104,6 +104,9 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
         }
 
         if (found.Refusal is not { } refusal) return found.Values!;
+
+        // What the player may not read is not written over with what the game holds without it.
+        savesNothing = found.IsUnread;
         Fail(refusal, found.IsUnread ? StoreNotice.NotRead : 0);
         return readFromPages = found.Read.Values;
     }

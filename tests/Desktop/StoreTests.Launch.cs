@@ -1,0 +1,207 @@
+using Microsoft.Data.Sqlite;
+using Quillow.Desktop;
+
+namespace Quillow.Tests.Desktop;
+
+/// <summary>What a launch does with whatever a crash, a copy or another program leaves beside the store.</summary>
+public partial class StoreTests
+{
+    [SkippableTheory]
+    [InlineData("", "", StoreNotice.Rescued)]
+    [InlineData("", "a zeroed leaf of the table", StoreNotice.PartlyRescued)]
+    [InlineData("", "junk", StoreNotice.StartedAfresh)]
+    [InlineData("a full disk", "", StoreNotice.NothingLost | StoreNotice.FullOrReadOnly)]
+    [InlineData("a full disk", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.FullOrReadOnly)]
+    public void A_store_beside_a_folder_in_its_log_s_place_takes_the_road_of_damage(string disk, string damage, StoreNotice told)
+    {
+        if (disk == "") BesideAFolder(disk, damage, $"{told}");
+        else SmallDisk.Run(nameof(BesideAFolder), disk, damage, $"{told}");
+    }
+
+    static void BesideAFolder(string disk, string damage, string notice)
+    {
+        using var scenario = new Scenario();
+        string folder = Directory.CreateDirectory(scenario.DataDir).FullName, file = Path.Join(folder, "prefs.db");
+        using var small = disk == "" ? null : new SmallDisk(folder);
+        var expected = WritePlayedStore(folder);
+        byte[] bytes = File.ReadAllBytes(file);
+        if (damage == "junk")
+        {
+            new Random(1).NextBytes(bytes);
+            expected.Clear();
+        }
+        else if (damage != "")
+        {
+            long leaf = StoreFixture.Children(bytes, StoreFixture.TablePages(file)[0].Page)[1];
+            foreach (var (key, _) in StoreFixture.RowPages(bytes).Where(row => row.Value[0] == leaf)) expected.Remove(key);
+            StoreFixture.ZeroPage(bytes, leaf);
+        }
+
+        File.WriteAllBytes(file, bytes);
+        Directory.CreateDirectory(file + "-wal");
+        if (disk != "") small!.Fill();
+
+        List<StoreNotice> told = [];
+        using (var store = Open(folder, told))
+        {
+            Assert.Equal(expected, store.Load().ToDictionary());
+            Assert.Equal(disk == "", Write(store, new(expected) { ["coins"] = 5L }));
+        }
+
+        Assert.Equal([Enum.Parse<StoreNotice>(notice)], told);
+        if (disk != "")
+        {
+            // Left as it was found, and rescued by the first launch that has room.
+            Assert.Equal(bytes, File.ReadAllBytes(file));
+            Assert.Equal((true, false), (Directory.Exists(file + "-wal"), Path.Exists(file + ".damaged")));
+            File.Delete(Path.Join(folder, "filler"));
+            told.Clear();
+            using (var store = Open(folder, told)) Assert.Equal(expected, store.Load().ToDictionary());
+            Assert.Equal([Enum.Parse<StoreNotice>(notice) & ~StoreNotice.FullOrReadOnly & ~StoreNotice.NothingLost
+                | (damage == "" ? StoreNotice.Rescued : 0)], told);
+        }
+        else
+        {
+            using var again = Open(folder, told);
+            Assert.Equal(5L, again.Load().ToDictionary()["coins"]);
+        }
+
+        Assert.Equal(bytes, File.ReadAllBytes(file + ".damaged"));
+        Assert.True(Directory.Exists(file + ".damaged-wal"));
+    }
+
+    [Theory]
+    [InlineData("a transaction that a crash cut short", null)]
+    [InlineData("a journal that does not begin as one", StoreNotice.Rescued)]
+    public void A_journal_beside_the_store_is_rolled_back_by_SQLite_or_kept_with_it(string journal, StoreNotice? told)
+    {
+        using var scenario = new Scenario();
+        string folder = Directory.CreateDirectory(scenario.DataDir).FullName, file = Path.Join(folder, "prefs.db");
+        var (committed, cut, hot) = WriteCutTransaction(file);
+        byte[] kept = journal == "a transaction that a crash cut short" ? hot : [.. Enumerable.Repeat((byte)0xFF, 600)];
+        if (told is not null) cut = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, cut);
+        File.WriteAllBytes(file + "-journal", kept);
+
+        List<StoreNotice> notices = [];
+        using (var store = Open(folder, notices))
+        {
+            Assert.Equal(committed, store.Load().ToDictionary());
+            Assert.True(Write(store, new(committed) { ["coins"] = 5L }));
+        }
+
+        Assert.Equal(told is { } notice ? [notice] : [], notices);
+        if (told is not null)
+        {
+            Assert.Equal(cut, File.ReadAllBytes(file + ".damaged"));
+            Assert.Equal(kept, File.ReadAllBytes(file + ".damaged-journal"));
+        }
+
+        using var again = Open(folder, notices);
+        Assert.Equal(new Dictionary<string, object>(committed) { ["coins"] = 5L }, again.Load().ToDictionary());
+    }
+
+    /// <summary>
+    /// A store in a rollback journal's mode with 81 values, and a transaction that changed them all and added long ones, cut
+    /// as a crash cuts it once the file holds some of its pages. Returns what was committed, the file and the journal.
+    /// </summary>
+    static (Dictionary<string, object> Committed, byte[] File, byte[] Journal) WriteCutTransaction(string file)
+    {
+        var committed = Enumerable.Range(0, 81).ToDictionary(i => $"value_{i:D2}", object (i) => (long)i);
+        using var writer = new SqliteConnection($"Data Source={file};Pooling=False");
+        writer.Open();
+        Execute(writer, "PRAGMA journal_mode=DELETE; PRAGMA cache_size=2; CREATE TABLE prefs(key TEXT PRIMARY KEY, value)");
+        Execute(writer, $"INSERT INTO prefs VALUES {string.Join(", ", committed.Select(row => $"('{row.Key}', {row.Value})"))}");
+        byte[] before = File.ReadAllBytes(file);
+        using var cut = writer.BeginTransaction();
+        Execute(writer, "UPDATE prefs SET value = value + 1000");
+        Execute(writer, "INSERT INTO prefs SELECT key || '_long', printf('%.3000c', 'x') FROM prefs");
+        byte[] spilled = File.ReadAllBytes(file), journal = File.ReadAllBytes(file + "-journal");
+        Assert.NotEqual(before, spilled);
+        return (committed, spilled, journal);
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("an older copy of the store")]
+    public void A_stray_prefs_db_new_beside_a_sound_store_is_kept_aside_and_the_store_played(string stray)
+    {
+        using var scenario = new Scenario();
+        string folder = Directory.CreateDirectory(scenario.DataDir).FullName, file = Path.Join(folder, "prefs.db");
+        using (var store = Open(folder, [])) Write(store, new() { ["level"] = 12L });
+        byte[] older = stray == "empty" ? [] : File.ReadAllBytes(file);
+        using (var store = Open(folder, [])) Write(store, new() { ["level"] = 13L, ["coins"] = 5L });
+        File.WriteAllBytes(file + ".new", older);
+
+        List<StoreNotice> told = [];
+        using (var store = Open(folder, told))
+            Assert.Equal(new Dictionary<string, object> { ["level"] = 13L, ["coins"] = 5L }, store.Load().ToDictionary());
+        Assert.Equal(older, File.ReadAllBytes(file + ".new.damaged"));
+        Assert.Equal((0, false), (told.Count, File.Exists(file + ".damaged")));
+    }
+
+    [Theory]
+    [InlineData(false, false, false, StoreNotice.PartlyRescued)]
+    [InlineData(true, false, false, StoreNotice.PartlyRescued | StoreNotice.MayBeStale)]
+    [InlineData(false, true, false, StoreNotice.PartlyRescued | StoreNotice.LostNewer)]
+    [InlineData(true, true, true, StoreNotice.PartlyRescued | StoreNotice.MayBeStale | StoreNotice.LostNewer)]
+    public void What_a_rescue_lost_is_told_at_each_launch_until_one_has_shown_it(
+        bool mayBeStale, bool lostNewer, bool finishedLater, StoreNotice told)
+    {
+        using var scenario = new Scenario();
+        string folder = scenario.DataDir, file = Path.Join(folder, "prefs.db");
+        var stored = WritePlayedStore(folder);
+        List<StoreNotice> notices = [];
+        SqliteStore Launch() => new(folder, (notice, _) => notices.Add(notice), tellsLater: true);
+        using (var spoiled = new SqliteStore(folder, (notice, _) => notices.Add(notice), tellsLater: true)
+        {
+            ReadPages = path => PageReader.ReadFile(path) with
+            {
+                Damage = "a spoiled page", IsWhole = mayBeStale || lostNewer, MayBeStale = mayBeStale, LostNewer = lostNewer,
+            },
+        })
+        {
+            Assert.Equal(stored, spoiled.Load().ToDictionary());
+        }
+
+        if (finishedLater)
+        {
+            // Killed once the rescue was named, before it took the damaged store's place.
+            File.Move(file, file + ".new");
+            File.Move(file + ".damaged", file);
+        }
+
+        // Killed before the notice was on the screen, then a launch that shows it, and one after.
+        using (var unshown = Launch()) Assert.Equal(stored, unshown.Load().ToDictionary());
+        using (var shown = Launch())
+        {
+            Assert.Equal(stored, shown.Load().ToDictionary());
+            shown.Shown(told);
+        }
+
+        using (var after = Launch()) Assert.Equal(stored, after.Load().ToDictionary());
+        Assert.Equal([told, told, told], notices);
+    }
+
+    [Fact]
+    public void A_store_cut_inside_its_last_page_is_rescued_and_saves_again()
+    {
+        using var scenario = new Scenario();
+        string folder = Directory.CreateDirectory(scenario.DataDir).FullName, file = Path.Join(folder, "prefs.db");
+        using (var store = Open(folder, [])) Write(store, new() { ["level"] = 12L, ["board"] = new string('b', 20_000) });
+        byte[] bytes = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, bytes[..^2096]);
+
+        List<StoreNotice> told = [];
+        using (var store = Open(folder, told))
+        {
+            Assert.Equal(12L, store.Load().ToDictionary()["level"]);
+            Assert.True(Write(store, new() { ["level"] = 13L }));
+        }
+
+        using (var again = Open(folder, told)) Assert.Equal(13L, again.Load().ToDictionary()["level"]);
+        Assert.Equal(bytes[..^2096], File.ReadAllBytes(file + ".damaged"));
+        Assert.Single(told);
+        Assert.DoesNotContain(told, notice => notice.HasFlag(StoreNotice.NotSaved));
+    }
+}
