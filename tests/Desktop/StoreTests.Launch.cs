@@ -103,7 +103,8 @@ public partial class StoreTests
 
     /// <summary>
     /// A store in a rollback journal's mode with 81 values, and a transaction that changed them all and added long ones, cut
-    /// as a crash cuts it once the file holds some of its pages. Returns what was committed, the file and the journal.
+    /// as a crash cuts it once the file holds some of its pages, one of them torn. Returns what was committed, the file and
+    /// the journal.
     /// </summary>
     static (Dictionary<string, object> Committed, byte[] File, byte[] Journal) WriteCutTransaction(string file)
     {
@@ -117,7 +118,13 @@ public partial class StoreTests
         Execute(writer, "UPDATE prefs SET value = value + 1000");
         Execute(writer, "INSERT INTO prefs SELECT key || '_long', printf('%.3000c', 'x') FROM prefs");
         byte[] spilled = File.ReadAllBytes(file), journal = File.ReadAllBytes(file + "-journal");
-        Assert.NotEqual(before, spilled);
+
+        // The crash tears the first page that the file held before and the transaction wrote over, whose first copy the
+        // journal holds.
+        int size = StoreFixture.PageSize(before);
+        int torn = Enumerable.Range(0, before.Length / size)
+            .First(page => !before.AsSpan(page * size, size).SequenceEqual(spilled.AsSpan(page * size, size)));
+        spilled.AsSpan(torn * size, size).Clear();
         return (committed, spilled, journal);
     }
 
