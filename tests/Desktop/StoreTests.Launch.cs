@@ -164,7 +164,10 @@ public partial class StoreTests
         {
             ReadPages = path => PageReader.ReadFile(path) with
             {
-                Damage = "a spoiled page", IsWhole = mayBeStale || lostNewer, MayBeStale = mayBeStale, LostNewer = lostNewer,
+                Damage = "a spoiled page",
+                IsWhole = mayBeStale || lostNewer,
+                MayBeStale = mayBeStale,
+                LostNewer = lostNewer,
             },
         })
         {
