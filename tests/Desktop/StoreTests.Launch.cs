@@ -1,5 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Quillow.Desktop;
+using Quillow.Game.Shell;
+using Quillow.Game.Ui;
 
 namespace Quillow.Tests.Desktop;
 
@@ -191,6 +193,24 @@ public partial class StoreTests
 
         using (var after = Launch()) Assert.Equal(stored, after.Load().ToDictionary());
         Assert.Equal([told, told, told], notices);
+    }
+
+    [Fact]
+    public void A_rescue_s_notice_is_shown_by_the_first_launch_that_gets_to_show_it_and_by_no_later_one()
+    {
+        using var scenario = new Scenario { Boot = Boot.Launch, Stored = { ["level"] = 12 } };
+        scenario.Launch(game => game.Step());
+        SpoilKeyIndex(scenario.DataDir);
+        string told = StoreNotice.Rescued.Text();
+
+        // Ended before the main menu, where the notice waits to be read.
+        scenario.Launch(_ => { });
+        scenario.Launch(game => game.WaitUntil(() => game.Sees(told)));
+        scenario.Launch(game =>
+        {
+            game.Wait(Notice.SecondsFor(told) + 1);
+            Assert.Equal((12, false), (Prefs.GetInt("level"), game.Texts.Any(text => text.Contains("progress"))));
+        });
     }
 
     [Fact]
