@@ -121,7 +121,11 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
             if (StoreFiles.FindOdd(path) is { } odd)
                 return new(StoreFiles.IsFile(path) ? ReadPages(path) : new([], odd, false), odd);
             if (StoreFiles.IsRefused(path))
-                return new(new([], null, true), null, new UnauthorizedAccessException("prefs.db may not be read.")) { IsUnread = true };
+            {
+                var refusal = new UnauthorizedAccessException("prefs.db may not be read.");
+                return new(new([], null, true), null, refusal) { IsUnread = true };
+            }
+
             string? unplayable = RollBack();
             read = ReadPages(path);
             if ((unplayable ?? read.Damage) is { } damage) return new(read, damage);
@@ -132,7 +136,9 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
 
             // SQLite opens a file that refuses writes for reading alone, and every save would fail: in a folder that takes
             // files, it is rescued like a damaged one, and saving goes on.
-            return IsReadOnly() && !StoreNotices.RefusesFiles(folder) ? new(read, "it can only be read") : new(read, null, Values: values);
+            return IsReadOnly() && !StoreNotices.RefusesFiles(folder)
+                ? new(read, "it can only be read")
+                : new(read, null, Values: values);
         }
         catch (SqliteException exception) when (IsDamage(exception))
         {
@@ -162,7 +168,8 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
         string journal = path + "-journal";
         byte[] head = StoreFiles.Head(journal, JournalMagic.Length);
         if (head is [] or [0, ..] || StoreLocks.IsHeld(path)) return null;
-        if (!head.SequenceEqual(JournalMagic) || StoreFiles.Head(path, 1) is []) return "prefs.db-journal cannot be rolled back";
+        if (!head.SequenceEqual(JournalMagic) || StoreFiles.Head(path, 1) is [])
+            return "prefs.db-journal cannot be rolled back";
         using var rolling = To(path, SqliteOpenMode.ReadWrite);
         rolling.Open();
         raw.sqlite3_db_config(rolling.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
