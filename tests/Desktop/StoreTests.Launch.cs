@@ -74,14 +74,16 @@ public partial class StoreTests
 
     [Theory]
     [InlineData("a transaction that a crash cut short", null)]
+    [InlineData("a rescue's transaction that a crash cut short before its notice was shown", StoreNotice.PartlyRescued)]
     [InlineData("a journal that does not begin as one", StoreNotice.Rescued)]
     public void A_journal_beside_the_store_is_rolled_back_by_SQLite_or_kept_with_it(string journal, StoreNotice? told)
     {
         using var scenario = new Scenario();
         string folder = Directory.CreateDirectory(scenario.DataDir).FullName, file = Path.Join(folder, "prefs.db");
-        var (committed, cut, hot) = WriteCutTransaction(file);
-        byte[] kept = journal == "a transaction that a crash cut short" ? hot : [.. Enumerable.Repeat((byte)0xFF, 600)];
-        if (told is not null) cut = File.ReadAllBytes(file);
+        bool isJunk = journal == "a journal that does not begin as one";
+        var (committed, cut, hot) = WriteCutTransaction(file, journal.StartsWith("a rescue") ? SqliteStore.MarkOf(told!.Value) : 0);
+        byte[] kept = isJunk ? [.. Enumerable.Repeat((byte)0xFF, 600)] : hot;
+        if (isJunk) cut = File.ReadAllBytes(file);
         File.WriteAllBytes(file, cut);
         File.WriteAllBytes(file + "-journal", kept);
 
@@ -93,7 +95,7 @@ public partial class StoreTests
         }
 
         Assert.Equal(told is { } notice ? [notice] : [], notices);
-        if (told is not null)
+        if (isJunk)
         {
             Assert.Equal(cut, File.ReadAllBytes(file + ".damaged"));
             Assert.Equal(kept, File.ReadAllBytes(file + ".damaged-journal"));
@@ -105,15 +107,16 @@ public partial class StoreTests
 
     /// <summary>
     /// A store in a rollback journal's mode with 81 values, and a transaction that changed them all and added long ones, cut
-    /// as a crash cuts it once the file holds some of its pages, one of them torn. Returns what was committed, the file and
-    /// the journal.
+    /// as a crash cuts it once the file holds some of its pages, one of them torn. Returns what was committed, with the user
+    /// version given, the file and the journal.
     /// </summary>
-    static (Dictionary<string, object> Committed, byte[] File, byte[] Journal) WriteCutTransaction(string file)
+    static (Dictionary<string, object> Committed, byte[] File, byte[] Journal) WriteCutTransaction(string file, int version)
     {
         var committed = Enumerable.Range(0, 81).ToDictionary(i => $"value_{i:D2}", object (i) => (long)i);
         using var writer = new SqliteConnection($"Data Source={file};Pooling=False");
         writer.Open();
         Execute(writer, "PRAGMA journal_mode=DELETE; PRAGMA cache_size=2; CREATE TABLE prefs(key TEXT PRIMARY KEY, value)");
+        Execute(writer, $"PRAGMA user_version = {version}");
         Execute(writer, $"INSERT INTO prefs VALUES {string.Join(", ", committed.Select(row => $"('{row.Key}', {row.Value})"))}");
         byte[] before = File.ReadAllBytes(file);
         using var cut = writer.BeginTransaction();
