@@ -81,7 +81,8 @@ public partial class StoreTests
         using var scenario = new Scenario();
         string folder = Directory.CreateDirectory(scenario.DataDir).FullName, file = Path.Join(folder, "prefs.db");
         bool isJunk = journal == "a journal that does not begin as one";
-        var (committed, cut, hot) = WriteCutTransaction(file, journal.StartsWith("a rescue") ? SqliteStore.MarkOf(told!.Value) : 0);
+        int version = journal.StartsWith("a rescue") ? SqliteStore.MarkOf(told!.Value) : 0;
+        var (committed, cut, hot) = WriteCutTransaction(file, version);
         byte[] kept = isJunk ? [.. Enumerable.Repeat((byte)0xFF, 600)] : hot;
         if (isJunk) cut = File.ReadAllBytes(file);
         File.WriteAllBytes(file, cut);
