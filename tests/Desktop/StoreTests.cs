@@ -740,6 +740,7 @@ public partial class StoreTests
     [InlineData("a read-only file system", StoreNotice.FullOrReadOnly)]
     [InlineData("a read-only file system, and a store made before its table", StoreNotice.FullOrReadOnly)]
     [InlineData("a read-only file system, and newer progress in its log", StoreNotice.FullOrReadOnly)]
+    [InlineData("a read-only file system, and a journal that a crash left", StoreNotice.FullOrReadOnly)]
     [InlineData("a full disk", StoreNotice.FullOrReadOnly)]
     public void A_store_that_cannot_be_written_is_called_full_or_read_only_only_when_its_folder_is(
         string trouble, StoreNotice notice)
@@ -759,6 +760,15 @@ public partial class StoreTests
         using (var store = Open(folder, [])) Write(store, new() { ["level"] = 12L });
         if (trouble.EndsWith("before its table")) File.WriteAllBytes(Path.Join(folder, "prefs.db"), []);
         if (trouble.EndsWith("in its log")) StoreFixture.WriteInLog(folder, new Dictionary<string, object?> { ["level"] = 30L });
+        byte[]? journal = null;
+        if (trouble.EndsWith("a crash left"))
+        {
+            File.Delete(Path.Join(folder, "prefs.db"));
+            (_, byte[] cut, journal) = WriteCutTransaction(Path.Join(folder, "prefs.db"), 0);
+            File.WriteAllBytes(Path.Join(folder, "prefs.db"), cut);
+            File.WriteAllBytes(Path.Join(folder, "prefs.db-journal"), journal);
+        }
+
         if (trouble.StartsWith("a read-only file system")) disk!.MakeReadOnly();
         if (trouble == "a full disk") disk!.Fill();
 
@@ -768,6 +778,7 @@ public partial class StoreTests
         if (trouble.EndsWith("in its log")) Assert.Equal(30L, loaded["level"]);
         Write(refused, new() { ["level"] = 13L, ["coins"] = new string('9', 100_000) });
         Assert.Equal([Enum.Parse<StoreNotice>(notice)], told.Distinct());
+        if (journal is not null) Assert.Equal(journal, File.ReadAllBytes(Path.Join(folder, "prefs.db-journal")));
     }
 
     [SkippableTheory]
