@@ -471,15 +471,16 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     void FinishRescue()
     {
         if (!StoreFiles.IsFile(Fresh)) return;
-        bool isFinished = !File.Exists(Fresh + "-journal") && Owed(MarkIn(Fresh)) is not null;
-        if (!isFinished && (FileKinds.IsTaken(path) || File.Exists(Fresh + "-journal")))
+        bool isMarked = Owed(MarkIn(Fresh)) is not null, hasJournal = File.Exists(Fresh + "-journal");
+        if (hasJournal || (!isMarked && FileKinds.IsTaken(path)))
         {
             string? kept = StoreFiles.SetAside(Fresh);
             Log.Warning($"prefs.db.new is no finished rescue, and was kept as {Path.GetFileName(kept)}.");
             return;
         }
 
-        if (isFinished) damagedAs = StoreFiles.SetAside(path) ?? damagedAs;
+        // Logs that outlived their store would be played into the one that takes its place.
+        damagedAs = StoreFiles.SetAside(path) ?? damagedAs;
         File.Move(Fresh, path);
     }
 
