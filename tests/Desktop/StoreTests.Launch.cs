@@ -155,7 +155,7 @@ public partial class StoreTests
 
     [Theory]
     [InlineData(false, false, false, StoreNotice.PartlyRescued)]
-    [InlineData(true, false, false, StoreNotice.PartlyRescued | StoreNotice.MayBeStale)]
+    [InlineData(true, false, false, StoreNotice.MayBeStale)]
     [InlineData(false, true, false, StoreNotice.PartlyRescued | StoreNotice.LostNewer)]
     [InlineData(true, true, true, StoreNotice.PartlyRescued | StoreNotice.MayBeStale | StoreNotice.LostNewer)]
     public void What_a_rescue_lost_is_told_at_each_launch_until_one_has_shown_it(

@@ -210,18 +210,19 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     }
 
     /// <summary>
-    /// What became of the progress read: <paramref name="whole"/> where no row is known lost or doubtful, and what else the
-    /// read tells.
+    /// What became of the progress read: <paramref name="whole"/> where no row is known lost or doubtful. Newer progress lost
+    /// with the log is a loss; rows that nothing vouches for are doubtful, and told as such.
     /// </summary>
-    static StoreNotice Became(StoreRead read, StoreNotice whole) =>
-        (read.IsNothing ? StoreNotice.StartedAfresh
-            : read.IsWhole && !read.MayBeStale && !read.LostNewer ? whole : StoreNotice.PartlyRescued)
-        | (read.MayBeStale ? StoreNotice.MayBeStale : 0) | (read.LostNewer ? StoreNotice.LostNewer : 0);
+    static StoreNotice Became(StoreRead read, StoreNotice whole) => read.IsNothing
+        ? StoreNotice.StartedAfresh | (read.LostNewer ? StoreNotice.LostNewer : 0)
+        : (!read.IsWhole || read.LostNewer ? StoreNotice.PartlyRescued : read.MayBeStale ? 0 : whole)
+            | (read.MayBeStale ? StoreNotice.MayBeStale : 0) | (read.LostNewer ? StoreNotice.LostNewer : 0);
 
     /// <summary>What the game holds, said for the log.</summary>
     static string Held(StoreNotice notice) =>
         notice.HasFlag(StoreNotice.StartedAfresh) ? "nothing"
         : notice.HasFlag(StoreNotice.PartlyRescued) ? "all that could be read, and the rest is lost"
+        : notice.HasFlag(StoreNotice.MayBeStale) ? "all that was read, some of which may be out of date"
         : "all that was read";
 
     /// <summary>

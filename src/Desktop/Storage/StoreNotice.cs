@@ -49,7 +49,7 @@ public static class StoreNotices
             StoreNotice.StartedAfresh => "Your saved progress could not be read, so it starts afresh.",
             StoreNotice.Rescued => "Your saved progress was damaged, and has been rescued into a new file.",
             StoreNotice.PartlyRescued => "Some of your saved progress was damaged and lost; the rest was rescued.",
-            StoreNotice.MayBeStale => "Some of what was rescued may be out of date.",
+            StoreNotice.MayBeStale => "Your saved progress was damaged; what was rescued may be out of date or incomplete.",
             StoreNotice.LostNewer => "Your newest progress was lost.",
             StoreNotice.NothingLost => "Your saved progress was damaged, but none of it was lost.",
             StoreNotice.NotRead => "Your saved progress could not be read, and is left as it is.",
