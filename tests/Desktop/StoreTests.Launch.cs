@@ -217,6 +217,50 @@ public partial class StoreTests
         });
     }
 
+    /// <summary>The calls by which a rescue changes what is on the disk, at each of which it is killed in turn.</summary>
+    const string DiskSteps = "rename,renameat,renameat2,unlink,unlinkat,fsync,fdatasync,ftruncate";
+
+    [SkippableFact]
+    public void A_rescue_killed_at_any_step_leaves_what_the_next_launch_finishes()
+    {
+        Skip.If(OperatingSystem.IsWindows() || Processes.Run(new("strace", ["-V"])).ExitCode != 0, "No strace here.");
+        using var scenario = new Scenario();
+        string folder = Directory.CreateDirectory(scenario.DataDir).FullName, file = Path.Join(folder, "prefs.db");
+        var expected = WritePlayedStore(folder);
+        byte[] bytes = File.ReadAllBytes(file);
+        long leaf = StoreFixture.Children(bytes, StoreFixture.TablePages(file)[0].Page)[1];
+        foreach (var (key, _) in StoreFixture.RowPages(bytes).Where(row => row.Value[0] == leaf)) expected.Remove(key);
+        StoreFixture.ZeroPage(bytes, leaf);
+
+        bool isKilled = true;
+        for (int step = 1; isKilled; step++)
+        {
+            Assert.True(step < 200, "The rescue never ran to its end.");
+            foreach (string path in Directory.GetFiles(folder)) File.Delete(path);
+            File.WriteAllBytes(file, bytes);
+            var (exitCode, output) = Processes.Run(new(
+                "strace",
+                ["-f", "-o", "/dev/null", "-e", $"trace={DiskSteps}", "-e", $"inject={DiskSteps}:signal=SIGKILL:when={step}",
+                    .. InChild.Command(typeof(StoreTests), nameof(LoadStore), folder)]));
+            isKilled = exitCode != 0;
+
+            List<StoreNotice> told = [];
+            using (var next = Open(folder, told)) Assert.Equal(expected, next.Load().ToDictionary());
+            bool wasTold = output.Contains($"told {StoreNotice.PartlyRescued}");
+            Assert.True(
+                told is [StoreNotice.PartlyRescued] || (wasTold && told is []),
+                $"Killed at step {step}, the next launch told [{string.Join(", ", told)}]:\n{output}");
+            Assert.Equal(bytes, File.ReadAllBytes(file + ".damaged"));
+        }
+    }
+
+    /// <summary>The child that <see cref="A_rescue_killed_at_any_step_leaves_what_the_next_launch_finishes"/> kills.</summary>
+    static void LoadStore(string folder)
+    {
+        using var store = new SqliteStore(folder, (notice, _) => Console.WriteLine($"told {notice}"));
+        store.Load();
+    }
+
     [Fact]
     public void A_store_cut_inside_its_last_page_is_rescued_and_saves_again()
     {
