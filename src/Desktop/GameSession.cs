@@ -39,7 +39,7 @@ public sealed class GameSession : IDisposable
         DataFiles.Root.WriteFailed += TellOfRefusal;
         log = new(DataFiles.Root.Folder);
         if (folder.Moved is { } moved) Log.Warning(moved);
-        store = new(DataFiles.Root.Folder, Tell);
+        store = new(DataFiles.Root.Folder, Tell, tellsLater: true);
         Prefs.Open(store);
 
         if (options.Seed is { } seed) Rng.Seed(seed);
@@ -96,6 +96,6 @@ public sealed class GameSession : IDisposable
         string why = notice.HasFlag(StoreNotice.FullOrReadOnly) ? ", which is full or read-only" : "";
         if ((notice & (StoreNotice.FullOrReadOnly | StoreNotice.NotSaved)) != 0)
             Console.Error.WriteLine($"Progress cannot be saved in {DataFiles.Root.Folder}{why}: {reason}");
-        MainThread.Post(() => Notices.Tell(notice.Text()));
+        MainThread.Post(() => Notices.Tell(notice.Text(), () => store.Shown(notice)));
     }
 }

@@ -7,7 +7,7 @@ using Quillow.Game.Ui;
 namespace Quillow.Tests.Desktop;
 
 /// <summary>prefs.db when it is damaged or refuses writes.</summary>
-public class StoreTests
+public partial class StoreTests
 {
     [Fact]
     public void A_store_that_fails_only_when_written_is_rescued_with_all_that_it_held()
@@ -748,6 +748,7 @@ public class StoreTests
     [InlineData("a read-only file system", StoreNotice.FullOrReadOnly)]
     [InlineData("a read-only file system, and a store made before its table", StoreNotice.FullOrReadOnly)]
     [InlineData("a read-only file system, and newer progress in its log", StoreNotice.FullOrReadOnly)]
+    [InlineData("a read-only file system, and a journal that a crash left", StoreNotice.FullOrReadOnly)]
     [InlineData("a full disk", StoreNotice.FullOrReadOnly)]
     public void A_store_that_cannot_be_written_is_called_full_or_read_only_only_when_its_folder_is(
         string trouble, StoreNotice notice)
@@ -767,6 +768,15 @@ public class StoreTests
         using (var store = Open(folder, [])) Write(store, new() { ["level"] = 12L });
         if (trouble.EndsWith("before its table")) File.WriteAllBytes(Path.Join(folder, "prefs.db"), []);
         if (trouble.EndsWith("in its log")) StoreFixture.WriteInLog(folder, new Dictionary<string, object?> { ["level"] = 30L });
+        byte[]? journal = null;
+        if (trouble.EndsWith("a crash left"))
+        {
+            File.Delete(Path.Join(folder, "prefs.db"));
+            (_, byte[] cut, journal) = WriteCutTransaction(Path.Join(folder, "prefs.db"), 0);
+            File.WriteAllBytes(Path.Join(folder, "prefs.db"), cut);
+            File.WriteAllBytes(Path.Join(folder, "prefs.db-journal"), journal);
+        }
+
         if (trouble.StartsWith("a read-only file system")) disk!.MakeReadOnly();
         if (trouble == "a full disk") disk!.Fill();
 
@@ -776,6 +786,7 @@ public class StoreTests
         if (trouble.EndsWith("in its log")) Assert.Equal(30L, loaded["level"]);
         Write(refused, new() { ["level"] = 13L, ["coins"] = new string('9', 100_000) });
         Assert.Equal([Enum.Parse<StoreNotice>(notice)], told.Distinct());
+        if (journal is not null) Assert.Equal(journal, File.ReadAllBytes(Path.Join(folder, "prefs.db-journal")));
     }
 
     [SkippableTheory]
@@ -874,7 +885,8 @@ public class StoreTests
 
         if (refused == "reads")
         {
-            Assert.Equal((StoreNotice.NotSaved, false), (told.Distinct().Single(), File.Exists(file + ".damaged")));
+            Assert.Equal(
+                (StoreNotice.NotRead | StoreNotice.NotSaved, false), (told.Distinct().Single(), File.Exists(file + ".damaged")));
             return;
         }
 
@@ -942,6 +954,12 @@ public class StoreTests
         using var rescuing = new Scenario();
         Directory.CreateDirectory(rescuing.DataDir);
         using (var rescuer = Open(rescuing.DataDir, [])) Write(rescuer, rescued);
+        using (var marking = new SqliteConnection($"Data Source={Path.Join(rescuing.DataDir, "prefs.db")};Pooling=False"))
+        {
+            marking.Open();
+            Execute(marking, $"PRAGMA user_version = {SqliteStore.MarkOf(StoreNotice.Rescued)}");
+        }
+
         byte[] rescue = File.ReadAllBytes(Path.Join(rescuing.DataDir, "prefs.db"));
 
         if (step == "writing the rescue")

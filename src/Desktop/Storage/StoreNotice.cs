@@ -4,7 +4,8 @@ namespace Quillow.Desktop;
 
 /// <summary>
 /// What the player is told of the data folder, each at most once a run. A damaged store that cannot be written is told of in
-/// one notice that says both: what became of the progress, and then that it cannot be saved.
+/// one notice that says both: what became of the progress, and then that it cannot be saved. What became of a rescue's
+/// progress is kept in its header until a launch has shown it, so the bits below <see cref="NothingLost"/> never change.
 /// </summary>
 [Flags]
 public enum StoreNotice
@@ -13,10 +14,19 @@ public enum StoreNotice
     Rescued = 2,
     PartlyRescued = 4,
 
+    /// <summary>Rows were taken that nothing vouches for: a key among them may hold an older value, or may have been deleted.</summary>
+    MayBeStale = 8,
+
+    /// <summary>The store's log was spoiled before a later commit, and what that commit and those after it saved is lost.</summary>
+    LostNewer = 16,
+
     /// <summary>A damaged store read in full, but not rescued, since it cannot be written.</summary>
-    NothingLost = 8,
-    FullOrReadOnly = 16,
-    NotSaved = 32,
+    NothingLost = 32,
+
+    /// <summary>The store is there, but the player may not read it; it is left as it is.</summary>
+    NotRead = 64,
+    FullOrReadOnly = 128,
+    NotSaved = 256,
 }
 
 public static class StoreNotices
@@ -39,7 +49,10 @@ public static class StoreNotices
             StoreNotice.StartedAfresh => "Your saved progress could not be read, so it starts afresh.",
             StoreNotice.Rescued => "Your saved progress was damaged, and has been rescued into a new file.",
             StoreNotice.PartlyRescued => "Some of your saved progress was damaged and lost; the rest was rescued.",
+            StoreNotice.MayBeStale => "Your saved progress was damaged; what was rescued may be out of date or incomplete.",
+            StoreNotice.LostNewer => "Your newest progress was lost.",
             StoreNotice.NothingLost => "Your saved progress was damaged, but none of it was lost.",
+            StoreNotice.NotRead => "Your saved progress could not be read, and is left as it is.",
             StoreNotice.FullOrReadOnly => "Your progress cannot be saved: the data folder is full or read-only.",
             StoreNotice.NotSaved => "Your progress cannot be saved.",
             _ => throw new ArgumentOutOfRangeException(nameof(notice)),

@@ -6,12 +6,13 @@ namespace Quillow.Game.Shell;
 /// </summary>
 public static class Notices
 {
-    static readonly Queue<string> waiting = [];
+    static readonly Queue<(string Text, Action? Shown)> waiting = [];
     static bool isOpen, isShowing;
 
-    public static void Tell(string text)
+    /// <summary>Tells the player, and calls <paramref name="shown"/> once the notice is on the screen.</summary>
+    public static void Tell(string text, Action? shown = null)
     {
-        waiting.Enqueue(text);
+        waiting.Enqueue((text, shown));
         ShowNext();
     }
 
@@ -24,12 +25,13 @@ public static class Notices
 
     static void ShowNext()
     {
-        if (!isOpen || isShowing || !waiting.TryDequeue(out var text)) return;
+        if (!isOpen || isShowing || !waiting.TryDequeue(out var notice)) return;
         isShowing = true;
-        Kit.Notice(text, () =>
+        Kit.Notice(notice.Text, () =>
         {
             isShowing = false;
             ShowNext();
         });
+        notice.Shown?.Invoke();
     }
 }

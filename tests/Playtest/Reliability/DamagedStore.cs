@@ -67,10 +67,11 @@ static partial class DamageCommand
             Console.WriteLine($"Damage {Store}: {damage.Kind}\n{fault}\n");
         });
         int beside = spoiled.Count(damage => damage.Sound.Log is not null);
+        string swept = Sweep([plain, logged.Sound], arguments.Short, faults);
         return (spoiled.Count, $"{spoiled.Count} spoiled pages and cuts of {Store}, {beside} of them beside a log of newer "
             + "progress, each lost at most the rows on the spoiled pages "
             + $"({lostInAll} rows in all), brought back no deleted key and no old value, kept every row that a query by rowid "
-            + "still read, and told what became of the rest");
+            + $"still read, and told what became of the rest; {swept}");
 
         string? FindFault(Spoiled damage)
         {
