@@ -93,6 +93,20 @@ public sealed class ChildProcessTests
     }
 
     [Fact]
+    public void What_a_program_started_and_lost_is_reaped_once_it_has_ended_on_its_own()
+    {
+        // The sleeper ends before the subshell that started it has passed it on; the program waits until it has.
+        const string Orphan = """
+            orphan=$( (sleep 0 & echo $!) ); echo orphan $orphan
+            until grep -q ") Z $PPID " /proc/$orphan/stat; do sleep 0.01; done
+            """;
+        var (exitCode, output) = Processes.Run(new("sh", ["-c", Orphan]), seconds: 60);
+        Assert.Equal(0, exitCode);
+        string orphan = output.Split(' ', '\n')[1];
+        Assert.True(ProcEntry.Read($"/proc/{orphan}/stat") is null, $"The orphan is still there: {ProcEntry.Read($"/proc/{orphan}/stat")}");
+    }
+
+    [Fact]
     public void A_program_lives_on_when_the_thread_that_started_it_ends()
     {
         ChildProcess? child = null;

@@ -135,7 +135,7 @@ public sealed class ChildProcess : IDisposable
     bool HasEnded(double seconds)
     {
         if (!process.WaitForExit(TimeSpan.FromSeconds(seconds))) return false;
-        left ??= Descendants.EndMarked(mark, EndingSeconds);
+        left ??= Descendants.End(mark, EndingSeconds);
         return process.WaitForExitAsync().Wait(TimeSpan.FromSeconds(EndingSeconds));
     }
 

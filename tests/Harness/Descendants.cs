@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Diagnostics;
+using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Quillow.Harness;
@@ -12,6 +14,11 @@ static partial class Descendants
 {
     const string Variable = "QUILLOW_STARTED_BY";
     const int ChildSubreaper = 36, Killed = 9, NoHang = 1;
+
+    static readonly ReaderWriterLockSlim Starting = (ReaderWriterLockSlim)Private(typeof(Process), "s_processStartLock");
+    static readonly IDictionary Waited =
+        (IDictionary)Private(typeof(Process).Assembly.GetType("System.Diagnostics.ProcessWaitState", throwOnError: true)!,
+            "s_childProcessWaitStates");
 
     static Descendants()
     {
@@ -29,10 +36,10 @@ static partial class Descendants
     }
 
     /// <summary>
-    /// Kills every descendant of this process that bears the mark, takes their exit codes, and tells what each was. A
-    /// program that keeps starting more is killed again, a few rounds at most.
+    /// Kills every living descendant of this process that bears the mark, or every one when no mark is given, takes their
+    /// exit codes, and tells what each was. A program that keeps starting more is killed again, a few rounds at most.
     /// </summary>
-    public static List<string> EndMarked(string mark, double seconds)
+    public static List<string> End(string? mark, double seconds)
     {
         List<string> told = [];
         List<Entry> killed = [];
@@ -41,6 +48,7 @@ static partial class Descendants
             foreach (var entry in found)
             {
                 told.Add($"{entry.Pid} {ProcEntry.Read($"/proc/{entry.Pid}/cmdline")?.Replace('\0', ' ').Trim()}");
+
                 // One that has gone meanwhile needs no kill.
                 _ = Kill(entry.Pid, Killed);
             }
@@ -48,21 +56,48 @@ static partial class Descendants
             killed.AddRange(found);
         }
 
-        SpinWait.SpinUntil(() => killed.TrueForAll(Reaped), TimeSpan.FromSeconds(seconds));
+        SpinWait.SpinUntil(
+            () =>
+            {
+                ReapAdopted();
+                return killed.TrueForAll(IsGone);
+            },
+            TimeSpan.FromSeconds(seconds));
         return told;
     }
 
-    /// <summary>The living descendants that bear the mark.</summary>
-    static List<Entry> Marked(string mark)
+    /// <summary>
+    /// Takes the exit code of every child of this process that has ended and that .NET does not wait for: those adopted.
+    /// .NET ends this whole process when the exit code of a child that it waits for is taken from it, so this holds the
+    /// lock under which .NET starts its children and takes theirs, and reads its own record of those children.
+    /// </summary>
+    static void ReapAdopted()
     {
-        var byParent = Directory.EnumerateDirectories("/proc").Select(folder => Path.GetFileName(folder))
-            .Where(name => name.All(char.IsAsciiDigit)).Select(name => Read(int.Parse(name))).OfType<Entry>()
-            .ToLookup(entry => entry.Parent);
+        var ended = Scan().Where(entry => entry.Parent == Environment.ProcessId && entry.State == 'Z').ToList();
+        if (ended is []) return;
+        Starting.EnterWriteLock();
+        try
+        {
+            lock (Waited)
+            {
+                foreach (var entry in ended.Where(entry => !Waited.Contains(entry.Pid))) _ = WaitPid(entry.Pid, out _, NoHang);
+            }
+        }
+        finally
+        {
+            Starting.ExitWriteLock();
+        }
+    }
+
+    /// <summary>The living descendants that bear the mark, or all of them.</summary>
+    static List<Entry> Marked(string? mark)
+    {
+        var byParent = Scan().ToLookup(entry => entry.Parent);
         List<Entry> marked = [];
         for (var next = new Queue<Entry>(byParent[Environment.ProcessId]); next.TryDequeue(out var entry);)
         {
             foreach (var child in byParent[entry.Pid]) next.Enqueue(child);
-            if (entry.State != 'Z' && IsMarked(entry.Pid, mark)) marked.Add(entry);
+            if (entry.State != 'Z' && (mark is null || IsMarked(entry.Pid, mark))) marked.Add(entry);
         }
 
         return marked;
@@ -82,15 +117,11 @@ static partial class Descendants
         }
     }
 
-    /// <summary>
-    /// Whether the killed process has gone, its exit code taken here once it has passed to this process. Its time of start
-    /// tells it from a later process with the same number.
-    /// </summary>
-    static bool Reaped(Entry killed)
-    {
-        if (Read(killed.Pid) is not { } now || now.Started != killed.Started) return true;
-        return now.State == 'Z' && now.Parent == Environment.ProcessId && WaitPid(killed.Pid, out _, NoHang) == killed.Pid;
-    }
+    /// <summary>Whether the process has gone, exit code and all. Its time of start tells it from a later one with its number.</summary>
+    static bool IsGone(Entry killed) => Read(killed.Pid) is not { } now || now.Started != killed.Started;
+
+    static IEnumerable<Entry> Scan() => Directory.EnumerateDirectories("/proc").Select(folder => Path.GetFileName(folder))
+        .Where(name => name.All(char.IsAsciiDigit)).Select(name => Read(int.Parse(name))).OfType<Entry>();
 
     /// <summary>A process as its stat entry tells it, or null once it has gone.</summary>
     static Entry? Read(int pid)
@@ -101,6 +132,10 @@ static partial class Descendants
         string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
         return new(pid, int.Parse(fields[1]), fields[0][0], long.Parse(fields[19]));
     }
+
+    static object Private(Type type, string name) =>
+        type.GetField(name, BindingFlags.NonPublic | BindingFlags.Static)?.GetValue(null)
+            ?? throw new InvalidOperationException($"This .NET keeps no {type.Name}.{name}, which tells the children it waits for");
 
     readonly record struct Entry(int Pid, int Parent, char State, long Started);
 
