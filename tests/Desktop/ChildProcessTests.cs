@@ -88,7 +88,7 @@ public sealed class ChildProcessTests
     {
         var failure = Assert.Throws<ScenarioException>(Leavings[leaving]);
         int sleeper = SleeperIn(failure.Message);
-        Assert.Contains($"left running what it started: {sleeper} sleep 600", failure.Message);
+        Assert.Matches($@"left running what it started: (.*; )?{sleeper} sleep 600(;|\n)", failure.Message);
         Assert.True(ProcEntry.Read($"/proc/{sleeper}/stat") is null, $"The sleeper is still there: {ProcEntry.Read($"/proc/{sleeper}/stat")}");
     }
 
