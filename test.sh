@@ -59,7 +59,7 @@ export QUILLOW_TESTS_RUNNING=$PWD/$logs/running
 mkdir -p "$QUILLOW_TESTS_RUNNING"
 {
   step tests 10 dotnet test Quillow.slnx -c Release --no-build
-  [ "$(cat "$logs/tests.rc")" != 124 ] || unfinished >>"$logs/tests.log"
+  [ "$(cat "$logs/tests.rc")" = 0 ] || unfinished >>"$logs/tests.log"
 } &
 tests=$!
 
