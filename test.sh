@@ -41,8 +41,26 @@ report() {
   done
 }
 
+# Names each test project whose process had not finished, and the tests that were running in it: each test process
+# writes down in the folder that the environment names its tests as they start and finish, and the end of its run.
+unfinished() {
+  local project log
+  for project in $(grep -o 'tests/[^"]*\.Tests\.csproj' Quillow.slnx); do
+    log=$QUILLOW_TESTS_RUNNING/Quillow.$(basename "$project" .csproj).log
+    [ -f "$log" ] && [ "$(tail -n 1 "$log")" = ended ] && continue
+    echo "Not finished: $project$([ -f "$log" ] || echo ', not started')"
+    [ -f "$log" ] && awk '{ name = substr($0, index($0, " ") + 1) } $1 == "started" { count[name]++ }
+      $1 == "finished" { count[name]-- } END { for (name in count) if (count[name] > 0) print "  running: " name }' "$log"
+  done
+}
+
 # The test projects run side by side in processes of their own; meanwhile the playtests, each on a display of its own.
-step tests 10 dotnet test Quillow.slnx -c Release --no-build &
+export QUILLOW_TESTS_RUNNING=$PWD/$logs/running
+mkdir -p "$QUILLOW_TESTS_RUNNING"
+{
+  step tests 10 dotnet test Quillow.slnx -c Release --no-build
+  [ "$(cat "$logs/tests.rc")" = 0 ] || unfinished >>"$logs/tests.log"
+} &
 tests=$!
 
 playtest=artifacts/bin/Playtest/release/Quillow.Playtest

@@ -11,7 +11,7 @@ namespace Quillow.Tests;
 public sealed class SideBySideAttribute : Attribute;
 
 /// <summary>xunit's own framework, but for the classes marked <see cref="SideBySideAttribute"/>.</summary>
-public sealed class SideBySideFramework(IMessageSink sink) : XunitTestFramework(sink)
+public sealed partial class SideBySideFramework(IMessageSink sink) : XunitTestFramework(sink)
 {
     protected override ITestFrameworkDiscoverer CreateDiscoverer(IAssemblyInfo assembly) =>
         new Discoverer(assembly, SourceInformationProvider, DiagnosticMessageSink);

@@ -4,7 +4,10 @@ namespace Quillow.Tests;
 [CollectionDefinition(nameof(Alone), DisableParallelization = true)]
 public sealed class Alone;
 
-/// <summary>How a test process bears the fresh copies of our code that each scenario loads, and keeps to the end.</summary>
+/// <summary>
+/// How a test process bears the fresh copies of our code that each scenario loads, and keeps to the end, and what its
+/// tests started.
+/// </summary>
 [Collection(nameof(Alone))]
 public class TestProcessTests
 {
@@ -15,4 +18,11 @@ public class TestProcessTests
     [Fact]
     public void The_test_process_keeps_well_within_the_default_limit_on_memory_mappings() =>
         Assert.InRange(File.ReadLines("/proc/self/maps").Count(), 0, 40_000);
+
+    /// <summary>
+    /// What the other tests started has ended with them, even what would have escaped a program's end or kill; what has
+    /// not is killed here.
+    /// </summary>
+    [Fact]
+    public void Nothing_that_the_other_tests_started_is_still_running() => Assert.Empty(Descendants.End(null, 20));
 }

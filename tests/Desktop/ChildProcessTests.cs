@@ -55,6 +55,57 @@ public sealed class ChildProcessTests
         }
     }
 
+    /// <summary>
+    /// A sleeper in a session of its own, with its output closed, so that neither the program's end nor its kill reaches
+    /// it, nor waiting for the output's end.
+    /// </summary>
+    const string Sleeper = "setsid sleep 600 </dev/null >/dev/null 2>&1 & echo sleeper $!";
+
+    /// <summary>How a program leaves the sleeper behind: by its end, as it is killed, or in a test program killed outright.</summary>
+    static readonly Dictionary<string, Action> Leavings = new()
+    {
+        ["ends"] = () => Processes.Run(new("sh", ["-c", Sleeper]), seconds: 30),
+        ["is killed"] = () =>
+        {
+            using var shell = new ChildProcess(new("sh", ["-c", $"({Sleeper}); sleep 600"]));
+            shell.WaitUntil(() => shell.Told.Count > 0, "the sleeper", 30);
+        },
+        ["is a test killed outright"] = () =>
+        {
+            string[] command = InChild.Command(typeof(ChildProcessTests), nameof(LeaveASleeperAndWait));
+            using var test = new ChildProcess(new(command[0], command[1..]));
+            test.WaitUntil(() => test.Told.Count > 0, "the sleeper", 120);
+            test.Process.Kill();
+            test.WaitForExit(30);
+        },
+    };
+
+    public static TheoryData<string> Leaving => [.. Leavings.Keys];
+
+    [Theory]
+    [MemberData(nameof(Leaving))]
+    public void What_a_program_leaves_running_when_it_ends_fails_the_test_and_is_killed_and_reaped(string leaving)
+    {
+        var failure = Assert.Throws<ScenarioException>(Leavings[leaving]);
+        int sleeper = SleeperIn(failure.Message);
+        Assert.Matches($@"left running what it started: (.*; )?{sleeper} sleep 600(;|\n)", failure.Message);
+        Assert.True(ProcEntry.Read($"/proc/{sleeper}/stat") is null, $"The sleeper is still there: {ProcEntry.Read($"/proc/{sleeper}/stat")}");
+    }
+
+    [Fact]
+    public void What_a_program_started_and_lost_is_reaped_once_it_has_ended_on_its_own()
+    {
+        // The sleeper ends before the subshell that started it has passed it on; the program waits until it has.
+        const string Orphan = """
+            orphan=$( (sleep 0 & echo $!) ); echo orphan $orphan
+            until grep -q ") Z $PPID " /proc/$orphan/stat; do sleep 0.01; done
+            """;
+        var (exitCode, output) = Processes.Run(new("sh", ["-c", Orphan]), seconds: 60);
+        Assert.Equal(0, exitCode);
+        string orphan = output.Split(' ', '\n')[1];
+        Assert.True(ProcEntry.Read($"/proc/{orphan}/stat") is null, $"The orphan is still there: {ProcEntry.Read($"/proc/{orphan}/stat")}");
+    }
+
     [Fact]
     public void A_program_lives_on_when_the_thread_that_started_it_ends()
     {
@@ -84,6 +135,15 @@ public sealed class ChildProcessTests
         var display = new VirtualDisplay();
         _ = new DesktopRun(display, display.Command(DesktopRun.Program, "--data-dir", dataDir)).Window;
         Console.WriteLine(Waiting);
+        Thread.Sleep(TimeSpan.FromMinutes(10));
+    }
+
+    /// <summary>In a child of the tests: starts a shell that leaves the sleeper, tells which it is, and hangs.</summary>
+    static void LeaveASleeperAndWait()
+    {
+        var shell = new ChildProcess(new("sh", ["-c", $"({Sleeper}); sleep 600"]));
+        shell.WaitUntil(() => shell.Told.Count > 0, "the sleeper", 30);
+        Console.WriteLine(shell.Told[0]);
         Thread.Sleep(TimeSpan.FromMinutes(10));
     }
 

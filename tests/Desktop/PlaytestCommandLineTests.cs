@@ -1,6 +1,9 @@
 namespace Quillow.Tests.Desktop;
 
-/// <summary>The playtests' command line names what a command does not take, rather than run something else.</summary>
+/// <summary>
+/// The playtests' command line names what a command does not take, and a number out of its range, rather than run
+/// something else.
+/// </summary>
 public sealed class PlaytestCommandLineTests
 {
     [Theory]
@@ -11,6 +14,13 @@ public sealed class PlaytestCommandLineTests
     [InlineData("levels mission 3 x", "Unknown word 'x'.", "levels [pairs] [mission [LEVEL...]]")]
     [InlineData("kill 5 a-script extra --short", "Unknown word 'extra'.", "kill [COUNT [SCRIPT]]")]
     [InlineData("pacing now", "Unknown word 'now'.", "pacing")]
+    [InlineData("monkey 5 3", "LAST_SEED 3 comes before FIRST_SEED 5.", "monkey [FIRST_SEED LAST_SEED]")]
+    [InlineData("monkey 99999999999 99999999999", "FIRST_SEED is from 1 to 2147483647, not 99999999999.", "monkey [FIRST_SEED LAST_SEED]")]
+    [InlineData("monkey 0 5", "FIRST_SEED is from 1 to 2147483647, not 0.", "monkey [FIRST_SEED LAST_SEED]")]
+    [InlineData("blocks 0", "GAMES is from 1 to 2147483647, not 0.", "blocks [GAMES]")]
+    [InlineData("kill 0 --short", "COUNT is from 1 to 2147483647, not 0.", "kill [COUNT [SCRIPT]]")]
+    [InlineData("levels mission 7 101", "LEVEL is from 1 to 100, not 101.", "levels [pairs] [mission [LEVEL...]]")]
+    [InlineData("record out.wav NaN", "SECONDS is from 1 to 500, not NaN.", "record FILE [SECONDS]")]
     public void A_word_that_a_command_does_not_take_is_told_with_its_usage_and_nothing_runs(
         string words, string told, string usage)
     {

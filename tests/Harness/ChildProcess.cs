@@ -5,6 +5,8 @@ namespace Quillow.Harness;
 /// <summary>
 /// A program that the tests start, its output gathered line by line as it comes. Every wait on it has a limit; past it,
 /// the program is killed with all that it started, and the failure tells what was awaited and what the program printed.
+/// Whatever the program started that is still running once it has ended is killed too, and fails the test that waited
+/// for its end or killed it.
 /// </summary>
 public sealed class ChildProcess : IDisposable
 {
@@ -17,12 +19,17 @@ public sealed class ChildProcess : IDisposable
 
     readonly List<string> output = [], told = [];
     readonly Process process;
-    readonly string name;
+    readonly string name, mark;
+
+    /// <summary>What it left running, once it has ended; and whether a failure has told that.</summary>
+    List<string>? left;
+    bool isLeftTold;
 
     public ChildProcess(ProcessStartInfo command)
     {
         command.RedirectStandardOutput = command.RedirectStandardError = true;
         name = string.Join(' ', [Path.GetFileName(command.FileName), .. command.ArgumentList]);
+        mark = Descendants.Mark(command);
         process = Tether.Start(command);
         process.OutputDataReceived += (_, line) => Collect(line.Data, told);
         process.ErrorDataReceived += (_, line) => Collect(line.Data, null);
@@ -75,6 +82,7 @@ public sealed class ChildProcess : IDisposable
     public int WaitForExit(double seconds)
     {
         if (!HasEnded(seconds)) throw Hang($"{name} did not end within {seconds} s");
+        ThrowIfLeft();
         return process.ExitCode;
     }
 
@@ -84,6 +92,7 @@ public sealed class ChildProcess : IDisposable
         process.Kill(entireProcessTree: true);
         if (!HasEnded(EndingSeconds))
             throw new ScenarioException($"{name}, or what it started, outlived its kill by {EndingSeconds} s{Printed()}");
+        ThrowIfLeft();
     }
 
     public void Dispose()
@@ -103,7 +112,7 @@ public sealed class ChildProcess : IDisposable
     {
         process.Kill(entireProcessTree: true);
         HasEnded(EndingSeconds);
-        return new(message + Printed());
+        return new(message + Left() + Printed());
     }
 
     /// <summary>
@@ -119,8 +128,29 @@ public sealed class ChildProcess : IDisposable
     string Printed() =>
         Output is { Count: > 0 } lines ? $"\n{name} printed:\n{string.Join('\n', lines)}" : $"\n{name} printed nothing.";
 
-    /// <summary>Whether it ended within the time, and whatever it started has let go of its output too.</summary>
-    bool HasEnded(double seconds) => process.WaitForExitAsync().Wait(TimeSpan.FromSeconds(seconds));
+    /// <summary>
+    /// Whether it ended within the time, and whatever it started has let go of its output too, killed if it had not
+    /// ended with the program.
+    /// </summary>
+    bool HasEnded(double seconds)
+    {
+        if (!process.WaitForExit(TimeSpan.FromSeconds(seconds))) return false;
+        left ??= Descendants.End(mark, EndingSeconds);
+        return process.WaitForExitAsync().Wait(TimeSpan.FromSeconds(EndingSeconds));
+    }
+
+    void ThrowIfLeft()
+    {
+        if (Left() is { Length: > 0 } leak) throw new ScenarioException($"{name} ended{leak}{Printed()}");
+    }
+
+    /// <summary>What it left running, the first time that this is asked.</summary>
+    string Left()
+    {
+        if (left is not [_, ..] || isLeftTold) return "";
+        isLeftTold = true;
+        return $", and left running what it started: {string.Join("; ", left)}";
+    }
 
     void Collect(string? line, List<string>? stream)
     {

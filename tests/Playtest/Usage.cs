@@ -1,16 +1,34 @@
+using System.Collections.Immutable;
 using System.Globalization;
+using Quillow.Levels;
 
 namespace Quillow.Playtest;
 
 /// <summary>
-/// The words that a command takes, as its usage writes them: a word in capitals stands for any word, or for a number when
-/// its name ends as a count, a seed, a level or a time does; one in small letters is itself, "a|b" is either, brackets
-/// make a part optional and "..." lets a word come again.
+/// The words that a command takes, as its usage writes them: a word in capitals stands for any word, or for a number in
+/// the range of <see cref="Numbers"/> when its name ends as one of them does; one in small letters is itself, "a|b" is
+/// either, brackets make a part optional and "..." lets a word come again. A number named LAST_X is not below FIRST_X.
 /// </summary>
 sealed class Usage
 {
     /// <summary>The one option, which every command takes.</summary>
     public const string Option = "--short";
+
+    /// <summary>
+    /// What each kind of number may be. Counts, seeds and steps are whole and at least one, so that a run does something
+    /// and every seed of a run fits the game's random source; the record's child is given 600 s, and a bare frame or start
+    /// takes a time.
+    /// </summary>
+    static readonly Dictionary<string, Number> Numbers = new()
+    {
+        ["COUNT"] = new(1, int.MaxValue, Whole: true),
+        ["GAMES"] = new(1, int.MaxValue, Whole: true),
+        ["SEED"] = new(1, int.MaxValue, Whole: true),
+        ["STEPS"] = new(1, int.MaxValue, Whole: true),
+        ["LEVEL"] = new(1, LevelRules.LevelCount, Whole: true),
+        ["SECONDS"] = new(1, 500, Whole: false),
+        ["MS"] = new(0.001, 60_000, Whole: false),
+    };
 
     readonly List<Part> parts;
 
@@ -27,47 +45,68 @@ sealed class Usage
     public Arguments? Read(string[] words, out string? error)
     {
         string[] plain = [.. words.Where(word => !word.StartsWith('-'))];
-        int fitting = Enumerable.Range(1, plain.Length).TakeWhile(count => Fits(plain[..count], prefix: true)).Count();
+        int fitting = Enumerable.Range(1, plain.Length).TakeWhile(count => Fit(plain[..count], prefix: true) is not null).Count();
+        var names = Fit(plain, prefix: false);
         error = words.FirstOrDefault(word => word.StartsWith('-') && word != Option) is { } option ? $"Unknown option '{option}'."
             : fitting < plain.Length ? $"Unknown word '{plain[fitting]}'."
-            : !Fits(plain, prefix: false) ? "A word is missing."
-            : null;
+            : names is null ? "A word is missing."
+            : OutOfRange(plain, names);
         return error is null ? new(plain, words.Contains(Option)) : null;
     }
 
-    bool Fits(string[] words, bool prefix) => Ends(parts, 0, words, 0, prefix).Contains(words.Length);
+    /// <summary>The name of the part that each word stands for, where the words fit.</summary>
+    ImmutableList<string>? Fit(string[] words, bool prefix) =>
+        Ends(parts, 0, words, [], prefix).FirstOrDefault(names => names.Count == words.Length);
+
+    /// <summary>Why a number is out of its range, or a last one comes before its first; null when none is.</summary>
+    static string? OutOfRange(string[] words, ImmutableList<string> names)
+    {
+        for (int at = 0; at < words.Length; at++)
+        {
+            if (!IsNumber(names[at], out var number)) continue;
+            double value = double.Parse(words[at], CultureInfo.InvariantCulture);
+            if (!(value >= number.Least && value <= number.Most))
+                return $"{names[at]} is from {number.Least.ToString(CultureInfo.InvariantCulture)} to "
+                    + $"{number.Most.ToString(CultureInfo.InvariantCulture)}, not {words[at]}.";
+            int first = names.IndexOf("FIRST_" + names[at].Split('_', 2)[^1]);
+            if (names[at].StartsWith("LAST_") && first >= 0 && value < double.Parse(words[first], CultureInfo.InvariantCulture))
+                return $"{names[at]} {words[at]} comes before {names[first]} {words[first]}.";
+        }
+
+        return null;
+    }
 
     /// <summary>
-    /// Every count of words that the parts from this one on can take, from this word on. In a prefix, the end of the words
-    /// may come before the end of the parts.
+    /// The names of the parts that the words from this one on stand for, for every way that the parts from this one on can
+    /// take them. In a prefix, the end of the words may come before the end of the parts.
     /// </summary>
-    static IEnumerable<int> Ends(List<Part> parts, int part, string[] words, int at, bool prefix)
+    static IEnumerable<ImmutableList<string>> Ends(List<Part> parts, int part, string[] words, ImmutableList<string> names, bool prefix)
     {
+        int at = names.Count;
         if (part == parts.Count || (prefix && at == words.Length))
         {
-            yield return at;
+            yield return names;
             yield break;
         }
 
         var (choices, optional, again) = parts[part];
-        IEnumerable<int> taken = optional is not null ? Ends(optional, 0, words, at, prefix).Prepend(at)
-            : at < words.Length && choices.Any(choice => Stands(choice, words[at])) ? [at + 1]
+        IEnumerable<ImmutableList<string>> taken = optional is not null ? Ends(optional, 0, words, names, prefix).Prepend(names)
+            : at < words.Length && choices.FirstOrDefault(choice => Stands(choice, words[at])) is { } chosen ? [names.Add(chosen)]
             : [];
-        foreach (int after in taken.Distinct())
+        foreach (var after in taken.DistinctBy(after => after.Count))
         {
-            foreach (int end in Ends(parts, part + 1, words, after, prefix)) yield return end;
-            if (!again || after == at) continue;
-            foreach (int end in Ends(parts, part, words, after, prefix)) yield return end;
+            foreach (var end in Ends(parts, part + 1, words, after, prefix)) yield return end;
+            if (!again || after.Count == at) continue;
+            foreach (var end in Ends(parts, part, words, after, prefix)) yield return end;
         }
     }
 
     static bool Stands(string choice, string word) => choice.Any(char.IsLower) ? choice == word
-        : choice.Split('_')[^1] switch
-        {
-            "COUNT" or "GAMES" or "SEED" or "LEVEL" or "STEPS" => long.TryParse(word, CultureInfo.InvariantCulture, out _),
-            "SECONDS" or "MS" => double.TryParse(word, CultureInfo.InvariantCulture, out _),
-            _ => true,
-        };
+        : !IsNumber(choice, out var number) || (number.Whole
+            ? long.TryParse(word, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
+            : double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out _));
+
+    static bool IsNumber(string name, out Number number) => Numbers.TryGetValue(name.Split('_')[^1], out number);
 
     static List<Part> Parse(string[] tokens, ref int at)
     {
@@ -91,4 +130,7 @@ sealed class Usage
 
     /// <summary>A word, one of the choices; or an optional group of parts. Either may come again.</summary>
     readonly record struct Part(string[] Choices, List<Part>? Optional, bool Again);
+
+    /// <summary>The range of a kind of number, both ends included, and whether it is whole.</summary>
+    readonly record struct Number(double Least, double Most, bool Whole);
 }

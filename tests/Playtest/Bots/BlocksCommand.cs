@@ -11,11 +11,11 @@ static class BlocksCommand
     static string Run(Arguments arguments)
     {
         int games = arguments.Words is [var count] ? int.Parse(count) : arguments.Short ? Strategies : 200;
-        int each = Math.Max(1, games / Strategies);
-        string[] results = new string[Strategies];
-        Parallel.For(0, Strategies, new() { MaxDegreeOfParallelism = 2 }, i => results[i] = Play(strategy: i + 1, each));
+        string[] results = new string[Math.Min(games, Strategies)];
+        Parallel.For(0, results.Length, new() { MaxDegreeOfParallelism = 2 },
+            i => results[i] = Play(strategy: i + 1, (games / Strategies) + (i < games % Strategies ? 1 : 0)));
         foreach (string line in results) Console.WriteLine(line);
-        return $"{each * Strategies} games reached their end";
+        return $"{games} games reached their end";
     }
 
     static string Play(int strategy, int games)
