@@ -4,8 +4,9 @@
 set -uo pipefail
 cd "$(dirname "$0")"
 
-# The window's tests need an X server, ways to drive and watch it, and OpenGL in software.
-packages=(xvfb xdotool x11-utils libgl1 libglx-mesa0 libgl1-mesa-dri libfontconfig1)
+# The window's tests need an X server, ways to drive and watch it, and OpenGL in software; the store's tests stop a
+# rescue at each of its calls to the system with strace.
+packages=(xvfb xdotool x11-utils libgl1 libglx-mesa0 libgl1-mesa-dri libfontconfig1 strace)
 if command -v dpkg >/dev/null && [ "$(dpkg-query -Wf '${db:Status-Status}\n' "${packages[@]}" 2>/dev/null | grep -cx installed)" != "${#packages[@]}" ]; then
   as_root=(env DEBIAN_FRONTEND=noninteractive)
   if [ "$(id -u)" != 0 ]; then
