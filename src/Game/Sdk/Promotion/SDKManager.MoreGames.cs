@@ -16,7 +16,7 @@ public sealed partial class SDKManager
     public void downMoreGame()
     {
         Log.Info("mysdk: Sdkmanager downMoreGame");
-        if (Prefs.GetString("my_more_game_btmore_mem", "") is { Length: > 10 } buttonPicture)
+        if (RemoteBounds.StoredText("my_more_game_btmore_mem", "") is { Length: > 10 } buttonPicture)
             ImageLoader.loadImageTexture(buttonPicture, PromoGame.IconSize, PromoGame.IconSize, null);
         foreach (var game in listMoreGame)
         {
