@@ -85,4 +85,37 @@ public class RemoteBoundsTests
             Assert.InRange(Assert.Single(ends), endsAt * 0.6, endsAt);
         });
     }
+
+    /// <summary>An announcement stored by an older run, its title and text as the popup shows them, and whether cut.</summary>
+    [Theory]
+    [InlineData("Version 24", "whole")]
+    [InlineData("many words ", "cut")]
+    [InlineData("refused ", "refused")]
+    public void An_update_shows_its_title_and_text_whole_or_cut_but_never_blank(string words, string shown)
+    {
+        int length = shown switch { "whole" => 1, "cut" => 18, _ => 10_000 };
+        string title = string.Concat(Enumerable.Repeat(words, length)), des = string.Concat(Enumerable.Repeat(title, 10));
+        using var machine = new Scenario
+        {
+            Stored =
+            {
+                ["update_ver"] = 24, ["update_status"] = 2, ["update_link"] = "https://example.com/new",
+                ["update_title"] = title, ["update_des"] = des,
+            },
+        };
+        machine.Launch(game =>
+        {
+            Assert.True(game.Sees("Update"));
+            var labels = Scene.Find<UpdateGameController>()!.Node.GetAll<Label>();
+            foreach (var (text, designed) in new[] { (title, "New version"), (des, "A new version of Block Quillow") })
+            {
+                var label = Assert.Single(labels, label => label.Text == text || label.Text.StartsWith(designed));
+                Assert.InRange(label.FittedSize, 32, label.FontSize);
+                Assert.Equal(shown, label.Text != text ? "refused" : label.Shown == text ? "whole" : "cut");
+                Assert.True(label.Shown.Length > 5);
+                if (shown == "cut")
+                    Assert.StartsWith(label.Shown.TrimEnd('\u2026'), text);
+            }
+        });
+    }
 }
