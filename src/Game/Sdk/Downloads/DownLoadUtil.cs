@@ -73,7 +73,7 @@ public sealed class DownLoadUtil : DownloadQueue
         var request = Get(url);
         yield return Wait.Until(() => request.IsCompleted);
         var reply = request.Result;
-        var written = reply.Ok
+        var written = reply.Ok && FileCache.Admit(path, reply.Body.Length)
             && (typeData == 0 ? DataFiles.WriteText(path, reply.Text) : DataFiles.WriteBytes(path, reply.Body));
         Log.Info(written ? "mysdk: DownLoadUtil done 1"
             : reply.Ok ? $"mysdk: DownLoadUtil err write file err={typeData}"
