@@ -98,6 +98,7 @@ public sealed class Label : Graphic
         var ellipsis = (Ellipsis, Platform.Get<IFontMetrics>().Advance(Ellipsis, Weight), whole.LastOrDefault().Color);
         bool FitsWith(int kept)
         {
+            while (kept > 0 && whole[kept - 1].Character == ' ') kept--;
             layout.Characters.Clear();
             layout.Characters.AddRange(whole.AsSpan(0, kept));
             layout.Characters.Add(ellipsis);
