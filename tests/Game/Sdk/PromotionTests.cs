@@ -89,7 +89,10 @@ public class PromotionTests
         (string, string, string, int, int, string, string) saved = default;
         machine.Launch(_ =>
         {
-            MoreGameOb game = new() { gameName = name, icon = icon, gameId = "g", isStatic = 1, playAbleAds = "p", linkStore = "s" };
+            MoreGameOb game = new()
+            {
+                gameName = name, icon = icon, gameId = "g", isStatic = 1, playAbleAds = "p", linkStore = "s",
+            };
             saved = Fields(game);
             SDKManager.Instance.listMoreGame.AddRange([game, game]);
             SDKManager.Instance.saveMoreGame();

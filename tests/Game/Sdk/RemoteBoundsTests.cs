@@ -5,7 +5,7 @@ namespace Quillow.Tests.Game.Sdk;
 
 public class RemoteBoundsTests
 {
-    static readonly string Game = """{"name": "n", "icon": "i", "gameId": "g", "playAbleAds": "p", "isStatic": 0, "linkStore": "l"}""";
+    const string Game = """{"name": "n", "icon": "i", "gameId": "g", "playAbleAds": "p", "isStatic": 0, "linkStore": "l"}""";
 
     /// <summary>A member of remote-config.json, the key that it is stored as, and what the store holds after the parse.</summary>
     public static TheoryData<string, string, object?> RemoteValues => new()
@@ -17,7 +17,8 @@ public class RemoteBoundsTests
         { """ "cf_count_show_aodiomob": 1000000 """, "cf_count_show_aodiomob", 100L },
         { $""" "cf_list_adaudio": "{string.Concat(Enumerable.Repeat("1,", 300))}" """, "cf_list_adaudio", null },
         { $""" "cf_list_adaudio": "{new string('1', 70_000)}" """, "cf_list_adaudio", null },
-        { $$""" "cf_game_update_android": {"version": 1, "status": 1, "title": "{{new string('t', 300)}}"} """, "update_title", "" },
+        { $$""" "cf_game_update_android": {"version": 1, "status": 1, "title": "{{new string('t', 300)}}"} """,
+            "update_title", "" },
         { $$""" "cf_more_game_android": {"id": 1, "games": [{{string.Join(',', Enumerable.Repeat(Game, 300))}}]} """,
             "my_more_game_data_mem", null },
     };
@@ -30,6 +31,7 @@ public class RemoteBoundsTests
         { "timeShowGiftnew", int.MaxValue, 86_400 },
         { "cf_day_show_collapse", -7, 0 },
         { "mem_lv_showrate", string.Concat(Enumerable.Repeat(",5", 300)), ",4,22,41," },
+        { "mem_ads_config", $$"""{"OpenAdTimeWaitShowFirst": {{int.MaxValue}}, "fullDeltatime": -1}""", "60,0" },
     };
 
     [Theory]
@@ -42,7 +44,7 @@ public class RemoteBoundsTests
         {
             game.Wait(0.2f);
             Assert.Equal(stored, Prefs.All.GetValueOrDefault(key));
-            Assert.Equal(stored is not 10L, game.LogLines.Any(line => line.Contains(" is refused") || line.Contains(" is taken instead")));
+            Assert.Equal(stored is not 10L, game.LogLines.Any(IsBoundLine));
         });
     }
 
@@ -59,9 +61,14 @@ public class RemoteBoundsTests
                 ["timeShowGiftnew"] = () => PlayerPrefsUtil.timeShowGift,
                 ["cf_day_show_collapse"] = () => BPDataManager.ConfigDayShowCollapse,
                 ["mem_lv_showrate"] = () => SDKManager.Instance.isShowRate(4) ? ",4,22,41," : "",
+                ["mem_ads_config"] = () =>
+                {
+                    var ads = AdsHelper.Instance.currConfig;
+                    return $"{ads.OpenAdTimeWaitShowFirst},{ads.fullDeltatime}";
+                },
             };
             Assert.Equal(read, readers[key]());
-            Assert.Contains(game.LogLines, line => line.Contains(key + ' '));
+            Assert.Contains(game.LogLines, IsBoundLine);
         });
     }
 
@@ -118,4 +125,6 @@ public class RemoteBoundsTests
             }
         });
     }
+
+    static bool IsBoundLine(string line) => line.Contains(" is refused") || line.Contains(" is taken instead");
 }

@@ -77,6 +77,17 @@ static class RemoteBounds
         return bounded;
     }
 
+    /// <summary>A number of milliseconds, where the range is in seconds.</summary>
+    public static int BoundMilliseconds(string key, int milliseconds)
+    {
+        if (!ranges.TryGetValue(key, out var range))
+            return milliseconds;
+        long bounded = Math.Clamp(milliseconds, range.Least * 1000L, range.Most * 1000L);
+        if (bounded != milliseconds)
+            Log.Warning($"{key} of {milliseconds} ms is out of its range, so {bounded} ms is taken instead.");
+        return (int)bounded;
+    }
+
     /// <summary>Null for a text past its bound.</summary>
     public static string? Bound(string key, string value)
     {
