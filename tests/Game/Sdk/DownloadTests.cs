@@ -88,6 +88,27 @@ public class DownloadTests
         Assert.Equal(kept.Order(StringComparer.Ordinal), DataFiles.Root.List("caches").Order(StringComparer.Ordinal));
     });
 
+    [Fact]
+    public void A_full_cache_that_is_a_link_puts_out_none_of_the_files_where_it_leads() => Scenario.Run(game =>
+    {
+        using var server = new LoopbackServer(_ => "new");
+        var elsewhere = Directory.CreateTempSubdirectory("quillow-elsewhere-");
+        try
+        {
+            foreach (int i in Enumerable.Range(0, 512))
+                File.WriteAllText(Path.Join(elsewhere.FullName, $"own{i}"), "kept");
+            Directory.CreateSymbolicLink(DataFiles.Root.PathOf("caches")!, elsewhere.FullName);
+            int state = 0;
+            DownLoadUtil.downloadData($"{server.Address}/new", null, done => state = done);
+            game.WaitInRealTime(() => state != 0);
+            Assert.Equal(512, elsewhere.GetFiles("own*").Length);
+        }
+        finally
+        {
+            elsewhere.Delete(recursive: true);
+        }
+    });
+
     [Theory]
     [InlineData("http://a.b/icon.png", 0, "aHR0cDovL2EuYi9pY29u.png")]
     [InlineData("http://a.b/???.c", 1, "aHR0cDovL2EuYi8_Pz8uYw==.jpg")]

@@ -26,9 +26,14 @@ static class FileCache
 
     static void MakeRoom(string name, long length)
     {
-        if (DataFiles.Root.PathOf(DownLoadUtil.pathCache()) is not { } folder || !Directory.Exists(folder))
+        // A link in the folder's place may lead to the player's own files, which are not the cache's to put out.
+        if (DataFiles.Root.PathOf(DownLoadUtil.pathCache()) is not { } path
+            || new DirectoryInfo(path) is not { Exists: true, LinkTarget: null } folder)
+        {
             return;
-        var others = new DirectoryInfo(folder).GetFiles().Where(file => file.Name != name).OrderBy(file => file.LastWriteTimeUtc)
+        }
+
+        var others = folder.GetFiles().Where(file => file.Name != name).OrderBy(file => file.LastWriteTimeUtc)
             .ToList();
         var (bytes, files) = (others.Sum(file => file.Length) + length, others.Count + 1);
         foreach (var file in others)
