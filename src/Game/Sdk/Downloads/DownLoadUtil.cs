@@ -70,10 +70,10 @@ public sealed class DownLoadUtil : DownloadQueue
     IEnumerator<Wait> Download(string url, string path, int typeData, onDownloadFile? cb)
     {
         Log.Info($"mysdk: DownLoadUtil={url}, type={typeData}");
-        var request = Get(url);
+        var request = Get(url, path);
         yield return Wait.Until(() => request.IsCompleted);
         var reply = request.Result;
-        var written = reply.Ok && FileCache.Admit(path, reply.Body.Length)
+        var written = reply.Ok
             && (typeData == 0 ? DataFiles.WriteText(path, reply.Text) : DataFiles.WriteBytes(path, reply.Body));
         Log.Info(written ? "mysdk: DownLoadUtil done 1"
             : reply.Ok ? $"mysdk: DownLoadUtil err write file err={typeData}"

@@ -1,8 +1,8 @@
 namespace Quillow.Game.Sdk;
 
 /// <summary>
-/// The bounds of what downloads keep: each file in length, and the cache in bytes and in files. A new file in the cache
-/// makes its room by putting out the files written longest ago.
+/// The bounds of what downloads keep: each file in length, and the cache in bytes and in files. A download into the cache
+/// makes room for one more file of the longest kind by putting out the files written longest ago.
 /// </summary>
 static class FileCache
 {
@@ -10,32 +10,22 @@ static class FileCache
     public const long MostBytes = 32 << 20;
     public const int MostFiles = 512;
 
-    /// <summary>Whether a download of this length may be written at the path; room is made when it goes in the cache.</summary>
-    public static bool Admit(string path, long length)
+    /// <summary>Makes room for a file at a path in the data folder, when that is in the cache.</summary>
+    public static void MakeRoom(string path)
     {
-        if (length > LargestFile)
-        {
-            Log.Warning($"A download of {length} bytes for {path} is refused, as more than {LargestFile}.");
-            return false;
-        }
+        string name = Path.GetFileName(path);
+        if (path != DownLoadUtil.CacheFile(name))
+            return;
 
-        if (path.StartsWith(DownLoadUtil.CacheFile(""), StringComparison.Ordinal))
-            MakeRoom(Path.GetFileName(path), length);
-        return true;
-    }
-
-    static void MakeRoom(string name, long length)
-    {
         // A link in the folder's place may lead to the player's own files, which are not the cache's to put out.
-        if (DataFiles.Root.PathOf(DownLoadUtil.pathCache()) is not { } path
-            || new DirectoryInfo(path) is not { Exists: true, LinkTarget: null } folder)
+        if (DataFiles.Root.PathOf(DownLoadUtil.pathCache()) is not { } at
+            || new DirectoryInfo(at) is not { Exists: true, LinkTarget: null } folder)
         {
             return;
         }
 
-        var others = folder.GetFiles().Where(file => file.Name != name).OrderBy(file => file.LastWriteTimeUtc)
-            .ToList();
-        var (bytes, files) = (others.Sum(file => file.Length) + length, others.Count + 1);
+        var others = folder.GetFiles().Where(file => file.Name != name).OrderBy(file => file.LastWriteTimeUtc).ToList();
+        var (bytes, files) = (others.Sum(file => file.Length) + LargestFile, others.Count + 1);
         foreach (var file in others)
         {
             if (bytes <= MostBytes && files <= MostFiles)

@@ -90,14 +90,10 @@ public sealed class ImageLoader : DownloadQueue
             yield break;
         }
 
-        var request = Get(url);
+        var request = Get(url, file);
         yield return Wait.Until(() => request.IsCompleted);
-        if (!request.Result.Ok || !FileCache.Admit(file, request.Result.Body.Length)
-            || Sprite.FromBitmap(file, request.Result.Body) is not { } picture)
-        {
+        if (!request.Result.Ok || Sprite.FromBitmap(file, request.Result.Body) is not { } picture)
             yield break;
-        }
-
         if (!DataFiles.WriteBytes(file, request.Result.Body))
             Log.Error($"mysdk: ImageLoader-saveTextturetocache err={file} could not be written");
         cbTT?.Invoke(picture);
