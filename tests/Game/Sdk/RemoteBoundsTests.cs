@@ -15,6 +15,7 @@ public class RemoteBoundsTests
         { """ "cf_show_gift": "-5" """, "timeShowGiftnew", 0L },
         { """ "cf_day_show_collapse": 99999999 """, "cf_day_show_collapse", 3650L },
         { """ "cf_count_show_aodiomob": 1000000 """, "cf_count_show_aodiomob", 100L },
+        { """ "cf_game_update_android": {"version": 1, "status": 1, "day": 99999} """, "update_day_cf", 3650L },
         { $""" "cf_list_adaudio": "{string.Concat(Enumerable.Repeat("1,", 300))}" """, "cf_list_adaudio", null },
         { $""" "cf_list_adaudio": "{new string('1', 70_000)}" """, "cf_list_adaudio", null },
         { $$""" "cf_game_update_android": {"version": 1, "status": 1, "title": "{{new string('t', 300)}}"} """,

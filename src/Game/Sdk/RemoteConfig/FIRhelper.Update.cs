@@ -52,7 +52,7 @@ public sealed partial class FIRhelper
         var (storeId, link, title, des) = (update.Text("gameid"), update.Text("link"), update.Text("title"), update.Text("des"));
         Prefs.SetInt("update_ver", version);
         Prefs.SetInt("update_status", status);
-        Prefs.SetInt("update_day_cf", day ?? 0);
+        Prefs.SetInt("update_day_cf", RemoteBounds.Bound("update_day_cf", day ?? 0));
         StoreText("update_gameid", storeId ?? AppConfig.appid);
         StoreText("update_link", link ?? "");
         StoreText("update_title", title ?? "");
