@@ -24,15 +24,15 @@ public class RemoteBoundsTests
             "my_more_game_data_mem", null },
     };
 
-    /// <summary>A value that an older run stored past its bound, and what the game reads of it.</summary>
-    public static TheoryData<string, object, object> StoredValues => new()
+    /// <summary>A value that an older run stored past its bound, what the game reads of it, and whether it stays stored.</summary>
+    public static TheoryData<string, object, object, bool> StoredValues => new()
     {
-        { "cf_list_adaudio", string.Concat(Enumerable.Repeat("1,", 300)), "0,1,0" },
-        { "cf_list_adaudio", new string('1', 70_000), "0,1,0" },
-        { "timeShowGiftnew", int.MaxValue, 86_400 },
-        { "cf_day_show_collapse", -7, 0 },
-        { "mem_lv_showrate", string.Concat(Enumerable.Repeat(",5", 300)), ",4,22,41," },
-        { "mem_ads_config", $$"""{"OpenAdTimeWaitShowFirst": {{int.MaxValue}}, "fullDeltatime": -1}""", "60,0" },
+        { "cf_list_adaudio", string.Concat(Enumerable.Repeat("1,", 300)), "0,1,0", false },
+        { "cf_list_adaudio", new string('1', 70_000), "0,1,0", false },
+        { "timeShowGiftnew", int.MaxValue, 86_400, true },
+        { "cf_day_show_collapse", -7, 0, true },
+        { "mem_lv_showrate", string.Concat(Enumerable.Repeat(",5", 300)), ",4,22,41,", false },
+        { "mem_ads_config", $$"""{"OpenAdTimeWaitShowFirst": {{int.MaxValue}}, "fullDeltatime": -1}""", "60,0", true },
     };
 
     [Theory]
@@ -51,7 +51,7 @@ public class RemoteBoundsTests
 
     [Theory]
     [MemberData(nameof(StoredValues))]
-    public void A_value_stored_past_its_bound_is_refused_at_read(string key, object value, object read)
+    public void A_value_stored_past_its_bound_is_refused_at_read(string key, object value, object read, bool stays)
     {
         using var machine = new Scenario { Stored = { [key] = value } };
         machine.Launch(game =>
@@ -70,6 +70,8 @@ public class RemoteBoundsTests
             };
             Assert.Equal(read, readers[key]());
             Assert.Contains(game.LogLines, IsBoundLine);
+            game.Step(1);
+            Assert.Equal(stays, Prefs.HasKey(key));
         });
     }
 

@@ -110,6 +110,15 @@ static class RemoteBounds
     /// <summary>The stored number, in its range.</summary>
     public static int StoredInt(string key, int fallback) => Bound(key, Prefs.GetInt(key, fallback));
 
-    /// <summary>The stored text, or the fallback when it is past its bound.</summary>
-    public static string StoredText(string key, string fallback) => Bound(key, Prefs.GetString(key, fallback)) ?? fallback;
+    /// <summary>
+    /// The stored text, or the fallback when it is past its bound. Such a text is removed, or every launch would read it
+    /// into memory again.
+    /// </summary>
+    public static string StoredText(string key, string fallback)
+    {
+        if (Bound(key, Prefs.GetString(key, fallback)) is { } text)
+            return text;
+        Prefs.DeleteKey(key);
+        return fallback;
+    }
 }
