@@ -60,8 +60,9 @@ static class Program
             return Play(options with { DataDir = line.GetValue(dataDir) ?? options.DataDir });
         });
 
-        // The help would bury the one line that says what is wrong.
-        var parsed = command.Parse(args);
+        // The help would bury the one line that says what is wrong. A word that starts with "@" is a word like any other,
+        // never the name of a file whose lines are read as more words.
+        var parsed = command.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);
         if (parsed.Errors.Count == 0) return parsed.Invoke();
         Console.Error.WriteLine($"Run {command.Name} --help for the options.");

@@ -130,6 +130,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("--data-dir takes a folder, not ''.", "--data-dir", "")]
     [InlineData("--seed takes a whole number, not 'x'.", "--seed=x")]
     [InlineData("Unrecognized command or argument '--nonsense'.", "--nonsense")]
+    [InlineData("Unrecognized command or argument '@/etc/passwd'.", "@/etc/passwd")]
     public void A_refused_option_gets_its_one_line_and_the_way_to_the_help(string line, params string[] options)
     {
         var command = Command(options);

@@ -7,9 +7,10 @@ namespace Quillow.Engine;
 public sealed class Label : Graphic
 {
     const float CapHeight = 0.714f, OutlineDrop = 0.06f, ShrinkStep = 0.96f;
+    const char Ellipsis = '\u2026';
 
     readonly TextLayout layout = new();
-    (string Text, float Size, Vector2 Box, bool Wrap, FontWeight Weight)? laidOut;
+    (string Text, float Size, float Least, Vector2 Box, bool Wrap, FontWeight Weight)? laidOut;
     float fittedSize;
 
     public string Text { get; set => field = value ?? ""; } = "";
@@ -21,6 +22,12 @@ public sealed class Label : Graphic
 
     public bool Wrap { get; set; }
 
+    /// <summary>
+    /// The size below which it does not shrink; 0 sets no limit. A text that does not fit even so is cut, and ends in an
+    /// ellipsis.
+    /// </summary>
+    public float LeastSize { get; set; }
+
     /// <summary>A thick outline with a lip below it.</summary>
     public Color? Outline { get; set; }
 
@@ -31,6 +38,16 @@ public sealed class Label : Graphic
     public float FittedSize => Measure().Size;
 
     public Vector2 TextSize => Measure().Extent;
+
+    /// <summary>The text as it is painted, colour tags left out: cut where it does not fit.</summary>
+    public string Shown
+    {
+        get
+        {
+            Measure();
+            return string.Concat(layout.Characters.Select(character => character.Character));
+        }
+    }
 
     public static Label Of(string text, float fontSize = 42) => new Label { Text = text, FontSize = fontSize }.On("Label");
 
@@ -50,19 +67,53 @@ public sealed class Label : Graphic
     (float Size, Vector2 Extent) Measure()
     {
         var box = Node.RectSize;
-        if (laidOut != (Text, FontSize, box, Wrap, Weight))
+        if (laidOut != (Text, FontSize, LeastSize, box, Wrap, Weight))
         {
-            laidOut = (Text, FontSize, box, Wrap, Weight);
+            laidOut = (Text, FontSize, LeastSize, box, Wrap, Weight);
             layout.Read(Text, Weight);
             Vector2 room = new(box.X > 0 ? box.X : float.PositiveInfinity, box.Y > 0 ? box.Y : float.PositiveInfinity);
-            for (fittedSize = FontSize; ; fittedSize *= ShrinkStep)
+            float least = Math.Min(LeastSize, FontSize);
+            for (fittedSize = FontSize; !Fits(room, fittedSize); fittedSize *= ShrinkStep)
             {
-                layout.Break(Wrap ? room.X / fittedSize : float.PositiveInfinity);
-                if (layout.Width * fittedSize <= room.X && layout.Height * fittedSize <= room.Y) break;
+                if (fittedSize * ShrinkStep >= least) continue;
+                fittedSize = least;
+                Cut(room);
+                break;
             }
         }
 
         return (fittedSize, new Vector2(layout.Width, layout.Height) * fittedSize);
+    }
+
+    bool Fits(Vector2 room, float size)
+    {
+        layout.Break(Wrap ? room.X / size : float.PositiveInfinity);
+        return layout.Width * size <= room.X && layout.Height * size <= room.Y;
+    }
+
+    /// <summary>Keeps the longest start of the text that fits at the fitted size with an ellipsis after it.</summary>
+    void Cut(Vector2 room)
+    {
+        var whole = layout.Characters.ToArray();
+        var ellipsis = (Ellipsis, Platform.Get<IFontMetrics>().Advance(Ellipsis, Weight), whole.LastOrDefault().Color);
+        bool FitsWith(int kept)
+        {
+            while (kept > 0 && whole[kept - 1].Character == ' ') kept--;
+            layout.Characters.Clear();
+            layout.Characters.AddRange(whole.AsSpan(0, kept));
+            layout.Characters.Add(ellipsis);
+            return Fits(room, fittedSize);
+        }
+
+        int fitting = 0, failing = whole.Length;
+        while (failing - fitting > 1)
+        {
+            int middle = (fitting + failing) / 2;
+            if (FitsWith(middle)) fitting = middle;
+            else failing = middle;
+        }
+
+        FitsWith(fitting);
     }
 
     void PaintLines(Brush brush, Color? outline, float drop)

@@ -60,6 +60,55 @@ public class DownloadTests
         void Fetch(string url, string? path) => DownLoadUtil.downloadText(url, path, state => states += state == 1 ? '+' : '-');
     });
 
+    /// <summary>Files planted in the cache, oldest first, then one download: which of them it puts out, if it is kept.</summary>
+    [Theory]
+    [InlineData(8, 4 << 20, 1000, 1)]
+    [InlineData(512, 10, 10, 1)]
+    [InlineData(3, 1000, 1000, 0)]
+    [InlineData(0, 0, (4 << 20) + 1, 0)]
+    public void The_cache_keeps_within_its_bounds_by_putting_the_oldest_out_first(int planted, int size, int length, int putOut)
+        => Scenario.Run(game =>
+    {
+        using var server = new LoopbackServer(_ => new WebAnswer(new byte[length]));
+        var oldest = DateTime.UtcNow.AddDays(-1);
+        var names = Enumerable.Range(0, planted).Select(i => $"planted{i}.dat").ToList();
+        foreach (var (name, age) in names.Select((name, age) => (name, age)))
+        {
+            DataFiles.WriteBytes(DownLoadUtil.CacheFile(name), new byte[size]);
+            File.SetLastWriteTimeUtc(DataFiles.Root.PathOf(DownLoadUtil.CacheFile(name))!, oldest.AddMinutes(age));
+        }
+
+        int state = 0;
+        DownLoadUtil.downloadData($"{server.Address}/new", null, done => state = done);
+        game.WaitInRealTime(() => state != 0);
+
+        bool isKept = length <= 4 << 20;
+        Assert.Equal(isKept ? DownLoadUtil.Done : DownLoadUtil.Failed, state);
+        string[] kept = [.. names.Skip(putOut), .. isKept ? [ImageLoader.url2nameData($"{server.Address}/new", 2)] : names[..0]];
+        Assert.Equal(kept.Order(StringComparer.Ordinal), DataFiles.Root.List("caches").Order(StringComparer.Ordinal));
+    });
+
+    [Fact]
+    public void A_full_cache_that_is_a_link_puts_out_none_of_the_files_where_it_leads() => Scenario.Run(game =>
+    {
+        using var server = new LoopbackServer(_ => "new");
+        var elsewhere = Directory.CreateTempSubdirectory("quillow-elsewhere-");
+        try
+        {
+            foreach (int i in Enumerable.Range(0, 512))
+                File.WriteAllText(Path.Join(elsewhere.FullName, $"own{i}"), "kept");
+            Directory.CreateSymbolicLink(DataFiles.Root.PathOf("caches")!, elsewhere.FullName);
+            int state = 0;
+            DownLoadUtil.downloadData($"{server.Address}/new", null, done => state = done);
+            game.WaitInRealTime(() => state != 0);
+            Assert.Equal(512, elsewhere.GetFiles("own*").Length);
+        }
+        finally
+        {
+            elsewhere.Delete(recursive: true);
+        }
+    });
+
     [Theory]
     [InlineData("http://a.b/icon.png", 0, "aHR0cDovL2EuYi9pY29u.png")]
     [InlineData("http://a.b/???.c", 1, "aHR0cDovL2EuYi8_Pz8uYw==.jpg")]

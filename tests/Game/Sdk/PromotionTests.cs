@@ -78,6 +78,33 @@ public class PromotionTests
         });
     }
 
+    /// <summary>A game of the more-games list, saved by this run or, in the older form, by an earlier one.</summary>
+    [Theory]
+    [InlineData("Name, with; marks", "icons/a.png?size=1,2;3", "this run")]
+    [InlineData("Name", "icons/b.png", "this run")]
+    [InlineData("Name", "icons/b.png", "an older run")]
+    public void The_more_games_list_reads_back_as_it_was_saved(string name, string icon, string savedBy)
+    {
+        using var machine = new Scenario();
+        (string, string, string, int, int, string, string) saved = default;
+        machine.Launch(_ =>
+        {
+            MoreGameOb game = new()
+            {
+                gameName = name, icon = icon, gameId = "g", isStatic = 1, playAbleAds = "p", linkStore = "s",
+            };
+            saved = Fields(game);
+            SDKManager.Instance.listMoreGame.AddRange([game, game]);
+            SDKManager.Instance.saveMoreGame();
+            if (savedBy == "an older run")
+                Prefs.SetString("my_more_game_data_mem", string.Join(';', SDKManager.Instance.listMoreGame));
+        });
+        machine.Launch(_ => Assert.Equal([saved, saved], SDKManager.Instance.listMoreGame.Select(Fields)));
+    }
+
+    static (string, string, string, int, int, string, string) Fields(MoreGameOb game) =>
+        (game.gameName, game.icon, game.gameId, game.playOnClient, game.isStatic, game.playAbleAds, game.linkStore);
+
     static string Names(params PromoGameOb?[] games) => string.Concat(games.Select(game => game?.name));
 
     static void Promote(string names, string wide = "", string icon = "")

@@ -31,7 +31,7 @@ public sealed class AdAudioHelper() : AdDispatcher<AdAudioHelper, BaseAdAudio>("
         SetRotation(datalist);
     }
 
-    public bool isOverTimeShow() => SdkUtil.CurrentTimeMilis() - tShowAd >= Prefs.GetInt("cf_adaudio_deltatime", 90) * 1000L;
+    public bool isOverTimeShow() => SdkUtil.CurrentTimeMilis() - tShowAd >= RemoteBounds.StoredInt("cf_adaudio_deltatime", 90) * 1000L;
 
     /// <summary>The next provider of the rotation that is willing, or null.</summary>
     public BaseAdAudio? getAd() => ListTypeAdUse.Select(_ => TakeTurn()).FirstOrDefault(provider => provider.isShow());
@@ -42,8 +42,8 @@ public sealed class AdAudioHelper() : AdDispatcher<AdAudioHelper, BaseAdAudio>("
 
     protected override void ReadSettings()
     {
-        CfCountShowAudioMob = Prefs.GetInt("cf_count_show_aodiomob", 3);
-        initListAdAu(Prefs.GetString("cf_list_adaudio", "0,1,0"));
+        CfCountShowAudioMob = RemoteBounds.StoredInt("cf_count_show_aodiomob", 3);
+        initListAdAu(RemoteBounds.StoredText("cf_list_adaudio", "0,1,0"));
     }
 
     protected override void OnUpdate()
@@ -55,7 +55,7 @@ public sealed class AdAudioHelper() : AdDispatcher<AdAudioHelper, BaseAdAudio>("
     /// <summary>Audio ads are for players who have already seen more than a set number of interstitials.</summary>
     static BaseAdAudio? Request(int defaultFullsFirst)
     {
-        int fullsSeen = AdPacing.FullsEver, fullsFirst = Prefs.GetInt("cf_adaudio_cofull", defaultFullsFirst);
+        int fullsSeen = AdPacing.FullsEver, fullsFirst = RemoteBounds.StoredInt("cf_adaudio_cofull", defaultFullsFirst);
         Log.Info($"mysdk: adau AdAudioHelper show cofuu={fullsSeen}, cf={fullsFirst}");
         if (Instance is not { } dispatcher)
             return null;

@@ -120,9 +120,9 @@ public sealed class AdCanvasHelper() : AdDispatcher<AdCanvasHelper, BaseAdCanvas
 
     protected override void ReadSettings()
     {
-        initListAdcanvas(Prefs.GetString("cf_list_adcanvas", "0,1,4,0"));
+        initListAdcanvas(RemoteBounds.StoredText("cf_list_adcanvas", "0,1,4,0"));
         isDeviceStrong = SdkUtil.isDevicesStrong();
-        initListVideo(Prefs.GetString("cf_adcanvas_video", "3,0,1"));
+        initListVideo(RemoteBounds.StoredText("cf_adcanvas_video", "3,0,1"));
     }
 
     BaseAdCanvasObject? _genAd(BoardRequest request, int typeExcluse)

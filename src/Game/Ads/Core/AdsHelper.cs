@@ -93,7 +93,7 @@ public sealed partial class AdsHelper : Component
         pacing = new AdPacing(currConfig, SdkUtil.CurrentTimeMilis());
         statusLogicIron = Prefs.GetInt("mem_cf_login_iron", 0);
         isNewlogFirtOpen = Prefs.GetInt("cf_open_newlogic", 0);
-        parserConfigAdsPlacement(Prefs.GetString("cf_ads_placement", ""));
+        parserConfigAdsPlacement(RemoteBounds.StoredText("cf_ads_placement", ""));
     }
 
     protected override void OnStart()

@@ -74,12 +74,31 @@ public sealed class ObjectAdsCf
     /// <summary>The settings of the last run. The app-open values have keys of their own, which the start-up reads.</summary>
     public static ObjectAdsCf Load()
     {
-        var config = Json.Read<ObjectAdsCf>(Prefs.GetString(StoreKey, "{}")) ?? new ObjectAdsCf();
+        var config = Json.Read<ObjectAdsCf>(RemoteBounds.StoredText(StoreKey, "{}")) ?? new ObjectAdsCf();
+        config.HoldToBounds();
         config.OpenAdShowtype = Prefs.GetInt("cf_open_ad_type", 0);
         config.OpenAdShowat = Prefs.GetInt("cf_open_ad_showat", -1);
         config.OpenAdIsShowFirstOpen = Prefs.GetInt("cf_open_ad_show_firstopen", 0);
         config.OpenadLvshow = Prefs.GetInt("cf_open_ad_level_show", 3);
         return config;
+    }
+
+    /// <summary>Holds settings that an older run stored to the bounds of the remote values that they came from.</summary>
+    void HoldToBounds()
+    {
+        OpenAdDelTimeOpen = RemoteBounds.Bound("cf_open_ad_deltime", OpenAdDelTimeOpen);
+        OpenAdTimeWaitShowFirst = RemoteBounds.Bound("cf_open_ad_wait_first", OpenAdTimeWaitShowFirst);
+        timeReloadBanner = RemoteBounds.Bound("bnReload", timeReloadBanner);
+        timeChangeCl2Banner = RemoteBounds.Bound("bnChangeCl", timeChangeCl2Banner);
+        timeAutoReloadBanner = RemoteBounds.Bound("bnAutoReload", timeAutoReloadBanner);
+        timeAutoReloadBannerCl = RemoteBounds.Bound("bnclAutoReload", timeAutoReloadBannerCl);
+        fullTimeStart = RemoteBounds.BoundMilliseconds("fullTimeStart", fullTimeStart);
+        fullDeltatime = RemoteBounds.BoundMilliseconds("fullDeltatime", fullDeltatime);
+        fullImgDeltatime = RemoteBounds.BoundMilliseconds("fullImgDeltatime", fullImgDeltatime);
+        giftDeltatime = RemoteBounds.BoundMilliseconds("giftDeltatime", giftDeltatime);
+        full2Deltatime = RemoteBounds.BoundMilliseconds("full2Deltatime", full2Deltatime);
+        full2Starttime = RemoteBounds.BoundMilliseconds("full2StartTime", full2Starttime);
+        full2Sessiontime = RemoteBounds.BoundMilliseconds("full2SessionTime", full2Sessiontime);
     }
 
     public void Save()

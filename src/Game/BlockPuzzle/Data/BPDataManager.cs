@@ -94,13 +94,13 @@ public sealed partial class BPDataManager : Singleton<BPDataManager>
 
     public static int ConfigDayShowCollapse
     {
-        get => Prefs.GetInt("cf_day_show_collapse", 2);
+        get => RemoteBounds.StoredInt("cf_day_show_collapse", 2);
         set => Prefs.SetInt("cf_day_show_collapse", value);
     }
 
     public static int ConfigDayReplaceLogo
     {
-        get => Prefs.GetInt("cf_day_replace_logo", 3);
+        get => RemoteBounds.StoredInt("cf_day_replace_logo", 3);
         set => Prefs.SetInt("cf_day_replace_logo", value);
     }
 

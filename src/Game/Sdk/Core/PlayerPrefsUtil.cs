@@ -41,8 +41,8 @@ public static class PlayerPrefsUtil
 
     public static int timeShowGift
     {
-        get => Prefs.GetInt("timeShowGiftnew", 120);
-        set => Prefs.SetInt("timeShowGiftnew", value);
+        get => RemoteBounds.StoredInt("timeShowGiftnew", 120);
+        set => Prefs.SetInt("timeShowGiftnew", RemoteBounds.Bound("timeShowGiftnew", value));
     }
 
     public static int showModeQuillow

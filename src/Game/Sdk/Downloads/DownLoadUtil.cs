@@ -74,7 +74,7 @@ public sealed class DownLoadUtil : DownloadQueue
     IEnumerator<Wait> Download(string url, string path, int typeData, onDownloadFile? cb)
     {
         Log.Info($"mysdk: DownLoadUtil={url}, type={typeData}");
-        var request = Get(url);
+        var request = Get(url, path);
         yield return Wait.Until(() => request.IsCompleted);
         var reply = request.Result;
         if (reply.Ok)

@@ -17,10 +17,23 @@ public abstract class DownloadQueue : Component
             Run(Drain());
     }
 
-    /// <summary>Addresses come from outside, so only those of the web are followed: never one of a local file.</summary>
-    protected Task<HttpReply> Get(string url) => Links.IsWeb(url, out _)
-        ? Platform.Get<IHttp>().Send(url, timeout: Timeout)
-        : Task.FromResult(HttpReply.Failure("Not a web address."));
+    /// <summary>
+    /// Fetches what is to be written at a path in the data folder, for which the cache makes room ahead. Addresses come
+    /// from outside, so only those of the web are followed, never one of a local file, and a longer answer than a file of
+    /// the cache may hold is a failure.
+    /// </summary>
+    protected Task<HttpReply> Get(string url, string path)
+    {
+        if (!Links.IsWeb(url, out _))
+            return Task.FromResult(HttpReply.Failure("Not a web address."));
+        FileCache.MakeRoom(path);
+        return Bounded(Platform.Get<IHttp>().Send(url, timeout: Timeout));
+    }
+
+    static async Task<HttpReply> Bounded(Task<HttpReply> request) => await request.ConfigureAwait(false) is var reply
+        && reply.Body.Length > FileCache.LargestFile
+            ? HttpReply.Failure($"The answer of {reply.Body.Length} bytes is longer than the {FileCache.LargestFile} of a file.")
+            : reply;
 
     IEnumerator<Wait> Drain()
     {

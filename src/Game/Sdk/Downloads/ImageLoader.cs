@@ -90,7 +90,7 @@ public sealed class ImageLoader : DownloadQueue
             yield break;
         }
 
-        var request = Get(url);
+        var request = Get(url, file);
         yield return Wait.Until(() => request.IsCompleted);
         if (!request.Result.Ok || Sprite.FromBitmap(file, request.Result.Body) is not { } picture)
             yield break;

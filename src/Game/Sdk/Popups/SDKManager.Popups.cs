@@ -22,7 +22,7 @@ public sealed partial class SDKManager
     }
 
     /// <summary>Whether a rating may be asked for after this level.</summary>
-    public bool isShowRate(int level) => Prefs.GetString("mem_lv_showrate", ",4,22,41,").Split(',').Contains(level.ToString());
+    public bool isShowRate(int level) => RemoteBounds.StoredText("mem_lv_showrate", ",4,22,41,").Split(',').Contains(level.ToString());
 
     public void showUpdate(int verup, int status, string gameid, string link, string title, string des)
     {
@@ -33,8 +33,8 @@ public sealed partial class SDKManager
     /// <summary>Whether the game may go on. A new player always may; anyone else who is offline gets the popup.</summary>
     public bool checkConnection(string? title = null, string? msg = null)
     {
-        var isNewPlayer = Prefs.GetInt(LaunchCountKey) < Prefs.GetInt("cf_count_open_checkcon", 10)
-            && GameRes.LevelCommon() < Prefs.GetInt("cf_lv_checkcon", 50);
+        var isNewPlayer = Prefs.GetInt(LaunchCountKey) < RemoteBounds.StoredInt("cf_count_open_checkcon", 10)
+            && GameRes.LevelCommon() < RemoteBounds.StoredInt("cf_lv_checkcon", 50);
         if (Platform.Get<IHttp>().IsReachable || isNewPlayer)
             return true;
         showPopupNotConnection(title, msg);

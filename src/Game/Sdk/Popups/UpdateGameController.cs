@@ -5,6 +5,9 @@ public sealed class UpdateGameController : ServicePopup
 {
     const int Optional = 1, Forced = 2;
 
+    /// <summary>The smallest text that the game shows; a longer announcement is cut rather than shrunk past it.</summary>
+    const float LeastSize = 32;
+
     Label txtDes = null!;
     Button btUpdate = null!, btOk = null!;
     int statusUpdate;
@@ -16,13 +19,15 @@ public sealed class UpdateGameController : ServicePopup
     public static UpdateGameController Build()
     {
         var popup = new UpdateGameController();
-        return Framed(popup, "PopupUpdate", Kit.Dialog(
+        var framed = Framed(popup, "PopupUpdate", Kit.Dialog(
             Text("update_title"),
             popup.onclickClose,
             Emblem("Icons/gift"),
             Kit.Paragraph(Text("update_message"), height: 200).As(out popup.txtDes),
             Kit.Button(Text("update_button"), Tone.Green, popup.onClickUpdate).As(out popup.btUpdate),
             Kit.Button(Text("ok"), Tone.Green, popup.onclickClose).As(out popup.btOk))).Hidden();
+        popup.Frame.Title.LeastSize = popup.txtDes.LeastSize = LeastSize;
+        return framed;
     }
 
     public void showUpdate(int verup, int status, string gameid, string link, string? title, string? des)

@@ -159,7 +159,7 @@ public sealed partial class FIRhelper
 
     List<PromoGameOb>? StoredPromoGames()
     {
-        var text = Prefs.GetString("cf_game_promo", "");
+        var text = RemoteBounds.StoredText("cf_game_promo", "");
         if (text.Length <= 10)
             return null;
         try

@@ -30,4 +30,7 @@ public sealed class MoreGameOb
         record.Read("link", ref linkStore);
         return true;
     }
+
+    /// <summary>This record filled from its text form, or null when that is no record.</summary>
+    public MoreGameOb? Parsed(string? data) => fromString(data) ? this : null;
 }

@@ -35,7 +35,7 @@ public sealed partial class FIRhelper
     }
 
     static HashSet<string> StoredPromoPackages() =>
-        Json.Read<JsonElement?>(Prefs.GetString(StoredPromoKey, "")) is { } stored
+        Json.Read<JsonElement?>(RemoteBounds.StoredText(StoredPromoKey, "")) is { } stored
             ? [.. new RemoteObject(stored).Objects("games")?.Select(game => game.RequiredText("pkg")) ?? []]
             : [];
 
@@ -66,7 +66,7 @@ public sealed partial class FIRhelper
 
         var sdk = SDKManager.Instance;
         sdk.listMoreGame.Clear();
-        more.Read("btMore", picture => Prefs.SetString("my_more_game_btmore_mem", picture));
+        more.Read("btMore", picture => RemoteValues.StoreText("my_more_game_btmore_mem", picture));
         if (more.Objects("games") is { } games)
         {
             sdk.listMoreGame.AddRange(games.Select(game => new MoreGameOb

@@ -1,3 +1,5 @@
+using static Quillow.Game.Sdk.RemoteValues;
+
 namespace mygame.sdk;
 
 // The announcement of a newer version.
@@ -13,18 +15,18 @@ public sealed partial class FIRhelper
     {
         int version = Prefs.GetInt("update_ver", AppConfig.verapp);
         int status = Prefs.GetInt("update_status", NoUpdate);
-        string storeId = Prefs.GetString("update_gameid", AppConfig.appid);
-        string link = Prefs.GetString("update_link", "");
+        string storeId = RemoteBounds.StoredText("update_gameid", AppConfig.appid);
+        string link = RemoteBounds.StoredText("update_link", "");
         int minutes = (int)(GameHelper.CurrentTimeMilisReal() / TimeSpan.MillisecondsPerMinute);
-        if (DaysSinceInstall() < Prefs.GetInt("update_day_cf", 0) || version < AppConfig.verapp || status == NoUpdate)
+        if (DaysSinceInstall() < RemoteBounds.StoredInt("update_day_cf", 0) || version < AppConfig.verapp || status == NoUpdate)
             return;
         bool wasOfferedLately = Prefs.GetInt("update_ver_show", 0) >= AppConfig.verapp
             && minutes - Prefs.GetInt("update_memtime_show", 0) <= MinutesBetweenUpdateOffers;
         if ((status == OptionalUpdate && wasOfferedLately) || (storeId.Length <= 3 && link.Length <= 10))
             return;
 
-        SDKManager.Instance.showUpdate(
-            version, status, storeId, link, Prefs.GetString("update_title", ""), Prefs.GetString("update_des", ""));
+        var (title, des) = (RemoteBounds.StoredText("update_title", ""), RemoteBounds.StoredText("update_des", ""));
+        SDKManager.Instance.showUpdate(version, status, storeId, link, title, des);
         if (status != OptionalUpdate)
             return;
         Prefs.SetInt("update_status", NoUpdate);
@@ -50,11 +52,11 @@ public sealed partial class FIRhelper
         var (storeId, link, title, des) = (update.Text("gameid"), update.Text("link"), update.Text("title"), update.Text("des"));
         Prefs.SetInt("update_ver", version);
         Prefs.SetInt("update_status", status);
-        Prefs.SetInt("update_day_cf", day ?? 0);
-        Prefs.SetString("update_gameid", storeId ?? AppConfig.appid);
-        Prefs.SetString("update_link", link ?? "");
-        Prefs.SetString("update_title", title ?? "");
-        Prefs.SetString("update_des", des ?? "");
+        Prefs.SetInt("update_day_cf", RemoteBounds.Bound("update_day_cf", day ?? 0));
+        StoreText("update_gameid", storeId ?? AppConfig.appid);
+        StoreText("update_link", link ?? "");
+        StoreText("update_title", title ?? "");
+        StoreText("update_des", des ?? "");
         checkUpdate();
     }
 }

@@ -26,18 +26,17 @@ readonly struct RemoteObject
 
     public RemoteObject? Object(string name) => Find(name) is { } value ? new RemoteObject(value) : null;
 
-    public IEnumerable<RemoteObject>? Objects(string name) => Find(name)?.EnumerateArray().Select(item => new RemoteObject(item));
+    /// <summary>A list of more than <see cref="RemoteBounds.MostEntries"/> is refused, which stops the parse.</summary>
+    public IEnumerable<RemoteObject>? Objects(string name) => Find(name) is { } list
+        ? list.GetArrayLength() <= RemoteBounds.MostEntries
+            ? list.EnumerateArray().Select(item => new RemoteObject(item))
+            : throw new JsonException($"The list \"{name}\" has more than {RemoteBounds.MostEntries} entries, so it is refused.")
+        : null;
 
     public string? Text(string name) => Find(name) is { } value ? TextOf(value) : null;
 
-    /// <summary>Numbers and numeric texts are accepted, and null counts as 0.</summary>
-    public int? Int(string name) => Find(name) switch
-    {
-        null => null,
-        { ValueKind: JsonValueKind.Null } => 0,
-        { ValueKind: JsonValueKind.String } text => int.Parse(TextOf(text), CultureInfo.InvariantCulture),
-        { } number => Convert.ToInt32(number.GetDouble()),
-    };
+    /// <summary>Numbers and numeric texts are accepted, and null counts as 0. A member with a range is kept to it.</summary>
+    public int? Int(string name) => Number(name) is { } value ? RemoteBounds.Bound(name, value) : null;
 
     public string RequiredText(string name) => Text(name) ?? throw Missing(name);
 
@@ -60,6 +59,14 @@ readonly struct RemoteObject
         if (Int(name) is { } seconds)
             milliseconds = int.CreateSaturating(seconds * 1000L);
     }
+
+    int? Number(string name) => Find(name) switch
+    {
+        null => null,
+        { ValueKind: JsonValueKind.Null } => 0,
+        { ValueKind: JsonValueKind.String } text => int.Parse(TextOf(text), CultureInfo.InvariantCulture),
+        { } number => Convert.ToInt32(number.GetDouble()),
+    };
 
     static JsonException Missing(string name) => new($"The member \"{name}\" is missing.");
 

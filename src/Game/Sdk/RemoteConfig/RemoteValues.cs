@@ -3,11 +3,13 @@ using System.Globalization;
 namespace Quillow.Game.Sdk;
 
 /// <summary>
-/// The active remote values, and their mirroring into the store. A value that is not set is null and changes nothing.
+/// The active remote values, and their mirroring into the store, each within its <see cref="RemoteBounds"/>. A value
+/// that is not set, or is refused, is null and changes nothing.
 /// </summary>
 static class RemoteValues
 {
-    public static string? Text(string key) => Platform.Get<IRemoteConfig>().GetText(key) is { Length: > 0 } text ? text : null;
+    public static string? Text(string key) =>
+        Platform.Get<IRemoteConfig>().GetText(key) is { Length: > 0 } text ? RemoteBounds.Bound(key, text) : null;
 
     public static long? Long(string key) => Text(key) is { } text ? long.Parse(text, CultureInfo.InvariantCulture) : null;
 
@@ -15,9 +17,11 @@ static class RemoteValues
 
     public static int? MirrorInt(string key, string? storedAs = null)
     {
-        int? value = Int(key);
-        if (value is not null)
-            Prefs.SetInt(storedAs ?? key, value.Value);
+        storedAs ??= key;
+        if (Int(key) is not { } value)
+            return null;
+        value = RemoteBounds.Bound(storedAs, value);
+        Prefs.SetInt(storedAs, value);
         return value;
     }
 
@@ -29,9 +33,13 @@ static class RemoteValues
 
     public static string? MirrorText(string key, string? storedAs = null)
     {
-        string? value = Text(key);
-        if (value is not null)
-            Prefs.SetString(storedAs ?? key, value);
+        storedAs ??= key;
+        if (Text(key) is not { } text || RemoteBounds.Bound(storedAs, text) is not { } value)
+            return null;
+        Prefs.SetString(storedAs, value);
         return value;
     }
+
+    /// <summary>Stores a text taken from a remote value, or the empty text in place of one past its bound.</summary>
+    public static void StoreText(string key, string value) => Prefs.SetString(key, RemoteBounds.Bound(key, value) ?? "");
 }

@@ -169,7 +169,7 @@ public sealed partial class SDKManager : Component
 
         if (flagShowSplashLoading == 1)
         {
-            CanvasLoading.Add(SplashLoadingCtr.Build()).showLoading(Prefs.GetInt("time_splash_scr", 3));
+            CanvasLoading.Add(SplashLoadingCtr.Build()).showLoading(RemoteBounds.StoredInt("time_splash_scr", 3));
         }
         else
         {
