@@ -96,7 +96,8 @@ public partial class SpoiledFileTests
 
             game.Fill("PathId", 1);
             game.Click("Load");
-            for (int i = 0; i < 10; i++) game.Click("PathRight");
+            foreach (var (button, times) in new[] { ("PathRight", 19), ("PathUp", 1), ("PathLeft", 12) })
+                for (int i = 0; i < times; i++) game.Click(button);
             game.Click("Save");
             AssertTold(game.Status, $"{path} was not replaced: ", reason);
             AssertUntouched(game.Scenario, path, spoil);
