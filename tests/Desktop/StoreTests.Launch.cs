@@ -156,8 +156,8 @@ public partial class StoreTests
     [Theory]
     [InlineData(false, false, false, StoreNotice.PartlyRescued)]
     [InlineData(true, false, false, StoreNotice.MayBeStale)]
-    [InlineData(false, true, false, StoreNotice.PartlyRescued | StoreNotice.LostNewer)]
-    [InlineData(true, true, true, StoreNotice.PartlyRescued | StoreNotice.MayBeStale | StoreNotice.LostNewer)]
+    [InlineData(false, true, false, StoreNotice.Rescued | StoreNotice.LostNewer)]
+    [InlineData(true, true, true, StoreNotice.MayBeStale | StoreNotice.LostNewer)]
     public void What_a_rescue_lost_is_told_at_each_launch_until_one_has_shown_it(
         bool mayBeStale, bool lostNewer, bool finishedLater, StoreNotice told)
     {

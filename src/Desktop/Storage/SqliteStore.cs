@@ -211,17 +211,20 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
 
     /// <summary>
     /// What became of the progress read: <paramref name="whole"/> where no row is known lost or doubtful. Newer progress lost
-    /// with the log is a loss; rows that nothing vouches for are doubtful, and told as such.
+    /// with the log is told on its own, after what became of the image before it, which may be whole; rows that nothing
+    /// vouches for are doubtful, and told as such. A store left as it is keeps its newer progress, but plays without it.
     /// </summary>
     static StoreNotice Became(StoreRead read, StoreNotice whole) => read.IsNothing
         ? StoreNotice.StartedAfresh | (read.LostNewer ? StoreNotice.LostNewer : 0)
-        : (!read.IsWhole || read.LostNewer ? StoreNotice.PartlyRescued : read.MayBeStale ? 0 : whole)
+        : (!read.IsWhole ? StoreNotice.PartlyRescued
+            : read.MayBeStale || (read.LostNewer && whole != StoreNotice.Rescued) ? 0 : whole)
             | (read.MayBeStale ? StoreNotice.MayBeStale : 0) | (read.LostNewer ? StoreNotice.LostNewer : 0);
 
     /// <summary>What the game holds, said for the log.</summary>
     static string Held(StoreNotice notice) =>
         notice.HasFlag(StoreNotice.StartedAfresh) ? "nothing"
         : notice.HasFlag(StoreNotice.PartlyRescued) ? "all that could be read, and the rest is lost"
+        : notice.HasFlag(StoreNotice.LostNewer) ? "all that was saved before its log was spoiled, and what came after is lost"
         : notice.HasFlag(StoreNotice.MayBeStale) ? "all that was read, some of which may be out of date"
         : "all that was read";
 
