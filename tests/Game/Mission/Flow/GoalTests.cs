@@ -76,12 +76,21 @@ public class GoalTests
     });
 
     [Fact]
-    public void A_level_that_cannot_be_read_leads_back_home() => Scenario.Run(game =>
+    public void A_level_that_cannot_be_read_leads_back_home_and_says_why() => Scenario.Run(game =>
     {
         game.Scenario.WriteContent("Levels/1.json", "{ broken");
         game.Click("Adventure");
         game.Wait(1);
         Assert.Equal(ReruvAvuzire.GameScene.MainMenuScene, game.Mission.screenManager.gameScene);
+        Assert.False(BlockMoveController.GameStarted);
+        Assert.True(game.Sees(LevelController.Unplayable));
+
+        // Its stop on the map says the same, rather than doing nothing.
+        game.Wait(Quillow.Game.Ui.Notice.SecondsFor(LevelController.Unplayable) + 1);
+        Assert.False(game.Sees(LevelController.Unplayable));
+        game.Click("Map level 1");
+        game.Wait(1);
+        Assert.True(game.Sees(LevelController.Unplayable));
         Assert.False(BlockMoveController.GameStarted);
     });
 }

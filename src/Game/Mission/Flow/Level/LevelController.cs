@@ -47,6 +47,18 @@ public sealed partial class LevelController : Component
 
     public bool HasLevel => currentLevel is not null && !LevelDataSetting.Instance.IsOutOfLevel();
 
+    /// <summary>What the player is told of a level whose file the game cannot read.</summary>
+    public const string Unplayable = "This level cannot be played: its file cannot be read.";
+
+    /// <summary>Whether the level loaded for the next start can be played; where it cannot, the player is told so.</summary>
+    public bool CanPlay()
+    {
+        if (HasLevel) return true;
+        Log.Error($"Level '{levelName}' cannot be played.");
+        Quillow.Game.Shell.Notices.Tell(Unplayable);
+        return false;
+    }
+
     public BlockSpawner blockSpawner => nuvroController.blockSpawner;
     public GridManager gridManager => nuvroController.gridManager;
     public QuestController questController => nuvroController.questController;

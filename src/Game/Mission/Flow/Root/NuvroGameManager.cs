@@ -120,9 +120,8 @@ public sealed class NuvroGameManager : Component
 
     bool StartHeldLevel()
     {
-        if (!levelController.HasLevel)
+        if (!levelController.CanPlay())
         {
-            Log.Error($"Level '{levelController.levelName}' cannot be played.");
             nuvroController.screenManager.toMainScreen();
             return false;
         }

@@ -45,7 +45,7 @@ public sealed class BtnSelectLevel : Component
     void SelectLevel()
     {
         NuvroController.Current.levelController.SwitchLevel($"{level}");
-        if (NuvroController.Current.levelController.HasLevel) NuvroController.Current.mainControl.OnClickPlayLevel();
+        if (NuvroController.Current.levelController.CanPlay()) NuvroController.Current.mainControl.OnClickPlayLevel();
     }
 
     Image Star(int index, float x, float y, float tilt) => Kit.Icon("Icons/star", 62).At(x, y).Rotated(tilt).As(out stars[index]);
