@@ -26,8 +26,13 @@ public static class Json
     public static string Write<T>(T record, bool indented = false) =>
         JsonSerializer.Serialize(record, record?.GetType() ?? typeof(T), indented ? Indented : Compact);
 
-    /// <summary>The record, or its type's default when the text is empty or, which is logged, unreadable.</summary>
-    public static T? Read<T>(string? text) => Try(text, typeof(T).Name, json => JsonSerializer.Deserialize<T>(json, Compact));
+    /// <summary>
+    /// The record, or its type's default when the text is empty or, which is logged with the <paramref name="source"/> that
+    /// the text came from, unreadable.
+    /// </summary>
+    public static T? Read<T>(string? text, string? source = null) => Try(
+        text, source is null ? typeof(T).Name : $"{typeof(T).Name} in '{source}'",
+        json => JsonSerializer.Deserialize<T>(json, Compact));
 
     /// <summary>The record of a text that must hold one, for a reader that tells why it takes none.</summary>
     /// <exception cref="InvalidDataException">Where the text stops being the record: "it cannot be parsed at line 3".</exception>

@@ -1,5 +1,6 @@
 using Master.SaveLoad;
 using Quillow.Game.Foundation;
+using Quillow.Game.PairMatch;
 
 namespace Quillow.Tests.Game.Foundation;
 
@@ -29,6 +30,14 @@ public class StorageTests
 
         DataFiles.WriteBytes("board", [.. whole, 1, 2, 3]);
         Assert.Equal("saved", S_BinaryU.LoadClassData<Note>("board")!.text);
+    });
+
+    [Fact]
+    public void A_content_record_that_cannot_be_parsed_is_named_in_the_log() => Scenario.Run(game =>
+    {
+        game.Scenario.WriteContent("Map/map_PeloraClassic_1.json", "{\"MapId\":1,\"BitMap\":[1,2");
+        Assert.Null(SaveLoadHandler.LoadJsonFromResources<MapData>("/Map/map_PeloraClassic_1"));
+        Assert.Contains(game.LogLines, line => line.StartsWith("Unreadable MapData in 'Map/map_PeloraClassic_1': "));
     });
 
     [Fact]

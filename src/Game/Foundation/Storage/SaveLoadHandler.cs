@@ -12,7 +12,8 @@ public static class SaveLoadHandler
 
     public static List<T> ReadListFromJSON<T>(string filename) => [.. JsonHelper.FromJson<T>(Content.Text(GetPath(filename)))];
 
-    public static T? LoadJsonFromResources<T>(string filename) => Json.Read<T>(Content.Text(filename, Content.LargestData));
+    public static T? LoadJsonFromResources<T>(string filename) =>
+        Json.Read<T>(Content.Text(filename, Content.LargestData), filename.Trim('/'));
 
     static string GetPath(string filename) => filename + ".json";
 
