@@ -486,17 +486,23 @@ sealed class StoreTree(StoreImage image, long bytes)
         }
 
         if (next != 0) return null;
-        if (claims) chained.UnionWith(pages);
         room -= size;
         byte[] payload = new byte[size];
         page.AsSpan(at, local).CopyTo(payload);
         for (int overflow = 0, filled = local; overflow < pages.Count; overflow++)
         {
             int part = (int)Math.Min(usable - 4, size - filled);
-            image.Read(pages[overflow], 4, payload.AsSpan(filled, part));
+            var into = payload.AsSpan(filled, part);
+            image.Read(pages[overflow], 4, into);
+
+            // A zeroed page reads as the end of a chain, its part of the payload as zeros: the chain holds less than the
+            // length that the cell gives, and the value, cut short, is lost. No value that the store keeps ends in as many
+            // zeros as the last page's part of it.
+            if (overflow == pages.Count - 1 && !into.ContainsAnyExcept((byte)0)) return null;
             filled += part;
         }
 
+        if (claims) chained.UnionWith(pages);
         return payload;
     }
 }
