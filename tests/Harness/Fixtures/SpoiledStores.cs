@@ -213,11 +213,11 @@ public static class SpoiledStores
     /// <summary>
     /// A store of small pages whose table's leaves hold only rows that do not read, beside a copy of each leaf as it was,
     /// which no tree reaches, and a key index that does not read: each row is a part of the table lost, and each copy a
-    /// row to be looked up among them.
+    /// row to be looked up among them. The rows go in one commit, so that a store of a million is made in seconds.
     /// </summary>
     public static byte[] WriteLeavesThatNoTreeReaches(string file, Dictionary<string, object> rows)
     {
-        byte[] sound = Write(file, "WAL", 1024, [Table], rows);
+        byte[] sound = Write(file, "WAL", 1024, [Table, "BEGIN"], rows, "COMMIT");
         var leaves = StoreFixture.TablePages(file).Where(page => page.Kind == "leaf").Select(page => page.Page).ToList();
         long root = StoreFixture.IndexPages(file)[0].Page;
         int size = StoreFixture.PageSize(sound), pages = sound.Length / size;
