@@ -4,8 +4,8 @@ namespace Quillow.Desktop;
 
 /// <summary>
 /// The walk of one store's image: its schema, its table and key index from their roots, its free list, and, where the
-/// table's tree is broken, the leaves that no tree reaches. What it finds wrong is its damage. <see cref="Judge"/> says
-/// which rows it keeps and which it knows lost.
+/// table's tree is broken, the leaves that no tree reaches. What it finds wrong is its damage. <see cref="StandingOf"/> says
+/// how each row that a leaf holds stands: kept, kept though maybe stale, passed over, or known lost.
 /// </summary>
 sealed class StoreTree(StoreImage image, long bytes)
 {
@@ -300,9 +300,9 @@ sealed class StoreTree(StoreImage image, long bytes)
     }
 
     /// <summary>
-    /// Which rows the read keeps, and which it knows lost; <paramref name="orphanOn"/> is the page of a table leaf that no
-    /// tree reaches, or null for a row of the table's tree, and <paramref name="isInLostPart"/> tells that the orphan's
-    /// rowid lies in a part of the table that was lost.
+    /// How a row that a table leaf holds stands: kept, kept as maybe stale, passed over or known lost.
+    /// <paramref name="orphanOn"/> is the page of a table leaf that no tree reaches, or null for a row of the table's tree,
+    /// and <paramref name="isInLostPart"/> tells that the orphan's rowid lies in a part of the table that was lost.
     /// <list type="table">
     /// <item><term>a row of the table's tree</term><description>live when it reads as a key and a value of a kind that the
     /// game keeps; lost when it does not read, or is of another shape, which is no progress</description></item>
@@ -313,7 +313,7 @@ sealed class StoreTree(StoreImage image, long bytes)
     /// <item><term>every other part of the table that no road reached</term><description>lost</description></item>
     /// </list>
     /// </summary>
-    Standing Judge(long rowid, List<object?>? record, long? orphanOn = null, bool isInLostPart = false, HashSet<string>? keys = null)
+    Standing StandingOf(long rowid, List<object?>? record, long? orphanOn = null, bool isInLostPart = false, HashSet<string>? keys = null)
     {
         if (record is not [string key, long or double or string]) return orphanOn is null ? Standing.Lost : Standing.Passed;
         if (orphanOn is not { } page) return Standing.Live;
@@ -327,7 +327,7 @@ sealed class StoreTree(StoreImage image, long bytes)
     void ReadRow(long leaf, long rowid, byte[]? payload, IReadOnlyList<long> pages)
     {
         var record = payload is null ? null : Record(payload, image.Text);
-        switch (Judge(rowid, record))
+        switch (StandingOf(rowid, record))
         {
             case Standing.Live:
                 rows[rowid] = new(rowid, (string)record![0]!, record[1]!, pages);
@@ -385,7 +385,7 @@ sealed class StoreTree(StoreImage image, long bytes)
     bool Name(string key, long rowid) => named.TryAdd(rowid, key) & rowidOf.TryAdd(key, rowid);
 
     /// <summary>
-    /// Takes rows from the table leaves that no tree reaches, where the table's tree is broken, as <see cref="Judge"/>
+    /// Takes rows from the table leaves that no tree reaches, where the table's tree is broken, as <see cref="StandingOf"/>
     /// says; of the stale, the newest copy of each key. Each cell is looked up once among the lost parts of the table.
     /// </summary>
     void ReadOrphans()
@@ -417,7 +417,7 @@ sealed class StoreTree(StoreImage image, long bytes)
                 }
 
                 var record = Record(payload, image.Text);
-                var standing = Judge(rowid, record, page, isInLostPart, keys);
+                var standing = StandingOf(rowid, record, page, isInLostPart, keys);
                 if (standing == Standing.Passed) continue;
                 PageRow row = new(rowid, (string)record![0]!, record[1]!, On(leaf, pages));
                 if (standing == Standing.Live)
