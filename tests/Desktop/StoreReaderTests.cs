@@ -25,7 +25,7 @@ public class StoreReaderTests
 
     [Theory]
     [MemberData(nameof(Damaged))]
-    public void A_launch_on_a_spoiled_store_keeps_its_files_as_found_plays_on_what_was_read_and_saves_again(string fault)
+    public void A_launch_on_a_spoiled_store_keeps_its_files_as_found_plays_on_what_was_read_tells_what_was_lost_and_saves_again(string fault)
     {
         using var scenario = new Scenario();
         string folder = scenario.DataDir, file = Path.Join(folder, "prefs.db");
@@ -41,7 +41,10 @@ public class StoreReaderTests
             Assert.True(launch.TryWrite(new Dictionary<string, object?> { ["coins"] = 5L }, saved));
         }
 
-        Assert.NotEmpty(told);
+        // A notice never says that all was rescued while a row is lost.
+        Assert.Equal(
+            !store.IsWhole && store.Expected.Count > 0, told.Any(notice => notice.HasFlag(StoreNotice.PartlyRescued)));
+        Assert.DoesNotContain(told, notice => !store.IsWhole && notice.HasFlag(StoreNotice.Rescued));
         var found = Directory.GetFiles(folder).Select(File.ReadAllBytes).ToList();
         Assert.Contains(found, bytes => bytes.SequenceEqual(store.File));
         if (store.Log is not null) Assert.Contains(found, bytes => bytes.SequenceEqual(store.Log));

@@ -78,7 +78,7 @@ sealed class StoreImage
         probe.Read(1, 0, header);
         int usable = PageSize(header) == size ? size - header[20] : size;
         var image = new StoreImage(file, log, size, usable < 480 ? size : usable) { LostNewer = lostNewer };
-        image.Judge(header, isReserveSound: usable >= 480);
+        image.ReadHeader(header, isReserveSound: usable >= 480);
         damage = image.Damage;
         return image;
     }
@@ -115,11 +115,12 @@ sealed class StoreImage
     }
 
     /// <summary>
-    /// Reads the header: whether it is the store's own, leaving at least 480 bytes of each page to the tree, and how many
-    /// pages the store has. The last commit in the log says that; without one, the header's count holds only while the
-    /// number that vouches for it matches the change counter.
+    /// Reads page 1's header: whether it is the store's own, its bytes reserved at each page's end leaving at least 480 to
+    /// the tree (<paramref name="isReserveSound"/>), the text's encoding, and how many pages the store has. The last commit
+    /// in the log says that; without one, the header's count holds only while the number that vouches for it matches the
+    /// change counter. What is wrong with the header, the file's length or the log is the image's damage.
     /// </summary>
-    void Judge(ReadOnlySpan<byte> header, bool isReserveSound)
+    void ReadHeader(ReadOnlySpan<byte> header, bool isReserveSound)
     {
         HasHeader = header[..Magic.Length].SequenceEqual(Magic) && PageSize(header) == Size
             && header[18] is 1 or 2 && header[19] is 1 or 2 && isReserveSound

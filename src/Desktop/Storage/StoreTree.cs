@@ -4,8 +4,8 @@ namespace Quillow.Desktop;
 
 /// <summary>
 /// The walk of one store's image: its schema, its table and key index from their roots, its free list, and, where the
-/// table's tree is broken, the leaves that no tree reaches. What it finds wrong is its damage. <see cref="Judge"/> says
-/// which rows it keeps and which it knows lost.
+/// table's tree is broken, the leaves that no tree reaches. What it finds wrong is its damage. <see cref="StandingOf"/> says
+/// how each row that a leaf holds stands: kept, kept though maybe stale, passed over, or known lost.
 /// </summary>
 sealed class StoreTree(StoreImage image, long bytes)
 {
@@ -78,14 +78,21 @@ sealed class StoreTree(StoreImage image, long bytes)
     public StoreRead Result(string? failure = null)
     {
         if (failure is not null) Fault(failure);
-        var kept = rows.Values.GroupBy(row => row.Key).Select(copies => copies.MaxBy(row => row.Rowid)!)
-            .OrderBy(row => row.Rowid).ToList();
+
+        // The newest copy of each key, in the order of the rowids: sorted in place, so that no table of the keys is made.
+        List<PageRow> kept = [.. rows.Values];
+        kept.Sort((one, other) => string.CompareOrdinal(one.Key, other.Key) is var byKey and not 0
+            ? byKey : other.Rowid.CompareTo(one.Rowid));
+        int newest = 0;
+        for (int at = 0; at < kept.Count; at++)
+            if (at == 0 || kept[at].Key != kept[newest - 1].Key) kept[newest++] = kept[at];
+        kept.RemoveRange(newest, kept.Count - newest);
+        kept.Sort((one, other) => one.Rowid.CompareTo(other.Rowid));
 
         // A key that the index names is lost only when its row was read by no road: a garbled copy in the index names a
         // key that no row has, at the rowid of a row that was read.
-        var keys = kept.Select(row => row.Key).ToHashSet();
         bool isWhole = failure is null && isSchemaRead && others.Count == 0 && !isStale && (broken.Count == 0
-            || (isIndexWhole && named.All(name => keys.Contains(name.Value) || rows.ContainsKey(name.Key))));
+            || (isIndexWhole && IsNamedRead(kept)));
         string? told = damage.Count == 0 ? null : string.Join("; ", damage) + (isMoreDamage ? "; and more" : "");
         return new(kept, told, isWhole)
         {
@@ -94,6 +101,12 @@ sealed class StoreTree(StoreImage image, long bytes)
             MayBeStale = isStale,
             LostNewer = image.LostNewer,
         };
+    }
+
+    bool IsNamedRead(List<PageRow> kept)
+    {
+        var keys = kept.Select(row => row.Key).ToHashSet();
+        return named.All(name => keys.Contains(name.Value) || rows.ContainsKey(name.Key));
     }
 
     void Fault(string what)
@@ -183,7 +196,7 @@ sealed class StoreTree(StoreImage image, long bytes)
     /// parent gives it, is no part of it: its range goes into <paramref name="unread"/>. The ranges hold both their ends, as
     /// SQLite's rowids reach both ends of a long; one whose start passed its end is empty.
     /// </summary>
-    void Walk(long page, long from, long until, int depth, Action<long, long, byte[]?, List<long>> read, List<(long, long)> unread)
+    void Walk(long page, long from, long until, int depth, Action<long, long, byte[]?, IReadOnlyList<long>> read, List<(long, long)> unread)
     {
         if ((page != 1 && !image.IsPage(page)) || depth > MostDepth || !used.Add(page))
         {
@@ -210,7 +223,11 @@ sealed class StoreTree(StoreImage image, long bytes)
 
         if (bytes[start] == TableInterior) WalkInterior(bytes, start, cells, from, until, depth, read, unread);
         else if (Rowids(bytes, cells, from, until) is { } rowids)
-            for (int cell = 0; cell < cells.Count; cell++) read(page, rowids[cell], Payload(bytes, cells[cell], true, out var pages), [page, .. pages]);
+        {
+            long[] leaf = [page];
+            for (int cell = 0; cell < cells.Count; cell++)
+                read(page, rowids[cell], Payload(bytes, cells[cell], true, out var pages), On(leaf, pages));
+        }
         else
         {
             used.Remove(page);
@@ -219,7 +236,7 @@ sealed class StoreTree(StoreImage image, long bytes)
     }
 
     void WalkInterior(
-        byte[] bytes, int start, List<int> cells, long from, long until, int depth, Action<long, long, byte[]?, List<long>> read,
+        byte[] bytes, int start, List<int> cells, long from, long until, int depth, Action<long, long, byte[]?, IReadOnlyList<long>> read,
         List<(long, long)> unread)
     {
         foreach (int cell in cells)
@@ -238,6 +255,9 @@ sealed class StoreTree(StoreImage image, long bytes)
 
         Walk(U32(bytes, start + 8), from, until, depth + 1, read, unread);
     }
+
+    /// <summary>The pages of a row: its leaf, which the leaf's rows share where they fit it, then its overflow pages.</summary>
+    static long[] On(long[] leaf, List<long> overflow) => overflow.Count == 0 ? leaf : [.. leaf, .. overflow];
 
     /// <summary>The range past a rowid: empty past the largest.</summary>
     static (long From, long Until) After(long rowid, long until) => rowid == long.MaxValue ? (1, 0) : (rowid + 1, until);
@@ -280,9 +300,9 @@ sealed class StoreTree(StoreImage image, long bytes)
     }
 
     /// <summary>
-    /// Which rows the read keeps, and which it knows lost; <paramref name="orphanOn"/> is the page of a table leaf that no
-    /// tree reaches, or null for a row of the table's tree, and <paramref name="isInLostPart"/> tells that the orphan's
-    /// rowid lies in a part of the table that was lost.
+    /// How a row that a table leaf holds stands: kept, kept as maybe stale, passed over or known lost.
+    /// <paramref name="orphanOn"/> is the page of a table leaf that no tree reaches, or null for a row of the table's tree,
+    /// and <paramref name="isInLostPart"/> tells that the orphan's rowid lies in a part of the table that was lost.
     /// <list type="table">
     /// <item><term>a row of the table's tree</term><description>live when it reads as a key and a value of a kind that the
     /// game keeps; lost when it does not read, or is of another shape, which is no progress</description></item>
@@ -293,7 +313,7 @@ sealed class StoreTree(StoreImage image, long bytes)
     /// <item><term>every other part of the table that no road reached</term><description>lost</description></item>
     /// </list>
     /// </summary>
-    Standing Judge(long rowid, List<object?>? record, long? orphanOn = null, bool isInLostPart = false, HashSet<string>? keys = null)
+    Standing StandingOf(long rowid, List<object?>? record, long? orphanOn = null, bool isInLostPart = false, HashSet<string>? keys = null)
     {
         if (record is not [string key, long or double or string]) return orphanOn is null ? Standing.Lost : Standing.Passed;
         if (orphanOn is not { } page) return Standing.Live;
@@ -304,10 +324,10 @@ sealed class StoreTree(StoreImage image, long bytes)
     }
 
     /// <summary>Takes a row of the table's tree; a cell whose value does not read loses its row.</summary>
-    void ReadRow(long leaf, long rowid, byte[]? payload, List<long> pages)
+    void ReadRow(long leaf, long rowid, byte[]? payload, IReadOnlyList<long> pages)
     {
         var record = payload is null ? null : Record(payload, image.Text);
-        switch (Judge(rowid, record))
+        switch (StandingOf(rowid, record))
         {
             case Standing.Live:
                 rows[rowid] = new(rowid, (string)record![0]!, record[1]!, pages);
@@ -365,7 +385,7 @@ sealed class StoreTree(StoreImage image, long bytes)
     bool Name(string key, long rowid) => named.TryAdd(rowid, key) & rowidOf.TryAdd(key, rowid);
 
     /// <summary>
-    /// Takes rows from the table leaves that no tree reaches, where the table's tree is broken, as <see cref="Judge"/>
+    /// Takes rows from the table leaves that no tree reaches, where the table's tree is broken, as <see cref="StandingOf"/>
     /// says; of the stale, the newest copy of each key. Each cell is looked up once among the lost parts of the table.
     /// </summary>
     void ReadOrphans()
@@ -377,6 +397,7 @@ sealed class StoreTree(StoreImage image, long bytes)
         {
             byte[] bytes = image.Read(page);
             if (bytes[0] != TableLeaf || Cells(bytes, 0, image.Usable, out _, out _) is not { } cells) continue;
+            long[] leaf = [page];
             foreach (int cell in cells)
             {
                 cellsRead++;
@@ -396,9 +417,9 @@ sealed class StoreTree(StoreImage image, long bytes)
                 }
 
                 var record = Record(payload, image.Text);
-                var standing = Judge(rowid, record, page, isInLostPart, keys);
+                var standing = StandingOf(rowid, record, page, isInLostPart, keys);
                 if (standing == Standing.Passed) continue;
-                PageRow row = new(rowid, (string)record![0]!, record[1]!, [page, .. pages]);
+                PageRow row = new(rowid, (string)record![0]!, record[1]!, On(leaf, pages));
                 if (standing == Standing.Live)
                 {
                     rows[rowid] = row;
@@ -486,17 +507,23 @@ sealed class StoreTree(StoreImage image, long bytes)
         }
 
         if (next != 0) return null;
-        if (claims) chained.UnionWith(pages);
         room -= size;
         byte[] payload = new byte[size];
         page.AsSpan(at, local).CopyTo(payload);
         for (int overflow = 0, filled = local; overflow < pages.Count; overflow++)
         {
             int part = (int)Math.Min(usable - 4, size - filled);
-            image.Read(pages[overflow], 4, payload.AsSpan(filled, part));
+            var into = payload.AsSpan(filled, part);
+            image.Read(pages[overflow], 4, into);
+
+            // A zeroed page reads as the end of a chain, its part of the payload as zeros: the chain holds less than the
+            // length that the cell gives, and the value, cut short, is lost. No value that the store keeps ends in as many
+            // zeros as the last page's part of it.
+            if (overflow == pages.Count - 1 && !into.ContainsAnyExcept((byte)0)) return null;
             filled += part;
         }
 
+        if (claims) chained.UnionWith(pages);
         return payload;
     }
 }

@@ -22,6 +22,7 @@ public static class SpoiledStores
         "a WAL store at rest, cut inside its last page",
         "a rollback store, cut inside its last page",
         "a store cut at a page boundary inside a long value's overflow pages",
+        "a long value's last overflow page zeroed",
         "100 bytes of 0xFF inside the first of four commits in its log",
         "4 zero bytes in the first salt of its log's header",
         "an empty main file beside a log of all its pages but the first three",
@@ -59,6 +60,7 @@ public static class SpoiledStores
     {
         _ when Torn.Contains(fault) || fault.Contains("its log") => Logged(file, fault),
         _ when fault.Contains("cut") => Cut(file, fault),
+        _ when fault.StartsWith("a long value's") => WithLastOverflowZeroed(file),
         _ when fault.StartsWith("an empty main file") => WithoutFirstPages(file),
         _ when fault.StartsWith("pages 2 to 9") => WithFirstTrunkZeroed(file),
         _ when fault.StartsWith("another table") => AfterAnotherTable(file),
@@ -77,6 +79,21 @@ public static class SpoiledStores
         var pagesOf = StoreFixture.RowPages(sound);
         if (!(pagesOf["board"][0] < pages && pagesOf["board"].Max() == pages)) throw new InvalidOperationException(fault);
         return new(sound[..kept], null, Keep(rows, pagesOf, page => page < pages), true, false, false, false);
+    }
+
+    /// <summary>
+    /// A long value whose one overflow page was zeroed: its pointer reads as the chain's end, and the part on its leaf as a
+    /// third of the value.
+    /// </summary>
+    static SpoiledStore WithLastOverflowZeroed(string file)
+    {
+        var rows = Rows(20);
+        rows["board"] = new string('b', 6044);
+        byte[] store = Write(file, "WAL", 4096, [Table], rows);
+        var pagesOf = StoreFixture.RowPages(store);
+        if (pagesOf["board"].Count != 2) throw new InvalidOperationException("the long value has no single overflow page");
+        StoreFixture.ZeroPage(store, pagesOf["board"][1]);
+        return new(store, null, Keep(rows, pagesOf, page => page != pagesOf["board"][1]), true, false, false, false);
     }
 
     static SpoiledStore WithoutFirstPages(string file)
@@ -196,11 +213,11 @@ public static class SpoiledStores
     /// <summary>
     /// A store of small pages whose table's leaves hold only rows that do not read, beside a copy of each leaf as it was,
     /// which no tree reaches, and a key index that does not read: each row is a part of the table lost, and each copy a
-    /// row to be looked up among them.
+    /// row to be looked up among them. The rows go in one commit, so that a store of a million is made in seconds.
     /// </summary>
     public static byte[] WriteLeavesThatNoTreeReaches(string file, Dictionary<string, object> rows)
     {
-        byte[] sound = Write(file, "WAL", 1024, [Table], rows);
+        byte[] sound = Write(file, "WAL", 1024, [Table, "BEGIN"], rows, "COMMIT");
         var leaves = StoreFixture.TablePages(file).Where(page => page.Kind == "leaf").Select(page => page.Page).ToList();
         long root = StoreFixture.IndexPages(file)[0].Page;
         int size = StoreFixture.PageSize(sound), pages = sound.Length / size;

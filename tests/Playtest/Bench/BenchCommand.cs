@@ -47,6 +47,14 @@ static class BenchCommand
         Require(megabytes <= 1.6 * upright.Megabytes, "the program takes too much memory");
         Require(load < 0.02, "the minimised program keeps working");
 
+        // A store read costs what its rows need, however long its file: the growth from a short store to a long one.
+        var (shortStore, longStore) = (StoreBench.Measure(display, StoreBench.Short), StoreBench.Measure(display, StoreBench.Long));
+        double perNeed = (longStore.Peak - shortStore.Peak) / (longStore.Need - shortStore.Need);
+        Console.WriteLine(
+            $"{"a spoiled store",-18} {StoreBench.Short} MB peak {shortStore.Peak:0} MB, {StoreBench.Long} MB of "
+                + $"{longStore.Rows} rows peak {longStore.Peak:0} MB, x{perNeed:0.##} what the rows need");
+        Require(perNeed <= StoreBench.MostPerNeed, "a long store takes too much memory");
+
         var names = Marked.Scripts<BenchAttribute>(arguments.Words);
         foreach (string name in names)
         {
