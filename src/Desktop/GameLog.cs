@@ -1,7 +1,10 @@
 namespace Quillow.Desktop;
 
-/// <summary>Writes the engine's log to quillow.log. A full file becomes quillow.old.log, so the two stay bounded.</summary>
-sealed class LogFile : IDisposable
+/// <summary>
+/// The game's own log, quillow.log, where the engine's log lines go; the store's log is another thing. A full file becomes
+/// quillow.old.log, so the two stay bounded.
+/// </summary>
+sealed class GameLog : IDisposable
 {
     const int MostBytes = 512 * 1024, LongestEntry = 16 * 1024;
 
@@ -9,7 +12,7 @@ sealed class LogFile : IDisposable
     readonly string path;
     StreamWriter? writer;
 
-    public LogFile(string folder)
+    public GameLog(string folder)
     {
         path = Path.Join(folder, "quillow.log");
         Log.Written += Write;
