@@ -22,8 +22,11 @@ public class LinkTests
     [InlineData("startup.profile", "set aside")]
     [InlineData("quillow.probe", "set aside")]
     [InlineData("caches", "set aside")]
+    [InlineData("caches", "set aside", true)]
     [InlineData("files", "refused")]
-    public void Nothing_is_written_through_a_link_and_what_is_outside_stays_as_it_was(string name, string outcome)
+    [InlineData("files", "refused", true)]
+    public void Nothing_is_written_through_a_link_and_what_is_outside_stays_as_it_was(
+        string name, string outcome, bool relative = false)
     {
         using var scenario = new Scenario { Boot = Boot.EngineOnly };
         string folder = scenario.DataDir, outside = Path.Join(Path.GetDirectoryName(folder), "outside");
@@ -31,6 +34,7 @@ public class LinkTests
         Directory.CreateDirectory(outside);
         File.WriteAllText(Path.Join(outside, "kept"), Kept);
         string target = name is "caches" or "files" ? outside : Path.Join(outside, "kept");
+        if (relative) target = Path.GetRelativePath(folder, target);
         File.CreateSymbolicLink(Path.Join(folder, name), target);
 
         Write(scenario, name);
