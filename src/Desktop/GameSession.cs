@@ -10,7 +10,7 @@ namespace Quillow.Desktop;
 public sealed class GameSession : IDisposable
 {
     readonly FolderLock folderLock;
-    readonly LogFile log;
+    readonly GameLog log;
     readonly SqliteStore store;
     readonly Typeface typeface;
     StoreNotice told;

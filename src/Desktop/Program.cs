@@ -2,12 +2,24 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text;
 using Quillow.Tools;
 
 namespace Quillow.Desktop;
 
 static class Program
 {
+    /// <summary>The most bytes in one name of a path, as Linux and macOS allow.</summary>
+    const int LongestName = 255;
+
+    /// <summary>
+    /// The most bytes in the path of a data folder: SQLite opens no file whose path is longer than 512, and the longest that
+    /// the store opens is a rescue's journal. The system's own bound, 4,095 for a path, leaves more than that for the
+    /// deepest file of the game's, a name in caches.
+    /// </summary>
+    internal static readonly int LongestFolder =
+        Math.Min(512 - "/prefs.db.new.tmp-journal".Length, 4095 - "/caches/".Length - LongestName);
+
     static int Main(string[] args)
     {
         Option<string> dataDir = new("--data-dir")
@@ -15,6 +27,7 @@ static class Program
             Description = "Keep the saved data in this folder.",
             HelpName = "DIR",
             CustomParser = result => Word(result) is "" ? Refuse<string>(result, "a folder")
+                : TooLong(Word(result)) is { } why ? Fail<string>(result, $"--data-dir takes a folder, and {why}.")
                 : FileInTheWay(Word(result)) is { } file
                     ? Refuse<string>(result, "a folder", file == Word(result) ? "" : $", which is inside the file '{file}'")
                     : Word(result),
@@ -78,12 +91,32 @@ static class Program
             : Refuse<T>(result, "one of " + string.Join(", ", Enum.GetNames<T>().Select(name => name.ToLowerInvariant())));
 
     /// <summary>Reports the value in the player's terms, rather than the type that it failed to become.</summary>
-    static T Refuse<T>(ArgumentResult result, string expected, string why = "")
+    static T Refuse<T>(ArgumentResult result, string expected, string why = "") =>
+        result.Tokens.Count > 0 && result.Parent is OptionResult { Option.Name: var option }
+            ? Fail<T>(result, $"{option} takes {expected}, not '{Word(result)}'{why}.")
+            : default!;
+
+    static T Fail<T>(ArgumentResult result, string message)
     {
-        if (result.Tokens.Count > 0 && result.Parent is OptionResult { Option.Name: var option })
-            result.AddError($"{option} takes {expected}, not '{Word(result)}'{why}.");
+        result.AddError(message);
         return default!;
     }
+
+    /// <summary>
+    /// Why a data folder's path leaves no room for the game's files, as "a path of 600 bytes is too long: ..."; null when it
+    /// does. Its full path is judged, and where its links lead too, before any folder on it is made.
+    /// </summary>
+    internal static string? TooLong(string folder)
+    {
+        string full = Path.GetFullPath(folder);
+        if (full.Split('/', Path.DirectorySeparatorChar).Select(Encoding.UTF8.GetByteCount).Max() is > LongestName and var name)
+            return $"a name of {name:N0} bytes in it is too long: a name may be {LongestName} at most";
+        int length = Math.Max(Encoding.UTF8.GetByteCount(full), Encoding.UTF8.GetByteCount(RealPath.Of(full) ?? full));
+        return length > LongestFolder
+            ? $"a path of {length:N0} bytes is too long: it may be {LongestFolder} at most, with room for the game's files"
+            : null;
+    }
+
 
     /// <summary>The path itself or the folder above it that is a file, where no folder could ever be made.</summary>
     static string? FileInTheWay(string path)

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using BlockPuzzle;
 using Microsoft.Data.Sqlite;
+using Quillow.Desktop;
 using static Quillow.Harness.BlockPuzzlePlayer;
 
 namespace Quillow.Tests.Desktop;
@@ -141,6 +142,41 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal((1, $"{line}\nRun quillow --help for the options.\n"), Processes.Run(command));
     }
 
+    [Theory]
+    [InlineData("a path of the longest", 0)]
+    [InlineData("a path one byte longer", 1)]
+    [InlineData("a name of 256 bytes", 256)]
+    [InlineData("a name of 128 two-byte letters", 128)]
+    public void A_data_folder_too_long_for_the_game_s_files_gets_its_one_line_and_nothing_is_made(string path, int count)
+    {
+        string folder = path.StartsWith("a name")
+            ? Path.Join(machine.DataDir, new string(path.EndsWith("letters") ? 'é' : 'n', count), "saves")
+            : Longest(machine.DataDir, Program.LongestFolder + count);
+        // Refused, it never reaches the display; the longest is taken, and goes on to look for one.
+        var command = Command("--data-dir", folder);
+        if (count == 0) command.Environment.Remove("DISPLAY");
+
+        var (exitCode, output) = Processes.Run(command, seconds: 60);
+        string why = count == 1
+            ? $"a path of {Program.LongestFolder + 1:N0} bytes is too long: it may be {Program.LongestFolder} at most, with room for "
+                + "the game's files"
+            : "a name of 256 bytes in it is too long: a name may be 255 at most";
+        if (count == 0) Assert.Contains("needs a display", output);
+        else Assert.Equal((1, $"--data-dir takes a folder, and {why}.\nRun quillow --help for the options.\n"), (exitCode, output));
+        Assert.False(Directory.Exists(machine.DataDir));
+    }
+
+    [Fact]
+    public void The_longest_data_folder_takes_the_store_and_its_rescue()
+    {
+        using var player = new Scenario { DataDir = Longest(Path.Join(machine.DataDir, "long"), Program.LongestFolder) };
+        Directory.CreateDirectory(player.DataDir);
+        File.WriteAllText(Path.Join(player.DataDir, "prefs.db"), "not a store");
+        player.Launch(_ => Prefs.SetInt("kept", 7));
+        player.Launch(_ => Assert.Equal(7, Prefs.GetInt("kept")));
+        Assert.True(File.Exists(Path.Join(player.DataDir, "prefs.db.damaged")));
+    }
+
     [Fact]
     public void A_read_only_folder_gets_one_message_and_loses_nothing()
     {
@@ -183,6 +219,14 @@ public sealed class ProgramTests : IDisposable
     {
         display.Dispose();
         machine.Dispose();
+    }
+
+    /// <summary>A folder under another whose full path holds so many bytes, in names of 200 at most.</summary>
+    static string Longest(string under, int bytes)
+    {
+        string folder = under;
+        while (bytes - folder.Length - 1 is > 0 and var left) folder = Path.Join(folder, new string('d', Math.Min(left, 200)));
+        return folder;
     }
 
     static void AssertNear(Vector2 expected, Vector2 actual) =>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Quillow.Tests.Engine;
 
 public class DataTests
@@ -128,5 +130,22 @@ public class DataTests
         game.CatchLogged(() => Log.Guard(() => throw new InvalidOperationException("boom")));
         Assert.InRange(Directory.GetFiles(game.Scenario.DataDir, "*.log").Sum(file => new FileInfo(file).Length), 1, 1_100_000);
         Assert.Matches(@"\[exception\].*boom.* at Quillow", DataFiles.ReadText("quillow.log"));
+    });
+
+    [Theory]
+    [InlineData("a\0b", @"a\x00b")]
+    [InlineData("\u001B]0;title\a\u001B[2J", @"\x1B]0;title\x07\x1B[2J")]
+    [InlineData("tab\tand\bback", @"tab\x09and\x08back")]
+    [InlineData("one\rtwo\r\nthree\u0085four", "one |two |three |four")]
+    [InlineData("\u007F\u0080\u009B31m\u009F", @"\x7F\x80\x9B31m\x9F")]
+    [InlineData("\u202Egnp.exe\u202C \u2066x\u2069 \u200F\u061C", @"\u202Egnp.exe\u202C \u2066x\u2069 \u200F\u061C")]
+    public void The_log_writes_each_control_character_as_its_code_so_that_a_terminal_takes_none_as_a_command(
+        string told, string written) => Scenario.Run(Boot.EngineOnly, _ =>
+    {
+        Log.Info($"<{told}>");
+        string log = File.ReadAllText(Path.Join(DataFiles.Root.Folder, "quillow.log"));
+        Assert.Contains($"<{written}>\n", log);
+        Assert.DoesNotContain(log, character => (char.IsControl(character) && character != '\n')
+            || CharUnicodeInfo.GetUnicodeCategory(character) == UnicodeCategory.Format);
     });
 }

@@ -17,17 +17,31 @@ public static partial class FileKinds
     public static bool IsTaken(string path) => KindOf(path) != 0;
 
     /// <summary>
-    /// What is there in place of a file, as "a pipe"; null for a file or for nothing at all. A link is never a file of the
-    /// game's: whatever it leads to, a write there would land where it leads.
+    /// What is there in place of a file that the game writes, as "a pipe"; null for a file or for nothing at all. A link is
+    /// never a file of the game's: whatever it leads to, a write there would land where it leads. Nor is a file with more
+    /// than one name: it is another's too, and a write into it, as a store, a log or the runtime's profile makes, would
+    /// change it there.
     /// </summary>
-    public static string? Odd(string path) => KindOf(path) switch
+    public static string? Odd(string path) => Look(path) switch
     {
-        0 => null,
-        Regular => IsLink(path) ? "a link" : null,
-        Folder => IsLink(path) ? "a link" : "a folder",
-        Pipe => "a pipe",
-        Socket => "a socket",
-        -1 => "a link that leads nowhere",
+        { Kind: Regular, IsLink: false, Links: > 1 and var links } => $"a file with {links} hard links",
+        var entry => OddKind(entry),
+    };
+
+    /// <summary>
+    /// What is there in place of a file to be read, as <see cref="Odd"/> says, but for a file with several names: reading
+    /// one changes nothing, and files may share their bytes so, as some installers leave them.
+    /// </summary>
+    public static string? OddToRead(string path) => OddKind(Look(path));
+
+    static string? OddKind(Entry entry) => entry switch
+    {
+        { Kind: 0 } => null,
+        { Kind: Regular } => entry.IsLink ? "a link" : null,
+        { Kind: Folder } => entry.IsLink ? "a link" : "a folder",
+        { Kind: Pipe } => "a pipe",
+        { Kind: Socket } => "a socket",
+        { Kind: -1 } => "a link that leads nowhere",
         _ => "a device",
     };
 
@@ -63,12 +77,12 @@ public static partial class FileKinds
     /// </summary>
     public static string? MakeFolder(string path)
     {
-        string? odd = KindOf(path) switch
+        var entry = Look(path);
+        string? odd = entry switch
         {
-            0 => null,
-            Folder when !IsLink(path) => null,
-            Regular when !IsLink(path) => "a file",
-            _ => Odd(path),
+            { Kind: 0 } or { Kind: Folder, IsLink: false } => null,
+            { Kind: Regular, IsLink: false } => "a file",
+            _ => OddKind(entry),
         };
         string? moved = odd is null ? null : Keep(path, odd);
         Directory.CreateDirectory(path);
@@ -78,24 +92,36 @@ public static partial class FileKinds
     static string Keep(string path, string odd) =>
         $"{Path.GetFileName(path)} was {odd}, and was kept as {Path.GetFileName(SetAside(path, ""))}";
 
+    /// <summary>What stands at a path: its kind past any links, whether it is a link, and how many names it has.</summary>
+    readonly record struct Entry(int Kind, bool IsLink, uint Links);
+
+    /// <summary>What the system says of a path itself, or at the end of its links.</summary>
+    /// <param name="Kind">The kind bits of its mode: 0 for nothing, and -1 for a dead link or a loop.</param>
+    /// <param name="Links">How many names it has; 1 where the system does not say.</param>
+    internal readonly record struct Answer(int Kind, uint Links);
+
     /// <summary>
-    /// Asks the system for the kind bits of what stands at a path, itself or at the end of its links: 0 for nothing,
-    /// -1 for a dead link or a loop, and null where the system cannot say. A test puts a failing one here.
+    /// Asks the system what stands at a path, itself or at the end of its links, and null where it cannot say. A test puts
+    /// a failing one here.
     /// </summary>
-    internal static Func<string, bool, int?> AskSystem = OperatingSystem.IsLinux() ? AskLinux : (_, _) => null;
+    internal static Func<string, bool, Answer?> AskSystem = OperatingSystem.IsLinux() ? AskLinux : (_, _) => null;
 
-    static bool IsLink(string path) =>
-        Ask(path, follow: false) is { } kind ? kind == Link : new FileInfo(path).LinkTarget is not null;
-
-    /// <summary>The kind bits of a file's mode, following links; 0 when nothing is there, and -1 for a dead link.</summary>
-    static int KindOf(string path)
+    static Entry Look(string path)
     {
-        int? kind = Ask(path, follow: false);
-        if (kind == Link) kind = Ask(path, follow: true);
-        return kind ?? Told(path);
+        if (Ask(path, follow: false) is not { } itself)
+        {
+            int kind = DotNetKind(path);
+            return new(kind, kind != 0 && new FileInfo(path).LinkTarget is not null, 1);
+        }
+
+        if (itself.Kind != Link) return new(itself.Kind, false, itself.Links);
+        return new(Ask(path, follow: true) is { } end ? end.Kind : DotNetKind(path), true, 1);
     }
 
-    static int? Ask(string path, bool follow)
+    /// <summary>The kind bits of a file's mode, following links; 0 when nothing is there, and -1 for a dead link.</summary>
+    static int KindOf(string path) => Look(path).Kind;
+
+    static Answer? Ask(string path, bool follow)
     {
         try
         {
@@ -111,10 +137,11 @@ public static partial class FileKinds
 
     /// <summary>
     /// What .NET's own calls tell: a folder, a file, a dead link or a loop, or nothing. They cannot tell a pipe, socket or
-    /// device from a file, and opening one to find out could wait for ever, so here such a thing counts as a file. Windows
-    /// has no pipes or devices among files, so there this is the whole answer.
+    /// device from a file, and opening one to find out could wait for ever, so here such a thing counts as a file; nor do
+    /// they tell how many names a file has, so each counts as its own. Windows has no pipes or devices among files, so there
+    /// this is the whole answer.
     /// </summary>
-    static int Told(string path)
+    static int DotNetKind(string path)
     {
         if (Directory.Exists(path)) return Folder;
         var entry = new FileInfo(path);
@@ -133,18 +160,24 @@ public static partial class FileKinds
 
     /// <summary>
     /// Linux's own answer, read without opening anything. Its record has a fixed layout: first the mask of what it
-    /// filled in, and the mode's 16 bits at byte 28, whatever the machine.
+    /// filled in, the count of names as 32 bits at byte 16, and the mode's 16 bits at byte 28, whatever the machine.
     /// </summary>
-    static unsafe int? AskLinux(string path, bool follow)
+    static unsafe Answer? AskLinux(string path, bool follow)
     {
-        const int WorkingFolder = -100, NoFollow = 0x100, ModeOffset = 28, NotFound = 2, NotAFolder = 20, Loop = 40;
-        const uint Type = 1;
+        const int WorkingFolder = -100, NoFollow = 0x100, LinksOffset = 16, ModeOffset = 28;
+        const int NotFound = 2, NotAFolder = 20, Loop = 40;
+        const uint Type = 1, LinkCount = 4;
         ulong* record = stackalloc ulong[32];
-        if (Statx(WorkingFolder, path, follow ? 0 : NoFollow, Type, record) == 0)
-            return (*(uint*)record & Type) == 0 ? null : *(ushort*)((byte*)record + ModeOffset) & KindBits;
+        if (Statx(WorkingFolder, path, follow ? 0 : NoFollow, Type | LinkCount, record) == 0)
+        {
+            uint filled = *(uint*)record;
+            if ((filled & Type) == 0) return null;
+            uint links = (filled & LinkCount) == 0 ? 1 : *(uint*)((byte*)record + LinksOffset);
+            return new(*(ushort*)((byte*)record + ModeOffset) & KindBits, links);
+        }
 
         // Missing, or behind a file or a loop on the way; any other refusal says nothing of what is there.
-        return Marshal.GetLastPInvokeError() is NotFound or NotAFolder or Loop ? (follow ? -1 : 0) : null;
+        return Marshal.GetLastPInvokeError() is NotFound or NotAFolder or Loop ? new(follow ? -1 : 0, 1) : null;
     }
 
     [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]

@@ -65,7 +65,7 @@ public sealed class FileRoot(string folder)
     public string? FaultOf(string name, long largest = LargestFile)
     {
         if (PathOf(name) is not { } path || path == Folder) return $"it is not a file in {Folder}";
-        if (FileKinds.Odd(path) is { } odd) return $"it is {odd}, not a file";
+        if (FileKinds.OddToRead(path) is { } odd) return $"it is {odd}, not a file";
         if (!FileKinds.IsFile(path)) return NoFile;
         long length = new FileInfo(path).Length;
         return length > largest ? TooLong(length, largest) : null;
