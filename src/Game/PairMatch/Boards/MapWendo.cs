@@ -27,16 +27,14 @@ public sealed class MapWendo() : MapTurns(EMenu.PeloraWendo)
         pathRoot?.DestroyImmediate();
     }
 
-    protected override bool Fill()
+    protected override string? Fill()
     {
         OnSpawnBlock(null);
         ConfigTimer();
-        if (SaveLoadMap.LoadPathData(mapData.MapId) is not { } pathData) return false;
-        if (pathData.FaultOn(mapData, band.stepMove) is { } fault)
-        {
-            Log.Error($"The path of map {mapData.MapId} cannot be played: {fault}.");
-            return false;
-        }
+        string file = SaveLoadMap.PathFile(mapData.MapId);
+        if (SaveLoadMap.LoadPathData(mapData.MapId) is not { } pathData)
+            return Content.FaultOf(file) == FileRoot.NoFile ? $"there is no {file}" : $"{file} cannot be read";
+        if (pathData.FaultOn(mapData, band.stepMove) is { } fault) return $"in {file}, {fault}";
 
         path = pathData.Cells();
 
@@ -45,7 +43,7 @@ public sealed class MapWendo() : MapTurns(EMenu.PeloraWendo)
         SetUpObsBlockIntoMap();
         TakeTurn();
         StartTurnTimer();
-        return true;
+        return null;
     }
 
     protected override float Advance()
