@@ -31,10 +31,8 @@ public sealed class MapWendo() : MapTurns(EMenu.PeloraWendo)
     {
         OnSpawnBlock(null);
         ConfigTimer();
-        string file = SaveLoadMap.PathFile(mapData.MapId);
-        if (SaveLoadMap.LoadPathData(mapData.MapId) is not { } pathData)
-            return Content.FaultOf(file) == FileRoot.NoFile ? $"there is no {file}" : $"{file} cannot be read";
-        if (pathData.FaultOn(mapData, band.stepMove) is { } fault) return $"in {file}, {fault}";
+        var (pathData, fault) = SaveLoadMap.LoadPathOn(mapData, band.stepMove);
+        if (pathData is null) return fault;
 
         path = pathData.Cells();
 

@@ -30,6 +30,18 @@ public static class SaveLoadMap
     /// <summary>The path of a path file, or null as for <see cref="LoadMapData(int, EMenu)"/>.</summary>
     public static PathData? LoadPathData(int pathId) => Load(PathFile(pathId), ReadPath);
 
+    /// <summary>
+    /// The path of a Wendo board for a train that advances so many cells a turn, or why there is none that it can follow:
+    /// no path file, one that cannot be read (its reader logs why), or one that <see cref="PathData.FaultOn"/> refuses.
+    /// </summary>
+    public static (PathData? Path, string? Fault) LoadPathOn(MapData map, int stepMove)
+    {
+        string file = PathFile(map.MapId);
+        if (LoadPathData(map.MapId) is not { } path)
+            return (null, Content.FaultOf(file) == FileRoot.NoFile ? $"there is no {file}" : $"{file} cannot be read");
+        return path.FaultOn(map, stepMove) is { } fault ? (null, $"in {file}, {fault}") : (path, null);
+    }
+
     public static void SavePathData(PathData path) => SaveLoadHandler.SaveToJSON(path, "/" + PathPath(path.PathId));
 
     /// <summary>The file of a board, as the editors name it: "Map/map_PeloraClassic_3.json".</summary>
