@@ -46,8 +46,13 @@ public class MapFileTests
         var map = Read<MapData>($"Map/map_{mode}_{id}");
         Assert.Equal((mode, id), (map.MenuType, map.MapId));
         Assert.Empty(MapRules.Faults(map));
+        Assert.Null(map.FaultInPlay(mode));
         if (mode == EMenu.PeloraWendo)
-            Assert.Empty(MapRules.Faults(map, Read<PathData>($"Path/path_{id}")));
+        {
+            var path = Read<PathData>($"Path/path_{id}");
+            Assert.Empty(MapRules.Faults(map, path));
+            Assert.Null(path.FaultOn(map));
+        }
     }
 
     private static T Read<T>(string path) where T : class, new() => Json.Read<T>(Content.Text(path)!)!;

@@ -62,9 +62,12 @@ public class PairEditorTests
         {
             game.PressKey(Key.Right);
             Assert.StartsWith("You must Load the map data first!", game.Status);
+            game.Fill("PathId", 99);
+            Assert.Equal("MapData does not exist: there is no Map/map_PeloraWendo_99.json", game.Status);
+            game.Fill("PathId", 1);
             game.PressKey(Key.F1);
-            Assert.Equal("MapData does not exist: there is no Map/map_PeloraWendo_-1.json", game.Status);
-            game.PressKey(Key.F2);
+            game.PressKey(Key.F1);
+            Assert.Equal("PathId must be from 0 to 9,999.", game.Status);
             for (int i = 0; i < 9; i++) game.Click("PathRight");
             game.PressKey(Key.S);
             Assert.Equal("The path is not long enough, please draw more", game.Status);
@@ -140,7 +143,8 @@ public class PairEditorTests
             if (game.ShellPopup is not null) game.Click("Play");
             game.WaitUntil(() => game.Sees(Map.NoBoard));
             Assert.Null(MapManager.Instance.CurrentMap?.GetMapData());
-            Assert.Contains(game.LogLines, line => line.EndsWith("cannot be played: cell 2, at row 1 and column -1, lies off the board."));
+            Assert.Contains(game.LogLines, line => line.StartsWith("Map/map_PeloraWendo_")
+                && line.EndsWith(".json, cell 2, at row 1 and column -1, lies off the board."));
         });
     }
 }

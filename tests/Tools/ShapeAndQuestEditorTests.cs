@@ -74,11 +74,14 @@ public class ShapeAndQuestEditorTests
             game.ClickShape(215);
             game.ClickShape(214);
             game.Fill("Max range", "12abc");
+            game.Click("Save as");
+            Assert.Equal("Max range must be a whole number from 0 to 10,000,000, not \"12abc\".", game.Status);
+            game.Fill("Max range", 12);
             game.UseFile("Save as", "Classic/1");
 
             var stage = new ClassicDataController().GetDatas()[0];
             Assert.Equal([4, 215, 214], stage.listContainListBlockController[0]);
-            Assert.Equal(0, stage.maxRange);
+            Assert.Equal(12, stage.maxRange);
             game.Click("New");
             game.UseFile("Load", "Classic/1");
             Assert.Equal([4, 215, 214], game.Find<ClassicModeEditor>().lst_selectingItem);
@@ -106,7 +109,7 @@ public class ShapeAndQuestEditorTests
         }
 
         game.Click("Save as");
-        Assert.Equal("Not saved: \"lots\" in A is not a whole number.", game.Status);
+        Assert.Equal("An amount in A must be a whole number from 1 to 1,000,000, not \"lots\".", game.Status);
         game.Click("Edit B");
         game.Fill("Name", "Bee");
         game.Click($"Edit {kind}");

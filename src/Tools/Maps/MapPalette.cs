@@ -8,6 +8,9 @@ static class MapPalette
 {
     public static readonly EMenu[] Modes = [.. PairModes.All.Where(mode => mode.InEditor).Select(mode => mode.Menu)];
 
+    /// <summary>The ids that boards and paths are saved and read under: the game plays them from 0, and ships up to 82.</summary>
+    public static readonly NumberRange Ids = new(0, 9999);
+
     public static Sprite Of(EBlockType kind) => Sprite.Load(kind switch
     {
         EBlockType.NotBlock => "Tools/EmptyCell",

@@ -35,9 +35,17 @@ public sealed class UIToolLevel : Component
     public void ShowMap()
     {
         ClearMap();
-        string file = SaveLoadMap.MapFile(mapId.Number(), MapPalette.Modes[menuType.Value]);
+        string file = "";
         currentMap = null;
-        if (!status.Attempt(() => currentMap = EditorFiles.Load(file, SaveLoadMap.ReadMap))) return;
+        if (!status.Attempt(() =>
+            {
+                file = SaveLoadMap.MapFile(mapId.Number(MapPalette.Ids), MapPalette.Modes[menuType.Value]);
+                currentMap = EditorFiles.Load(file, SaveLoadMap.ReadMap);
+            }))
+        {
+            return;
+        }
+
         SpawnMap(currentMap!);
         status.Say($"Showing {file}");
     }

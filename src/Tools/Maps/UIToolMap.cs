@@ -13,6 +13,8 @@ public sealed partial class UIToolMap : Component
 
     const int SmallestSide = 3;
 
+    static readonly NumberRange Rows = new(SmallestSide, MaxRowTool), Columns = new(SmallestSide, MaxColTool);
+
     public readonly ToolBlock?[,] mapToolBlock = new ToolBlock?[MaxRowTool, MaxColTool];
     public readonly ToolBlockMove?[] rowToolBlockMove = new ToolBlockMove?[MaxRowTool];
     public readonly ToolBlockMove?[] colToolBlockMove = new ToolBlockMove?[MaxColTool];
@@ -20,14 +22,15 @@ public sealed partial class UIToolMap : Component
     static readonly EBlockType[] Kinds = [EBlockType.ClassicBlock, EBlockType.ObstacleBlock, EBlockType.NotBlock];
     static readonly Key[] KindKeys = [Key.C, Key.O, Key.N];
 
-    public int MapId => inputMapId.Number();
+    /// <exception cref="InvalidDataException">The field holds no id.</exception>
+    public int MapId => inputMapId.Number(MapPalette.Ids);
 
     public EMenu mapType => MapPalette.Modes[inputMode.Value];
 
-    /// <summary>The size of the board to show and save, with its frame.</summary>
-    public int InputMaxRow => Math.Clamp(inputRows.Number(), SmallestSide, MaxRowTool);
+    /// <summary>The size of the board on show, with its frame: the nearest to what is typed, which a save takes only whole.</summary>
+    public int InputMaxRow => Rows.Nearest(inputRows.Text);
 
-    public int InputMaxCol => Math.Clamp(inputColumns.Number(), SmallestSide, MaxColTool);
+    public int InputMaxCol => Columns.Nearest(inputColumns.Text);
 
     public EBlockType currentBlockType => Kinds[listToolBlock.Value];
 
@@ -82,9 +85,11 @@ public sealed partial class UIToolMap : Component
         DisplayNumOfBlock();
     }
 
+    /// <summary>The board to be saved.</summary>
+    /// <exception cref="InvalidDataException">A field does not hold a number in its range, named in the message.</exception>
     public MapData ProcessDataLevel()
     {
-        MapData board = new(MapId, mapType, InputMaxRow, InputMaxCol)
+        MapData board = new(MapId, mapType, inputRows.Number(Rows), inputColumns.Number(Columns))
         {
             IsRandomMap = isRandomMap,
             BitMap = [.. ProcessBitMap().Select(code => IsPlayable(code) ? (int)PairModes.Of(mapType).Tile : code)],
@@ -119,13 +124,10 @@ public sealed partial class UIToolMap : Component
 
     static bool IsPlayable(int code) => (EBlockType)code is not (EBlockType.NotBlock or EBlockType.ObstacleBlock);
 
+    // What the game would refuse is refused by its own rule; the editor adds what only tools/Maps can paint.
     string? FindFault(MapData board) =>
-        inputRows.Number() != InputMaxRow || inputColumns.Number() != InputMaxCol
-            ? $"a map has {SmallestSide} to {MaxRowTool} rows and {SmallestSide} to {MaxColTool} columns"
-        : mapType == EMenu.PeloraUnblock ? "a maze needs arrows, a walker and a house, which only tools/Maps places"
-        : !board.FilledCells().All(board.IsInsideFrame) ? "the frame just outside the outline must stay empty"
-        : board.BitMap.Count(IsPlayable) % 2 != 0 ? "the number of tiles is odd, so one would be left over"
-        : null;
+        mapType == EMenu.PeloraUnblock ? "a maze needs arrows, a walker and a house, which only tools/Maps places"
+        : board.FaultInPlay(mapType);
 
     int[] ProcessBitMap() =>
     [

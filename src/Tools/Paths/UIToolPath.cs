@@ -11,6 +11,9 @@ public sealed partial class UIToolPath : Component
     const int ShortestPath = WendoBand.MostStep + 2;
     const float LargestPitch = 100;
 
+    /// <summary>Where a path may start: any cell of the largest board, which the save then finds on this one or not.</summary>
+    static readonly NumberRange Starts = new(0, MapData.LargestSide - 1);
+
     readonly List<EPathType> pathList = [];
     MapData? mapData;
 
@@ -20,23 +23,23 @@ public sealed partial class UIToolPath : Component
     /// <summary>The start coordinate that F3 and F4 change; none until R or C is pressed.</summary>
     TextField? allowed;
 
-    public int PathId { get => pathId.Number(); set => pathId.Text = $"{value}"; }
-
-    public int StartRow => startRow.Number();
-
-    public int StartColumn => startColumn.Number();
+    /// <exception cref="InvalidDataException">The field holds no id.</exception>
+    public int PathId { get => pathId.Number(MapPalette.Ids); set => pathId.Text = $"{value}"; }
 
     public void LoadMapData()
     {
-        string file = SaveLoadMap.MapFile(PathId, EMenu.PeloraWendo);
         mapData = null;
-        if (Content.FaultOf(file) == FileRoot.NoFile) Notification.Refuse($"MapData does not exist: there is no {file}");
-        else if (Notification.Attempt(() => mapData = EditorFiles.Load(file, SaveLoadMap.ReadMap)))
-            Notification.Say($"Load done Mapdata {mapData!.MapId}");
+        if (pathId.TryNumber(MapPalette.Ids, Notification, out int id))
+        {
+            string file = SaveLoadMap.MapFile(id, EMenu.PeloraWendo);
+            if (Content.FaultOf(file) == FileRoot.NoFile) Notification.Refuse($"MapData does not exist: there is no {file}");
+            else if (Notification.Attempt(() => mapData = EditorFiles.Load(file, SaveLoadMap.ReadMap)))
+                Notification.Say($"Load done Mapdata {mapData!.MapId}");
+        }
 
         // A path laid on another board would be saved as this one's without ever having been seen on it.
-        if (mapData is not null && PathId != boardId) pathList.Clear();
-        if (mapData is not null) boardId = PathId;
+        if (mapData is not null && id != boardId) pathList.Clear();
+        if (mapData is not null) boardId = id;
         DrawnBoard();
     }
 
@@ -50,31 +53,8 @@ public sealed partial class UIToolPath : Component
 
     public void SavePathData()
     {
-        if (mapData is null)
-        {
-            Notification.Refuse(NoBoard);
-        }
-        else if (PathId != boardId)
-        {
-            Notification.Refuse($"Board {boardId} is loaded, not {PathId}: press L to load board {PathId} first");
-        }
-        else if (pathList.Count < ShortestPath)
-        {
-            Notification.Refuse("The path is not long enough, please draw more");
-        }
-        else if (Notification.Attempt(() =>
-                 {
-                     string file = SaveLoadMap.PathFile(PathId);
-                     EditorFiles.RequireReplaceable(file, text => SaveLoadMap.ReadPath(text));
-                     var record = ToRecord();
-                     if (record.FaultOn(mapData) is { } fault)
-                         throw new InvalidDataException($"{file} was not saved: {fault}.");
-                     SaveLoadMap.SavePathData(record);
-                 }))
-        {
-            DeleteAllPath();
-            Notification.Say($"Save done path data {PathId}");
-        }
+        if (mapData is null) Notification.Refuse(NoBoard);
+        else if (Notification.Attempt(() => Save(mapData))) Notification.Say($"Save done path data {boardId}");
     }
 
     public void DeletePath()
@@ -114,18 +94,39 @@ public sealed partial class UIToolPath : Component
         if (Keys.Pressed(Key.F4)) StepStart(1);
     }
 
-    PathData ToRecord() => new(PathId, StartRow, StartColumn, [.. pathList.Cast<int>()]);
+    PathData ToRecord(int row, int column) => new(boardId, row, column, [.. pathList.Cast<int>()]);
+
+    // What the game would not play on the board is refused by its own rule.
+    void Save(MapData board)
+    {
+        int id = PathId;
+        if (id != boardId) throw new InvalidDataException($"Board {boardId} is loaded, not {id}: press L to load board {id} first");
+        if (pathList.Count < ShortestPath) throw new InvalidDataException("The path is not long enough, please draw more");
+        string file = SaveLoadMap.PathFile(id);
+        EditorFiles.RequireReplaceable(file, text => SaveLoadMap.ReadPath(text));
+        var record = ToRecord(startRow.Number(Starts), startColumn.Number(Starts));
+        if (record.FaultOn(board) is { } fault) throw new InvalidDataException($"{file} was not saved: {fault}.");
+        SaveLoadMap.SavePathData(record);
+        DeleteAllPath();
+    }
 
     void StepMap(int by)
     {
+        if (!pathId.TryNumber(MapPalette.Ids, Notification, out int id)) return;
+        if (!MapPalette.Ids.Contains(id + by))
+        {
+            Notification.Refuse(MapPalette.Ids.OutOfRange(pathId.Node.Name));
+            return;
+        }
+
         pathList.Clear();
-        PathId += by;
+        PathId = id + by;
         LoadMapData();
     }
 
     void StepStart(int by)
     {
-        allowed?.Text = $"{allowed.Number() + by}";
+        allowed?.Text = $"{Math.Clamp(Starts.Nearest(allowed.Text) + by, Starts.Least, Starts.Most)}";
         DrawPath();
     }
 
@@ -146,8 +147,9 @@ public sealed partial class UIToolPath : Component
         if (mapData is null) return;
 
         float pitch = PitchOf(mapData);
-        foreach (var (index, cell) in ToRecord().Cells().Index()) SetPosition(cell, SpawnToolPathBlock(index, pitch));
-        SetPosition(new(StartRow, StartColumn), path.Add(Image.Of("Tools/Outline").Sized(pitch)));
+        var record = ToRecord(Starts.Nearest(startRow.Text), Starts.Nearest(startColumn.Text));
+        foreach (var (index, cell) in record.Cells().Index()) SetPosition(cell, SpawnToolPathBlock(index, pitch));
+        SetPosition(new(record.StartRow, record.StartCol), path.Add(Image.Of("Tools/Outline").Sized(pitch)));
 
         void SetPosition(Cell cell, Component part) => part.At(MapPalette.PositionOf(mapData, cell, pitch));
     }

@@ -7,6 +7,8 @@ public sealed partial class ManagerAnimal(DevConfig devConfig) : Component
 {
     const string TilePicture = "QuaCam";
 
+    static readonly NumberRange Ids = new(0, 9999);
+
     public readonly Board board = new();
 
     readonly int inputAmountGrid = devConfig.inputAmountGrid;
@@ -87,7 +89,8 @@ public sealed partial class ManagerAnimal(DevConfig devConfig) : Component
 
     public void UpdateData()
     {
-        board.SetBoard(inputIdMap.Number(), _idAnimalList, []);
+        if (!inputIdMap.TryNumber(Ids, status, out int id)) return;
+        board.SetBoard(id, _idAnimalList, []);
         foreach (var layer in Layers)
         {
             Log.Info($"{layer.listAnimal.Count}");

@@ -82,14 +82,24 @@ public static class Form
     public static ScrollView List(float width, float height, out Node rows) =>
         ScrollView.Of(Column().Node.As(out rows)).Sized(width, height).With(ScrollMark.Build());
 
-    /// <summary>The number in a field; what is not an integer counts as 0.</summary>
-    public static int Number(this TextField field) => int.TryParse(field.Text, out int number) ? number : 0;
+    /// <summary>The number in a field, refused with the field's name unless it is a whole number in the range.</summary>
+    /// <exception cref="InvalidDataException">As <see cref="NumberRange.Read"/>.</exception>
+    public static int Number(this TextField field, NumberRange range) => range.Read(field.Node.Name, field.Text);
+
+    /// <summary>The number in a field, or false with the refusal on the status line.</summary>
+    public static bool TryNumber(this TextField field, NumberRange range, StatusLine status, out int number)
+    {
+        int read = 0;
+        bool taken = status.Attempt(() => read = field.Number(range));
+        number = read;
+        return taken;
+    }
 
     /// <summary>The number in a field, for one byte of a packed value.</summary>
-    /// <exception cref="InvalidDataException">It would wrap around.</exception>
-    public static byte Byte(this TextField field) => field.Number() is >= byte.MinValue and <= byte.MaxValue and var number
-        ? (byte)number
-        : throw new InvalidDataException($"{field.Node.Name} must be from 0 to 255.");
+    /// <param name="emptyIsZero">Whether the field is left empty for 0.</param>
+    /// <exception cref="InvalidDataException">It is not a whole number, or would wrap around.</exception>
+    public static byte Byte(this TextField field, bool emptyIsZero = false) =>
+        (byte)field.Number(NumberRange.Byte with { EmptyIsZero = emptyIsZero });
 
     /// <summary>Shows the panel at a position and hides the others.</summary>
     public static void ShowOnly(this IReadOnlyList<Node> panels, int position)

@@ -129,7 +129,7 @@ public class PlayTests
     public void A_refresh_moves_bombs_but_no_obstacle_and_keeps_the_model_in_step() => Scenario.Run(game =>
     {
         GameData.ItemRefresh = 5;
-        var board = game.OpenPairs(Sketch(Challenge, "*o#o", "o#oo", "#oo*", "##oo"));
+        var board = game.OpenPairs(Sketch(Challenge, "*o#o", "o#oo", "#oo*", "##o."));
         var obstacles = board.Blocks.OfType<ObstacleBlock>().Select(block => block.Cell).ToList();
         HashSet<Cell> bombCells = [];
         for (int used = 0; GameData.ItemRefresh > 0; used++)

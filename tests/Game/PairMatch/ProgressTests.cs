@@ -183,7 +183,8 @@ public class ProgressTests
 
         Assert.True(game.CanClick("Shop"));
         Assert.Equal((1, 0), (GameData.GetLevelMap(EMenu.PeloraChallenge), GameData.GetWinCount(EMenu.PeloraChallenge)));
-        Assert.Contains(game.LogLines, line => line.Contains("Map 1 of PeloraChallenge"));
+        const string Refusal = "Map/map_PeloraChallenge_1.json cannot be played: it has 2 rows and 18 columns";
+        Assert.Single(game.LogLines, line => line.Contains(Refusal));
     });
 
     [Fact]

@@ -78,15 +78,17 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
         Menu?.DisplayItem();
     }
 
-    /// <summary>Fills a new board, whose map has been read. False when the map cannot be played.</summary>
-    protected virtual bool Fill()
+    /// <summary>
+    /// Fills a new board, whose map its reader has found playable. Why it cannot be played after all, or null when it is.
+    /// </summary>
+    protected virtual string? Fill()
     {
         DealBlocks();
         RefreshMap();
-        if (!ShuffleUntilPair()) return false;
+        if (!ShuffleUntilPair()) return $"no two tiles could be joined in {MostReshuffles} shuffles";
         InitializeCurrentMapData();
         PerformSpawningAnim();
-        return true;
+        return null;
     }
 
     /// <summary>Sets the clock and the score of a new board and saves it for the first time.</summary>
@@ -167,20 +169,24 @@ public abstract partial class Map(EMenu menuType) : MapBase(menuType)
         return Prefs.GetInt("mem_ver_app_ins", LastVersionWithOldSaves + 1) > LastVersionWithOldSaves;
     }
 
+    // Each refusal is logged with the file and the reason: one that is there, by its reader.
     bool TryBuild(int mapId)
     {
-        if (SaveLoadMap.LoadMapData(mapId, menuType, GameManager.Instance.diffMode) is { } map)
+        string file = SaveLoadMap.MapFile(mapId, menuType);
+        if (SaveLoadMap.LoadMapData(mapId, menuType, GameManager.Instance.diffMode) is not { } map)
         {
-            // The saved board goes to the file that its map names.
-            (map.MapId, map.MenuType) = (mapId, menuType);
-            Adopt(map, Rng.Range(0, Backgrounds));
-            GameData.SetCurrentShowGift(menuType, 0);
-            Menu?.ClearMapStar();
-            if (Fill()) return true;
-            ClearMap();
+            if (Content.FaultOf(file) == FileRoot.NoFile) SaveLoadMap.Refuse(file, FileRoot.NoFile);
+            return false;
         }
 
-        Log.Error($"Map {mapId} of {menuType} is missing or cannot be played.");
+        // The saved board goes to the file that its map names.
+        (map.MapId, map.MenuType) = (mapId, menuType);
+        Adopt(map, Rng.Range(0, Backgrounds));
+        GameData.SetCurrentShowGift(menuType, 0);
+        Menu?.ClearMapStar();
+        if (Fill() is not { } fault) return true;
+        ClearMap();
+        SaveLoadMap.Refuse(file, fault);
         return false;
     }
 

@@ -41,14 +41,11 @@ public sealed class MapDirection() : Map(EMenu.PeloraUnblock)
         showEnd = null;
     }
 
-    protected override bool Fill()
+    protected override string? Fill()
     {
-        if (Count(EBlockType.Character) != 1 || Count(EBlockType.Destination) != 1) return false;
         PlaceAll();
         InitializeCurrentMapData();
-        return true;
-
-        int Count(EBlockType kind) => mapData.BitMap.Count(code => code == (int)kind);
+        return null;
     }
 
     protected override void OnSpawnBlock(MapImageData? saved)

@@ -19,10 +19,8 @@ public sealed class MapEndless() : MapTurns(EMenu.PeloraEndless)
 
     float durationMove => speedMove * band.Pace;
 
-    protected override bool Fill()
+    protected override string? Fill()
     {
-        if (mapData.MaxRow < 2 * (EndlessRules.FirstRow + EndlessRules.stepMove) || !EndlessRules.Columns(mapData).Any())
-            return false;
         OnSpawnBlock(null);
         posObs = EndlessRules.LoadPositionObs(mapData);
         SetTimeMax();
@@ -30,7 +28,7 @@ public sealed class MapEndless() : MapTurns(EMenu.PeloraEndless)
         DealBlocks();
         RefreshMap();
         StartTurnTimer();
-        return true;
+        return null;
     }
 
     // A lane per column, with arrows that show which way its tiles are heading.

@@ -27,16 +27,12 @@ public sealed class MapWendo() : MapTurns(EMenu.PeloraWendo)
         pathRoot?.DestroyImmediate();
     }
 
-    protected override bool Fill()
+    protected override string? Fill()
     {
         OnSpawnBlock(null);
         ConfigTimer();
-        if (SaveLoadMap.LoadPathData(mapData.MapId) is not { } pathData) return false;
-        if (pathData.FaultOn(mapData, band.stepMove) is { } fault)
-        {
-            Log.Error($"The path of map {mapData.MapId} cannot be played: {fault}.");
-            return false;
-        }
+        var (pathData, fault) = SaveLoadMap.LoadPathOn(mapData, band.stepMove);
+        if (pathData is null) return fault;
 
         path = pathData.Cells();
 
@@ -45,7 +41,7 @@ public sealed class MapWendo() : MapTurns(EMenu.PeloraWendo)
         SetUpObsBlockIntoMap();
         TakeTurn();
         StartTurnTimer();
-        return true;
+        return null;
     }
 
     protected override float Advance()

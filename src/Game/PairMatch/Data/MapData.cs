@@ -82,8 +82,49 @@ public sealed class MapData
             ? $"a row or column shifts by rule {rule}, which does not exist"
         : null;
 
+    /// <summary>
+    /// Why the board cannot be played in a mode, as "it holds no tiles"; null when it can. The game refuses a board file by
+    /// this rule, and the map editor saves no board that it refuses.
+    /// </summary>
+    public string? FaultInPlay(EMenu mode) => FindFault() ?? mode switch
+    {
+        EMenu.PeloraUnblock => Count(EBlockType.Character) != 1 || Count(EBlockType.Destination) != 1
+            ? "a maze needs one walker and one house"
+            : TileFault(),
+        EMenu.PeloraEndless => MaxRow < EndlessRules.FewestRows
+            ? $"it has {MaxRow} rows, and an endless board needs at least {EndlessRules.FewestRows}"
+            : !EndlessRules.Columns(this).Any()
+                ? $"it has {MaxColumn} columns, and an endless board needs more than {2 * EndlessRules.FirstColumn}"
+                : TileFault(),
+
+        // Its tiles come along its path, which is a file of its own.
+        EMenu.PeloraWendo => FrameFault(),
+        _ when !Tiles().Any() => "it holds no tiles",
+
+        // A classic run cuts its board to the difficulty, and each cut is played on its own.
+        EMenu.PeloraClassic => Enum.GetValues<EDiffMode>().Select(level => ClassicCut.Cut(this, level))
+            .Select(cut => cut.TileFault() is { } fault ? $"cut to {cut.DiffMode}, {fault}" : null)
+            .FirstOrDefault(fault => fault is not null),
+        _ => TileFault(),
+    };
+
     public void SetMapData(int rows, int columns, int[] rowMove, int[] columnMove, EDiffMode diffMode) =>
         (MaxRow, MaxColumn, RowMove, ColumnMove, DiffMode) = (rows, columns, rowMove, columnMove, diffMode);
+
+    string? FrameFault() => FilledCells().All(IsInsideFrame)
+        ? null
+        : "a cell of the frame just outside the outline holds something, and the frame must stay empty";
+
+    // Each tile leaves the board with a partner of its kind.
+    string? TileFault() => FrameFault() ?? Tiles().CountBy(cell => this[cell]).Where(kind => kind.Value % 2 != 0)
+        .Select(kind => $"it holds {kind.Value} tiles of {kind.Key}, an odd number, so one would be left over")
+        .FirstOrDefault();
+
+    /// <summary>The cells whose tiles leave the board in pairs.</summary>
+    IEnumerable<Cell> Tiles() =>
+        FilledCells().Where(cell => this[cell] is not (EBlockType.ObstacleBlock or EBlockType.Character or EBlockType.Destination));
+
+    int Count(EBlockType kind) => BitMap.Count(code => code == (int)kind);
 
     public static int[] Delete(int[] array, int index) => [.. array[..index], .. array[(index + 1)..]];
 

@@ -7,8 +7,16 @@ namespace Quillow.Game.PairMatch;
 /// </summary>
 public static class SaveLoadMap
 {
+    static readonly HashSet<string> told = [];
+
+    /// <summary>
+    /// The board of a board file, or null when there is none or the mode cannot play it (<see cref="MapData.FaultInPlay"/>);
+    /// a file that is there but refused is logged once with its name and why.
+    /// </summary>
     public static MapData? LoadMapData(int mapId, EMenu menu) =>
-        SaveLoadHandler.LoadJsonFromResources<MapData>(MapPath(mapId, menu)) is { } map && map.IsWellFormed() ? map : null;
+        Load(MapFile(mapId, menu), text => ReadMap(text) is var map && map.FaultInPlay(menu) is { } fault
+            ? throw new InvalidDataException(fault)
+            : map);
 
     /// <summary>The map as it is played: only <see cref="EMenu.PeloraClassic"/> is cut to the difficulty.</summary>
     public static MapData? LoadMapData(int mapId, EMenu menu, EDiffMode difficulty)
@@ -19,8 +27,20 @@ public static class SaveLoadMap
 
     public static void SaveMapData(MapData map) => SaveLoadHandler.SaveToJSON(map, "/" + MapPath(map.MapId, map.MenuType));
 
-    public static PathData? LoadPathData(int pathId) =>
-        SaveLoadHandler.LoadJsonFromResources<PathData>(PathPath(pathId)) is { } path && path.FindFault() is null ? path : null;
+    /// <summary>The path of a path file, or null as for <see cref="LoadMapData(int, EMenu)"/>.</summary>
+    public static PathData? LoadPathData(int pathId) => Load(PathFile(pathId), ReadPath);
+
+    /// <summary>
+    /// The path of a Wendo board for a train that advances so many cells a turn, or why there is none that it can follow:
+    /// no path file, one that cannot be read (its reader logs why), or one that <see cref="PathData.FaultOn"/> refuses.
+    /// </summary>
+    public static (PathData? Path, string? Fault) LoadPathOn(MapData map, int stepMove)
+    {
+        string file = PathFile(map.MapId);
+        if (LoadPathData(map.MapId) is not { } path)
+            return (null, Content.FaultOf(file) == FileRoot.NoFile ? $"there is no {file}" : $"{file} cannot be read");
+        return path.FaultOn(map, stepMove) is { } fault ? (null, $"in {file}, {fault}") : (path, null);
+    }
 
     public static void SavePathData(PathData path) => SaveLoadHandler.SaveToJSON(path, "/" + PathPath(path.PathId));
 
@@ -40,6 +60,17 @@ public static class SaveLoadMap
     public static PathData ReadPath(string text) => Json.ReadExactly<PathData>(text) is var path && path.FindFault() is { } fault
         ? throw new InvalidDataException(fault)
         : path;
+
+    /// <summary>Logs, once in a run for each file and reason, that a board or path file cannot be played and why.</summary>
+    public static void Refuse(string file, string fault)
+    {
+        lock (told)
+        {
+            if (!told.Add($"{file}\0{fault}")) return;
+        }
+
+        Log.Error($"{file} cannot be played: {fault}.");
+    }
 
     /// <summary>The mode's saved board; only <see cref="EMenu.PeloraClassic"/> keeps one per difficulty.</summary>
     public static MapImageData? GetMapImageData(EMenu menu, EDiffMode difficulty = EDiffMode.noDiffMode)
@@ -61,6 +92,19 @@ public static class SaveLoadMap
     public static DataHiderValue? GetHiderValue(EMenu menu) => S_BinaryU.LoadClassData<DataHiderValue>($"Hider_value_{menu}");
 
     public static void SetHiderValue(DataHiderValue hidden, EMenu menu) => S_BinaryU.SaveClassData(hidden, $"Hider_value_{menu}");
+
+    static T? Load<T>(string file, Func<string, T> read) where T : class
+    {
+        try
+        {
+            return Content.DataText(file) is { } text ? read(text) : null;
+        }
+        catch (InvalidDataException refused)
+        {
+            Refuse(file, refused.Message);
+            return null;
+        }
+    }
 
     static string MapPath(int mapId, EMenu menu) => $"Map/map_{menu}_{mapId}";
 

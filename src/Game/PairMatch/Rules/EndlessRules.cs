@@ -16,6 +16,9 @@ public static class EndlessRules
     /// <summary>The first column and the first row in play; as many are unused at the other end.</summary>
     public const int FirstColumn = 2, FirstRow = 3;
 
+    /// <summary>The fewest rows of an endless board: those refilled at each end, and those outside them.</summary>
+    public const int FewestRows = 2 * (FirstRow + stepMove);
+
     static readonly EndlessBand[] Bands =
     [
         new(0, 25, 10, 1, false), new(1, 30, 10, 1, true),

@@ -35,14 +35,17 @@ public sealed class LevelBrush : Component
     }
 
     public byte[] BlockValue() =>
-        [(byte)Blocks[block_status.Value], block_Hardness.Byte(), (byte)block_color.Value, block_Value.Byte()];
+        [(byte)Blocks[block_status.Value], block_Hardness.Byte(emptyIsZero: true), (byte)block_color.Value,
+            block_Value.Byte(emptyIsZero: true)];
 
     public byte[] CellValue()
     {
         if (!PanelBrush.Inputs.HasFlag(BrushInputs.Statue)) return [(byte)Panel, (byte)dd_cell_move_para.Value, 0, 0];
-        string scale = if_cell_statue_scale.Text;
-        DataEditor.Require(scale.Length == 0 || int.TryParse(scale, out _), "Statue scale must be a whole number.");
-        return [(byte)Panel, (byte)dd_cell_sand_Param.Value, (byte)dd_cell_statue_para.Value, if_cell_statue_scale.Byte()];
+        return
+        [
+            (byte)Panel, (byte)dd_cell_sand_Param.Value, (byte)dd_cell_statue_para.Value,
+            if_cell_statue_scale.Byte(emptyIsZero: true),
+        ];
     }
 
     public void Reset()

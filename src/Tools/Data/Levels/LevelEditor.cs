@@ -79,13 +79,14 @@ public sealed partial class LevelEditor : DataEditor
         listCellInLevel = [.. _gridCells.Select(square => square.cell.GetValue())],
         listBlockInLevel = [.. _gridCells.Select(square => square.block.GetValue())],
         listContainListBlockController = new() { arr = [.. Pieces.Lists.Select(list => new lst { arr = [.. list.itemViews] })] },
-        blockChains = [dd_chainType.Value, if_chainRateMin.Number(), if_chainRateMax.Number()],
+        blockChains =
+            [dd_chainType.Value, if_chainRateMin.Number(DataFields.ChainedBlocks), if_chainRateMax.Number(DataFields.ChainedBlocks)],
         levelStars = [.. Pieces.Lists.Select(list => list.starTotal)],
-        levelScores = [.. lst_Scores.Select(input => input.Number())],
+        levelScores = [.. lst_Scores.Select(input => input.Number(DataFields.Score))],
         listQuestData = [.. quest_view_list.Select(row => row.Value)],
         questTutorialIndex = questTutIndex,
-        rewardGold = goldReward.Number(),
-        turnMove = if_TurnMove.Number(),
+        rewardGold = goldReward.Number(DataFields.Gold),
+        turnMove = if_TurnMove.Number(DataFields.Moves),
         listRewardItem = [.. lst_item_view.Select(row => row.Value)],
     };
 

@@ -22,8 +22,6 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
 
     static StatusLine Status => ToolMapController.instance.Status;
 
-    int BlockTotal => Math.Clamp(if_blockTotal.Number(), 0, SerializedLevelData.MostPieces);
-
     public static PieceGenerator Build(LevelEditor editor, PieceLists pieces)
     {
         var space = new PieceGenerator(editor, pieces);
@@ -64,7 +62,9 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
 
     void OnChangeGenType() => lst_GO_Gen.ShowOnly(dd_genToolType.Value);
 
-    void OnClickGenMap() => Run(GenMap(if_MapTotal.Number()));
+    void OnClickGenMap() => Status.Attempt(() => Run(GenMap(
+        if_MapTotal.Number(DataFields.Variants), editor.ToRecord(), if_blockTotal.Number(DataFields.Pieces),
+        if_starTotal.Number(DataFields.Pieces))));
 
     void OnClickgenToolBlockItemView(BlockItemView it)
     {
@@ -75,7 +75,7 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
     void OnClickInsertBlockView(int id)
     {
         if (!tg_InsertMode.IsOn) return;
-        int position = if_IndexBlockViewInsert.Number();
+        if (!if_IndexBlockViewInsert.TryNumber(DataFields.Position, Status, out int position)) return;
         if (pieces.current_itemListBlockView is not { } list) Status.Refuse("Open a piece list to insert into.");
         else if (list.itemViews.Count >= SerializedLevelData.MostPieces) Status.Refuse(Full(list));
         else if (position < 0 || position > list.itemViews.Count)
@@ -93,7 +93,9 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
     IEnumerator<Wait> OnClickInitRandomDataBlockList()
     {
         int[] ids = [.. lst_genToolBlockItemViewIndexSelected];
-        int total = Math.Max(0, if_blockTotal.Number()), stars = if_starTotal.Number();
+        int total = 0, stars = 0;
+        if (!Status.Attempt(() => (total, stars) = (if_blockTotal.Number(DataFields.Pieces), if_starTotal.Number(DataFields.Pieces))))
+            yield break;
         if (pieces.Lists.ElementAtOrDefault(dd_blockListName.Value) is not { } list) yield break;
         if (ids.Length == 0 && total > 0)
         {
@@ -119,15 +121,14 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
     static string Full(ItemListBlockView list) =>
         $"{list.Summary}, the most that a level may hold; no more can be added.";
 
-    IEnumerator<Wait> GenMap(int mapCount)
+    IEnumerator<Wait> GenMap(int mapCount, SerializedLevelData level, int total, int stars)
     {
-        var level = editor.ToRecord();
         int[][] original = [.. level.listContainListBlockController.arr.Select(list => list.arr.ToArray())];
         if (!Write("original", level)) yield break;
         for (int done = 1; done <= mapCount; done++)
         {
             yield return Wait.Frame;
-            DrawAnew(level, original);
+            DrawAnew(level, original, Math.Min(total, SerializedLevelData.MostPieces), stars);
             if (!Write($"{done}", level)) yield break;
             txt_MapGenProgress.Text = $"{done} / {mapCount}";
         }
@@ -144,16 +145,16 @@ public sealed class PieceGenerator(LevelEditor editor, PieceLists pieces) : Comp
     }
 
     // Without a selection a list is drawn from its own shapes, and without a total it keeps its length and its stars.
-    void DrawAnew(SerializedLevelData level, int[][] original)
+    void DrawAnew(SerializedLevelData level, int[][] original, int total, int stars)
     {
         foreach (var (position, own) in original.Index())
         {
             IReadOnlyList<int> ids =
                 lst_genToolBlockItemViewIndexSelected.Count > 0 ? lst_genToolBlockItemViewIndexSelected : own;
             if (ids.Count == 0) continue;
-            int total = BlockTotal > 0 ? BlockTotal : own.Length;
-            level.listContainListBlockController.arr[position].arr = [.. Enumerable.Range(0, total).Select(_ => Draw(ids))];
-            if (BlockTotal > 0) level.levelStars[position] = if_starTotal.Number();
+            level.listContainListBlockController.arr[position].arr =
+                [.. Enumerable.Range(0, total > 0 ? total : own.Length).Select(_ => Draw(ids))];
+            if (total > 0) level.levelStars[position] = stars;
         }
     }
 }

@@ -17,7 +17,7 @@ public sealed class DailyViewValue
         lst_giftValue = [.. record.gifts.Select(gift => new DailyGiftValue(gift.giftName, $"{gift.giftValue}"))],
     };
 
-    /// <exception cref="InvalidDataException">An amount is not a whole number.</exception>
+    /// <exception cref="InvalidDataException">An amount is not a whole number in its range.</exception>
     public T ToRecord<T>(int id) where T : TaskOb, new() => new()
     {
         id = id,
@@ -28,9 +28,7 @@ public sealed class DailyViewValue
         IsGet = false,
     };
 
-    int Number(QuestAmount amount) => int.TryParse(amount.value, out int number)
-        ? number
-        : throw new InvalidDataException($"Not saved: \"{amount.value}\" in {name} is not a whole number.");
+    int Number(QuestAmount amount) => DataFields.QuestAmount.Read($"An amount in {name}", amount.value);
 }
 
 /// <summary>The name of a kind, and an amount as it was typed.</summary>

@@ -52,7 +52,7 @@ public sealed class ClassicModeEditor : DataEditor
         Require(lst_selectingItem.Count > 0, "Select at least one shape first.");
         return Json.Write(new SerializedLevelData
         {
-            maxRange = if_maxRange.Number(),
+            maxRange = if_maxRange.Number(DataFields.Score),
             listCellInLevel = new int[Cells],
             listBlockInLevel = new int[Cells],
             listContainListBlockController = new() { arr = [new() { arr = lst_selectingItem }] },
