@@ -64,7 +64,7 @@ sealed class GameLog : IDisposable
     /// The message on one line, its line ends as " |", and every other control character (those that move the cursor, ring,
     /// recolour or end a string) and every mark that turns the direction of the text written as its code, as \x1B or \u202E.
     /// </summary>
-    static string Printable(string message)
+    internal static string Printable(string message)
     {
         string line = message.ReplaceLineEndings(" |");
         if (!line.Any(IsHidden)) return line;
@@ -77,6 +77,12 @@ sealed class GameLog : IDisposable
 
         return printed.ToString();
     }
+
+    /// <summary>
+    /// Writes a line to the terminal as the log writes it: a terminal takes a control character in a file's name or a
+    /// remote value as a command.
+    /// </summary>
+    internal static void Echo(string message, TextWriter? to = null) => (to ?? Console.Error).WriteLine(Printable(message));
 
     /// <summary>The C0 and C1 controls and DEL, and the marks that embed, override or isolate a direction.</summary>
     static bool IsHidden(char character) => char.IsControl(character)

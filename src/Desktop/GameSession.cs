@@ -95,7 +95,7 @@ public sealed class GameSession : IDisposable
         told |= notice;
         string why = notice.HasFlag(StoreNotice.FullOrReadOnly) ? ", which is full or read-only" : "";
         if ((notice & (StoreNotice.FullOrReadOnly | StoreNotice.NotSaved)) != 0)
-            Console.Error.WriteLine($"Progress cannot be saved in {DataFiles.Root.Folder}{why}: {reason}");
+            GameLog.Echo($"Progress cannot be saved in {DataFiles.Root.Folder}{why}: {reason}");
         MainThread.Post(() => Notices.Tell(notice.Text(), () => store.Shown(notice)));
     }
 }

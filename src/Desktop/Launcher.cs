@@ -86,6 +86,6 @@ public static class Launcher
     /// <summary>An editor's log file goes with its data folder, so what went wrong is also written to the terminal.</summary>
     static void EchoFault(LogLevel level, string message)
     {
-        if (level >= LogLevel.Warning) Console.Error.WriteLine(message);
+        if (level >= LogLevel.Warning) GameLog.Echo(message);
     }
 }

@@ -141,7 +141,7 @@ static class Program
         }
         catch (StartupException exception)
         {
-            Console.Error.WriteLine(exception.Message);
+            GameLog.Echo(exception.Message);
             return 1;
         }
     }

@@ -178,6 +178,14 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void The_terminal_is_told_a_line_as_the_log_writes_it_with_no_control_character_raw()
+    {
+        using var told = new StringWriter();
+        GameLog.Echo("Progress cannot be saved in /tmp/a\u001B]0;x\a\u001B[2J\nb", told);
+        Assert.Equal(@"Progress cannot be saved in /tmp/a\x1B]0;x\x07\x1B[2J |b" + Environment.NewLine, told.ToString());
+    }
+
+    [Fact]
     public void A_read_only_folder_gets_one_message_and_loses_nothing()
     {
         machine.Launch(_ => Prefs.SetInt("kept", 7));

@@ -102,7 +102,7 @@ public sealed class AudioDevice : IAudioDevice, IDisposable
     static void Tell(string message)
     {
         Log.Warning(message);
-        Console.Error.WriteLine(message);
+        GameLog.Echo(message);
     }
 
     /// <summary>What went wrong, in a line: a missing library would be told with every place where it was sought.</summary>
