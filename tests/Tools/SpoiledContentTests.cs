@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using MapTool;
+using mygame.sdk;
 using Quillow.Game.Shell;
 using Quillow.Tools;
 using ReruvAvuzire;
@@ -27,6 +28,14 @@ public class SpoiledContentTests
         { "BlockPuzzle/Shapes.json", "cut in half", "cannot be read, so Block Puzzle cannot be played: it cannot be parsed" },
         { "BlockPuzzle/Shapes.json", "null", "cannot be read, so Block Puzzle cannot be played: it holds null" },
         { "BlockPuzle/DailyQuest.json", "a null among the requirements", "holds a null among them" },
+        { "Langs/default.json", "empty", "cannot be read, so the built-in one is read: it is empty." },
+        { "Inapp/Android/data.json", "cut in half", "cannot be read, so nothing is offered for sale: it cannot be parsed at line" },
+        { "Inapp/Android/data.json", "null", "cannot be read, so nothing is offered for sale: it holds null." },
+        { "LocalNotify/Android/dataNotify.json", "1 byte", "cannot be read, so no reminders are set: it cannot be parsed at line 1" },
+        { "LocalNotify/Android/dataNotify.json", "empty", "cannot be read, so no reminders are set: it is empty." },
+        { "LocalNotify/Android/dataNotify.json", "null", "cannot be read, so no reminders are set: it holds null." },
+        { "Sounds/Coin.wav", "samples said to take 0x7FFFFFF0 bytes", "cannot be read, so it is silent: its samples are said to take 2,147,483,632 bytes, but" },
+        { "Sounds/Coin.wav", "no data chunk after the header", "cannot be read, so it is silent: its samples do not follow its 44-byte header." },
     };
 
     [Theory]
@@ -42,7 +51,7 @@ public class SpoiledContentTests
             {
                 Open(game, file, tool);
                 string[] lines = [.. game.LogLines.Where(line => line.Contains(file) && line.Contains(told))];
-                if (file.EndsWith(".svg", StringComparison.Ordinal)) Assert.Single(lines);
+                if (!file.StartsWith("Levels/", StringComparison.Ordinal)) Assert.Single(lines);
                 else Assert.NotEmpty(lines);
                 if (tool is Tool.TileMap or Tool.Data) Assert.Contains(told, game.Status);
             });
@@ -113,6 +122,16 @@ public class SpoiledContentTests
                 game.OpenMission(new());
                 game.Click("Quests");
                 break;
+            case ("Inapp/Android/data.json", _):
+                Assert.Empty(InappHelper.Instance.listCurr.listWithId);
+                break;
+            case ("LocalNotify/Android/dataNotify.json", _):
+                // The schedule is handed over some seconds after the start.
+                game.Wait(11);
+                break;
+            case ("Sounds/Coin.wav", _):
+                Assert.Null(Sound.Find("Sounds/Coin"));
+                break;
             case (_, Tool.Data):
                 ToolMapController.instance.OnClickLoad(file);
                 break;
@@ -144,6 +163,12 @@ public class SpoiledContentTests
             case "2 GB":
                 using (var sparse = File.Create(at)) sparse.SetLength(2L << 30);
                 break;
+            case "samples said to take 0x7FFFFFF0 bytes" or "no data chunk after the header":
+                byte[] sound = Content.Root.ReadBytes(file)!;
+                if (spoil.StartsWith("samples", StringComparison.Ordinal)) BitConverter.TryWriteBytes(sound.AsSpan(40), 0x7FFFFFF0);
+                else "LIST"u8.CopyTo(sound.AsSpan(36));
+                File.WriteAllBytes(at, sound);
+                break;
             default:
                 File.WriteAllText(at, spoil switch
                 {
@@ -151,6 +176,8 @@ public class SpoiledContentTests
                     "cut after its viewBox" => good[..(good.IndexOf('>', box) + 1)],
                     "cut in half" => good[..(good.Length / 2)],
                     "null" => "null",
+                    "empty" => "",
+                    "1 byte" => "{",
                     _ => good.Replace("}], \"gifts\"", "}, null], \"gifts\"", StringComparison.Ordinal),
                 });
                 break;
