@@ -22,6 +22,7 @@ public class SpoiledContentTests
         { "Icons/star.svg", "2 GB", "it is 2,147,483,648 bytes, more than the 1,048,576 that it may hold" },
         { "Icons/trophy.svg", "a folder", "is a folder, not a file, so the built-in one is read" },
         { "Tools/Tile.svg", "cut inside its viewBox", "draws nothing: it is not whole: " },
+        { "Tools/EmptyCell.svg", "cut inside its viewBox", "draws nothing: it is not whole: " },
         { "Levels/1.json", "a pipe", "is a pipe, not a file" },
         { "Levels/2.json", "null", "it holds null" },
         { "Langs/default.json", "cut in half", "cannot be read, so the built-in one is read: it cannot be parsed at line" },
@@ -53,7 +54,11 @@ public class SpoiledContentTests
                 string[] lines = [.. game.LogLines.Where(line => line.Contains(file) && line.Contains(told))];
                 if (!file.StartsWith("Levels/", StringComparison.Ordinal)) Assert.Single(lines);
                 else Assert.NotEmpty(lines);
-                if (tool is Tool.TileMap or Tool.Data) Assert.Contains(told, game.Status);
+                if (Shows(file, tool))
+                {
+                    Assert.Contains(file, game.Status);
+                    Assert.Contains(told, game.Status);
+                }
             });
             Assert.Equal(before, Print(at));
         }
@@ -85,9 +90,14 @@ public class SpoiledContentTests
         "Ui/app_icon.svg" => [null, Tool.Map],
         "Icons/star.svg" => [null, Tool.Tween],
         "Tools/Tile.svg" => [Tool.TileMap],
+        "Tools/EmptyCell.svg" => [Tool.Map],
         "Levels/1.json" or "Levels/2.json" => [null, Tool.Data],
         _ => [null],
     };
+
+    /// <summary>Whether an editor with a status line shows what the file holds, and so names it there.</summary>
+    static bool Shows(string file, Tool? tool) =>
+        tool is Tool.TileMap or Tool.Data || (file, tool) is ("Tools/EmptyCell.svg", Tool.Map);
 
     /// <summary>Does what reads the file: the launch itself, a mode, a level, the editor's load, a click on its board.</summary>
     static void Open(GameDriver game, string file, Tool? tool)

@@ -159,7 +159,7 @@ public sealed class AudioDevice : IAudioDevice, IDisposable
     }
 
     /// <summary>Reads a 16-bit file straight into its samples, so a track costs no second buffer.</summary>
-    static Waveform Load(Sound sound)
+    internal static Waveform Load(Sound sound)
     {
         const int ChannelsOffset = 22, RateOffset = 24;
         string file = sound.Path + ".wav";
