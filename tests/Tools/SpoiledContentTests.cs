@@ -141,6 +141,8 @@ public class SpoiledContentTests
                 break;
             case ("Sounds/Coin.wav", _):
                 Assert.Null(Sound.Find("Sounds/Coin"));
+                for (int i = 0; i < 2; i++) BlockPuzzle.AudioController.Instance.PlayOneShot("Coin");
+                Assert.DoesNotContain(game.LogLines, line => line.Contains("Coin") && !line.Contains(file));
                 break;
             case (_, Tool.Data):
                 ToolMapController.instance.OnClickLoad(file);
