@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
 using Quillow.Desktop;
 
 namespace Quillow.Tests.Desktop;
@@ -109,6 +111,38 @@ public sealed class AudioDeviceTests : IDisposable
         Assert.True(SpinWait.SpinUntil(() => speaker.Queued > queued + (2 * speaker.Buffers), Patience), "it stopped playing");
         Assert.Equal(100, speaker.Loudest);
     }
+
+    [Fact]
+    public void A_sound_plays_the_samples_that_its_header_gives_and_not_what_follows_them() =>
+        Scenario.Run(Boot.EngineOnly, game =>
+        {
+            short[] samples = [.. Enumerable.Range(0, 1000).Select(i => (short)(i % 50))];
+            byte[] data = MemoryMarshal.AsBytes(samples.AsSpan()).ToArray();
+            using var wav = new MemoryStream();
+            using (var writer = new BinaryWriter(wav, Encoding.UTF8, leaveOpen: true))
+            {
+                writer.Write("RIFF"u8);
+                writer.Write(36 + data.Length + 12);
+                writer.Write("WAVEfmt "u8);
+                writer.Write([16, 0, 0, 0, 1, 0, 1, 0]);
+                writer.Write(AudioDevice.Rate);
+                writer.Write(AudioDevice.Rate * 2);
+                writer.Write([2, 0, 16, 0]);
+                writer.Write("data"u8);
+                writer.Write(data.Length);
+                writer.Write(data);
+
+                // A chunk of words after the samples, as a recorder may leave.
+                writer.Write("LIST"u8);
+                writer.Write(4);
+                writer.Write("INFO"u8);
+            }
+
+            File.WriteAllBytes(Path.Join(Directory.CreateDirectory(game.Scenario.FixtureDir).FullName, "Tailed.wav"), wav.ToArray());
+            var sound = Sound.Find("Tailed")!;
+            Assert.Equal(data.Length / (float)(AudioDevice.Rate * 2), sound.Length);
+            Assert.Equal(samples, AudioDevice.Load(sound).Samples);
+        });
 
     public void Dispose() => Log.Written -= Note;
 

@@ -1,8 +1,8 @@
 namespace Quillow.Tests.Desktop;
 
 /// <summary>
-/// The playtests' command line names what a command does not take, and a number out of its range, rather than run
-/// something else.
+/// The playtests' command line names what a command does not take, a number out of its range and a name that nothing has,
+/// rather than run something else or nothing.
 /// </summary>
 public sealed class PlaytestCommandLineTests
 {
@@ -28,5 +28,24 @@ public sealed class PlaytestCommandLineTests
         Assert.Equal(2, playtest.WaitForExit(60));
         Assert.Empty(playtest.Told);
         Assert.Equal([told, $"Usage: {usage} [--short]"], playtest.Output);
+    }
+
+    [Theory]
+    [InlineData("kill 5 nosuchscript", "SCRIPT", "puzzle", "kill [COUNT [SCRIPT]]")]
+    [InlineData("kill 5 puzz", "SCRIPT", "puzzle", "kill [COUNT [SCRIPT]]")]
+    [InlineData("bench nosuch", "SCENE", "mission board", "bench [SCENE...]")]
+    [InlineData("bench mission nosuch --short", "SCENE", "mission board", "bench [SCENE...]")]
+    [InlineData("shots /tmp/shots nosuch", "SCREEN", "editor-map", "shots DIR [SCREEN...]")]
+    public void A_name_that_nothing_has_is_told_with_the_names_there_are_and_nothing_runs(
+        string words, string kind, string known, string usage)
+    {
+        using var playtest = new ChildProcess(new(Path.Join(AppContext.BaseDirectory, "Quillow.Playtest"), words.Split(' ')));
+        Assert.Equal(2, playtest.WaitForExit(60));
+        Assert.Empty(playtest.Told);
+        Assert.Equal(2, playtest.Output.Count);
+        Assert.StartsWith($"{kind} is one of ", playtest.Output[0]);
+        Assert.Contains($" {known},", playtest.Output[0]);
+        Assert.EndsWith($", not {words.Split(' ').Last(word => !word.StartsWith('-'))}.", playtest.Output[0]);
+        Assert.Equal($"Usage: {usage} [--short]", playtest.Output[1]);
     }
 }

@@ -5,9 +5,10 @@ using Quillow.Levels;
 namespace Quillow.Playtest;
 
 /// <summary>
-/// The words that a command takes, as its usage writes them: a word in capitals stands for any word, or for a number in
-/// the range of <see cref="Numbers"/> when its name ends as one of them does; one in small letters is itself, "a|b" is
-/// either, brackets make a part optional and "..." lets a word come again. A number named LAST_X is not below FIRST_X.
+/// The words that a command takes, as its usage writes them: a word in capitals stands for any word, for a number in the
+/// range of <see cref="Numbers"/> when its name ends as one of them does, or for one of the <see cref="Named"/> things
+/// when it is named as one; one in small letters is itself, "a|b" is either, brackets make a part optional and "..." lets
+/// a word come again. A number named LAST_X is not below FIRST_X.
 /// </summary>
 sealed class Usage
 {
@@ -30,6 +31,17 @@ sealed class Usage
         ["MS"] = new(0.001, 60_000, Whole: false),
     };
 
+    /// <summary>
+    /// The names that a word may give, so that a name that none has is told rather than run as nothing: a kill script's
+    /// whole name, or the start of the names of the bench's scenes or of the shots' scripts, which run all that it starts.
+    /// </summary>
+    static readonly Dictionary<string, Names> Named = new()
+    {
+        ["SCRIPT"] = new(() => KillScript.All.Select(script => script.Name), Starts: false),
+        ["SCENE"] = new(() => Marked.Scripts<BenchAttribute>([]), Starts: true),
+        ["SCREEN"] = new(() => Marked.Scripts<ShotsAttribute>([]), Starts: true),
+    };
+
     readonly List<Part> parts;
 
     public Usage(string text)
@@ -50,7 +62,7 @@ sealed class Usage
         error = words.FirstOrDefault(word => word.StartsWith('-') && word != Option) is { } option ? $"Unknown option '{option}'."
             : fitting < plain.Length ? $"Unknown word '{plain[fitting]}'."
             : names is null ? "A word is missing."
-            : OutOfRange(plain, names);
+            : OutOfRange(plain, names) ?? Unknown(plain, names);
         return error is null ? new(plain, words.Contains(Option)) : null;
     }
 
@@ -71,6 +83,21 @@ sealed class Usage
             int first = names.IndexOf("FIRST_" + names[at].Split('_', 2)[^1]);
             if (names[at].StartsWith("LAST_") && first >= 0 && value < double.Parse(words[first], CultureInfo.InvariantCulture))
                 return $"{names[at]} {words[at]} comes before {names[first]} {words[first]}.";
+        }
+
+        return null;
+    }
+
+    /// <summary>Why a word gives a name that nothing has, with the names there are; null when none does.</summary>
+    static string? Unknown(string[] words, ImmutableList<string> names)
+    {
+        for (int at = 0; at < words.Length; at++)
+        {
+            if (!Named.TryGetValue(names[at], out var named)) continue;
+            string word = words[at];
+            List<string> all = [.. named.All()];
+            if (!all.Any(name => name == word || (named.Starts && name.StartsWith(word, StringComparison.Ordinal))))
+                return $"{names[at]} is one of {string.Join(", ", all)}{(named.Starts ? ", or the start of one" : "")}, not {word}.";
         }
 
         return null;
@@ -133,4 +160,7 @@ sealed class Usage
 
     /// <summary>The range of a kind of number, both ends included, and whether it is whole.</summary>
     readonly record struct Number(double Least, double Most, bool Whole);
+
+    /// <summary>The names of a kind of thing, and whether the start of one stands for all that it starts.</summary>
+    readonly record struct Names(Func<IEnumerable<string>> All, bool Starts);
 }

@@ -27,6 +27,7 @@ public class ShapeAndQuestEditorTests
     [SkippableTheory]
     [InlineData("an immutable file")]
     [InlineData("another user's file in a shared folder")]
+    [InlineData("a folder where its old copy would be kept")]
     public void A_shape_saved_again_over_a_file_that_cannot_be_replaced_stays_the_old_one_in_every_file(string refusing) =>
         Designer.Open(Tool.Data, game =>
         {
@@ -43,8 +44,8 @@ public class ShapeAndQuestEditorTests
             using var guard = Unreplaceable(folder, refused, refusing);
             game.Click(squares[1]);
             void Save() => game.UseFile("Save as", "Peg");
-            if (refusing == "an immutable file") Save();
-            else PlainUser.Run(Path.GetDirectoryName(game.Scenario.FixtureDir)!, Save);
+            if (refusing == "another user's file in a shared folder") PlainUser.Run(Path.GetDirectoryName(game.Scenario.FixtureDir)!, Save);
+            else Save();
             var status = game.Find<StatusLine>().Node.Get<Label>()!;
             Assert.Equal(status.FontSize, status.FittedSize);
             Assert.Equal("The 7 files of the save could not be written: it is not permitted; nothing was changed.", game.Status);
@@ -134,6 +135,13 @@ public class ShapeAndQuestEditorTests
     /// <summary>Makes a file one that no save may replace, until disposed.</summary>
     static IDisposable Unreplaceable(string folder, string file, string refusing)
     {
+        // Any developer can make this one: the save cannot clear the way for the copy that it keeps of the old file.
+        if (refusing == "a folder where its old copy would be kept")
+        {
+            Directory.CreateDirectory(Path.Join(file + ".kept", "in"));
+            return new Undo(() => Directory.Delete(file + ".kept", recursive: true));
+        }
+
         if (refusing == "an immutable file")
         {
             var (exitCode, output) = Processes.Run(new("chattr", ["+i", file]));

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using MapTool;
+using mygame.sdk;
 using Quillow.Game.Shell;
 using Quillow.Tools;
 using ReruvAvuzire;
@@ -21,12 +22,21 @@ public class SpoiledContentTests
         { "Icons/star.svg", "2 GB", "it is 2,147,483,648 bytes, more than the 1,048,576 that it may hold" },
         { "Icons/trophy.svg", "a folder", "is a folder, not a file, so the built-in one is read" },
         { "Tools/Tile.svg", "cut inside its viewBox", "draws nothing: it is not whole: " },
+        { "Tools/EmptyCell.svg", "cut inside its viewBox", "draws nothing: it is not whole: " },
         { "Levels/1.json", "a pipe", "is a pipe, not a file" },
         { "Levels/2.json", "null", "it holds null" },
         { "Langs/default.json", "cut in half", "cannot be read, so the built-in one is read: it cannot be parsed at line" },
         { "BlockPuzzle/Shapes.json", "cut in half", "cannot be read, so Block Puzzle cannot be played: it cannot be parsed" },
         { "BlockPuzzle/Shapes.json", "null", "cannot be read, so Block Puzzle cannot be played: it holds null" },
         { "BlockPuzle/DailyQuest.json", "a null among the requirements", "holds a null among them" },
+        { "Langs/default.json", "empty", "cannot be read, so the built-in one is read: it is empty." },
+        { "Inapp/Android/data.json", "cut in half", "cannot be read, so nothing is offered for sale: it cannot be parsed at line" },
+        { "Inapp/Android/data.json", "null", "cannot be read, so nothing is offered for sale: it holds null." },
+        { "LocalNotify/Android/dataNotify.json", "1 byte", "cannot be read, so no reminders are set: it cannot be parsed at line 1" },
+        { "LocalNotify/Android/dataNotify.json", "empty", "cannot be read, so no reminders are set: it is empty." },
+        { "LocalNotify/Android/dataNotify.json", "null", "cannot be read, so no reminders are set: it holds null." },
+        { "Sounds/Coin.wav", "samples said to take 0x7FFFFFF0 bytes", "cannot be read, so it is silent: its samples are said to take 2,147,483,632 bytes, but" },
+        { "Sounds/Coin.wav", "no data chunk after the header", "cannot be read, so it is silent: its samples do not follow its 44-byte header." },
     };
 
     [Theory]
@@ -42,9 +52,13 @@ public class SpoiledContentTests
             {
                 Open(game, file, tool);
                 string[] lines = [.. game.LogLines.Where(line => line.Contains(file) && line.Contains(told))];
-                if (file.EndsWith(".svg", StringComparison.Ordinal)) Assert.Single(lines);
+                if (!file.StartsWith("Levels/", StringComparison.Ordinal)) Assert.Single(lines);
                 else Assert.NotEmpty(lines);
-                if (tool is Tool.TileMap or Tool.Data) Assert.Contains(told, game.Status);
+                if (Shows(file, tool))
+                {
+                    Assert.Contains(file, game.Status);
+                    Assert.Contains(told, game.Status);
+                }
             });
             Assert.Equal(before, Print(at));
         }
@@ -76,9 +90,14 @@ public class SpoiledContentTests
         "Ui/app_icon.svg" => [null, Tool.Map],
         "Icons/star.svg" => [null, Tool.Tween],
         "Tools/Tile.svg" => [Tool.TileMap],
+        "Tools/EmptyCell.svg" => [Tool.Map],
         "Levels/1.json" or "Levels/2.json" => [null, Tool.Data],
         _ => [null],
     };
+
+    /// <summary>Whether an editor with a status line shows what the file holds, and so names it there.</summary>
+    static bool Shows(string file, Tool? tool) =>
+        tool is Tool.TileMap or Tool.Data || (file, tool) is ("Tools/EmptyCell.svg", Tool.Map);
 
     /// <summary>Does what reads the file: the launch itself, a mode, a level, the editor's load, a click on its board.</summary>
     static void Open(GameDriver game, string file, Tool? tool)
@@ -113,6 +132,18 @@ public class SpoiledContentTests
                 game.OpenMission(new());
                 game.Click("Quests");
                 break;
+            case ("Inapp/Android/data.json", _):
+                Assert.Empty(InappHelper.Instance.listCurr.listWithId);
+                break;
+            case ("LocalNotify/Android/dataNotify.json", _):
+                // The schedule is handed over some seconds after the start.
+                game.Wait(11);
+                break;
+            case ("Sounds/Coin.wav", _):
+                Assert.Null(Sound.Find("Sounds/Coin"));
+                for (int i = 0; i < 2; i++) BlockPuzzle.AudioController.Instance.PlayOneShot("Coin");
+                Assert.DoesNotContain(game.LogLines, line => line.Contains("Coin") && !line.Contains(file));
+                break;
             case (_, Tool.Data):
                 ToolMapController.instance.OnClickLoad(file);
                 break;
@@ -144,6 +175,12 @@ public class SpoiledContentTests
             case "2 GB":
                 using (var sparse = File.Create(at)) sparse.SetLength(2L << 30);
                 break;
+            case "samples said to take 0x7FFFFFF0 bytes" or "no data chunk after the header":
+                byte[] sound = Content.Root.ReadBytes(file)!;
+                if (spoil.StartsWith("samples", StringComparison.Ordinal)) BitConverter.TryWriteBytes(sound.AsSpan(40), 0x7FFFFFF0);
+                else "LIST"u8.CopyTo(sound.AsSpan(36));
+                File.WriteAllBytes(at, sound);
+                break;
             default:
                 File.WriteAllText(at, spoil switch
                 {
@@ -151,6 +188,8 @@ public class SpoiledContentTests
                     "cut after its viewBox" => good[..(good.IndexOf('>', box) + 1)],
                     "cut in half" => good[..(good.Length / 2)],
                     "null" => "null",
+                    "empty" => "",
+                    "1 byte" => "{",
                     _ => good.Replace("}], \"gifts\"", "}, null], \"gifts\"", StringComparison.Ordinal),
                 });
                 break;

@@ -159,16 +159,18 @@ public sealed class AudioDevice : IAudioDevice, IDisposable
     }
 
     /// <summary>Reads a 16-bit file straight into its samples, so a track costs no second buffer.</summary>
-    static Waveform Load(Sound sound)
+    internal static Waveform Load(Sound sound)
     {
         const int ChannelsOffset = 22, RateOffset = 24;
         string file = sound.Path + ".wav";
         using var stream = Content.Open(file) ?? throw new InvalidDataException($"'{file}' cannot be read");
         Span<byte> header = stackalloc byte[Sound.HeaderSize];
         stream.ReadExactly(header);
-        if (Sound.FaultOf(header) is { } fault) throw new InvalidDataException($"'{file}' cannot be played: {fault}");
+        if (Sound.FaultOf(header, stream.Length) is { } fault) throw new InvalidDataException($"'{file}' cannot be played: {fault}");
         int channels = BitConverter.ToInt16(header[ChannelsOffset..]);
-        var samples = new short[(stream.Length - Sound.HeaderSize) / 2 / channels * channels];
+
+        // What follows the samples, such as a chunk of other data, is no sound.
+        var samples = new short[Sound.SamplesLength(header) / 2 / channels * channels];
         stream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
         return new(samples, channels, BitConverter.ToInt32(header[RateOffset..]));
     }

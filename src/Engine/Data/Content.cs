@@ -60,6 +60,35 @@ public static class Content
         var fault => throw new InvalidDataException(fault),
     };
 
+    /// <summary>
+    /// The record in a data file, given with its extension; null when there is none or when it cannot be read, which is
+    /// told once with the file, what follows and the reason.
+    /// </summary>
+    /// <param name="outcome">What follows when it cannot be read, as "no reminders are set".</param>
+    public static T? Record<T>(string file, string outcome) where T : class
+    {
+        try
+        {
+            return DataText(file) is { } text ? Json.ReadExactly<T>(text) : null;
+        }
+        catch (InvalidDataException exception)
+        {
+            Refuse(file, exception.Message, outcome);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Tells that a content file is there but refused, as "'Langs/default.json' cannot be read, so the built-in one is
+    /// read: it is empty." It is the one line of every reader that refuses a file, logged once for each file and reason.
+    /// </summary>
+    /// <param name="outcome">What follows, if it is worth saying.</param>
+    public static void Refuse(string file, string reason, string outcome = "")
+    {
+        string message = $"'{file}' cannot be read{(outcome.Length > 0 ? ", so " + outcome : "")}: {reason.TrimEnd('.')}.";
+        RootOf(file).Tell(file, message);
+    }
+
     /// <summary>The resource paths in a folder, numbers in numeric order.</summary>
     public static List<string> List(string folder) =>
     [

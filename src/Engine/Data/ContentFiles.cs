@@ -3,8 +3,10 @@ using System.Text;
 namespace Quillow.Engine;
 
 /// <summary>
-/// The one way that content files are written, by the editors and by the game alike: every file of a save whole, or none
-/// of them, and then why in words that the person at the keyboard can act on.
+/// The one way that the program writes content files: every file of a save whole, or none of them, and then why in words
+/// that the person at the keyboard can act on. The editors save through it, also where they call the game's own savers of
+/// records; the game itself writes no content. The generators under tools/ write their files directly, run by a developer
+/// in the source tree.
 /// </summary>
 public static class ContentFiles
 {

@@ -30,9 +30,14 @@ static class SvgCheck
 
             if (Numbers(viewBox) is not [_, _, > 0 and < float.MaxValue, > 0 and < float.MaxValue] found)
                 return $"its viewBox, '{viewBox}', is not four numbers with a width and a height";
-            box = found;
-            if (edges is not null && Numbers(edges) is not [_, _, _, _]) return $"its data-slice, '{edges}', is not four numbers";
-            slice = edges is null ? null : Numbers(edges);
+            float[]? border = edges is null ? null : Numbers(edges);
+            if (edges is not null && border is not [_, _, _, _]) return $"its data-slice, '{edges}', is not four numbers";
+
+            // Edges that overlap, or lie outside, would stretch the picture inside out.
+            if (border is [var left, var top, var right, var bottom]
+                && (Math.Min(Math.Min(left, top), Math.Min(right, bottom)) < 0 || left + right > found[2] || top + bottom > found[3]))
+                return $"its data-slice, '{edges}', has an edge below 0 or edges wider or taller than it";
+            (box, slice) = (found, border);
             return null;
         }
         catch (XmlException exception)

@@ -30,16 +30,25 @@ public static class MissionPlayer
         /// <summary>Goes straight into a level, past the home screen.</summary>
         public void StartLevel(int level, bool adaptive = true, bool waitForTurn = true)
         {
-            LevelDataSetting.Instance.NextLevelToPlayIndex = level;
-            NuvroDataManager.LevelName = $"{level}";
-            if (!game.Mission.IsAlive()) GameManager.Instance.PlayNuvro();
-            game.Step(2);
+            game.EnterMission(level);
             game.Mission.aiChan.useAI = adaptive;
             game.Mission.levelController.SwitchLevel($"{level}");
             game.Mission.nuvroGameManager.LoadLevel(toPlayScreen: true);
             game.WaitUntil(() => BlockMoveController.GameStarted);
             game.Wait(0.5f);
             if (waitForTurn) game.WaitForTurn();
+        }
+
+        /// <summary>
+        /// Opens the mode's home with a level next, unless it is open. Its first opening in a launch draws the day's quests
+        /// and tournament from the game's source of chance.
+        /// </summary>
+        public void EnterMission(int level)
+        {
+            LevelDataSetting.Instance.NextLevelToPlayIndex = level;
+            NuvroDataManager.LevelName = $"{level}";
+            if (!game.Mission.IsAlive()) GameManager.Instance.PlayNuvro();
+            game.Step(2);
         }
 
         public void WaitForTurn() => game.WaitUntil(() => game.CanPlace, what: "the next turn");

@@ -12,7 +12,7 @@ sealed class BenchAttribute(string name) : WindowScriptAttribute(name)
     public bool Landscape { get; set; }
 }
 
-/// <summary><c>bench [NAME...]</c>: the start and the busiest scenes, as ratios to a bare window in the same run.</summary>
+/// <summary><c>bench [SCENE...]</c>: the start and the busiest scenes, as ratios to a bare window in the same run.</summary>
 static class BenchCommand
 {
     public const int WarmFrames = 240, Frames = 2000;
@@ -31,7 +31,7 @@ static class BenchCommand
         if (!holds) misses.Add(miss);
     }
 
-    [Playtest("bench", "[NAME...]")]
+    [Playtest("bench", "[SCENE...]")]
     static string Run(Arguments arguments)
     {
         using var display = new VirtualDisplay();

@@ -24,6 +24,8 @@ sealed record BotRun(int FirstSeed, int Seeds)
 
     static Attempt Try(GameDriver game, int level, int seed)
     {
+        // The seed comes after what a launch draws once, so that a try plays the same whichever level came first.
+        game.EnterMission(level);
         Rng.Seed((1000 * level) + seed);
         Prefs.SetFloat("key_hardPoint_", Difficulty(level, seed));
         game.StartLevel(level, waitForTurn: false);

@@ -5,10 +5,10 @@ namespace Quillow.Playtest;
 /// </summary>
 sealed class ShotsAttribute(string name) : WindowScriptAttribute(name);
 
-/// <summary><c>shots DIR [NAME...]</c>: one picture of every screen and popup, from the real window.</summary>
+/// <summary><c>shots DIR [SCREEN...]</c>: one picture of every screen and popup, from the real window.</summary>
 static class ShotsCommand
 {
-    [Playtest("shots", "DIR [NAME...]")]
+    [Playtest("shots", "DIR [SCREEN...]")]
     static string Run(Arguments arguments)
     {
         string folder = Directory.CreateDirectory(arguments.Words[0]).FullName;

@@ -40,11 +40,9 @@ public sealed class MutilLanguage
 
         dicStringCurr.Clear();
         Merge(langDefault, Resource(langDefault));
-        var own = languageCode4mutil == langDefault ? "" : Resource(languageCode4mutil);
-        var found = own.Length >= ShortestResource;
-        isChangeFont = found && listCountryChangeFont.Contains(languageCode4mutil);
-        if (found)
-            Merge(languageCode4mutil, own);
+        var own = languageCode4mutil == langDefault ? null : Resource(languageCode4mutil);
+        isChangeFont = own is { Length: >= ShortestResource } && listCountryChangeFont.Contains(languageCode4mutil);
+        Merge(languageCode4mutil, own);
         Log.Info("mysdk: mutil lang initRes 1");
     }
 
@@ -62,7 +60,7 @@ public sealed class MutilLanguage
         Log.Info("mysdk: mutil lang reInitRes 1");
         var own = Resource(languageCode4mutil);
         Log.Info("mysdk: mutil lang reInitRes 2");
-        if (own.Length <= ShortestResource)
+        if (own is null)
             return;
         Log.Info("mysdk: mutil lang reInitRes lang=" + languageCode4mutil);
         Merge(languageCode4mutil, own);
@@ -117,12 +115,16 @@ public sealed class MutilLanguage
         _ => text,
     };
 
-    static string Resource(string code) => Content.Text("Langs/" + code) ?? "";
+    /// <summary>The text of a language's file, or null when it has none.</summary>
+    static string? Resource(string code) => Content.Text("Langs/" + code);
 
-    /// <summary>Takes a language's texts; where a file given in place of the built-in one cannot be read, that one's.</summary>
-    void Merge(string code, string json)
+    /// <summary>
+    /// Takes a language's texts, if it has a file; where a file given in place of the built-in one cannot be read, that
+    /// one's. One that is there but empty is refused as any other that cannot be read.
+    /// </summary>
+    void Merge(string code, string? json)
     {
-        if (json.Length == 0) return;
+        if (json is null) return;
         try
         {
             foreach (var (key, text) in Json.ReadExactly<Dictionary<string, string?>>(json))
@@ -133,8 +135,7 @@ public sealed class MutilLanguage
             string file = $"Langs/{code}.json";
             string? builtIn = Content.Overrides is null ? null : Content.Root.ReadText(file);
             bool replaced = builtIn is not null && builtIn != json;
-            Log.Error($"'{file}' cannot be read, so {(replaced ? "the built-in one is read" : "its texts are missing")}: "
-                + $"{exception.Message}.");
+            Content.Refuse(file, exception.Message, replaced ? "the built-in one is read" : "its texts are missing");
             if (replaced) Merge(code, builtIn!);
         }
     }

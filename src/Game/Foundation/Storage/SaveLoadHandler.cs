@@ -8,10 +8,6 @@ public static class SaveLoadHandler
 
     public static void SaveToJSON<T>(List<T> toSave, string filename) => WriteFile(filename, JsonHelper.ToJson(toSave.ToArray()));
 
-    public static T? ReadFromJSON<T>(string filename) => JsonHelper.ReadRecord<T>(Content.Text(GetPath(filename)));
-
-    public static List<T> ReadListFromJSON<T>(string filename) => [.. JsonHelper.FromJson<T>(Content.Text(GetPath(filename)))];
-
     public static T? LoadJsonFromResources<T>(string filename) =>
         Json.Read<T>(Content.Text(filename, Content.LargestData), filename.Trim('/'));
 

@@ -7,10 +7,12 @@ static class LocalNotifications
 {
     const string VersionKey = "mem_ver_data_noti";
 
+    public const string Schedule = "LocalNotify/Android/dataNotify.json";
+
     public static void HandOver()
     {
         GameHelperAndroid.setupEnviromentNotify(AppConfig.appid + ".MainActivity", "app_icon");
-        var schedule = SaveLoadHandler.LoadJsonFromResources<NotifyObject>("LocalNotify/Android/dataNotify");
+        var schedule = Content.Record<NotifyObject>(Schedule, "no reminders are set");
         if (schedule is null || schedule.ver <= Prefs.GetInt(VersionKey, 0))
             return;
         Prefs.SetInt(VersionKey, schedule.ver);

@@ -9,7 +9,7 @@ public sealed partial class InappHelper : Component
     internal const string DownloadedCatalogue = "files/cf_ina_ga.txt";
 
     const string PriceCache = "files/mem_iap_price.txt";
-    const string BuiltInCatalogue = "Inapp/Android/data";
+    internal const string BuiltInCatalogue = "Inapp/Android/data.json";
     const int PurchaseLockSeconds = 1200;
 
     public HandleSub _handleSub = null!;
@@ -106,7 +106,7 @@ public sealed partial class InappHelper : Component
         }
         catch (JsonException error)
         {
-            Log.Info("mysdk: IAP ex=" + error.Message);
+            Log.Warning($"'{PriceCache}' in the data folder cannot be read, so the catalogue's prices are shown: {error.Message}");
         }
     }
 
@@ -117,25 +117,37 @@ public sealed partial class InappHelper : Component
         Instance = this;
         var country = CountryCodeUtil.convertToCountryCode(Prefs.GetString("mem_countryCode", ""));
         var downloaded = DataFiles.ReadText(DownloadedCatalogue) ?? "";
-        if (downloaded.Length < 10 || !TryLoad(downloaded, country))
-            TryLoad(Content.Text(BuiltInCatalogue), country);
+        if (downloaded.Length >= 10)
+        {
+            if (FaultOf(downloaded, country) is not { } fault) return;
+            Log.Warning($"'{DownloadedCatalogue}' in the data folder cannot be read, so the built-in catalogue is: {fault}.");
+        }
+
+        try
+        {
+            string text = Content.DataText(BuiltInCatalogue) ?? throw new InvalidDataException(FileRoot.NoFile);
+            if (FaultOf(text, country) is { } fault) throw new InvalidDataException(fault);
+        }
+        catch (InvalidDataException exception)
+        {
+            Content.Refuse(BuiltInCatalogue, exception.Message, "nothing is offered for sale");
+        }
     }
 
     PkgObject? Product(string id) => listCurr.listWithId.GetValueOrDefault(id);
 
-    bool TryLoad(string? catalogue, string country)
+    /// <summary>Takes the country's products from a catalogue; why it is none, which takes nothing, or null.</summary>
+    string? FaultOf(string catalogue, string country)
     {
         try
         {
             InappUtil.parserDataSkus(catalogue, listAll);
             listCurr = listAll.GetValueOrDefault(country) ?? listAll[GameHelper.CountryDefault];
-            return true;
+            return null;
         }
-        catch (Exception error) when (error is JsonException or FormatException or InvalidOperationException
-            or ArgumentException or OverflowException or KeyNotFoundException)
+        catch (InvalidDataException error)
         {
-            Log.Warning("mysdk: IAP ex=" + error.Message);
-            return false;
+            return error.Message;
         }
     }
 }

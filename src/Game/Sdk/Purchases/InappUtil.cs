@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 
 namespace Quillow.Game.Sdk;
@@ -8,31 +9,34 @@ public static class InappUtil
     static readonly (string Member, int Type)[] Kinds =
         [("sub", PkgObject.Subscription), ("consum", PkgObject.Consumable), ("non_consum", PkgObject.NonConsumable)];
 
-    /// <summary>Refills the table with the catalogues by country. A malformed text throws.</summary>
-    public static void parserDataSkus(string? data, Dictionary<string, InappCountryOb>? listCountry)
+    /// <summary>Refills the table with the catalogues by country; a text that is no catalogue leaves it as it was.</summary>
+    /// <exception cref="InvalidDataException">Why the text is no catalogue, as "a product of 'vn' lacks "pkg"".</exception>
+    public static void parserDataSkus(string data, Dictionary<string, InappCountryOb> listCountry)
     {
-        if (data is null || listCountry is null)
-            return;
-        listCountry.Clear();
-        foreach (var (code, kinds) in ObjectOf(JsonNode.Parse(data)))
+        Dictionary<string, InappCountryOb> read = [];
+        foreach (var (code, kinds) in Json.ReadExactly<JsonObject>(data))
         {
-            var country = new InappCountryOb(code);
-            listCountry.Add(code, country);
+            var country = read[code] = new InappCountryOb(code);
             foreach (var (member, type) in Kinds)
             {
-                foreach (var element in ObjectOf(kinds)[member]?.AsArray() ?? [])
+                var products = ObjectOf(kinds, $"country '{code}'")[member] ?? new JsonArray();
+                foreach (var element in products as JsonArray ?? throw Fault($"the {member} of '{code}' are not a list"))
                 {
-                    var product = ReadProduct(ObjectOf(element), type);
-                    country.listWithId.Add(product.id, product);
-                    country.listWithSku.Add(product.sku, product);
+                    var product = ReadProduct(ObjectOf(element, $"a product of '{code}'"), type, code);
+                    if (!country.listWithId.TryAdd(product.id, product) || !country.listWithSku.TryAdd(product.sku, product))
+                        throw Fault($"'{code}' lists product '{product.id}' or '{product.sku}' twice");
                 }
             }
         }
+
+        if (!read.ContainsKey(GameHelper.CountryDefault)) throw Fault($"it has no country '{GameHelper.CountryDefault}'");
+        listCountry.Clear();
+        foreach (var (code, country) in read) listCountry.Add(code, country);
     }
 
     public static void getReceiver(JsonObject data, PkgObject ob)
     {
-        if (data["receiver"]?.AsObject() is not { } receiver)
+        if (data["receiver"] is not JsonObject receiver)
             return;
         ob.rcv.vipPoint = Number(receiver, "vipPoint");
         ob.rcv.removeads = Number(receiver, "removeads");
@@ -41,14 +45,14 @@ public static class InappUtil
         ob.rcv.equipments = receiver["equipments"]?.ToString() ?? "";
     }
 
-    static PkgObject ReadProduct(JsonObject data, int type)
+    static PkgObject ReadProduct(JsonObject data, int type, string code)
     {
         var product = new PkgObject
         {
-            id = Required(data, "id"),
-            sku = Required(data, "pkg"),
+            id = Required(data, "id", code),
+            sku = Required(data, "pkg", code),
             typeInapp = type,
-            price = Required(data, "price"),
+            price = Required(data, "price", code),
             vip = Number(data, "vip"),
             periodSub = type == PkgObject.NonConsumable ? 0 : Number(data, "period"),
             memPrice = Number(data, "mem_price"),
@@ -66,11 +70,21 @@ public static class InappUtil
         return product;
     }
 
-    static JsonObject ObjectOf(JsonNode? node) => node as JsonObject ?? throw new FormatException("An object was expected.");
+    static JsonObject ObjectOf(JsonNode? node, string what) => node as JsonObject ?? throw Fault($"{what} is not a record");
 
-    static string Required(JsonObject data, string member) =>
-        (string?)data[member] ?? throw new FormatException($"A product lacks \"{member}\".");
+    static string Required(JsonObject data, string member, string code) =>
+        data[member] is JsonValue value && value.TryGetValue(out string? text)
+            ? text
+            : throw Fault($"a product of '{code}' has no text \"{member}\"");
 
-    static int Number(JsonObject data, string member) =>
-        data[member] is { } value ? Convert.ToInt32(double.Parse(value.ToString())) : 0;
+    /// <summary>A whole number, which may be written as a text; 0 when it is missing.</summary>
+    static int Number(JsonObject data, string member) => data[member] switch
+    {
+        null => 0,
+        var value when double.TryParse(value.ToString(), NumberStyles.Float, CultureInfo.InvariantCulture, out double number)
+            && number is >= int.MinValue and <= int.MaxValue => Convert.ToInt32(number),
+        var value => throw Fault($"\"{member}\" of {data["id"]?.ToString() ?? "a product"} is {value.ToJsonString()}, not a number"),
+    };
+
+    static InvalidDataException Fault(string reason) => new(reason);
 }

@@ -5,10 +5,14 @@ namespace BlockPuzzle;
 /// <summary>A folder of sounds, looked up by name.</summary>
 public sealed class AudioContainerSO(string folder)
 {
+    readonly HashSet<string> told = [];
+
+    /// <summary>The sound, or null; a missing one is told once, and one that is there but refused was told as it was read.</summary>
     public Sound? GetClip(string name)
     {
         var clip = Sound.Find($"{folder}/{name}");
-        if (clip is null) Log.Warning($"Clip not found: {name}");
+        if (clip is null && told.Add(name) && Content.FaultOf($"{folder}/{name}.wav", FileRoot.LargestFile) == FileRoot.NoFile)
+            Log.Warning($"Clip not found: {name}");
         return clip;
     }
 }
