@@ -224,11 +224,11 @@ public sealed partial class StoreKeysTests
                 {
                     long number => number >= row.Least && number <= row.Most,
                     double fraction => fraction >= row.Least && fraction <= row.Most,
-                    _ => Prefs.FaultOf(row, (string)read) is null,
+                    _ => Fits(row, (string)read),
                 }));
 
                 if (hostile is string text && row.Kind is KeyKind.Text or KeyKind.List)
-                    if (RemoteBounds.Bound(key, text) is { } taken && Prefs.FaultOf(row, taken) is not null)
+                    if (RemoteBounds.Bound(key, text) is { } taken && !Fits(row, taken))
                         faults.Add($"the remote {key} passes past its bound");
                 if (hostile is long remote && row.Kind == KeyKind.Number)
                     if (RemoteBounds.Bound(key, (int)Math.Clamp(remote, int.MinValue, int.MaxValue)) is var bounded
@@ -249,6 +249,9 @@ public sealed partial class StoreKeysTests
 
             Assert.Empty(faults);
         });
+
+        static bool Fits(KeyRow row, string text) =>
+            text.Length <= row.Longest && (row.Kind != KeyKind.List || text.Count(letter => letter == row.Separator) < row.MostEntries);
 
         static string Shown(object value) => value is string text ? $"{text.Length} characters" : $"{value}";
     }

@@ -162,9 +162,11 @@ public sealed partial class LogEventApi
         foreach (string line in (DataFiles.Root.ReadText(RetryFile, LongestFile) ?? "").Split('\n', '\r'))
         {
             var entry = new ObjectLog();
-            if (line.Length > LongestEntry + 64)
+            if (!entry.fromData(line) || (entry.tryCount > TriesBeforeExpiry && now - entry.logId > MaxAge))
+                continue;
+            if (entry.url.Length + entry.jsonData.Length > LongestEntry)
                 overlong++;
-            else if (entry.fromData(line) && !(entry.tryCount > TriesBeforeExpiry && now - entry.logId > MaxAge))
+            else
                 listQueueLog.Add(entry);
         }
 
