@@ -130,7 +130,7 @@ public static class StoreKeys
             "block_background_theme", "music_setting", "sound_setting"),
 
         // The engine's own: a file whose bytes wait in the store for the frame that writes them.
-        TextRow("pending_file:*", 4 * LongestBoard),
+        TextRow("pending_file:*", 2 * LongestBoard),
     ];
 
     /// <summary>Members of the remote objects, in seconds, days or counts; the ad settings are stored in milliseconds.</summary>
