@@ -21,8 +21,9 @@ public interface IPrefsStore
 /// <remarks>
 /// Once the host gives it the game's <see cref="Keys"/>, every read goes by its row: a number is brought into its
 /// range, and a text past its length or a list of more entries is refused and removed, each told once in the log, as is
-/// a value of another type. A text past its bound is dropped as the store opens, so none is held. Reading a key that
-/// has no row, or as another kind than its row's, is a fault of the program; it reads the fallback.
+/// a value of another type. A text past its bound is dropped as the table is given, so none is held. A key that has no
+/// row is logged as an error and read within the bound of one that nothing reads; a read of another kind than its
+/// row's is refused.
 /// </remarks>
 public static class Prefs
 {
@@ -39,8 +40,16 @@ public static class Prefs
 
     public static IReadOnlyDictionary<string, object> All => values;
 
-    /// <summary>The table that every read goes by; none holds nothing to bounds.</summary>
-    public static KeyTable? Keys { get; set; }
+    /// <summary>The table that every read goes by; none holds nothing to bounds. Giving it drops what is past it.</summary>
+    public static KeyTable? Keys
+    {
+        get;
+        set
+        {
+            field = value;
+            DropOverlong();
+        }
+    }
 
     public static void Open(IPrefsStore source)
     {
@@ -116,15 +125,23 @@ public static class Prefs
         return bounded;
     }
 
+    /// <summary>
+    /// The row that a read goes by: none without a table, and for a key that has no row, which is logged once, the bound
+    /// of one that nothing reads. False, also logged, for a read of another kind than the row's.
+    /// </summary>
     static bool Allows(string key, KeyKind? kind, out KeyRow? row)
     {
         row = Keys?.Find(key);
-        bool isKind = row is not null && (kind is null || row.Kind == kind || (kind == KeyKind.Text && row.Kind == KeyKind.List));
-        if (Keys is null || isKind) return true;
-        if (told.Add(key))
-            Log.Exception(new InvalidOperationException(row is null
-                ? $"The key {key} is read but has no row in the table of keys."
-                : $"The key {key} is read as a {kind} but its row holds a {row.Kind}."));
+        if (Keys is null || (row is not null && (kind is null || row.Kind == kind || (kind == KeyKind.Text && row.Kind == KeyKind.List))))
+            return true;
+        if (row is null)
+        {
+            Tell(key, $"The key {key} has no row in the table of keys, so it is read within the bound of one that nothing reads.", LogLevel.Error);
+            row = new(key, kind ?? KeyKind.Text, int.MinValue, int.MaxValue, LongestUnread);
+            return true;
+        }
+
+        Tell(key, $"The key {key} is read as a {kind} but its row holds a {row.Kind}, so it is refused.", LogLevel.Error);
         return false;
     }
 
@@ -137,9 +154,11 @@ public static class Prefs
         return value;
     }
 
-    static void Tell(string key, string message)
+    static void Tell(string key, string message, LogLevel level = LogLevel.Warning)
     {
-        if (told.Add(key)) Log.Warning(message);
+        if (!told.Add(key)) return;
+        if (level == LogLevel.Error) Log.Error(message);
+        else Log.Warning(message);
     }
 
     /// <summary>Drops every text past its bound as the store opens, so that none is held or written again.</summary>

@@ -204,13 +204,17 @@ public sealed partial class StoreKeysTests
     public void A_hostile_value_under_every_key_comes_out_within_its_bound_and_is_told(string name)
     {
         object hostile = HostileValues.All[name];
+        // A long text goes under the keys of texts alone, or the store would hold hundreds of megabytes; "NaN" is the
+        // text under a number.
+        var rows = StoreKeys.Table.Rows
+            .Where(row => hostile is not string { Length: > 100 } || row.Kind is KeyKind.Text or KeyKind.List).ToList();
         using var machine = new Scenario { Boot = Boot.EngineOnly };
-        HostileValues.Plant(machine.DataDir, HostileValues.EveryKey(hostile));
+        HostileValues.Plant(machine.DataDir, rows.Select(row => (HostileValues.KeyOf(row), hostile)));
         machine.Launch(game =>
         {
             List<(string Key, object Read, object Planted, bool Within)> reads = [];
             List<string> faults = [];
-            foreach (var row in StoreKeys.Table.Rows)
+            foreach (var row in rows)
             {
                 string key = HostileValues.KeyOf(row);
                 object planted = row.Kind == KeyKind.Fraction && hostile is double real ? (double)(float)real : hostile;
