@@ -40,6 +40,7 @@ public sealed class GameSession : IDisposable
         log = new(DataFiles.Root.Folder);
         if (folder.Moved is { } moved) Log.Warning(moved);
         store = new(DataFiles.Root.Folder, Tell, tellsLater: true);
+        Prefs.Keys = StoreKeys.Table;
         Prefs.Open(store);
 
         if (options.Seed is { } seed) Rng.Seed(seed);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quillow.Engine;
 
 /// <summary>Where the key-value store lives. Values are longs, doubles or strings.</summary>
@@ -16,32 +18,76 @@ public interface IPrefsStore
 /// The persistent key-value store. A value of another type than the one asked for counts as absent.
 /// What a frame changed is written as one transaction at its end, so there is no call to save.
 /// </summary>
+/// <remarks>
+/// Once the host gives it the game's <see cref="Keys"/>, every read goes by its row: a number is brought into its
+/// range, and a text past its length or a list of more entries is refused and removed, each told once in the log, as is
+/// a value of another type. A text past its bound is dropped as the table is given, so none is held. A key that has no
+/// row is logged as an error and read within the bound of one that nothing reads; a read of another kind than its
+/// row's is refused.
+/// </remarks>
 public static class Prefs
 {
     const int RetryFrames = 5 * Time.StepsPerSecond;
 
+    /// <summary>The longest text of a key that has no row, which nothing reads.</summary>
+    public const int LongestUnread = 64 * 1024;
+
     static readonly Dictionary<string, object?> changes = [];
+    static readonly HashSet<string> told = [];
     static Dictionary<string, object> values = [];
     static IPrefsStore? store;
     static long retryFrame;
 
     public static IReadOnlyDictionary<string, object> All => values;
 
+    /// <summary>The table that every read goes by; none holds nothing to bounds. Giving it drops what is past it.</summary>
+    public static KeyTable? Keys
+    {
+        get;
+        set
+        {
+            field = value;
+            DropOverlong();
+        }
+    }
+
     public static void Open(IPrefsStore source)
     {
         (store, values) = (source, new(source.Load()));
+        told.Clear();
+        DropOverlong();
         PendingFiles.Recover();
     }
 
-    public static bool HasKey(string key) => values.ContainsKey(key);
+    public static bool HasKey(string key) => Allows(key, null, out _) && values.ContainsKey(key);
 
-    public static int GetInt(string key, int fallback = 0) =>
-        values.GetValueOrDefault(key) is long value and >= int.MinValue and <= int.MaxValue ? (int)value : fallback;
+    public static int GetInt(string key, int fallback = 0)
+    {
+        if (!Allows(key, KeyKind.Number, out var row) || Held(key, "a whole number") is not long value) return fallback;
+        if (row is null) return value is >= int.MinValue and <= int.MaxValue ? (int)value : fallback;
+        return (int)Within(key, value, (long)Math.Max(row.Least, int.MinValue), (long)Math.Min(row.Most, int.MaxValue));
+    }
 
-    public static float GetFloat(string key, float fallback = 0) =>
-        values.GetValueOrDefault(key) is double value && float.IsFinite((float)value) ? (float)value : fallback;
+    public static float GetFloat(string key, float fallback = 0)
+    {
+        if (!Allows(key, KeyKind.Fraction, out var row) || Held(key, "a fraction") is not double value) return fallback;
+        if (!float.IsFinite((float)value))
+        {
+            Tell(key, $"{key} of {value} is not a finite number, so it is refused.");
+            return fallback;
+        }
 
-    public static string GetString(string key, string fallback = "") => values.GetValueOrDefault(key) as string ?? fallback;
+        return row is null ? (float)value : (float)Within(key, value, row.Least, row.Most);
+    }
+
+    public static string GetString(string key, string fallback = "")
+    {
+        if (!Allows(key, KeyKind.Text, out var row) || Held(key, "a text") is not string text) return fallback;
+        if (row is null || FaultOf(row, text) is not { } fault) return text;
+        Tell(key, $"{key} {fault}, so it is refused.");
+        DeleteKey(key);
+        return fallback;
+    }
 
     public static void SetInt(string key, int value) => Set(key, (long)value);
 
@@ -59,6 +105,76 @@ public static class Prefs
         if (!Commit()) return;
         PendingFiles.WriteOut();
         Commit();
+    }
+
+    /// <summary>Why a text is past its row's bound, as "is 9 characters long, more than 8"; null when it is within.</summary>
+    public static string? FaultOf(KeyRow row, string text)
+    {
+        int longest = row.Kind is KeyKind.Text or KeyKind.List ? row.Longest : 64;
+        if (text.Length > longest) return $"is {text.Length} characters long, more than {longest}";
+        return row.Kind == KeyKind.List && text.AsSpan().Count(row.Separator) >= row.MostEntries
+            ? $"lists more than {row.MostEntries} entries"
+            : null;
+    }
+
+    /// <summary>The number within its range, which is told once when it is not.</summary>
+    static T Within<T>(string key, T value, T least, T most) where T : INumber<T>
+    {
+        T bounded = T.Clamp(value, least, most);
+        if (bounded != value) Tell(key, $"{key} of {value} is out of its range, so {bounded} is taken instead.");
+        return bounded;
+    }
+
+    /// <summary>
+    /// The row that a read goes by: none without a table, and for a key that has no row, which is logged once, the bound
+    /// of one that nothing reads. False, also logged, for a read of another kind than the row's.
+    /// </summary>
+    static bool Allows(string key, KeyKind? kind, out KeyRow? row)
+    {
+        row = Keys?.Find(key);
+        if (Keys is null || (row is not null && (kind is null || row.Kind == kind || (kind == KeyKind.Text && row.Kind == KeyKind.List))))
+            return true;
+        if (row is null)
+        {
+            Tell(key, $"The key {key} has no row in the table of keys, so it is read within the bound of one that nothing reads.", LogLevel.Error);
+            row = new(key, kind ?? KeyKind.Text, int.MinValue, int.MaxValue, LongestUnread);
+            return true;
+        }
+
+        Tell(key, $"The key {key} is read as a {kind} but its row holds a {row.Kind}, so it is refused.", LogLevel.Error);
+        return false;
+    }
+
+    /// <summary>The stored value; one of another type counts as absent, which is told once.</summary>
+    static object? Held(string key, string asked)
+    {
+        object? value = values.GetValueOrDefault(key);
+        if (Keys is not null && value is not null && asked != (value switch { long => "a whole number", double => "a fraction", _ => "a text" }))
+            Tell(key, $"{key} holds {value.GetType().Name}, not {asked}, so it is refused.");
+        return value;
+    }
+
+    static void Tell(string key, string message, LogLevel level = LogLevel.Warning)
+    {
+        if (!told.Add(key)) return;
+        if (level == LogLevel.Error) Log.Error(message);
+        else Log.Warning(message);
+    }
+
+    /// <summary>Drops every text past its bound as the store opens, so that none is held or written again.</summary>
+    static void DropOverlong()
+    {
+        if (Keys is null) return;
+        foreach (var (key, value) in values.ToList())
+        {
+            if (value is not string text) continue;
+            string? fault = Keys.Find(key) is { } row
+                ? FaultOf(row, text)
+                : text.Length > LongestUnread ? $"is {text.Length} characters long, more than {LongestUnread}" : null;
+            if (fault is null) continue;
+            Tell(key, $"{key} {fault}, so it is refused.");
+            DeleteKey(key);
+        }
     }
 
     static bool Commit()

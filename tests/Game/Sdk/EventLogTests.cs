@@ -66,6 +66,67 @@ public sealed class EventLogTests
     });
 
     [Fact]
+    public void A_stored_address_past_its_bound_is_refused_and_removed_and_nothing_is_sent_or_queued()
+    {
+        using var server = new LoopbackServer();
+        using var scenario = new Scenario
+        {
+            Boot = Boot.Launch, Stored = { ["mem_url_log"] = server.Address + "/" + new string('a', HostileValues.Megabyte) },
+        };
+        scenario.Launch(game =>
+        {
+            game.Step(3);
+            LogEventApi.Instance.LogAds(AdsTypeLog.Reward, "shop");
+            game.Wait(2);
+            Assert.False(Prefs.HasKey("mem_url_log"));
+            Assert.Contains(game.LogLines, line => line.StartsWith("mem_url_log is 1048", StringComparison.Ordinal));
+        });
+        Assert.Empty(server.Requests);
+        Assert.False(File.Exists(Path.Join(scenario.DataDir, "log.dat")));
+    }
+
+    /// <summary>A planted retry file: an entry past its bound among whole ones, or a file longer than the queue can write.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_planted_queue_is_read_within_its_bounds_and_what_is_past_them_is_dropped_and_told(bool isFileTooLong)
+    {
+        using var server = new LoopbackServer { Status = 500 };
+        using var scenario = new Scenario { Boot = Boot.Launch, Stored = { ["mem_url_log"] = server.Address } };
+        long now = Clock.UnixMilliseconds;
+        string Line(string body) => $"{now};s;0;s;x;s;{body}\n";
+        string planted = Line("first") + Line(new string('%', LogEventApi.LongestEntry)) + Line("second");
+        if (isFileTooLong)
+            planted += string.Concat(Enumerable.Repeat(Line(new string('%', 4000)), (int)(LogEventApi.LongestFile / 4000)));
+        scenario.WriteData("log.dat", planted);
+        scenario.Launch(game =>
+        {
+            Time.Scale = 0;
+            game.Step(3);
+            LogEventApi.Instance.logLevel(4, "m", TypeDif.Hard, LevelPassStatus.Win, 12, "w");
+            game.WaitInRealTime(() => Queue.Any(line => line.Contains("\"level\":4")));
+            Assert.Equal(isFileTooLong ? [] : ["first", "second"], Queue.SkipLast(1).Select(line => line.Split(";s;")[3]));
+            Assert.Contains(game.LogLines, line => line.Contains(isFileTooLong ? "counts as absent" : "so they are dropped"));
+        });
+    }
+
+    [Fact]
+    public void A_post_longer_than_its_bound_is_refused_before_it_is_escaped()
+    {
+        using var server = new LoopbackServer();
+        Scenario.Run(Boot.Launch, game =>
+        {
+            List<bool> outcomes = [];
+            game.Find<ApiManager>().postRequest(
+                server.Address, new string('%', ApiManager.LongestForm + 1), (ok, _) => outcomes.Add(ok));
+            game.WaitInRealTime(() => outcomes.Count > 0);
+            Assert.Equal([false], outcomes);
+            Assert.Contains(game.LogLines, line => line.Contains("is refused"));
+        });
+        Assert.Empty(server.Requests);
+    }
+
+    [Fact]
     public void With_default_settings_nothing_is_sent_or_queued() => Scenario.Run(Boot.Launch, game =>
     {
         Platform.Provide<IHttp>(new ForbiddenHttp());

@@ -1,3 +1,4 @@
+using Quillow.Desktop.StandIns;
 using BlockPuzzle;
 using mygame.sdk;
 
@@ -72,6 +73,20 @@ public class RemoteBoundsTests
             Assert.Contains(game.LogLines, IsBoundLine);
             game.Step(1);
             Assert.Equal(stays, Prefs.HasKey(key));
+        });
+    }
+
+    [Fact]
+    public void A_remote_file_longer_than_a_publisher_sends_is_not_read_and_is_named_in_the_log()
+    {
+        using var machine = new Scenario();
+        string padding = new('p', (int)FileRemoteConfig.LongestFile);
+        machine.WriteData("remote-config.json", $$"""{"time_splash_scr": 10, "pad": "{{padding}}"}""");
+        machine.Launch(game =>
+        {
+            game.Wait(0.2f);
+            Assert.False(Prefs.HasKey("time_splash_scr"));
+            Assert.Contains(game.LogLines, line => line.Contains("'remote-config.json' counts as absent"));
         });
     }
 

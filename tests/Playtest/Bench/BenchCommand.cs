@@ -46,6 +46,9 @@ static class BenchCommand
             $"{"the program",-18} memory x{megabytes / upright.Megabytes:0.##}, minimised {load:0.0%} of a processor");
         Require(megabytes <= 1.6 * upright.Megabytes, "the program takes too much memory");
         Require(load < 0.02, "the minimised program keeps working");
+        var (ordinary, hostile) = HostileBench.Measure(display);
+        Console.WriteLine($"{"hostile values",-18} peak {hostile:0} MB, ordinary {ordinary:0} MB");
+        Require(hostile - ordinary <= HostileBench.MostExtraMegabytes, "a hostile data folder takes too much memory");
 
         // A store read costs what its rows need, however long its file: the growth from a short store to a long one.
         var (shortStore, longStore) = (StoreBench.Measure(display, StoreBench.Short), StoreBench.Measure(display, StoreBench.Long));

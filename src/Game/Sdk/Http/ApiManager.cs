@@ -7,6 +7,9 @@ namespace Myapi;
 /// <summary>Runs web requests as routines and reports each outcome once, on the main thread, as (success, text).</summary>
 public sealed class ApiManager : Component
 {
+    /// <summary>The longest text posted in form encoding, before escaping makes up to three characters of each.</summary>
+    public const int LongestForm = 64 * 1024;
+
     /// <summary>Addresses and answers of this length or less are never cached.</summary>
     const int TooShortToCache = 5;
 
@@ -35,12 +38,22 @@ public sealed class ApiManager : Component
         string urlpost, Action<bool, string>? result, int timeout = -1, bool isgetCache = false, bool isCache = false) =>
         postRequest(urlpost, "", result, timeout, isgetCache, isCache);
 
-    /// <summary>Posts a text in form encoding.</summary>
+    /// <summary>Posts a text in form encoding; one longer than <see cref="LongestForm"/> is refused, and fails.</summary>
     public void postRequest(
         string urlpost, string data, Action<bool, string>? result,
-        int timeout = -1, bool isgetCache = false, bool isCache = false) =>
+        int timeout = -1, bool isgetCache = false, bool isCache = false)
+    {
+        if (data.Length > LongestForm)
+        {
+            // A request without an address fails, in its turn, as any other.
+            Log.Warning($"mysdk: a post of {data.Length} characters, more than {LongestForm}, is refused.");
+            Run(Request("", () => null, result, timeout, isgetCache: false, isCache: false));
+            return;
+        }
+
         Run(Request(urlpost, () => Body(Encoding.ASCII.GetBytes(Uri.EscapeDataString(data)), "application/x-www-form-urlencoded"),
             result, timeout, isgetCache, isCache));
+    }
 
     /// <summary>Posts raw JSON.</summary>
     public void postRequest(

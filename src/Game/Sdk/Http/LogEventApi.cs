@@ -3,10 +3,20 @@ using System.Text.RegularExpressions;
 
 namespace Myapi;
 
-/// <summary>Posts events to the publisher's event-log server, and keeps the ones that fail until a later post succeeds.</summary>
+/// <summary>
+/// Posts events to the publisher's event-log server, and keeps the ones that fail until a later post succeeds. The queue
+/// is bounded: each entry by <see cref="LongestEntry"/>, the file by what <see cref="MaxQueued"/> of them hold, and the
+/// oldest go first, each drop told in the log.
+/// </summary>
 public sealed partial class LogEventApi
 {
     public const int MaxQueued = 500;
+
+    /// <summary>The address and the body of one event, in characters: an event is a few fields.</summary>
+    public const int LongestEntry = 4 * 1024;
+
+    /// <summary>The longest retry file that the queue can write, with room for each line's numbers.</summary>
+    public const long LongestFile = MaxQueued * (LongestEntry + 64L) * 3;
 
     const string RetryFile = "log.dat";
     const string PlatformName = "ANDROID";
@@ -73,6 +83,8 @@ public sealed partial class LogEventApi
         if (Prefs.GetInt("mem_flag_log", 1) != 1 || BaseAddress.Length == 0)
             return;
         string url = getbaseParam(eventLog);
+        if (IsTooLong(url, jsonData, "is not sent"))
+            return;
         Send(url, jsonData, isAccepted =>
         {
             if (isAccepted)
@@ -120,6 +132,8 @@ public sealed partial class LogEventApi
 
     void saveLog(string url, string json)
     {
+        if (IsTooLong(url, json, "is not queued"))
+            return;
         listQueueLog.Add(new ObjectLog { logId = GameHelper.CurrentTimeMilisReal(), url = url, jsonData = json });
         DropOverflow();
         saveListLog();
@@ -131,20 +145,42 @@ public sealed partial class LogEventApi
         saveListLog();
     }
 
+    static bool IsTooLong(string url, string body, string outcome)
+    {
+        if (url.Length + body.Length <= LongestEntry)
+            return false;
+        Log.Warning($"mysdk: an event of {url.Length + body.Length} characters, more than {LongestEntry}, {outcome}.");
+        return true;
+    }
+
     void saveListLog() => DataFiles.WriteText(RetryFile, string.Concat(listQueueLog.Select(entry => entry.toString() + "\n")));
 
     void readLog()
     {
         long now = GameHelper.CurrentTimeMilisReal();
-        foreach (string line in (DataFiles.ReadText(RetryFile) ?? "").Split('\n', '\r'))
+        int overlong = 0;
+        foreach (string line in (DataFiles.Root.ReadText(RetryFile, LongestFile) ?? "").Split('\n', '\r'))
         {
             var entry = new ObjectLog();
-            if (entry.fromData(line) && !(entry.tryCount > TriesBeforeExpiry && now - entry.logId > MaxAge))
+            if (!entry.fromData(line) || (entry.tryCount > TriesBeforeExpiry && now - entry.logId > MaxAge))
+                continue;
+            if (entry.url.Length + entry.jsonData.Length > LongestEntry)
+                overlong++;
+            else
                 listQueueLog.Add(entry);
         }
 
+        if (overlong > 0)
+            Log.Warning($"mysdk: {overlong} events of {RetryFile} are longer than {LongestEntry} characters, so they are dropped.");
         DropOverflow();
     }
 
-    void DropOverflow() => listQueueLog.RemoveRange(0, Math.Max(0, listQueueLog.Count - MaxQueued));
+    void DropOverflow()
+    {
+        int over = listQueueLog.Count - MaxQueued;
+        if (over <= 0)
+            return;
+        listQueueLog.RemoveRange(0, over);
+        Log.Warning($"mysdk: the queue of events holds {MaxQueued} at most, so the oldest {over} are dropped.");
+    }
 }

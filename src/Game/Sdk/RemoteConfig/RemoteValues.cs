@@ -8,8 +8,17 @@ namespace Quillow.Game.Sdk;
 /// </summary>
 static class RemoteValues
 {
-    public static string? Text(string key) =>
-        Platform.Get<IRemoteConfig>().GetText(key) is { Length: > 0 } text ? RemoteBounds.Bound(key, text) : null;
+    /// <summary>The text of a key that has a row in <see cref="StoreKeys"/>; one without is refused, and logged.</summary>
+    public static string? Text(string key)
+    {
+        if (StoreKeys.Table.Find(key) is null)
+        {
+            Log.Error($"The remote key {key} has no row in the table of keys, so it is refused.");
+            return null;
+        }
+
+        return Platform.Get<IRemoteConfig>().GetText(key) is { Length: > 0 } text ? RemoteBounds.Bound(key, text) : null;
+    }
 
     public static long? Long(string key) => Text(key) is { } text ? long.Parse(text, CultureInfo.InvariantCulture) : null;
 
