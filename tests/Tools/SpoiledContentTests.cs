@@ -26,7 +26,7 @@ public class SpoiledContentTests
         { "Langs/default.json", "cut in half", "cannot be read, so the built-in one is read: it cannot be parsed at line" },
         { "BlockPuzzle/Shapes.json", "cut in half", "cannot be read, so Block Puzzle cannot be played: it cannot be parsed" },
         { "BlockPuzzle/Shapes.json", "null", "cannot be read, so Block Puzzle cannot be played: it holds null" },
-        { "BlockPuzle/DailyQuest.json", "a null among the requirements", "holds a null among them" },
+        { "BlockPuzle/DailyQuest.json", "a null among the requirements", "holds a null among its requirements or gifts" },
     };
 
     [Theory]

@@ -287,7 +287,7 @@ public class PlacementTests
     {
         int bomb = LevelFixture.Block(BlockStatus.AutomaticBomb, color: BlockColor.Blue);
         game.Scenario.WriteContent(
-            ObjectDataHandler.ShapeFolder + "Blue_Dot.json", Json.Write(new BlockControllerArray { blockArr = [bomb] }));
+            ObjectDataHandler.ShapeFolder + "Blue_Dot.json", Json.Write(new BlockControllerArray { blockArr = [bomb, .. new int[24]] }));
         game.StartLevel(new LevelFixture { Blocks = [AlmostFull] });
         game.PlaceNext(9, 0);
         game.WaitForRest();

@@ -17,7 +17,9 @@ public sealed class BlockControllerArray
     /// <summary>Why the shape cannot be dealt, as "it holds no block"; null when it can.</summary>
     public string? FindFault() =>
         blockArr.Length != Squares ? $"it is not a shape of {LevelDataSetting.blockSize} by {LevelDataSetting.blockSize}"
-        : !blockArr.All(packed => BlockModel.IsKnown(packed) && (BlockModel.BlockStatus)(byte)packed <= BlockModel.BlockStatus.Star)
+        : !blockArr.All(packed => BlockModel.IsKnown(packed)
+            && (BlockModel.BlockStatus)(byte)packed is BlockModel.BlockStatus.Default or BlockModel.BlockStatus.Star
+                or BlockModel.BlockStatus.AutomaticBomb)
             ? "it holds a block of a kind that no shape can have"
         : Array.TrueForAll(blockArr, packed => packed == 0) ? "it holds no block"
         : null;

@@ -135,8 +135,9 @@ public sealed class DailyQuests
     /// </summary>
     public string? FindFault() =>
         list.Count == 0 ? "it holds no quests"
-        : list.Exists(quest => quest is not { requires: [_, ..], gifts: [_, ..] }
-            || quest.requires.Contains(null!) || quest.gifts.Contains(null!))
-            ? "a quest is null, or lacks its requirements or gifts, or holds a null among them"
+        : list.Exists(quest => quest is null || quest.requires.Contains(null!) || quest.gifts.Contains(null!))
+            ? "a quest is null, or holds a null among its requirements or gifts"
+        : list.Find(quest => quest.requires.Count == 0) is { } idle ? $"{idle.name} has no requirement"
+        : list.Find(quest => quest.gifts.Count == 0) is { } unpaid ? $"{unpaid.name} has no gift"
         : TaskOb.FindExcess(list);
 }
