@@ -13,6 +13,8 @@ namespace Quillow.Tests.Tools;
 /// </summary>
 public class SpoiledContentTests
 {
+    const string Square = ObjectDataHandler.ShapeFolder + "Yellow_Square3.json";
+
     public static TheoryData<string, string, string> Spoils => new()
     {
         { "Ui/app_icon.svg", "cut inside its viewBox", "draws nothing: it is not whole: " },
@@ -42,7 +44,8 @@ public class SpoiledContentTests
             {
                 Open(game, file, tool);
                 string[] lines = [.. game.LogLines.Where(line => line.Contains(file) && line.Contains(told))];
-                if (file.EndsWith(".svg", StringComparison.Ordinal)) Assert.Single(lines);
+                if (file.EndsWith(".svg", StringComparison.Ordinal) || file.StartsWith(ObjectDataHandler.ShapeFolder, StringComparison.Ordinal))
+                    Assert.Single(lines);
                 else Assert.NotEmpty(lines);
                 if (tool is Tool.TileMap or Tool.Data) Assert.Contains(told, game.Status);
             });
@@ -108,6 +111,18 @@ public class SpoiledContentTests
                 Assert.Null(GameManager.Instance.bpController);
                 game.Click("Settings");
                 game.WaitUntil(() => game.Sees("Music"));
+                break;
+            // The first level's lesson asks for the square whose file is spoiled: the new player is sent to the home
+            // screen and told, rather than left in a lesson that nothing in the tray can follow.
+            case (Square, _):
+                game.Click("Adventure");
+                game.WaitUntil(() => game.Sees(LevelController.Undealable));
+                Assert.False(BlockMoveController.GameStarted);
+                Assert.Contains(game.LogLines, line => line.StartsWith("Out of Level Or Something: 1 _ Levels/1.json _ its lesson deals"));
+                Assert.True(game.CanClick("Classic") && game.Sees("Level 1 cannot be played"));
+                Assert.False(game.Sees(MainControl.NoMoreLevels));
+                game.Click("back");
+                game.WaitUntil(() => game.CanClick("Adventure"));
                 break;
             case ("BlockPuzle/DailyQuest.json", _):
                 game.OpenMission(new());

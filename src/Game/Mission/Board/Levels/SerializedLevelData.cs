@@ -123,7 +123,8 @@ public sealed class SerializedLevelData
             [.. listContainListBlockController.arr.SelectMany(list => list?.arr ?? []).Where(id => id < 0 || id >= known).Distinct()];
         return unknown.Length == 0
             ? null
-            : $"a piece list names {(unknown.Length > 1 ? "shapes" : "shape")} {string.Join(", ", unknown)}, which do not exist";
+            : $"a piece list names {(unknown.Length > 1 ? "shapes" : "shape")} {string.Join(", ", unknown)}, "
+                + $"which {(unknown.Length > 1 ? "do" : "does")} not exist";
     }
 
     /// <summary>What the record holds beyond the bounds of any level, as "it has 9 goals, more than 8"; else null.</summary>

@@ -92,18 +92,16 @@ public sealed class BlockSpawner : Component
         }
     }
 
-    // A slot stays empty when no shape can be read: the game that deals nothing ends as one in which no piece fits.
     void SpawnBlockToPrepareButton(PrepareButton slot, LevelData level)
     {
-        if (CloneBlockParent(level) is not var (piece, isAdapted)) return;
+        var (piece, isAdapted) = CloneBlockParent(level);
         slot.SetNewBlock(piece).SetActiveGlowBlock(isAdapted && Root.levelController.IsTestLevelMode);
     }
 
     // A level deals its list from front to back, over and over; the classic game draws from its list at random.
-    (BlockControllerData Piece, bool IsAdapted)? CloneBlockParent(LevelData level)
+    (BlockControllerData Piece, bool IsAdapted) CloneBlockParent(LevelData level)
     {
         if (gameplayBlocks.Count == 0) gameplayBlocks = Handler.GetBlockControllerDataFromResouces(level);
-        if (gameplayBlocks.Count == 0) return null;
         bool isClassic = LevelController.IsClassicMode;
         var entry = gameplayBlocks[isClassic ? FunctionCommon.Random(0, gameplayBlocks.Count - 1) : 0];
         if (!isClassic) gameplayBlocks.RemoveAt(0);

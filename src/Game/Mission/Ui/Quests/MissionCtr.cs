@@ -94,7 +94,8 @@ public sealed class MissionCtr : Singleton<MissionCtr>
         DailyQuestProgressTracker.Instance.UpdateLoginMission();
     }
 
-    static List<DailyGiftOb>? ReadQuests(out string? fault)
+    /// <summary>The quests of the file, or null with why it cannot be read or drawn from.</summary>
+    internal static List<DailyGiftOb>? ReadQuests(out string? fault)
     {
         string text = FunctionCommon.LoadTextAssetValue("BlockPuzle/", "DailyQuest.json");
         try
