@@ -28,6 +28,7 @@ public class SpoiledContentTests
         { "Langs/default.json", "cut in half", "cannot be read, so the built-in one is read: it cannot be parsed at line" },
         { "BlockPuzzle/Shapes.json", "cut in half", "cannot be read, so Block Puzzle cannot be played: it cannot be parsed" },
         { "BlockPuzzle/Shapes.json", "null", "cannot be read, so Block Puzzle cannot be played: it holds null" },
+        { Square, "cut in half", "cannot be read: it cannot be parsed" },
         { "BlockPuzle/DailyQuest.json", "a null among the requirements", "holds a null among its requirements or gifts" },
     };
 
@@ -44,9 +45,11 @@ public class SpoiledContentTests
             {
                 Open(game, file, tool);
                 string[] lines = [.. game.LogLines.Where(line => line.Contains(file) && line.Contains(told))];
-                if (file.EndsWith(".svg", StringComparison.Ordinal) || file.StartsWith(ObjectDataHandler.ShapeFolder, StringComparison.Ordinal))
-                    Assert.Single(lines);
+                if (file.EndsWith(".svg", StringComparison.Ordinal)) Assert.Single(lines);
                 else Assert.NotEmpty(lines);
+
+                // A shape is named once, however many levels deal it; the level that cannot do without it names it too.
+                if (file == Square) Assert.Single(lines, line => line.StartsWith(file, StringComparison.Ordinal));
                 if (tool is Tool.TileMap or Tool.Data) Assert.Contains(told, game.Status);
             });
             Assert.Equal(before, Print(at));
