@@ -10,11 +10,13 @@ public class RecordFileTests
     {
         Assert.Null(NuvroDataManager.blockNamesFault);
         var levels = Content.List("Levels").ToDictionary(path => path, path => Read<SerializedLevelData>(path).FindFault());
-        var stages = Content.List("Classic").ToDictionary(path => path, path => Read<SerializedLevelData>(path).FindFaultAsStage());
+        var stages =
+            Content.List("Classic").ToDictionary(path => path, path => Read<SerializedLevelData>(path).FindFaultAsStage());
         Assert.Equal(100, levels.Count);
         Assert.NotEmpty(stages);
         Assert.All(levels.Concat(stages), record => Assert.Equal((record.Key, (string?)null), (record.Key, record.Value)));
-        Assert.All(Enumerable.Range(0, NuvroDataManager.blockNames.names.Count), id => Assert.Null(ObjectDataHandler.FaultOfShape(id)));
+        Assert.All(
+            Enumerable.Range(0, NuvroDataManager.blockNames.names.Count), id => Assert.Null(ObjectDataHandler.FaultOfShape(id)));
         Assert.Null(Read<DailyQuests>("BlockPuzle/DailyQuest").FindFault());
     });
 

@@ -30,15 +30,15 @@ public class RecordRuleTests
         Level("empty piece lists", level => level.listContainListBlockController = new() { arr = [new(), new(), new()] },
             "it deals no piece"),
         Level("no moves", level => level.turnMove = 0, "it gives no moves"),
-        Level("a lesson that does not exist", level => level.questTutorialIndex = 99, "it asks for lesson 99, which does not exist"),
+        Level("a lesson that does not exist", level => level.questTutorialIndex = 99,
+            "it asks for lesson 99, which does not exist"),
         Level("a shape that does not exist", level => level.listContainListBlockController[0].Add(9999),
             "a piece list names shape 9999, which does not exist"),
         Level("a lesson whose piece cannot be read", level => level.questTutorialIndex = QuestTutorial.ColourLesson,
-            $"its lesson deals a piece that cannot be dealt: {ObjectDataHandler.ShapeFolder}{Square}.json cannot be read: it holds null",
-            Square),
+            $"its lesson deals a piece that cannot be dealt: {ShapeFile(Square)} cannot be read: it holds null", Square),
         Level("one piece of several that cannot be read", _ => { }, null, Square),
         Level("no piece that can be read", _ => { },
-            $"none of its pieces can be dealt: {ObjectDataHandler.ShapeFolder}{Dot}.json cannot be read: it holds null", Dot, Square, Row3),
+            $"none of its pieces can be dealt: {ShapeFile(Dot)} cannot be read: it holds null", Dot, Square, Row3),
         new("Level", "an empty file", () => "", "it is empty"),
         Shape("a sound shape", _ => { }, null),
         Shape("24 squares", shape => shape.blockArr = shape.blockArr[1..], "it is not a shape of 5 by 5"),
@@ -102,7 +102,7 @@ public class RecordRuleTests
         Assert.False(Content.Writable.Exists("Saved Levels/77.json"));
     });
 
-    /// <summary>What the game makes of the text, which lies in the row's file: null when it plays it, else why it cannot.</summary>
+    /// <summary>What the game makes of the text, which lies in the row's file: null when it plays it, else why not.</summary>
     static string? ReadByGame(GameDriver game, string kind, string text)
     {
         int logged = game.LogLines.Count;

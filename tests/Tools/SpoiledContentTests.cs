@@ -121,7 +121,8 @@ public class SpoiledContentTests
                 game.Click("Adventure");
                 game.WaitUntil(() => game.Sees(LevelController.Undealable));
                 Assert.False(BlockMoveController.GameStarted);
-                Assert.Contains(game.LogLines, line => line.StartsWith("Out of Level Or Something: 1 _ Levels/1.json _ its lesson deals"));
+                Assert.Contains(
+                    game.LogLines, line => line.StartsWith("Out of Level Or Something: 1 _ Levels/1.json _ its lesson deals"));
                 Assert.True(game.CanClick("Classic") && game.Sees("Level 1 cannot be played"));
                 Assert.False(game.Sees(MainControl.NoMoreLevels));
                 game.Click("back");

@@ -99,21 +99,22 @@ public class GoalTests
     });
 
     [Fact]
-    public void With_no_shape_that_can_be_read_neither_a_level_nor_the_classic_game_starts_and_the_player_is_told() => Scenario.Run(game =>
-    {
-        foreach (string name in NuvroDataManager.blockNames.names)
-            game.Scenario.WriteContent($"{ObjectDataHandler.ShapeFolder}{name}.json", "null");
-        game.OpenMission(level: MainControl.ClassicUnlockLevel);
-        game.Click($"Map level {MainControl.ClassicUnlockLevel}");
-        game.WaitUntil(() => game.Sees(LevelController.Undealable));
-        Assert.False(BlockMoveController.GameStarted);
+    public void With_no_readable_shape_neither_a_level_nor_the_classic_game_starts_and_the_player_is_told_why() =>
+        Scenario.Run(game =>
+        {
+            foreach (string name in NuvroDataManager.blockNames.names)
+                game.Scenario.WriteContent($"{ObjectDataHandler.ShapeFolder}{name}.json", "null");
+            game.OpenMission(level: MainControl.ClassicUnlockLevel);
+            game.Click($"Map level {MainControl.ClassicUnlockLevel}");
+            game.WaitUntil(() => game.Sees(LevelController.Undealable));
+            Assert.False(BlockMoveController.GameStarted);
 
-        // Nor does the classic game, whose stages are all passed over, deal every shape of the folder.
-        game.Wait(Quillow.Game.Ui.Notice.SecondsFor(LevelController.Undealable) + 1);
-        game.Click("Classic");
-        game.Click("New game");
-        game.WaitUntil(() => game.Sees(NuvroGameManager.ClassicUndealable));
-        Assert.False(BlockMoveController.GameStarted);
-        game.WaitUntil(() => game.CanClick("Classic"), what: "the home screen");
-    });
+            // Nor does the classic game, whose stages are all passed over, deal every shape of the folder.
+            game.Wait(Quillow.Game.Ui.Notice.SecondsFor(LevelController.Undealable) + 1);
+            game.Click("Classic");
+            game.Click("New game");
+            game.WaitUntil(() => game.Sees(NuvroGameManager.ClassicUndealable));
+            Assert.False(BlockMoveController.GameStarted);
+            game.WaitUntil(() => game.CanClick("Classic"), what: "the home screen");
+        });
 }

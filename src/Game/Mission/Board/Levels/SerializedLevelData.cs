@@ -64,17 +64,22 @@ public sealed class SerializedLevelData
                 ? $"it has {listCellInLevel.Length} cells and {listBlockInLevel.Length} blocks, not {Squares} of each"
                 : null)
             ?? (listContainListBlockController.arr.Contains(null!) ? "a piece list is missing" : null)
-            ?? (blockChains is [] or [>= 0 and <= ThickestChain, >= 0, >= 0, ..] ? null : "its chains are not a kind and two rates")
+            ?? (blockChains is [] or [>= 0 and <= ThickestChain, >= 0, >= 0, ..]
+                ? null
+                : "its chains are not a kind and two rates")
             ?? (listCellInLevel.All(CellModel.IsKnown) ? null : "a cell is of an unknown kind")
             ?? (listBlockInLevel.All(BlockModel.IsKnown) ? null : "a block is of an unknown kind")
             ?? (goals.Count == 0 ? "it has no goal" : null)
             ?? (goals.All(goal => Enum.IsDefined(goal.missionType)) ? null : "a goal is of an unknown kind")
             ?? (goals.Find(goal => goal.missionReq == 0) is { } none ? $"its {none.missionType} goal asks for none" : null)
             ?? (goals.Exists(goal => goal.missionType == QuestData.QuestType.ColorMatching
-                    && (BlockModel.BlockColor)goal.missionBlockColor is < BlockModel.BlockColor.Blue or > BlockModel.BlockColor.Yellow)
+                    && (BlockModel.BlockColor)goal.missionBlockColor is < BlockModel.BlockColor.Blue
+                        or > BlockModel.BlockColor.Yellow)
                 ? "a colour goal is of no colour"
                 : null)
-            ?? (listRewardItem.All(item => Enum.IsDefined((ItemData.ItemName)(byte)item)) ? null : "a reward is of an unknown kind")
+            ?? (listRewardItem.All(item => Enum.IsDefined((ItemData.ItemName)(byte)item))
+                ? null
+                : "a reward is of an unknown kind")
             ?? (turnMove > 0 ? null : "it gives no moves")
             ?? (questTutorialIndex == -1 || QuestTutorial.Exists(questTutorialIndex)
                 ? null
@@ -120,7 +125,10 @@ public sealed class SerializedLevelData
         if (NuvroDataManager.blockNamesFault is { } fault) return fault;
         int known = NuvroDataManager.blockNames.names.Count;
         int[] unknown =
-            [.. listContainListBlockController.arr.SelectMany(list => list?.arr ?? []).Where(id => id < 0 || id >= known).Distinct()];
+        [
+            .. listContainListBlockController.arr.SelectMany(list => list?.arr ?? [])
+                .Where(id => id < 0 || id >= known).Distinct(),
+        ];
         return unknown.Length == 0
             ? null
             : $"a piece list names {(unknown.Length > 1 ? "shapes" : "shape")} {string.Join(", ", unknown)}, "

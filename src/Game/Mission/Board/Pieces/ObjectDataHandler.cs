@@ -17,7 +17,7 @@ public sealed class ObjectDataHandler
 
     public static GridPosition ConvertArrayIndexToGridPos(int index) => new(index % blockSize, index / blockSize);
 
-    /// <summary>The shape array of a name; empty, which is logged once, when there is no such shape or it cannot be read.</summary>
+    /// <summary>The shape array of a name; empty, which is logged once, when it names no shape that can be read.</summary>
     public static int[] ReadShapeFile(string name) => Shape(name).Blocks;
 
     public static int[] ReadShapeById(int id) =>
@@ -38,7 +38,8 @@ public sealed class ObjectDataHandler
         string file = ShapeFolder + name + ".json";
         try
         {
-            known = (BlockControllerArray.Read(Content.DataText(file) ?? throw new InvalidDataException(FileRoot.NoFile)).blockArr, null);
+            string text = Content.DataText(file) ?? throw new InvalidDataException(FileRoot.NoFile);
+            known = (BlockControllerArray.Read(text).blockArr, null);
         }
         catch (InvalidDataException fault)
         {

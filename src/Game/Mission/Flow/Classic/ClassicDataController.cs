@@ -10,7 +10,7 @@ public sealed class ClassicDataController
     /// <summary>The stages whose refusal has been logged; a stage is read again at each save of the board.</summary>
     readonly HashSet<string> told = [];
 
-    /// <summary>A fresh copy of a stage's file, with an empty board; an empty stage in place of one that cannot be played.</summary>
+    /// <summary>A fresh copy of a stage's file, with an empty board; an empty stage for one that cannot be played.</summary>
     public SerializedLevelData GetSerializedData(int index)
     {
         SerializedLevelData stage;

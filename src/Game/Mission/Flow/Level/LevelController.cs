@@ -47,7 +47,7 @@ public sealed partial class LevelController : Component
 
     public bool HasLevel => currentLevel is not null && !LevelDataSetting.Instance.IsOutOfLevel();
 
-    /// <summary>What the player is told of a level whose file the game cannot read, or that cannot be played as written.</summary>
+    /// <summary>What the player is told of a level whose file cannot be read, or cannot be played as written.</summary>
     public const string Unplayable = "This level cannot be played: its file cannot be read.";
 
     /// <summary>What the player is told of a level whose pieces cannot be dealt, for shapes that cannot be read.</summary>

@@ -16,10 +16,14 @@ public sealed class MainControl : Component
 
     public void UpdatePlayLevelText() => btn_PlayLevel.Caption().Text = PopupParts.LevelTitle();
 
-    /// <summary>Puts words in the place of the play button while the next level cannot be loaded: none is left, or it cannot be played.</summary>
+    /// <summary>
+    /// Puts words in the place of the play button while the next level cannot be loaded: none is left, or it cannot be
+    /// played.
+    /// </summary>
     public void OutOfLevel(bool isOut)
     {
-        txt_ComingSoon.Text = LevelDataSetting.Instance.Refusal is null ? NoMoreLevels : $"{PopupParts.LevelTitle()} cannot be played";
+        txt_ComingSoon.Text =
+            LevelDataSetting.Instance.Refusal is null ? NoMoreLevels : $"{PopupParts.LevelTitle()} cannot be played";
         go_ComingSoon.SetActive(isOut);
         btn_PlayLevel.SetActive(!isOut);
     }

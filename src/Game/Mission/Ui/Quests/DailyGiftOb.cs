@@ -39,7 +39,7 @@ public sealed class RequireItem
 /// <summary>What daily quests and achievements share: a named task with requirements and rewards.</summary>
 public abstract class TaskOb
 {
-    /// <summary>Far past the shipped 12 quests of one requirement and one gift, and as many as the editors show at once.</summary>
+    /// <summary>Far past the shipped 12 quests of one requirement and one gift, and as many as an editor shows.</summary>
     public const int MostQuests = 1000, MostAmounts = 100;
 
     public int id;
@@ -53,7 +53,9 @@ public abstract class TaskOb
     public List<RequireItem> requires = [];
     public List<GiftItem> gifts = [];
 
-    /// <summary>What a list of quests holds past the bounds of any, as "it has 1001 quests, more than the 1000 that it shows".</summary>
+    /// <summary>
+    /// What a list of quests holds past the bounds of any, as "it has 1001 quests, more than the 1000 that it shows".
+    /// </summary>
     public static string? FindExcess(IReadOnlyList<TaskOb> quests) =>
         quests.Count > MostQuests ? $"it has {quests.Count} quests, more than the {MostQuests} that it shows"
         : quests.FirstOrDefault(quest => quest.requires.Count + quest.gifts.Count > MostAmounts) is { } crowded
