@@ -109,6 +109,7 @@ public class LevelEditorTests
         {
             game.Choose("Data type", type);
             if (type == "Classic stage") game.ClickShape(0);
+            else game.UseFile("Load", "BlockPuzle/DailyQuest");
             game.UseFile("Save as", "Levels/1");
             Assert.StartsWith("Levels/1.json was not replaced", game.Status);
         }

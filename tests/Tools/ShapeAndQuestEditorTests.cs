@@ -125,8 +125,21 @@ public class ShapeAndQuestEditorTests
         game.Scenario.WriteContent("broken.json", "{\"list\":[{");
         game.UseFile("Load", "broken");
         game.UseFile("Save as", "quests");
+
+        // The game draws no day's quests from a list in which one pays nothing.
+        if (kind == "DailyQuest")
+        {
+            Assert.Equal("quests.json was not saved: C has no gift.", game.Status);
+            game.Click("Edit C");
+            game.Click("Add gift");
+            game.Choose("Gift", "Rocket");
+            game.Fill("Gift amount", 4);
+            game.Click($"Edit {kind}");
+            game.UseFile("Save as", "quests");
+        }
+
         Assert.Equal(
-            ["0 Bee Boosters3 Rocket2", "1 C Boosters3 ", "2 A Boosters3 Rocket9"],
+            ["0 Bee Boosters3 Rocket2", $"1 C Boosters3 {(kind == "DailyQuest" ? "Rocket4" : "")}", "2 A Boosters3 Rocket9"],
             Json.Read<DailyQuests>(Content.Text("quests"))!.list.Select(quest =>
                 $"{quest.id} {quest.name} {quest.requires[0].requireName}{quest.requires[0].requireValue} "
                 + string.Concat(quest.gifts.Select(gift => gift.giftName + gift.giftValue))));

@@ -14,6 +14,8 @@ namespace Quillow.Tests.Tools;
 /// </summary>
 public class SpoiledContentTests
 {
+    const string Square = ObjectDataHandler.ShapeFolder + "Yellow_Square3.json";
+
     public static TheoryData<string, string, string> Spoils => new()
     {
         { "Ui/app_icon.svg", "cut inside its viewBox", "draws nothing: it is not whole: " },
@@ -28,7 +30,7 @@ public class SpoiledContentTests
         { "Langs/default.json", "cut in half", "cannot be read, so the built-in one is read: it cannot be parsed at line" },
         { "BlockPuzzle/Shapes.json", "cut in half", "cannot be read, so Block Puzzle cannot be played: it cannot be parsed" },
         { "BlockPuzzle/Shapes.json", "null", "cannot be read, so Block Puzzle cannot be played: it holds null" },
-        { "BlockPuzle/DailyQuest.json", "a null among the requirements", "holds a null among them" },
+        { "BlockPuzle/DailyQuest.json", "a null among the requirements", "holds a null among its requirements or gifts" },
         { "Langs/default.json", "empty", "cannot be read, so the built-in one is read: it is empty." },
         { "Inapp/Android/data.json", "cut in half", "cannot be read, so nothing is offered for sale: it cannot be parsed at line" },
         { "Inapp/Android/data.json", "null", "cannot be read, so nothing is offered for sale: it holds null." },
@@ -37,6 +39,7 @@ public class SpoiledContentTests
         { "LocalNotify/Android/dataNotify.json", "null", "cannot be read, so no reminders are set: it holds null." },
         { "Sounds/Coin.wav", "samples said to take 0x7FFFFFF0 bytes", "cannot be read, so it is silent: its samples are said to take 2,147,483,632 bytes, but" },
         { "Sounds/Coin.wav", "no data chunk after the header", "cannot be read, so it is silent: its samples do not follow its 44-byte header." },
+        { Square, "cut in half", "cannot be read: it cannot be parsed" },
     };
 
     [Theory]
@@ -52,13 +55,16 @@ public class SpoiledContentTests
             {
                 Open(game, file, tool);
                 string[] lines = [.. game.LogLines.Where(line => line.Contains(file) && line.Contains(told))];
-                if (!file.StartsWith("Levels/", StringComparison.Ordinal)) Assert.Single(lines);
+                if (!file.StartsWith("Levels/", StringComparison.Ordinal) && file != Square) Assert.Single(lines);
                 else Assert.NotEmpty(lines);
                 if (Shows(file, tool))
                 {
                     Assert.Contains(file, game.Status);
                     Assert.Contains(told, game.Status);
                 }
+
+                // A shape is named once, however many levels deal it; the level that cannot do without it names it too.
+                if (file == Square) Assert.Single(lines, line => line.StartsWith(file, StringComparison.Ordinal));
             });
             Assert.Equal(before, Print(at));
         }
@@ -127,6 +133,19 @@ public class SpoiledContentTests
                 Assert.Null(GameManager.Instance.bpController);
                 game.Click("Settings");
                 game.WaitUntil(() => game.Sees("Music"));
+                break;
+            // The first level's lesson asks for the square whose file is spoiled: the new player is sent to the home
+            // screen and told, rather than left in a lesson that nothing in the tray can follow.
+            case (Square, _):
+                game.Click("Adventure");
+                game.WaitUntil(() => game.Sees(LevelController.Undealable));
+                Assert.False(BlockMoveController.GameStarted);
+                Assert.Contains(
+                    game.LogLines, line => line.StartsWith("Out of Level Or Something: 1 _ Levels/1.json _ its lesson deals"));
+                Assert.True(game.CanClick("Classic") && game.Sees("Level 1 cannot be played"));
+                Assert.False(game.Sees(MainControl.NoMoreLevels));
+                game.Click("back");
+                game.WaitUntil(() => game.CanClick("Adventure"));
                 break;
             case ("BlockPuzle/DailyQuest.json", _):
                 game.OpenMission(new());

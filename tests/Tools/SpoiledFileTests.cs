@@ -27,6 +27,7 @@ public partial class SpoiledFileTests
         foreach (var (type, file) in files)
         {
             game.Choose("Data type", type);
+            Scene.OnClickLoad(file);
             string reason = Spoiled(game.Scenario, file, spoil);
             Scene.OnClickLoad(file);
             AssertTold(game.Status, $"{file} was not loaded: ", reason);

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using ReruvAvuzire;
 
 namespace MapTool;
 
@@ -28,16 +27,9 @@ public abstract class DataEditor : Component
         if (!holds) throw new InvalidDataException(otherwise);
     }
 
-    /// <summary>Refuses a level or stage beyond the bounds of any, and one whose piece lists name unknown shapes.</summary>
-    internal static void RequireBounded(SerializedLevelData record)
+    /// <summary>Refuses a record of which its kind's rule in the game finds a fault.</summary>
+    internal static void RequirePlayable(string? fault)
     {
-        if (record.FindExcess() is { } excess) throw new InvalidDataException(excess);
-        int[] unknown =
-        [
-            .. record.listContainListBlockController.arr.SelectMany(list => list?.arr ?? [])
-                .Where(id => id < 0 || id >= ToolMapController.blockDatasName.Count).Distinct(),
-        ];
-        Require(unknown.Length == 0,
-            $"a piece list names {(unknown.Length > 1 ? "shapes" : "shape")} {string.Join(", ", unknown)}, which do not exist");
+        if (fault is not null) throw new InvalidDataException(fault);
     }
 }

@@ -7,7 +7,7 @@ public sealed partial class LevelEditor
     /// <summary>The width of the controls in the panel at the right.</summary>
     internal const float Width = 504;
 
-    internal const int ThickestChain = 3;
+    internal const int ThickestChain = SerializedLevelData.ThickestChain;
 
     const int PiecesView = 2;
 

@@ -7,7 +7,12 @@ public sealed class DailyQuestEditor() : QuestEditor("DailyQuest", new DailyView
 {
     public static DailyQuestEditor Build() => new DailyQuestEditor().Set(editor => editor.BuildPanels());
 
-    protected override IReadOnlyList<TaskOb> Parse(string text) => Json.ReadExactly<DailyQuests>(text).list;
+    protected override IReadOnlyList<TaskOb> Parse(string text)
+    {
+        var quests = Json.ReadExactly<DailyQuests>(text);
+        RequirePlayable(quests.FindFault());
+        return quests.list;
+    }
 }
 
 /// <summary>The list of daily quests, which numbers them by position when it is saved.</summary>

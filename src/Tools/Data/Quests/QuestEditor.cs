@@ -11,9 +11,6 @@ public abstract class QuestEditor(string kind, QuestViewController list) : DataE
 {
     internal const float Width = 700;
 
-    /// <summary>Far past the shipped 12 quests of one requirement and one gift, and as many as the list shows at once.</summary>
-    const int MostQuests = 1000, MostAmounts = 100;
-
     readonly List<DailyReqInput> lst_reqInput = [];
     readonly List<DailyGiftInput> lst_giftInput = [];
     TextField if_name = null!, if_info = null!;
@@ -49,7 +46,8 @@ public abstract class QuestEditor(string kind, QuestViewController list) : DataE
         if (mode == EditMode.add) currentItem = null;
     }
 
-    /// <exception cref="InvalidDataException">Where the text stops being a list of quests.</exception>
+    /// <summary>The entries of a list of quests, which its kind's rule in the game finds sound.</summary>
+    /// <exception cref="InvalidDataException">Where the text stops being a list of quests, or what the rule finds.</exception>
     protected abstract IReadOnlyList<TaskOb> Parse(string text);
 
     protected void BuildPanels()
@@ -80,9 +78,7 @@ public abstract class QuestEditor(string kind, QuestViewController list) : DataE
         var records = Parse(text);
         Require(Json.Parse(text) is JsonObject file && file["list"] is JsonArray && records.All(IsWhole),
             "it is not a list of quests");
-        Require(records.Count <= MostQuests, $"it has {records.Count} quests, more than the {MostQuests} that it shows");
-        var crowded = records.FirstOrDefault(record => record.requires.Count + record.gifts.Count > MostAmounts);
-        Require(crowded is null, $"{crowded?.name} has more than the {MostAmounts} requirements and gifts that it shows");
+        RequirePlayable(TaskOb.FindExcess(records));
         return [.. records.Select(DailyViewValue.Of)];
 
         static bool IsWhole(TaskOb? record) =>

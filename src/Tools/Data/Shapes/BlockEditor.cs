@@ -60,14 +60,7 @@ public sealed class BlockEditor : DataEditor
         foreach (var square in gridCells) square.block.Delete();
     }
 
-    static int[] Read(string text)
-    {
-        int[]? shape = Json.ReadExactly<BlockControllerArray>(text).blockArr;
-        Require(shape is { Length: BlockItemView.Squares }, "it is not a shape of 5 by 5");
-        Require(shape.All(packed => (BlockStatus)(byte)packed <= BlockStatus.Star),
-            "it holds a block of a kind that no shape can have");
-        return shape;
-    }
+    static int[] Read(string text) => BlockControllerArray.Read(text).blockArr;
 
     void OnClickCell(GridCell gcell) => gcell.block.SetValue([(byte)dd_blockStatus.Value, 0, (byte)(dd_blockColor.Value + 1), 0]);
 
@@ -94,11 +87,14 @@ public sealed class BlockEditor : DataEditor
             EditorFiles.RequireReplaceable(file, Validate);
             var shape =
                 new BlockControllerArray { blockArr = [.. gridCells.Select(square => Recoloured(square.block.value, colour))] };
+            RequirePlayable(shape.FindFault());
             files.Add((file, Json.Write(shape)));
             if (!names.Contains(name)) names.Add(name);
         }
 
-        ContentFiles.Write([.. files, (listFile, Json.Write(new BlockName { names = names }))]);
+        var list = new BlockName { names = names };
+        RequirePlayable(list.FindFault());
+        ContentFiles.Write([.. files, (listFile, Json.Write(list))]);
         NuvroDataManager.ReloadNames();
         ToolMapController.InitBlockDatas();
         sr_BlockView.Refill();

@@ -70,10 +70,7 @@ public sealed class ClassicModeEditor : DataEditor
     static SerializedLevelData Read(string text)
     {
         var stage = Json.ReadExactly<SerializedLevelData>(text);
-        Require(stage is { listContainListBlockController.Count: > 0, listQuestData: [], turnMove: 0 },
-            "it is not a classic stage");
-        Require(stage.listContainListBlockController.arr.All(list => list is { arr.Count: > 0 }), "a piece list is empty");
-        RequireBounded(stage);
+        RequirePlayable(stage.FindFaultAsStage());
         return stage;
     }
 

@@ -49,7 +49,11 @@ public class LevelFileTests
     {
         game.StartLevel(new LevelFixture());
         var levels = LevelDataSetting.Instance;
-        Prefs.SetString("lv_20", """{"listBlockInLevel":[0,0,0,0,0,0,0,0,0,0,0,0,65536],"listRewardItem":[1283]}""");
+        var stored = new LevelFixture().ToRecord();
+        (stored.listBlockInLevel[12], stored.listRewardItem) = (65536, [1283]);
+        var text = (System.Text.Json.Nodes.JsonObject)Json.Parse(Json.Write(stored))!;
+        text.Remove(nameof(SerializedLevelData.questTutorialIndex));
+        Prefs.SetString("lv_20", text.ToJsonString());
         var level = levels.DeserializedLevelData(levels.SetupSerializedDataFromResource("20"));
         Assert.Equal((65536, -1), (level.listBlockInLevel[2, 1], level.questTutorialIndex));
         Assert.Equal(("ItemTNTBoom", 5), (level.levelReward.items[0].itemId, level.levelReward.items[0].amount));

@@ -286,8 +286,8 @@ public class PlacementTests
     public void A_bomb_piece_goes_off_without_taking_its_cell_and_defuses_the_others() => Scenario.Run(game =>
     {
         int bomb = LevelFixture.Block(BlockStatus.AutomaticBomb, color: BlockColor.Blue);
-        game.Scenario.WriteContent(
-            ObjectDataHandler.ShapeFolder + "Blue_Dot.json", Json.Write(new BlockControllerArray { blockArr = [bomb] }));
+        var shape = new BlockControllerArray { blockArr = [bomb, .. new int[BlockControllerArray.Squares - 1]] };
+        game.Scenario.WriteContent(ObjectDataHandler.ShapeFolder + "Blue_Dot.json", Json.Write(shape));
         game.StartLevel(new LevelFixture { Blocks = [AlmostFull] });
         game.PlaceNext(9, 0);
         game.WaitForRest();

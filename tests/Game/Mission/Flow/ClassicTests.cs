@@ -196,7 +196,8 @@ public class ClassicTests
         foreach (var (index, file) in Content.List("Classic").Index())
         {
             var (threshold, shape) = stages[Math.Min(index, stages.Length - 1)];
-            var stage = new LevelFixture { Pieces = ["Blue_" + shape], Goals = [] }.ToRecord(NuvroGameManager.ClassicBoardSize);
+            var stage = new LevelFixture { Pieces = ["Blue_" + shape], Goals = [], Moves = 0 }
+                .ToRecord(NuvroGameManager.ClassicBoardSize);
             stage.maxRange = threshold;
             game.Scenario.WriteContent(file + ".json", Json.Write(stage));
         }

@@ -85,6 +85,10 @@ public class GoalTests
         Assert.False(BlockMoveController.GameStarted);
         Assert.True(game.Sees(LevelController.Unplayable));
 
+        // In the place of the play button, the map says so, rather than that every level is done.
+        Assert.True(game.Sees("Level 1 cannot be played"));
+        Assert.False(game.Sees(MainControl.NoMoreLevels));
+
         // Its stop on the map says the same, rather than doing nothing.
         game.Wait(Quillow.Game.Ui.Notice.SecondsFor(LevelController.Unplayable) + 1);
         Assert.False(game.Sees(LevelController.Unplayable));
@@ -93,4 +97,24 @@ public class GoalTests
         Assert.True(game.Sees(LevelController.Unplayable));
         Assert.False(BlockMoveController.GameStarted);
     });
+
+    [Fact]
+    public void With_no_readable_shape_neither_a_level_nor_the_classic_game_starts_and_the_player_is_told_why() =>
+        Scenario.Run(game =>
+        {
+            foreach (string name in NuvroDataManager.blockNames.names)
+                game.Scenario.WriteContent($"{ObjectDataHandler.ShapeFolder}{name}.json", "null");
+            game.OpenMission(level: MainControl.ClassicUnlockLevel);
+            game.Click($"Map level {MainControl.ClassicUnlockLevel}");
+            game.WaitUntil(() => game.Sees(LevelController.Undealable));
+            Assert.False(BlockMoveController.GameStarted);
+
+            // Nor does the classic game, whose stages are all passed over, deal every shape of the folder.
+            game.Wait(Quillow.Game.Ui.Notice.SecondsFor(LevelController.Undealable) + 1);
+            game.Click("Classic");
+            game.Click("New game");
+            game.WaitUntil(() => game.Sees(NuvroGameManager.ClassicUndealable));
+            Assert.False(BlockMoveController.GameStarted);
+            game.WaitUntil(() => game.CanClick("Classic"), what: "the home screen");
+        });
 }

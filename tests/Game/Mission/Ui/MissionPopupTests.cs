@@ -39,7 +39,7 @@ public class MissionPopupTests
     public void A_win_pays_its_items_and_its_gold_with_the_star_bonus_and_an_ad_doubles_the_gold() => Scenario.Run(game =>
     {
         var level = OneMove().ToRecord();
-        (level.rewardGold, level.listRewardItem) = (50, [(int)ItemData.ItemName.ItemMagnet | (2 << 8), 99 | (1 << 8)]);
+        (level.rewardGold, level.listRewardItem) = (50, [(int)ItemData.ItemName.ItemMagnet | (2 << 8)]);
         game.Scenario.WriteContent("Levels/20.json", Json.Write(level));
         game.Scenario.WriteContent("Levels/21.json", "{");
         game.StartLevel(20, adaptive: false);

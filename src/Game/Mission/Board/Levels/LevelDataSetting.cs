@@ -22,6 +22,11 @@ public sealed class LevelDataSetting
     public int levelModeIndex;
     bool isOutLevel;
 
+    /// <summary>
+    /// What the player is told of the last level that could not be loaded; null after one that could, or one past the last.
+    /// </summary>
+    public string? Refusal { get; private set; }
+
     public static LevelDataSetting Instance { get; } = new();
 
     public int NextLevelToPlayIndex
@@ -53,7 +58,7 @@ public sealed class LevelDataSetting
         : id.Contains('{') ? ""
         : FunctionCommon.LoadTextAssetValue("Levels/", id + ".json");
 
-    /// <summary>Whether the last load failed.</summary>
+    /// <summary>Whether the last load failed; <see cref="Refusal"/> says whether it was because no level is left.</summary>
     public bool IsOutOfLevel() => isOutLevel;
 
     /// <summary>Reads a level and hooks its stage clear.</summary>
@@ -62,8 +67,12 @@ public sealed class LevelDataSetting
     public SerializedLevelData? SetupSerializedDataFromResource(string id)
     {
         string text = GetLevelText(id) is { Length: > 0 } found ? found : id;
-        var record = Read(id, text, out string? fault);
+        var record = Read(id, text, out string? fault, out bool ofDeal);
         isOutLevel = record is null;
+        Refusal = record is not null ? null
+            : fault == FileRoot.NoFile && int.TryParse(id, out int number) && number > LevelScroller.LevelCount ? null
+            : ofDeal ? LevelController.Undealable
+            : LevelController.Unplayable;
         objectToWriteDataTo = record ?? new();
         NuvroController.Current.IfAlive()?.mainControl.OutOfLevel(isOutLevel);
         IngameStageClear.ClearEvent();
@@ -80,15 +89,18 @@ public sealed class LevelDataSetting
         return record;
     }
 
-    static SerializedLevelData? Read(string id, string text, out string? fault)
+    /// <param name="ofDeal">Whether the level was refused for its pieces alone, whose shapes cannot be read.</param>
+    static SerializedLevelData? Read(string id, string text, out string? fault, out bool ofDeal)
     {
+        ofDeal = false;
         try
         {
-            // No text was found for the name, so its file tells why: missing, something else than a file, or too long.
-            if (text == id && !id.Contains('{'))
-                throw new InvalidDataException(Content.FaultOf(FileOf(id)) ?? "there is no such level");
+            // No text was found for the name, so its file tells why: missing, something else than a file, or too long;
+            // else it is there but empty.
+            if (text == id && !id.Contains('{')) throw new InvalidDataException(Content.FaultOf(FileOf(id)) ?? "it is empty");
             var record = Json.ReadExactly<SerializedLevelData>(text);
-            fault = record.FindFault();
+            fault = record.FindFaultOfFile();
+            ofDeal = fault is null && (fault = record.FindFaultOfDeal()) is not null;
             return fault is null ? record : null;
         }
         catch (InvalidDataException exception)

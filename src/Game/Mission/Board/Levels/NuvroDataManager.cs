@@ -5,9 +5,6 @@ public sealed class NuvroDataManager : Component
 {
     const string currentLevelKey = "CurrentLoadedLevel";
 
-    /// <summary>Far past the shipped 348, and few enough for the editors to list at once.</summary>
-    const int MostNames = 10_000;
-
     public static NuvroDataManager? instance;
 
     public static BlockName blockNames
@@ -31,17 +28,17 @@ public sealed class NuvroDataManager : Component
     public void LoadItemData() => ItemDataManager.Instance.InitDictionary();
 
     /// <summary>Reads the list anew, as the shape editor does once it has written it.</summary>
-    public static void ReloadNames() => blockNames = ReadNames();
+    public static void ReloadNames()
+    {
+        blockNames = ReadNames();
+        ObjectDataHandler.ForgetShapes();
+    }
 
     /// <exception cref="InvalidDataException">Why the text is not a list of names.</exception>
     public static BlockName ReadNameList(string text)
     {
         var list = Json.ReadExactly<BlockName>(text);
-        if (list.names.Count > MostNames)
-            throw new InvalidDataException($"it has {list.names.Count} names, more than {MostNames}");
-        if (list.names.FindIndex(string.IsNullOrEmpty) is >= 0 and var blank)
-            throw new InvalidDataException($"name {blank} is empty");
-        return list;
+        return list.FindFault() is { } fault ? throw new InvalidDataException(fault) : list;
     }
 
     protected override void OnWake() => (instance, blockNames) = (this, ReadNames());

@@ -22,6 +22,10 @@ public sealed class CellModel(GridPosition position, int packed)
     /// <summary>The size of the statue under the sand, or 0.</summary>
     public readonly int cellValue2 = (byte)(packed >> 24);
 
+    /// <summary>Whether a packed record is empty or names a kind of panel and a parameter that it has.</summary>
+    public static bool IsKnown(int packed) =>
+        packed == 0 || ObstacleKinds.Of((CellStatus)(byte)packed)?.Art?.Invoke((byte)(packed >> 8)) is not null;
+
     /// <summary>The int that the cell was made from, whatever has become of its panel since.</summary>
     public int GetValueAsInt() => packed;
 }

@@ -10,21 +10,45 @@ public sealed class ObjectDataHandler
 
     public static ObjectDataHandler Instance { get; } = new();
 
+    static readonly Dictionary<string, (int[] Blocks, string? Fault)> shapes = [];
+
     /// <summary>What is left to deal in the running level.</summary>
     public List<BlockControllerData> blockControllerDatas { get; private set; } = [];
 
     public static GridPosition ConvertArrayIndexToGridPos(int index) => new(index % blockSize, index / blockSize);
 
-    /// <summary>The shape array of a name; empty, which is logged, when there is no such shape.</summary>
-    public static int[] ReadShapeFile(string name)
-    {
-        var shape = Json.Read<BlockControllerArray>(FunctionCommon.LoadTextAssetValue(ShapeFolder, name + ".json"));
-        if (shape is null) Log.Error($"No piece shape '{name}'.");
-        return shape?.blockArr ?? [];
-    }
+    /// <summary>The shape array of a name; empty, which is logged once, when it names no shape that can be read.</summary>
+    public static int[] ReadShapeFile(string name) => Shape(name).Blocks;
 
     public static int[] ReadShapeById(int id) =>
         ReadShapeFile(NuvroDataManager.blockNames.names.ElementAtOrDefault(id) ?? $"#{id}");
+
+    /// <summary>Why a piece id deals nothing, as "Blue_Dot.json cannot be read: it holds no block"; null when it deals.</summary>
+    public static string? FaultOfShape(int id) => NuvroDataManager.blockNames.names.ElementAtOrDefault(id) is { } name
+        ? Shape(name).Fault
+        : $"shape {id} does not exist";
+
+    /// <summary>Forgets the shapes read, as the shape editor does once it has written them.</summary>
+    public static void ForgetShapes() => shapes.Clear();
+
+    // Every level that deals a shape reads it, and one that cannot be read is named once.
+    static (int[] Blocks, string? Fault) Shape(string name)
+    {
+        if (shapes.TryGetValue(name, out var known)) return known;
+        string file = ShapeFolder + name + ".json";
+        try
+        {
+            string text = Content.DataText(file) ?? throw new InvalidDataException(FileRoot.NoFile);
+            known = (BlockControllerArray.Read(text).blockArr, null);
+        }
+        catch (InvalidDataException fault)
+        {
+            known = ([], $"{file} cannot be read: {fault.Message}");
+            Log.Error($"{known.Fault}.");
+        }
+
+        return shapes[name] = known;
+    }
 
     public static IEnumerable<int[]> ReadShapeFiles(List<int> ids) => ids.Select(ReadShapeById);
 

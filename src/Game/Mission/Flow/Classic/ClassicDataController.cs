@@ -7,13 +7,22 @@ public sealed class ClassicDataController
 {
     readonly List<string> lst_textasset_datas = Content.List("Classic");
 
-    /// <summary>A fresh copy of a stage's file, with an empty board.</summary>
+    /// <summary>The stages whose refusal has been logged; a stage is read again at each save of the board.</summary>
+    readonly HashSet<string> told = [];
+
+    /// <summary>A fresh copy of a stage's file, with an empty board; an empty stage for one that cannot be played.</summary>
     public SerializedLevelData GetSerializedData(int index)
     {
-        var stage = Json.Read<SerializedLevelData>(LoadTextAssetData(index)) ?? new();
-        if (stage.FindExcess() is { } excess)
+        SerializedLevelData stage;
+        try
         {
-            Log.Error($"{PathOf(index)}.json is passed over: {excess}.");
+            stage = Json.ReadExactly<SerializedLevelData>(LoadTextAssetData(index) ?? "");
+            if (stage.FindFaultAsStage() is { } fault) throw new InvalidDataException(fault);
+        }
+        catch (InvalidDataException fault)
+        {
+            if (lst_textasset_datas.Count > 0 && told.Add(PathOf(index)))
+                Log.Error($"{PathOf(index)}.json is passed over: {fault.Message}.");
             stage = new();
         }
 

@@ -47,15 +47,20 @@ public sealed partial class LevelController : Component
 
     public bool HasLevel => currentLevel is not null && !LevelDataSetting.Instance.IsOutOfLevel();
 
-    /// <summary>What the player is told of a level whose file the game cannot read.</summary>
+    /// <summary>What the player is told of a level whose file cannot be read, or cannot be played as written.</summary>
     public const string Unplayable = "This level cannot be played: its file cannot be read.";
 
-    /// <summary>Whether the level loaded for the next start can be played; where it cannot, the player is told so.</summary>
+    /// <summary>What the player is told of a level whose pieces cannot be dealt, for shapes that cannot be read.</summary>
+    public const string Undealable = "This level cannot be played: its pieces cannot be read.";
+
+    /// <summary>
+    /// Whether the level loaded for the next start can be played; where it cannot, the player is told why. The reason was
+    /// logged, with the file, when the level was read.
+    /// </summary>
     public bool CanPlay()
     {
         if (HasLevel) return true;
-        Log.Error($"Level '{levelName}' cannot be played.");
-        Quillow.Game.Shell.Notices.Tell(Unplayable);
+        Quillow.Game.Shell.Notices.Tell(LevelDataSetting.Instance.Refusal ?? Unplayable);
         return false;
     }
 

@@ -55,14 +55,19 @@ public sealed class NuvroGameManager : Component
         AddTrackingStatic.AT_BlockPuzzleStart(EMenu.BlockPuzzleAdventure, LevelDataSetting.Instance.NextLevelToPlayIndex);
     }
 
+    /// <summary>What the player is told when no shape can be read, so that the classic game would deal nothing.</summary>
+    public const string ClassicUndealable = "Classic Mode cannot be played: its pieces cannot be read.";
+
     public void LoadNewClassicMode()
     {
+        if (!CanDealClassic()) return;
         OnStartClassicMode();
         ClassicController.Instance.StartNewClassicGame();
     }
 
     public void ContinueClassicMode()
     {
+        if (!CanDealClassic()) return;
         OnStartClassicMode();
         ClassicController.Instance.Continue();
     }
@@ -116,6 +121,15 @@ public sealed class NuvroGameManager : Component
     {
         for (int i = 0; i < times; i++) yield return wait;
         onDone?.Invoke();
+    }
+
+    // A stage that deals nothing deals every shape of the folder, so only a folder of which none can be read deals
+    // nothing; each shape that cannot be read has been logged with its file.
+    static bool CanDealClassic()
+    {
+        if (ObjectDataHandler.ReadShapeFolder().Exists(shape => shape.Length > 0)) return true;
+        Quillow.Game.Shell.Notices.Tell(ClassicUndealable);
+        return false;
     }
 
     bool StartHeldLevel()

@@ -17,7 +17,8 @@ static class HomeScreen
         var bottomBar = Bar(Anchor.Bottom, BottomBarHeight).With(
             SideButton("Classic", "Icons/blocks", Tone.Blue, main.OnChangeClassicMode).At(-400, 2),
             Kit.Button("", Tone.Green, main.OnClickPlayLevel, 500, 170).Named("Play level").At(0, 2).As(out main.btn_PlayLevel),
-            Kit.Well(500, 150, Kit.Title("More levels soon!", 48)).At(0, 4).Hidden().Node.As(out main.go_ComingSoon),
+            Kit.Well(500, 150, Kit.Title(MainControl.NoMoreLevels, 48).Sized(460, 130).Set(label => label.Wrap = true)
+                .As(out main.txt_ComingSoon)).At(0, 4).Hidden().Node.As(out main.go_ComingSoon),
             quests.BuildButton(SideButton("Quests", "Icons/quest", Tone.Orange, quests.Open)).At(400, 2));
 
         // Nothing spends a life or adds stars to the chest, so their controls stay out of sight.

@@ -39,6 +39,9 @@ public sealed class RequireItem
 /// <summary>What daily quests and achievements share: a named task with requirements and rewards.</summary>
 public abstract class TaskOb
 {
+    /// <summary>Far past the shipped 12 quests of one requirement and one gift, and as many as an editor shows.</summary>
+    public const int MostQuests = 1000, MostAmounts = 100;
+
     public int id;
 
     /// <summary>The title, and the key of everything stored about it.</summary>
@@ -49,6 +52,15 @@ public abstract class TaskOb
 
     public List<RequireItem> requires = [];
     public List<GiftItem> gifts = [];
+
+    /// <summary>
+    /// What a list of quests holds past the bounds of any, as "it has 1001 quests, more than the 1000 that it shows".
+    /// </summary>
+    public static string? FindExcess(IReadOnlyList<TaskOb> quests) =>
+        quests.Count > MostQuests ? $"it has {quests.Count} quests, more than the {MostQuests} that it shows"
+        : quests.FirstOrDefault(quest => quest.requires.Count + quest.gifts.Count > MostAmounts) is { } crowded
+            ? $"{crowded.name} has more than the {MostAmounts} requirements and gifts that it shows"
+        : null;
 
     public bool IsComplete { get; set; }
 
@@ -118,4 +130,16 @@ public sealed class DailyGiftOb : TaskOb
 public sealed class DailyQuests
 {
     public List<DailyGiftOb> list = [];
+
+    /// <summary>
+    /// Why the day's quests cannot be drawn from the list, as "it holds no quests"; null when they can. The game reads no
+    /// list that this refuses, and the daily-quest editor saves none.
+    /// </summary>
+    public string? FindFault() =>
+        list.Count == 0 ? "it holds no quests"
+        : list.Exists(quest => quest is null || quest.requires.Contains(null!) || quest.gifts.Contains(null!))
+            ? "a quest is null, or holds a null among its requirements or gifts"
+        : list.Find(quest => quest.requires.Count == 0) is { } idle ? $"{idle.name} has no requirement"
+        : list.Find(quest => quest.gifts.Count == 0) is { } unpaid ? $"{unpaid.name} has no gift"
+        : TaskOb.FindExcess(list);
 }

@@ -94,19 +94,16 @@ public sealed class MissionCtr : Singleton<MissionCtr>
         DailyQuestProgressTracker.Instance.UpdateLoginMission();
     }
 
-    static List<DailyGiftOb>? ReadQuests(out string? fault)
+    /// <summary>The quests of the file, or null with why it cannot be read or drawn from.</summary>
+    internal static List<DailyGiftOb>? ReadQuests(out string? fault)
     {
         string text = FunctionCommon.LoadTextAssetValue("BlockPuzle/", "DailyQuest.json");
         try
         {
             var quests = Json.ReadExactly<DailyQuests>(text.Length > 0 ? text : throw new InvalidDataException(
-                Content.FaultOf(QuestFile) ?? FileRoot.NoFile)).list;
-            fault = quests.Count == 0 ? "it holds no quests"
-                : quests.Exists(quest => quest is not { requires: [_, ..], gifts: [_, ..] }
-                    || quest.requires.Contains(null!) || quest.gifts.Contains(null!))
-                    ? "a quest is null, or lacks its requirements or gifts, or holds a null among them"
-                    : null;
-            return fault is null ? quests : null;
+                Content.FaultOf(QuestFile) ?? "it is empty"));
+            fault = quests.FindFault();
+            return fault is null ? quests.list : null;
         }
         catch (InvalidDataException exception)
         {

@@ -12,6 +12,10 @@ public sealed partial class QuestTutorial
 
     static Vector2 Middle => Cell(4.5f, 4.5f);
 
+    /// <summary>Whether a level may ask for the lesson of this index: one of the three above, or an obstacle kind's.</summary>
+    public static bool Exists(int questIndex) => questIndex is ColourLesson or ComboLesson or MovesLesson
+        || Array.Exists(ObstacleKinds.All, kind => kind.Lesson?.Index == questIndex);
+
     public void StartTutorial(int questIndex)
     {
         Action<int>? script = questIndex switch
