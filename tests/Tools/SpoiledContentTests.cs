@@ -64,7 +64,7 @@ public class SpoiledContentTests
                 }
 
                 // A shape is named once, however many levels deal it; the level that cannot do without it names it too.
-                if (file == Square) Assert.Single(lines, line => line.StartsWith(file, StringComparison.Ordinal));
+                if (file == Square) Assert.Single(lines, line => line.StartsWith($"'{file}'", StringComparison.Ordinal));
             });
             Assert.Equal(before, Print(at));
         }

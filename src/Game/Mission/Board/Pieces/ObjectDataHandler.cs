@@ -44,7 +44,7 @@ public sealed class ObjectDataHandler
         catch (InvalidDataException fault)
         {
             known = ([], $"{file} cannot be read: {fault.Message}");
-            Log.Error($"{known.Fault}.");
+            Content.Refuse(file, fault.Message);
         }
 
         return shapes[name] = known;
