@@ -737,7 +737,8 @@ public partial class StoreTests
             Assert.True(Write(store, new(kept) { ["coins"] = 5L }));
         }
 
-        Assert.Equal([name == "prefs.db" ? StoreNotice.StartedAfresh : StoreNotice.Rescued], told);
+        // A log that cannot be read may have held newer progress than the store.
+        Assert.Equal([name == "prefs.db" ? StoreNotice.StartedAfresh : name == "prefs.db-wal" ? StoreNotice.MayBeStale : StoreNotice.Rescued], told);
         Assert.True(Path.Exists(Path.Join(folder, name.Replace("prefs.db", "prefs.db.damaged"))));
         using var again = Open(folder, told);
         Assert.Equal(5L, again.Load().ToDictionary()["coins"]);
@@ -790,11 +791,11 @@ public partial class StoreTests
     }
 
     [SkippableTheory]
-    [InlineData("a read-only disk", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.FullOrReadOnly)]
+    [InlineData("a read-only disk", "a zeroed leaf of the table", StoreNotice.PartlyRead | StoreNotice.FullOrReadOnly)]
     [InlineData("a read-only disk", "a zeroed page of the key index", StoreNotice.NothingLost | StoreNotice.FullOrReadOnly)]
-    [InlineData("a read-only disk, beside its -shm", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.FullOrReadOnly)]
-    [InlineData("another program holding it", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.NotSaved)]
-    [InlineData("another program writing in it", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.NotSaved)]
+    [InlineData("a read-only disk, beside its -shm", "a zeroed leaf of the table", StoreNotice.PartlyRead | StoreNotice.FullOrReadOnly)]
+    [InlineData("another program holding it", "a zeroed leaf of the table", StoreNotice.PartlyRead | StoreNotice.NotSaved)]
+    [InlineData("another program writing in it", "a zeroed leaf of the table", StoreNotice.PartlyRead | StoreNotice.NotSaved)]
     public void A_damaged_store_that_cannot_be_written_is_read_for_play_and_left_as_it_is(
         string trouble, string damage, StoreNotice told)
     {
