@@ -718,6 +718,9 @@ public partial class StoreTests
     [InlineData("prefs.db", "a link to itself")]
     [InlineData("prefs.db-wal", "a folder")]
     [InlineData("prefs.db-shm", "a pipe")]
+    [InlineData("prefs.db-journal", "a folder")]
+    [InlineData("prefs.db-journal", "a pipe")]
+    [InlineData("prefs.db-journal", "a link that leads nowhere")]
     public async Task What_is_not_a_file_in_the_store_s_place_is_set_aside_unopened_and_saving_goes_on(string name, string kind)
     {
         using var scenario = new Scenario();
@@ -899,6 +902,7 @@ public partial class StoreTests
     [Theory]
     [InlineData("", "lets go", 60_000L)]
     [InlineData("", "writes again, then lets go", 70_000L)]
+    [InlineData("", "deletes a key, then lets go", 50_000L)]
     [InlineData("pct%41x", "lets go", 60_000L)]
     [InlineData("a relative path", "lets go", 60_000L)]
     public void A_store_that_another_program_holds_is_read_with_its_log_and_never_written_over_newer_progress(
@@ -919,12 +923,15 @@ public partial class StoreTests
             Assert.Equal(new Dictionary<string, object> { ["gold"] = 50_000L, ["level"] = 3L }, read);
             Assert.Equal([StoreNotice.NotSaved], told);
             if (other.StartsWith("writes again")) holder.Run("UPDATE prefs SET value = 70000 WHERE key = 'gold'");
+            if (other.StartsWith("deletes")) holder.Run("DELETE FROM prefs WHERE key = 'level'");
             holder.Dispose();
             Write(store, new(read) { ["gold"] = 60_000L });
         }
 
+        // A key that the other program deleted is not written back.
         using var again = Open(folder, []);
-        Assert.Equal(saved, again.Load().ToDictionary()["gold"]);
+        var after = again.Load().ToDictionary();
+        Assert.Equal((saved, other.StartsWith("deletes") ? null : 3L), (after["gold"], after.GetValueOrDefault("level")));
         Assert.Equal([StoreNotice.NotSaved], told.Distinct());
     }
 

@@ -80,7 +80,14 @@ public static class StoreLaunch
 
         bool setsStrayAside = facts.Rescue == RescueFound.Unmarked;
         if (facts.Store == FileFound.Unreadable)
-            return new(Road.PlayNothing, StoreNotice.NotRead | facts.Refused, facts.RefusedWhy) { SetsStrayAside = setsStrayAside };
+        {
+            var refused = facts.Refused == 0 ? StoreNotice.NotSaved : facts.Refused;
+            return new(Road.PlayNothing, StoreNotice.NotRead | refused, facts.RefusedWhy ?? "it may not be read")
+            {
+                SetsStrayAside = setsStrayAside,
+            };
+        }
+
 
         if (DamageOf(facts) is { } damage)
         {
