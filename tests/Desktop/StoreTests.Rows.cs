@@ -99,8 +99,11 @@ public partial class StoreTests
         Assert.Equal(rescue, File.ReadAllBytes(file + ".new"));
     }
 
-    [Fact]
-    public void A_second_rescue_in_a_run_whose_first_notice_is_unshown_is_told_and_each_notice_is_shown_once()
+    [Theory]
+    [InlineData("the first", StoreNotice.Rescued)]
+    [InlineData("neither", StoreNotice.PartlyRescued | StoreNotice.Rescued)]
+    public void A_second_rescue_in_a_run_whose_first_notice_is_unshown_is_told_and_each_notice_is_shown_once(
+        string shown, StoreNotice toldNext)
     {
         using var scenario = new Scenario();
         string folder = scenario.DataDir, file = Path.Join(folder, "prefs.db");
@@ -120,18 +123,19 @@ public partial class StoreTests
             held["coins"] = 5L;
             Assert.True(store.TryWrite(new Dictionary<string, object?> { ["coins"] = 5L }, held));
             Assert.Equal([StoreNotice.PartlyRescued, StoreNotice.Rescued], told);
-            store.Shown(StoreNotice.PartlyRescued);
+            if (shown == "the first") store.Shown(StoreNotice.PartlyRescued);
         }
 
-        // The second notice was not shown: the next launch tells it, and once it is shown no launch tells it again.
+        // What was not shown, the first store's mark too, is in the second rescue's: the next launch tells it, and once it
+        // is shown no launch tells it again.
         told.Clear();
         using (var store = Launch())
         {
             Assert.Equal(5L, store.Load().ToDictionary()["coins"]);
-            store.Shown(StoreNotice.Rescued);
+            store.Shown(toldNext);
         }
 
         using (var store = Launch()) store.Load();
-        Assert.Equal([StoreNotice.Rescued], told);
+        Assert.Equal([toldNext], told);
     }
 }
