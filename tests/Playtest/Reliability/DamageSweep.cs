@@ -58,6 +58,7 @@ static partial class DamageCommand
         Dictionary<string, byte[]> files = [];
         List<string> kinds = [], folders = [];
         List<long> spoiledPages = [];
+        bool isJournalled = false;
         int spoiled = random.Next(4) == 0 ? 0 : random.Next(1, MostSpoiledPages + 1);
         for (int i = 0; i < spoiled; i++)
         {
@@ -137,10 +138,10 @@ static partial class DamageCommand
                 string odd = random.Next(2) == 0 ? StoreLog : $"{Store}-shm";
                 folders.Add(odd);
                 kinds.Add($"a hot journal of the spoiled pages beside it, and a folder as {odd}");
+                isJournalled = store.Length == sound.File.Length;
                 break;
         }
 
-        bool isJournalled = files.ContainsKey($"{Store}-journal") && store.Length == sound.File.Length;
         return new(sound, string.Join(", ", kinds.DefaultIfEmpty("nothing spoiled")), files, [.. folders], isJournalled);
     }
 
