@@ -773,10 +773,11 @@ public partial class StoreTests
         if (trouble.EndsWith("before its table")) File.WriteAllBytes(Path.Join(folder, "prefs.db"), []);
         if (trouble.EndsWith("in its log")) StoreFixture.WriteInLog(folder, new Dictionary<string, object?> { ["level"] = 30L });
         byte[]? journal = null;
+        Dictionary<string, object>? committed = null;
         if (trouble.EndsWith("a crash left"))
         {
             File.Delete(Path.Join(folder, "prefs.db"));
-            (_, byte[] cut, journal) = WriteCutTransaction(Path.Join(folder, "prefs.db"), 0);
+            (committed, byte[] cut, journal) = WriteCutTransaction(Path.Join(folder, "prefs.db"), 0);
             File.WriteAllBytes(Path.Join(folder, "prefs.db"), cut);
             File.WriteAllBytes(Path.Join(folder, "prefs.db-journal"), journal);
         }
@@ -788,6 +789,9 @@ public partial class StoreTests
         using var refused = Open(folder, told);
         var loaded = refused.Load().ToDictionary();
         if (trouble.EndsWith("in its log")) Assert.Equal(30L, loaded["level"]);
+
+        // What the journal's transaction was cut from, read through the journal, which SQLite cannot play back there.
+        if (committed is not null) Assert.Equal(committed, loaded);
         Write(refused, new() { ["level"] = 13L, ["coins"] = new string('9', 100_000) });
         Assert.Equal([Enum.Parse<StoreNotice>(notice)], told.Distinct());
         if (journal is not null) Assert.Equal(journal, File.ReadAllBytes(Path.Join(folder, "prefs.db-journal")));
