@@ -87,7 +87,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     StoreFacts? CarryOut(StorePlan plan, StoreFacts facts, out Dictionary<string, object> values)
     {
         values = facts.Read.IsNothing ? [] : facts.Read.Values;
-        if (plan.SetsStrayAside) SetStrayAside();
+        if (plan.SetsStrayAside && SetStrayAside()) facts = facts with { Rescue = RescueFound.Absent };
         try
         {
             switch (plan.Road)
@@ -412,16 +412,21 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
         File.Move(Fresh, path);
     }
 
-    /// <summary>A prefs.db.new that this program did not leave whole goes aside beside a store, kept as it was found.</summary>
-    void SetStrayAside()
+    /// <summary>
+    /// Keeps aside, as it was found, a prefs.db.new beside a store that this program did not leave whole, and says whether
+    /// it went: where it cannot, it stays, and is never played.
+    /// </summary>
+    bool SetStrayAside()
     {
         try
         {
             Log.Warning($"prefs.db.new is no finished rescue, and was kept as {Path.GetFileName(StoreFiles.SetAside(Fresh))}.");
+            return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"prefs.db.new is no finished rescue, and stays where it is, unplayed: {exception.Message}");
+            return false;
         }
     }
 

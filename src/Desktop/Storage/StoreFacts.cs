@@ -98,14 +98,15 @@ public sealed record StoreFacts(StoreRead Read)
         var rescue = RescueAt(store);
         var kind = KindOf(store);
         var journal = JournalOf(store + "-journal");
-        bool playsRescue = rescue == RescueFound.Marked || (rescue == RescueFound.Unmarked && kind == FileFound.Absent);
-        var read = playsRescue ? readPages(fresh)
+        string? odd = StoreFiles.FindOdd(store);
+
+        // The pages of anything at prefs.db that is a file are read, even where it is a link, and a rescue goes in whole.
+        var read = StoreLaunch.TakesRescue(rescue, kind) ? readPages(fresh)
             : kind == FileFound.Unreadable ? new([], null, true)
             : journal == JournalFound.Hot && (kind != FileFound.NotAFile || StoreFiles.IsFile(store)) ? ReadThroughJournal(store)
             : StoreFiles.IsFile(store) ? readPages(store)
+            : kind == FileFound.NotAFile ? new([], odd, false)
             : new([], null, true);
-        string? odd = StoreFiles.FindOdd(store);
-        if (kind == FileFound.NotAFile && !StoreFiles.IsFile(store)) read = new([], odd, false);
         var refused = kind == FileFound.Unreadable
             ? DiskRefusals.NoticeOf(new UnauthorizedAccessException("prefs.db may not be read."), folder)
             : 0;

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Quillow.Desktop;
@@ -26,7 +27,13 @@ static partial class DamageCommand
 
     /// <summary>A data folder of one run: the files and folders put beside a sound store, and what was done to them.</summary>
     /// <param name="IsJournalled">A journal holds what every spoiled page was, so that all of the store can be read.</param>
-    sealed record Spoiling(Sound Sound, string Kind, Dictionary<string, byte[]> Files, string[] Folders, bool IsJournalled = false);
+    /// <param name="Newest">
+    /// The store's newest rows as SQLite reads them, where they are not the sound store's: a spoiled frame of the log's last
+    /// commit reads as a commit that a crash cut short.
+    /// </param>
+    sealed record Spoiling(
+        Sound Sound, string Kind, Dictionary<string, byte[]> Files, string[] Folders, bool IsJournalled = false,
+        Dictionary<string, object>? Newest = null);
 
     /// <summary>Launches each of a seeded series of spoilings; each fault is added to <c>faults</c>, and counted.</summary>
     static string Sweep(Sound[] sounds, bool isShort, ConcurrentBag<string> faults)
@@ -59,6 +66,7 @@ static partial class DamageCommand
         List<string> kinds = [], folders = [];
         List<long> spoiledPages = [];
         bool isJournalled = false;
+        Dictionary<string, object>? newest = null;
         int spoiled = random.Next(4) == 0 ? 0 : random.Next(1, MostSpoiledPages + 1);
         for (int i = 0; i < spoiled; i++)
         {
@@ -88,6 +96,11 @@ static partial class DamageCommand
                 int at = random.Next(32, log.Length - 100);
                 log.AsSpan(at, 100).Fill(0xFF);
                 kinds.Add($"100 bytes of its log spoiled at {at}");
+                if (LastCommitStart(sound.Log) is var last && at + 100 > last)
+                {
+                    newest = StoreFixture.ReadByRowid(sound.File, sound.Last, sound.Log[..last]);
+                    kinds.Add("in its last commit");
+                }
             }
 
             files[StoreLog] = log;
@@ -142,7 +155,20 @@ static partial class DamageCommand
                 break;
         }
 
-        return new(sound, string.Join(", ", kinds.DefaultIfEmpty("nothing spoiled")), files, [.. folders], isJournalled);
+        return new(sound, string.Join(", ", kinds.DefaultIfEmpty("nothing spoiled")), files, [.. folders], isJournalled, newest);
+    }
+
+    /// <summary>Where the frames of a sound log's last commit begin.</summary>
+    static int LastCommitStart(byte[] log)
+    {
+        int frame = 24 + (int)BinaryPrimitives.ReadUInt32BigEndian(log.AsSpan(8)), begins = 32, last = 32;
+        for (int at = 32; at + frame <= log.Length; at += frame)
+        {
+            if (BinaryPrimitives.ReadUInt32BigEndian(log.AsSpan(at + 4)) == 0) continue;
+            (last, begins) = (begins, at + frame);
+        }
+
+        return last;
     }
 
     /// <summary>Launches the store twice, and returns each fault found, by its place in <see cref="Faults"/>, and why.</summary>
@@ -165,7 +191,7 @@ static partial class DamageCommand
 
         using (var again = new SqliteStore(folder, (notice, _) => toldAgain.Add(notice))) after = new(again.Load());
         var notice = told.Aggregate((StoreNotice)0, (all, each) => all | each);
-        var rows = spoiling.Sound.Rows;
+        var rows = spoiling.Newest ?? spoiling.Sound.Rows;
         string said = $"told [{notice}]";
 
         var unvouched = loaded.Where(row => !rows.TryGetValue(row.Key, out var value) || !value.Equals(row.Value)).ToList();
