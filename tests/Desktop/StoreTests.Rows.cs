@@ -59,6 +59,24 @@ public partial class StoreTests
         static string Kept(string name) => name.Replace("prefs.db", "prefs.db.damaged");
     }
 
+    [Fact]
+    public void A_journal_that_claims_more_pages_than_the_files_hold_is_told_as_damage_and_costs_no_more_than_them()
+    {
+        using var scenario = new Scenario();
+        string folder = Directory.CreateDirectory(scenario.DataDir).FullName, file = Path.Join(folder, "prefs.db");
+        using (var store = Open(folder, [])) Write(store, new() { ["level"] = 12L });
+        byte[] bytes = File.ReadAllBytes(file), journal = StoreFixture.JournalOf(bytes, [2]);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(journal.AsSpan(16), uint.MaxValue);
+
+        // Read through the journal, the store is as long as the file and the journal hold; the rest is missing.
+        File.WriteAllBytes(file + "-journal", journal);
+
+        var facts = StoreFacts.Gather(file, PageReader.ReadFile);
+        Assert.Equal((JournalFound.Hot, 12L), (facts.Journal, facts.Read.Values["level"]));
+        Assert.InRange(facts.Read.PagesRead, 1, 64);
+        Assert.Contains("pages are missing", facts.Read.Damage);
+    }
+
     [SkippableTheory]
     [InlineData("a stray prefs.db.new")]
     [InlineData("a finished rescue")]
