@@ -86,7 +86,7 @@ public sealed class GameSession : IDisposable
         if (Options.Tool is not null) Directory.Delete(DataFiles.Root.Folder, recursive: true);
     }
 
-    void TellOfRefusal(Exception refusal) => Tell(StoreNotices.Of(refusal, DataFiles.Root.Folder), refusal.Message);
+    void TellOfRefusal(Exception refusal) => Tell(DiskRefusals.NoticeOf(refusal, DataFiles.Root.Folder), refusal.Message);
 
     void Tell(StoreNotice notice, string reason)
     {

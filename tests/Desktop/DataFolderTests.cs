@@ -108,7 +108,7 @@ public class DataFolderTests
         string probe = Path.Join(scenario.DataDir, "quillow.probe");
         StoreFixture.PutInPlace(probe, "a pipe");
 
-        var telling = Task.Run(() => StoreNotices.Of(new IOException("refused"), scenario.DataDir));
+        var telling = Task.Run(() => DiskRefusals.NoticeOf(new IOException("refused"), scenario.DataDir));
         if (await Task.WhenAny(telling, Task.Delay(TimeSpan.FromSeconds(20))) != telling)
         {
             using (new FileStream(probe, FileMode.Open, FileAccess.ReadWrite)) { }

@@ -168,7 +168,7 @@ public class LinkTests
 
                 break;
             case "quillow.probe":
-                scenario.Launch(_ => StoreNotices.Of(new IOException("refused"), scenario.DataDir));
+                scenario.Launch(_ => DiskRefusals.NoticeOf(new IOException("refused"), scenario.DataDir));
                 break;
             default:
                 using (var server = new LoopbackServer { Answer = "a list of games" })

@@ -8,19 +8,26 @@ namespace Quillow.Tests.Desktop;
 /// <summary>What a launch does with whatever a crash, a copy or another program leaves beside the store.</summary>
 public partial class StoreTests
 {
+    /// <summary>
+    /// A log that cannot be read may have held the newest commits, so what was read may be out of date; a full disk leaves
+    /// the store as it is, and a launch with room rescues it.
+    /// </summary>
     [SkippableTheory]
-    [InlineData("", "", StoreNotice.Rescued)]
-    [InlineData("", "a zeroed leaf of the table", StoreNotice.PartlyRescued)]
-    [InlineData("", "junk", StoreNotice.StartedAfresh)]
-    [InlineData("a full disk", "", StoreNotice.NothingLost | StoreNotice.FullOrReadOnly)]
-    [InlineData("a full disk", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.FullOrReadOnly)]
-    public void A_store_beside_a_folder_in_its_log_s_place_takes_the_road_of_damage(string disk, string damage, StoreNotice told)
+    [InlineData("", "", StoreNotice.MayBeStale, null)]
+    [InlineData("", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.MayBeStale, null)]
+    [InlineData("", "junk", StoreNotice.StartedAfresh, null)]
+    [InlineData("a full disk", "", StoreNotice.MayBeStale | StoreNotice.FullOrReadOnly, StoreNotice.MayBeStale)]
+    [InlineData(
+        "a full disk", "a zeroed leaf of the table", StoreNotice.PartlyRead | StoreNotice.MayBeStale | StoreNotice.FullOrReadOnly,
+        StoreNotice.PartlyRescued | StoreNotice.MayBeStale)]
+    public void A_store_beside_a_folder_in_its_log_s_place_takes_the_road_of_damage(
+        string disk, string damage, StoreNotice told, StoreNotice? withRoom)
     {
-        if (disk == "") BesideAFolder(disk, damage, $"{told}");
-        else SmallDisk.Run(nameof(BesideAFolder), disk, damage, $"{told}");
+        if (disk == "") BesideAFolder(disk, damage, $"{told}", "");
+        else SmallDisk.Run(nameof(BesideAFolder), disk, damage, $"{told}", $"{withRoom}");
     }
 
-    static void BesideAFolder(string disk, string damage, string notice)
+    static void BesideAFolder(string disk, string damage, string notice, string withRoom)
     {
         using var scenario = new Scenario();
         string folder = Directory.CreateDirectory(scenario.DataDir).FullName, file = Path.Join(folder, "prefs.db");
@@ -59,8 +66,7 @@ public partial class StoreTests
             File.Delete(Path.Join(folder, "filler"));
             told.Clear();
             using (var store = Open(folder, told)) Assert.Equal(expected, store.Load().ToDictionary());
-            Assert.Equal([Enum.Parse<StoreNotice>(notice) & ~StoreNotice.FullOrReadOnly & ~StoreNotice.NothingLost
-                | (damage == "" ? StoreNotice.Rescued : 0)], told);
+            Assert.Equal([Enum.Parse<StoreNotice>(withRoom)], told);
         }
         else
         {

@@ -718,6 +718,9 @@ public partial class StoreTests
     [InlineData("prefs.db", "a link to itself")]
     [InlineData("prefs.db-wal", "a folder")]
     [InlineData("prefs.db-shm", "a pipe")]
+    [InlineData("prefs.db-journal", "a folder")]
+    [InlineData("prefs.db-journal", "a pipe")]
+    [InlineData("prefs.db-journal", "a link that leads nowhere")]
     public async Task What_is_not_a_file_in_the_store_s_place_is_set_aside_unopened_and_saving_goes_on(string name, string kind)
     {
         using var scenario = new Scenario();
@@ -737,7 +740,8 @@ public partial class StoreTests
             Assert.True(Write(store, new(kept) { ["coins"] = 5L }));
         }
 
-        Assert.Equal([name == "prefs.db" ? StoreNotice.StartedAfresh : StoreNotice.Rescued], told);
+        // A log that cannot be read may have held newer progress than the store.
+        Assert.Equal([name == "prefs.db" ? StoreNotice.StartedAfresh : name == "prefs.db-wal" ? StoreNotice.MayBeStale : StoreNotice.Rescued], told);
         Assert.True(Path.Exists(Path.Join(folder, name.Replace("prefs.db", "prefs.db.damaged"))));
         using var again = Open(folder, told);
         Assert.Equal(5L, again.Load().ToDictionary()["coins"]);
@@ -769,10 +773,11 @@ public partial class StoreTests
         if (trouble.EndsWith("before its table")) File.WriteAllBytes(Path.Join(folder, "prefs.db"), []);
         if (trouble.EndsWith("in its log")) StoreFixture.WriteInLog(folder, new Dictionary<string, object?> { ["level"] = 30L });
         byte[]? journal = null;
+        Dictionary<string, object>? committed = null;
         if (trouble.EndsWith("a crash left"))
         {
             File.Delete(Path.Join(folder, "prefs.db"));
-            (_, byte[] cut, journal) = WriteCutTransaction(Path.Join(folder, "prefs.db"), 0);
+            (committed, byte[] cut, journal) = WriteCutTransaction(Path.Join(folder, "prefs.db"), 0);
             File.WriteAllBytes(Path.Join(folder, "prefs.db"), cut);
             File.WriteAllBytes(Path.Join(folder, "prefs.db-journal"), journal);
         }
@@ -784,17 +789,20 @@ public partial class StoreTests
         using var refused = Open(folder, told);
         var loaded = refused.Load().ToDictionary();
         if (trouble.EndsWith("in its log")) Assert.Equal(30L, loaded["level"]);
+
+        // What the journal's transaction was cut from, read through the journal, which SQLite cannot play back there.
+        if (committed is not null) Assert.Equal(committed, loaded);
         Write(refused, new() { ["level"] = 13L, ["coins"] = new string('9', 100_000) });
         Assert.Equal([Enum.Parse<StoreNotice>(notice)], told.Distinct());
         if (journal is not null) Assert.Equal(journal, File.ReadAllBytes(Path.Join(folder, "prefs.db-journal")));
     }
 
     [SkippableTheory]
-    [InlineData("a read-only disk", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.FullOrReadOnly)]
+    [InlineData("a read-only disk", "a zeroed leaf of the table", StoreNotice.PartlyRead | StoreNotice.FullOrReadOnly)]
     [InlineData("a read-only disk", "a zeroed page of the key index", StoreNotice.NothingLost | StoreNotice.FullOrReadOnly)]
-    [InlineData("a read-only disk, beside its -shm", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.FullOrReadOnly)]
-    [InlineData("another program holding it", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.NotSaved)]
-    [InlineData("another program writing in it", "a zeroed leaf of the table", StoreNotice.PartlyRescued | StoreNotice.NotSaved)]
+    [InlineData("a read-only disk, beside its -shm", "a zeroed leaf of the table", StoreNotice.PartlyRead | StoreNotice.FullOrReadOnly)]
+    [InlineData("another program holding it", "a zeroed leaf of the table", StoreNotice.PartlyRead | StoreNotice.NotSaved)]
+    [InlineData("another program writing in it", "a zeroed leaf of the table", StoreNotice.PartlyRead | StoreNotice.NotSaved)]
     public void A_damaged_store_that_cannot_be_written_is_read_for_play_and_left_as_it_is(
         string trouble, string damage, StoreNotice told)
     {
@@ -898,6 +906,7 @@ public partial class StoreTests
     [Theory]
     [InlineData("", "lets go", 60_000L)]
     [InlineData("", "writes again, then lets go", 70_000L)]
+    [InlineData("", "deletes a key, then lets go", 50_000L)]
     [InlineData("pct%41x", "lets go", 60_000L)]
     [InlineData("a relative path", "lets go", 60_000L)]
     public void A_store_that_another_program_holds_is_read_with_its_log_and_never_written_over_newer_progress(
@@ -918,12 +927,15 @@ public partial class StoreTests
             Assert.Equal(new Dictionary<string, object> { ["gold"] = 50_000L, ["level"] = 3L }, read);
             Assert.Equal([StoreNotice.NotSaved], told);
             if (other.StartsWith("writes again")) holder.Run("UPDATE prefs SET value = 70000 WHERE key = 'gold'");
+            if (other.StartsWith("deletes")) holder.Run("DELETE FROM prefs WHERE key = 'level'");
             holder.Dispose();
             Write(store, new(read) { ["gold"] = 60_000L });
         }
 
+        // A key that the other program deleted is not written back.
         using var again = Open(folder, []);
-        Assert.Equal(saved, again.Load().ToDictionary()["gold"]);
+        var after = again.Load().ToDictionary();
+        Assert.Equal((saved, other.StartsWith("deletes") ? null : 3L), (after["gold"], after.GetValueOrDefault("level")));
         Assert.Equal([StoreNotice.NotSaved], told.Distinct());
     }
 

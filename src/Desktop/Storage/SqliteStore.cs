@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
@@ -23,14 +22,8 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     // SQLITE_IOERR, which a file cut inside a page also raises.
     const int IoError = 10;
 
-    /// <summary>The start of a rollback journal that SQLite plays back.</summary>
-    static readonly byte[] JournalMagic = [0xd9, 0xd5, 0x05, 0xf9, 0x20, 0xa1, 0x63, 0xd7];
-
-    /// <summary>
-    /// The user version of a rescue, in its header at byte 60, with what became of the progress in its lowest byte: it
-    /// shows a prefs.db.new to be a finished rescue, and in prefs.db a notice that no launch has shown yet.
-    /// </summary>
-    const int RescueMark = 0x51756900;
+    /// <summary>The bits of a notice that a rescue's mark holds.</summary>
+    const StoreNotice MarkBits = StoreNotice.NothingLost - 1;
 
     readonly string path = Path.Join(folder, "prefs.db");
     SqliteConnection? connection;
@@ -47,8 +40,11 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     /// <summary>Why this run made a rescue, and where the damaged store went.</summary>
     string? rescueReason, damagedAs;
 
-    /// <summary>The notice of a rescue that this run told, which stays in the store's header until it is shown.</summary>
-    StoreNotice owed;
+    /// <summary>
+    /// What the mark in the store's header owes, which stays there until it is shown; and what of it this run has told, so
+    /// that a connection opened again tells nothing twice, while a later rescue's part is told on its own.
+    /// </summary>
+    StoreNotice owed, markTold;
 
     /// <summary>A rescued store, written in full before it takes the damaged one's place.</summary>
     string Fresh => path + ".new";
@@ -56,98 +52,116 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     /// <summary>How the store's pages are read; a test reads them its own way.</summary>
     internal Func<string, StoreRead> ReadPages { get; init; } = PageReader.ReadFile;
 
-    /// <summary>What a launch found of the store, before anything was written.</summary>
-    /// <param name="Damage">Why it must be set aside and rescued, or null where it is sound.</param>
-    /// <param name="Refusal">Why it can be neither written nor rescued this run, or null.</param>
-    /// <param name="Values">What SQLite read from a sound store that it opened.</param>
-    sealed record Found(StoreRead Read, string? Damage, Exception? Refusal = null, Dictionary<string, object>? Values = null)
-    {
-        public bool IsUnread { get; init; }
-    }
-
     /// <summary>
-    /// Reads the store. First the steps of a rescue that an earlier run left are finished, then what is there is found,
-    /// and nothing is written until it is known:
-    /// <list type="table">
-    /// <item><term>sound, and SQLite opens it</term><description>play, and save each frame</description></item>
-    /// <item><term>sound, but SQLite cannot open it, held or refused</term><description>play on its newest pages, and save
-    /// nothing until SQLite reads the same</description></item>
-    /// <item><term>there, but the player may not read it</term><description>play without it, tell both, and save nothing
-    /// </description></item>
-    /// <item><term>damaged, odd files beside it, or a journal SQLite cannot roll back</term><description>write a rescue
-    /// of what was read, then keep the store's files aside as they were found and put the rescue in its place
-    /// </description></item>
-    /// <item><term>damaged, and held by another program or on a disk that refuses the rescue</term><description>play on
-    /// what was read, tell both, and save nothing this run</description></item>
-    /// </list>
+    /// Reads the store in three steps: <see cref="StoreFacts.Gather"/> finds all that is there and writes nothing;
+    /// <see cref="StoreLaunch.Decide"/> chooses the road and the notice from that alone; <see cref="CarryOut"/> takes it.
+    /// What carrying out learns that looking could not, that SQLite finds damage or the disk refuses, is a fact added for the
+    /// decision to be taken again; and a rescue put in place is looked at again afresh. No fact is learned twice, and once
+    /// the disk has refused nothing is written, so a launch takes a few passes at most.
     /// The steps of a rescue are all on the disk, so that a launch finishes whatever a kill cut short:
     /// <list type="number">
     /// <item>prefs.db.new.tmp: a rescue being written, never taken, and cleared by the next one.</item>
-    /// <item>prefs.db.new, marked in its header: a finished rescue, which goes in before the store is opened at all, the
+    /// <item>prefs.db.new, marked in its header: a finished rescue, which goes in before the store is judged at all, the
     /// store's files aside first. One without the mark beside a store is kept aside too, and the store played.</item>
     /// <item>prefs.db, marked in its header: a rescue in place whose notice is told at every launch until one has shown
     /// it.</item>
-    /// <item>prefs.db-journal: a transaction that a crash cut, even the switch of a new rescue to its log, which SQLite
-    /// rolls back before the store is judged.</item>
+    /// <item>prefs.db-journal: a transaction that a crash cut, even the switch of a new rescue to its log. Its pages are read
+    /// over the store's before the store is judged; SQLite plays it back only into a store that they show sound.</item>
     /// </list>
     /// </summary>
     public IEnumerable<KeyValuePair<string, object>> Load()
     {
-        var found = Find();
-        if (found.Damage is { } damage)
+        // Only where the game holds no connection do the locks tell of another program's.
+        LetGo();
+        for (var facts = StoreFacts.Gather(path, ReadPages); ;)
         {
-            // Only where the game holds no connection do the locks tell of another program's.
-            LetGo();
-            return StoreLocks.IsHeld(path)
-                ? LeaveAsItIs(damage, found.Read, StoreNotice.NotSaved, "another program holds it")
-                : Damaged(damage, found.Read);
+            if (CarryOut(StoreLaunch.Decide(facts), facts, out var values) is not { } learned) return values;
+            facts = learned;
         }
-
-        if (found.Refusal is not { } refusal) return found.Values!;
-
-        // What the player may not read is not written over with what the game holds without it.
-        savesNothing = found.IsUnread;
-        Fail(refusal, found.IsUnread ? StoreNotice.NotRead : 0);
-        return readFromPages = found.Read.Values;
     }
 
-    /// <summary>Finds what the store is, its log, journal and any rescue beside it; writes nothing but to finish a rescue.</summary>
-    Found Find()
+    /// <summary>
+    /// Takes the road of the plan, and returns null once the game holds what it plays; else what was learned on the way,
+    /// with the facts as they now stand.
+    /// </summary>
+    StoreFacts? CarryOut(StorePlan plan, StoreFacts facts, out Dictionary<string, object> values)
     {
-        StoreRead? read = null;
+        values = facts.Read.IsNothing ? [] : facts.Read.Values;
+        if (plan.SetsStrayAside && SetStrayAside()) facts = facts with { Rescue = RescueFound.Absent };
         try
         {
-            FinishRescue();
-            if (StoreFiles.FindOdd(path) is { } odd)
-                return new(StoreFiles.IsFile(path) ? ReadPages(path) : new([], odd, false), odd);
-            if (StoreFiles.IsRefused(path))
+            switch (plan.Road)
             {
-                var refusal = new UnauthorizedAccessException("prefs.db may not be read.");
-                return new(new([], null, true), null, refusal) { IsUnread = true };
+                case Road.PutRescueInPlace:
+                    PutRescueInPlace();
+                    return StoreFacts.Gather(path, ReadPages);
+                case Road.Open:
+                    // The one write before the store is opened, and only of a store whose pages, read through it, are sound.
+                    if (plan.RollsBack) RollBack();
+                    values = ReadAll(Connect());
+
+                    // A scan that skips a page raises nothing, so damage found anywhere sends every road through the store.
+                    // SQLite opens a file that refuses writes for reading alone, and every save would fail: in a folder
+                    // that takes files, it is rescued like a damaged one, and saving goes on.
+                    string? missed = FindDamage(Connect())
+                        ?? (IsReadOnly() && !DiskRefusals.RefusesFiles(folder) ? "it can only be read" : null);
+                    if (missed is null) return null;
+                    LetGo();
+                    return facts with { SqliteDamage = missed };
+                case Road.Rescue:
+                    LetGo();
+                    WriteRescue(values, plan.Notice);
+                    rescueReason = plan.Reason;
+                    return PutInPlace(facts, plan.Notice);
+                case Road.LeaveAsItIs:
+                    savesNothing = true;
+                    Report(plan.Notice, plan.Log);
+                    return null;
+                default:
+                    // The rescue's mark is told now, and not again once it is in place.
+                    Dispose();
+                    savesNothing = plan.Road == Road.PlayNothing;
+                    readFromPages = values;
+                    markTold |= plan.Notice & MarkBits;
+                    Log.Error(plan.Log);
+                    tell(plan.Notice, plan.Reason ?? plan.Log);
+                    return null;
             }
-
-            string? unplayable = RollBack();
-            read = ReadPages(path);
-            if ((unplayable ?? read.Damage) is { } damage) return new(read, damage);
-            var values = ReadAll(Connect());
-
-            // A scan that skips a page raises nothing, so damage found anywhere sends every road through the store.
-            if (FindDamage(Connect()) is { } missed) return new(read, missed);
-
-            // SQLite opens a file that refuses writes for reading alone, and every save would fail: in a folder that takes
-            // files, it is rescued like a damaged one, and saving goes on.
-            return IsReadOnly() && !StoreNotices.RefusesFiles(folder)
-                ? new(read, "it can only be read")
-                : new(read, null, Values: values);
         }
-        catch (SqliteException exception) when (IsDamage(exception))
+        catch (SqliteException exception) when (plan.Road == Road.Open && IsDamage(exception))
         {
-            return new(read ?? ReadPages(path), exception.Message);
+            LetGo();
+            return facts with { SqliteDamage = exception.Message };
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
-            // A rescue that could not take the damaged store's place is still the newest progress.
-            return new(read ?? ReadPages(StoreFiles.IsFile(Fresh) ? Fresh : path), null, exception);
+            Dispose();
+            return facts with { Refused = DiskRefusals.NoticeOf(exception, folder), RefusedWhy = exception.Message };
+        }
+    }
+
+    /// <summary>
+    /// Opens the rescue written, which puts it in the damaged store's place and tells its mark. Where that is refused, the
+    /// rescue, named prefs.db.new, goes in at the next write or launch, and the game plays on what it holds, which is what
+    /// was read.
+    /// </summary>
+    StoreFacts? PutInPlace(StoreFacts facts, StoreNotice mark)
+    {
+        try
+        {
+            Connect();
+            return null;
+        }
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Dispose();
+            return facts with
+            {
+                Rescue = RescueFound.Marked,
+                RescueMark = mark,
+                Refused = DiskRefusals.NoticeOf(exception, folder),
+                RefusedWhy = exception.Message,
+            };
         }
     }
 
@@ -156,91 +170,16 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     /// a page, every launch.
     /// </summary>
     bool IsDamage(SqliteException exception) => Damage.Contains(exception.SqliteErrorCode)
-        || (exception.SqliteErrorCode == IoError && StoreNotices.Of(exception, folder) == StoreNotice.NotSaved);
+        || (exception.SqliteErrorCode == IoError && DiskRefusals.NoticeOf(exception, folder) == StoreNotice.NotSaved);
 
-    /// <summary>
-    /// Lets SQLite roll back a transaction that a crash cut short, as its next reader would, before the store is judged.
-    /// Returns why the journal is damage where SQLite would delete it unplayed: a store with no pages, or a journal that does
-    /// not begin as one. A journal that begins with a zero byte holds no transaction, and SQLite passes it over.
-    /// </summary>
-    string? RollBack()
+    /// <summary>Lets SQLite play the hot journal back into prefs.db, as its next reader would.</summary>
+    void RollBack()
     {
-        string journal = path + "-journal";
-        byte[] head = StoreFiles.Head(journal, JournalMagic.Length);
-        if (head is [] or [0, ..] || StoreLocks.IsHeld(path)) return null;
-        if (!head.SequenceEqual(JournalMagic) || StoreFiles.Head(path, 1) is [])
-            return "prefs.db-journal cannot be rolled back";
         using var rolling = To(path, SqliteOpenMode.ReadWrite);
         rolling.Open();
         raw.sqlite3_db_config(rolling.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
         Execute(rolling, "SELECT count(*) FROM sqlite_master");
         Log.Info("prefs.db-journal was rolled back into prefs.db.");
-        return null;
-    }
-
-    /// <summary>
-    /// Rescues what was read of a damaged store into a new one, which takes its place once written: nothing where nothing
-    /// could be read. A store whose rescue the disk refuses stays as it is.
-    /// </summary>
-    Dictionary<string, object> Damaged(string reason, StoreRead read)
-    {
-        LetGo();
-        var values = read.IsNothing ? [] : read.Values;
-        try
-        {
-            WriteRescue(values, Became(read, StoreNotice.Rescued));
-        }
-        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            return LeaveAsItIs(reason, read, StoreNotices.Of(exception, folder), exception.Message);
-        }
-
-        rescueReason = reason;
-        try
-        {
-            Connect();
-        }
-        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            // The rescue, named prefs.db.new, goes in at the next write or launch; the game holds all that it read.
-            Fail(exception);
-        }
-
-        return values;
-    }
-
-    /// <summary>
-    /// What became of the progress read: <paramref name="whole"/> where no row is known lost or doubtful. Newer progress lost
-    /// with the log is told on its own, after what became of the image before it, which may be whole; rows that nothing
-    /// vouches for are doubtful, and told as such. A store left as it is keeps its newer progress, but plays without it.
-    /// </summary>
-    static StoreNotice Became(StoreRead read, StoreNotice whole) => read.IsNothing
-        ? StoreNotice.StartedAfresh | (read.LostNewer ? StoreNotice.LostNewer : 0)
-        : (!read.IsWhole ? StoreNotice.PartlyRescued
-            : read.MayBeStale || (read.LostNewer && whole != StoreNotice.Rescued) ? 0 : whole)
-            | (read.MayBeStale ? StoreNotice.MayBeStale : 0) | (read.LostNewer ? StoreNotice.LostNewer : 0);
-
-    /// <summary>What the game holds, said for the log.</summary>
-    static string Held(StoreNotice notice) =>
-        notice.HasFlag(StoreNotice.StartedAfresh) ? "nothing"
-        : notice.HasFlag(StoreNotice.PartlyRescued) ? "all that could be read, and the rest is lost"
-        : notice.HasFlag(StoreNotice.LostNewer) ? "all that was saved before its log was spoiled, and what came after is lost"
-        : notice.HasFlag(StoreNotice.MayBeStale) ? "all that was read, some of which may be out of date"
-        : "all that was read";
-
-    /// <summary>
-    /// Plays on what was read of a damaged store that cannot be set aside, and saves nothing this run: the first launch that
-    /// can set it aside rescues it. The player is told both in one notice.
-    /// </summary>
-    Dictionary<string, object> LeaveAsItIs(string reason, StoreRead read, StoreNotice refusal, string why)
-    {
-        savesNothing = true;
-        var notice = Became(read, StoreNotice.NothingLost);
-        Report(
-            notice | refusal,
-            $"prefs.db is damaged ({reason}) and cannot be written ({why}), so it stays as it is; the game holds "
-                + $"{Held(notice)}, and saves nothing.");
-        return read.IsNothing ? [] : read.Values;
     }
 
     public bool TryWrite(IReadOnlyDictionary<string, object?> changes, IReadOnlyDictionary<string, object> held)
@@ -263,16 +202,17 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     }
 
     /// <summary>
-    /// Reports a notice shown to the player: once a rescue's own notice is shown, its mark is cleared, and no later launch
-    /// tells it again.
+    /// Reports a notice shown to the player: what of a rescue's mark it showed is cleared from the header, and no later
+    /// launch tells it again; what a later rescue of this run added stays until its own notice is shown.
     /// </summary>
     public void Shown(StoreNotice notice)
     {
-        if (owed == 0 || !notice.HasFlag(owed) || savesNothing) return;
+        if ((owed & notice) == 0 || savesNothing) return;
         try
         {
-            Execute(Connect(), "PRAGMA user_version = 0");
-            owed = 0;
+            var left = owed & ~notice;
+            Execute(Connect(), $"PRAGMA user_version = {(left == 0 ? 0 : MarkOf(left))}");
+            (owed, markTold) = (left, markTold & ~notice);
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -352,35 +292,31 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     }
 
     /// <summary>
-    /// Opens the store, but never one beside a finished rescue, nor a folder, pipe or dead link in its place; and tells the
-    /// notice of a rescue that no launch has shown yet.
+    /// Opens the store, but never one beside a finished rescue, which goes in first (and so a rename that failed is tried
+    /// again at each write), nor a folder, pipe or dead link in its place; and tells what of its mark this run has not told.
     /// </summary>
     SqliteConnection Connect()
     {
         if (connection is not null) return connection;
-        FinishRescue();
+        if (StoreLaunch.TakesRescue(StoreFacts.RescueAt(path), FileKinds.IsTaken(path) ? FileFound.File : FileFound.Absent))
+            PutRescueInPlace();
         if (StoreFiles.FindOdd(path) is { } odd) throw new IOException($"{odd}, not a file.");
         connection = To(path, SqliteOpenMode.ReadWriteCreate);
         connection.Open();
         Execute(connection, $"PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL; {Table}");
-        if (owed == 0 && Owed(Scalar(connection, "PRAGMA user_version")) is { } notice) TellOwed(notice);
+        owed = StoreFacts.Owed(Scalar(connection, "PRAGMA user_version")) ?? 0;
+        if ((owed & ~markTold) is var untold and not 0) TellOwed(untold);
         return connection;
     }
 
     void TellOwed(StoreNotice notice)
     {
-        owed = notice;
-        string reason = rescueReason ?? "an earlier run rescued it";
-        string kept = damagedAs is null ? "" : $" and was kept as {Path.GetFileName(damagedAs)}";
-        Report(notice, $"prefs.db is damaged ({reason}){kept}; a new one holds {Held(notice)}.");
+        markTold |= notice;
+        Report(notice, StoreLaunch.RescueLog(rescueReason ?? "an earlier run rescued it", damagedAs, notice));
         if (!tellsLater) Shown(notice);
     }
 
-    /// <summary>What a rescue's mark says became of the progress, or null where the user version is no such mark.</summary>
-    static StoreNotice? Owed(long version) =>
-        (version & ~0xFFL) == RescueMark && (version & 0xFF) != 0 ? (StoreNotice)(version & 0xFF) : null;
-
-    internal static int MarkOf(StoreNotice became) => RescueMark | (int)became;
+    internal static int MarkOf(StoreNotice became) => StoreFacts.RescueVersion | (int)became;
 
     // A damaged index reads like a sound one, and shows only at the write that needs it: look before play begins.
     static string? FindDamage(SqliteConnection store)
@@ -442,7 +378,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     /// <summary>
     /// Writes the rescue under a name of its own, and names it prefs.db.new only when it is whole (committed, closed and
     /// its journal gone), so that a prefs.db.new found at a launch is always a rescue to finish. Its header holds its mark,
-    /// with what <paramref name="became"/> of the progress.
+    /// with what <paramref name="became"/> of the progress, and what the store it replaces still owed.
     /// </summary>
     void WriteRescue(IReadOnlyDictionary<string, object> held, StoreNotice became)
     {
@@ -458,7 +394,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
             fresh.Open();
             Execute(fresh, Table);
             Write(fresh, held.Select(value => (value.Key, (object?)value.Value)));
-            Execute(fresh, $"PRAGMA user_version = {MarkOf(became)}");
+            Execute(fresh, $"PRAGMA user_version = {MarkOf(became | owed)}");
         }
 
         if (File.Exists(writing + "-journal")) throw new IOException($"{writing}-journal outlived its commit.");
@@ -467,30 +403,32 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     }
 
     /// <summary>
-    /// Puts a finished rescue in the damaged store's place: the damaged store and its logs go aside unread, and a rename that
-    /// fails is tried again at the next write or launch, never passed over for a new, empty store. A prefs.db.new without a
-    /// rescue's mark, or with a journal, was not left whole by this program: beside a store it goes aside, kept as it was,
-    /// and the store is played; alone, it is all the progress there is.
+    /// Puts a finished rescue in the damaged store's place: the damaged store and its logs go aside unread, since logs that
+    /// outlived their store would be played into the one that takes its place.
     /// </summary>
-    void FinishRescue()
+    void PutRescueInPlace()
     {
-        if (!StoreFiles.IsFile(Fresh)) return;
-        bool isMarked = Owed(MarkIn(Fresh)) is not null, hasJournal = File.Exists(Fresh + "-journal");
-        if (hasJournal || (!isMarked && FileKinds.IsTaken(path)))
-        {
-            string? kept = StoreFiles.SetAside(Fresh);
-            Log.Warning($"prefs.db.new is no finished rescue, and was kept as {Path.GetFileName(kept)}.");
-            return;
-        }
-
-        // Logs that outlived their store would be played into the one that takes its place.
         damagedAs = StoreFiles.SetAside(path) ?? damagedAs;
         File.Move(Fresh, path);
     }
 
-    // Read from the header itself, as no connection may be opened beside a rescue to finish.
-    static long MarkIn(string rescue) =>
-        StoreFiles.Head(rescue, 64) is { Length: 64 } header ? BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(60)) : 0;
+    /// <summary>
+    /// Keeps aside, as it was found, a prefs.db.new beside a store that this program did not leave whole, and says whether
+    /// it went: where it cannot, it stays, and is never played.
+    /// </summary>
+    bool SetStrayAside()
+    {
+        try
+        {
+            Log.Warning($"prefs.db.new is no finished rescue, and was kept as {Path.GetFileName(StoreFiles.SetAside(Fresh))}.");
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"prefs.db.new is no finished rescue, and stays where it is, unplayed: {exception.Message}");
+            return false;
+        }
+    }
 
     void Report(StoreNotice notice, string message)
     {
@@ -499,11 +437,11 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
         tell(notice, message);
     }
 
-    /// <summary>Tells that the store cannot be written, with <paramref name="read"/>, what became of a damaged one.</summary>
-    void Fail(Exception exception, StoreNotice read = 0)
+    /// <summary>Tells that the store cannot be written.</summary>
+    void Fail(Exception exception)
     {
         Dispose();
         Log.Error($"prefs.db cannot be written: {exception.Message}");
-        tell(read | StoreNotices.Of(exception, folder), exception.Message);
+        tell(DiskRefusals.NoticeOf(exception, folder), exception.Message);
     }
 }

@@ -364,6 +364,39 @@ public static class StoreFixture
         BinaryPrimitives.WriteUInt32BigEndian(at[4..], sum.Second);
     }
 
+    /// <summary>
+    /// A hot rollback journal, as a crash leaves it once the file holds some of a transaction's pages: in one segment of
+    /// 512-byte sectors, synced, the first copy of each page given as the store held it before.
+    /// </summary>
+    public static byte[] JournalOf(byte[] store, IEnumerable<long> pages)
+    {
+        const int Sector = 512;
+        const uint Nonce = 0x5eed1e55;
+        int size = PageSize(store);
+        long[] copied = [.. pages.Distinct()];
+        byte[] journal = new byte[Sector + (copied.Length * (size + 8))];
+        new byte[] { 0xd9, 0xd5, 0x05, 0xf9, 0x20, 0xa1, 0x63, 0xd7 }.CopyTo(journal, 0);
+        BinaryPrimitives.WriteUInt32BigEndian(journal.AsSpan(8), (uint)copied.Length);
+        BinaryPrimitives.WriteUInt32BigEndian(journal.AsSpan(12), Nonce);
+        BinaryPrimitives.WriteUInt32BigEndian(journal.AsSpan(16), (uint)(store.Length / size));
+        BinaryPrimitives.WriteUInt32BigEndian(journal.AsSpan(20), Sector);
+        BinaryPrimitives.WriteUInt32BigEndian(journal.AsSpan(24), (uint)size);
+        for (int each = 0; each < copied.Length; each++)
+        {
+            var record = journal.AsSpan(Sector + (each * (size + 8)), size + 8);
+            BinaryPrimitives.WriteUInt32BigEndian(record, (uint)copied[each]);
+            var page = store.AsSpan(PageStart(store, copied[each]), size);
+            page.CopyTo(record[4..]);
+
+            // SQLite's sum: the nonce, and every two hundredth byte of the page from its end.
+            uint sum = Nonce;
+            for (int at = size - 200; at > 0; at -= 200) sum += page[at];
+            BinaryPrimitives.WriteUInt32BigEndian(record[(4 + size)..], sum);
+        }
+
+        return journal;
+    }
+
     /// <summary>The pages that the frames of a log hold a copy of.</summary>
     public static HashSet<long> LoggedPages(byte[] log)
     {

@@ -4,13 +4,17 @@ namespace Quillow.Playtest;
 
 static partial class DamageCommand
 {
-    /// <summary>What takes the place of the store or of one of its logs, and what the player is told of it.</summary>
+    /// <summary>
+    /// What takes the place of the store or of one of its logs, and what the player is told of it: a log that cannot be read
+    /// may have held newer progress than the store.
+    /// </summary>
     static readonly (string Name, string Kind, StoreNotice Told)[] NotFiles =
     [
         (Store, "a folder", StoreNotice.StartedAfresh),
         (Store, "a pipe", StoreNotice.StartedAfresh),
-        ($"{Store}-wal", "a folder", StoreNotice.Rescued),
+        ($"{Store}-wal", "a folder", StoreNotice.MayBeStale),
         ($"{Store}-shm", "a pipe", StoreNotice.Rescued),
+        ($"{Store}-journal", "a pipe", StoreNotice.Rescued),
     ];
 
     /// <summary>
