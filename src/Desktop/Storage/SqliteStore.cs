@@ -433,7 +433,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     void Report(StoreNotice notice, string message)
     {
         Log.Error(message);
-        Console.Error.WriteLine(message);
+        GameLog.Echo(message);
         tell(notice, message);
     }
 
