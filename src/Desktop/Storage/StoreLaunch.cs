@@ -88,14 +88,14 @@ public static class StoreLaunch
             };
         }
 
-
         if (DamageOf(facts) is { } damage)
         {
             // A log that cannot be read may have held the newest progress.
             bool mayBeStale = facts.Log == FileFound.NotAFile;
             if (facts.IsHeld || facts.Refused != 0)
             {
-                return new(Road.LeaveAsItIs, Became(facts.Read, mayBeStale, isRescued: false) | (facts.IsHeld ? StoreNotice.NotSaved : facts.Refused), damage)
+                var refusal = facts.IsHeld ? StoreNotice.NotSaved : facts.Refused;
+                return new(Road.LeaveAsItIs, Became(facts.Read, mayBeStale, isRescued: false) | refusal, damage)
                 {
                     SetsStrayAside = setsStrayAside,
                     Why = facts.IsHeld ? "another program holds it" : facts.RefusedWhy,
