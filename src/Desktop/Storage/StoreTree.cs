@@ -338,7 +338,7 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
                 break;
             case Standing.Lost when record is null:
                 Fault($"the row at {rowid} is spoiled");
-                broken.Add((rowid, rowid));
+                Lose(rowid);
                 break;
             default:
                 others.Add(rowid);
@@ -349,7 +349,18 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
     void Drop(long rowid)
     {
         rows.Remove(rowid);
-        broken.Add((rowid, rowid));
+        Lose(rowid);
+    }
+
+    /// <summary>
+    /// Counts the row at the rowid among the lost parts of the table: a row next after the last part lost lengthens it, so
+    /// that a table of spoiled rows is a few parts, not one for each row.
+    /// </summary>
+    void Lose(long rowid)
+    {
+        if (broken.Count > 0 && broken[^1] is var (from, until) && from <= until && until != long.MaxValue && until + 1 == rowid)
+            broken[^1] = (from, rowid);
+        else broken.Add((rowid, rowid));
     }
 
     /// <summary>A row whose key a whole index names at a later rowid is an older copy than the one that the store holds.</summary>
@@ -385,11 +396,18 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
         return isInterior ? WalkIndex(U32(bytes, 8), depth + 1) && holds : holds;
     }
 
-    bool Name(string key, long rowid) => named.TryAdd(rowid, key) & rowidOf.TryAdd(key, rowid);
+    /// <summary>Names the key at the rowid, in the string of the row read there where it is the same key, so that each key is held once.</summary>
+    bool Name(string key, long rowid)
+    {
+        if (rows.TryGetValue(rowid, out var row) && row.Key == key) key = row.Key;
+        return named.TryAdd(rowid, key) & rowidOf.TryAdd(key, rowid);
+    }
 
     /// <summary>
     /// Takes rows from the table leaves that no tree reaches, where the table's tree is broken, as <see cref="StandingOf"/>
-    /// says; of the stale, the newest copy of each key. Each cell is looked up once among the lost parts of the table.
+    /// says; of the stale, the newest copy of each key. Each cell is looked up once among the lost parts of the table. Of
+    /// the copies of a key taken, the newest is kept (<see cref="Result"/>), so only the keys of the tree's rows are looked
+    /// up as the leaves are read, and no set of every key is made.
     /// </summary>
     void ReadOrphans()
     {
@@ -421,19 +439,18 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
 
                 var standing = StandingOf(rowid, record, page, isInLostPart, keys);
                 if (standing == Standing.Passed) continue;
-                PageRow row = new(rowid, (string)record![0]!, record[1]!, On(leaf, pages));
-                if (standing == Standing.Live)
-                {
-                    rows[rowid] = row;
-                    keys.Add(row.Key);
-                }
-                else if (!stale.TryGetValue(row.Key, out var other) || other.Rowid < rowid)
-                {
-                    stale[row.Key] = row;
-                }
+
+                // The key in the string that the index names it by, where it does: each key is held once.
+                string key = (string)record[0]!;
+                if (named.TryGetValue(rowid, out string? name) && name == key) key = name;
+                PageRow row = new(rowid, key, record[1]!, On(leaf, pages));
+                if (standing == Standing.Live) rows[rowid] = row;
+                else if (!stale.TryGetValue(row.Key, out var other) || other.Rowid < rowid) stale[row.Key] = row;
             }
         }
 
+        if (stale.Count == 0) return;
+        keys = rows.Values.Select(row => row.Key).ToHashSet();
         foreach (var row in stale.Values.Where(row => !keys.Contains(row.Key)))
             isStale |= rows.TryAdd(row.Rowid, row);
     }
@@ -446,7 +463,9 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
         List<(long From, long Until)> merged = [];
         foreach (var part in parts.Where(part => part.From <= part.Until).OrderBy(part => part.From))
         {
-            if (merged.Count > 0 && part.From <= merged[^1].Until) merged[^1] = (merged[^1].From, Math.Max(merged[^1].Until, part.Until));
+            // Parts that meet are one part: the rowids are whole numbers.
+            if (merged.Count > 0 && (part.From <= merged[^1].Until || part.From - 1 == merged[^1].Until))
+                merged[^1] = (merged[^1].From, Math.Max(merged[^1].Until, part.Until));
             else merged.Add(part);
         }
 
