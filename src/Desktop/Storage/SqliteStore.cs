@@ -96,7 +96,8 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     /// </summary>
     StoreFacts? CarryOut(StorePlan plan, StoreFacts facts, out Dictionary<string, object> values)
     {
-        values = facts.Read.IsNothing ? [] : facts.Read.Values;
+        // What SQLite reads of a sound store is played, and the rows read from its pages are not made into another copy.
+        values = plan.Road is Road.Open or Road.PutRescueInPlace || facts.Read.IsNothing ? [] : facts.Read.Values;
         if (plan.SetsStrayAside && SetStrayAside()) facts = facts with { Rescue = RescueFound.Absent };
         try
         {

@@ -414,6 +414,7 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
         lost = Merge(broken);
         var keys = rows.Values.Select(row => row.Key).ToHashSet();
         Dictionary<string, PageRow> stale = [];
+        List<PageRow> taken = [];
         foreach (long page in image.Held().Where(page => !used.Contains(page) && !chained.Contains(page)))
         {
             byte[] bytes = image.Read(page);
@@ -444,11 +445,14 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
                 string key = (string)record[0]!;
                 if (named.TryGetValue(rowid, out string? name) && name == key) key = name;
                 PageRow row = new(rowid, key, record[1]!, On(leaf, pages));
-                if (standing == Standing.Live) rows[rowid] = row;
+                if (standing == Standing.Live) taken.Add(row);
                 else if (!stale.TryGetValue(row.Key, out var other) || other.Rowid < rowid) stale[row.Key] = row;
             }
         }
 
+        // The first copy found at a rowid is taken. The table grows once, by what was read, whatever the leaves claim.
+        rows.EnsureCapacity(rows.Count + taken.Count);
+        foreach (var row in taken) rows.TryAdd(row.Rowid, row);
         if (stale.Count == 0) return;
         keys = rows.Values.Select(row => row.Key).ToHashSet();
         foreach (var row in stale.Values.Where(row => !keys.Contains(row.Key)))
