@@ -122,4 +122,33 @@ public class StoreReaderTests
         Assert.Equal(!isKept, read.Damage is not null);
         Assert.Equal(rows, read.Values);
     }
+
+    [Theory]
+    [InlineData("UTF-8", 1)]
+    [InlineData("UTF-16le", 2)]
+    public void A_text_past_its_key_s_bound_is_read_by_neither_reader_and_both_give_it_alike(string encoding, int bytesPerLetter)
+    {
+        using var scenario = new Scenario();
+        string folder = Directory.CreateDirectory(scenario.DataDir).FullName, file = Path.Join(folder, "prefs.db");
+        var rows = SpoiledStores.Rows(60);
+        rows["note"] = new string('7', HostileValues.Megabyte);
+
+        // Within the bound of 200 characters, though not within 200 bytes; and past it, but not surely so by its bytes,
+        // which the game then refuses by its characters.
+        rows["name"] = new string('\u00e9', 200);
+        rows["line"] = new string('x', 250);
+        byte[] store = SpoiledStores.Write(
+            file, "WAL", 4096, [$"PRAGMA encoding = '{encoding}'", "CREATE TABLE prefs(key TEXT PRIMARY KEY, value)"], rows);
+        int LongestOf(string key) => key.StartsWith("progress_", StringComparison.Ordinal) ? 40 : 200;
+        Dictionary<string, object> expected = new(rows) { ["note"] = new OverlongText(bytesPerLetter * HostileValues.Megabyte) };
+
+        var read = PageReader.Read(store, longestOf: LongestOf);
+        Assert.Equal(expected, read.Values);
+        Assert.Equal((null, true), (read.Damage, read.IsWhole));
+        Assert.InRange(read.BytesRead, 1, 64 << 10);
+        List<StoreNotice> told = [];
+        using (var launch = new SqliteStore(folder, (notice, _) => told.Add(notice)) { LongestOf = LongestOf })
+            Assert.Equal(expected, launch.Load());
+        Assert.Empty(told);
+    }
 }

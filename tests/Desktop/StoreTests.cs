@@ -420,7 +420,7 @@ public partial class StoreTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         List<StoreNotice> told = [];
         int kept;
-        using (var store = Open(folder, told)) kept = store.Load().Count();
+        using (var store = Open(folder, told)) kept = store.Load().Count;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(allocated < 300 << 20, $"{allocated:N0} bytes allocated to launch on {bytes.Length:N0}");
         Assert.Equal((StoreNotice.PartlyRescued, true), (told.Single(), kept > stored.Count / 3));

@@ -13,6 +13,9 @@ public sealed record StoreRead(List<PageRow> Rows, string? Damage, bool IsWhole)
     /// <summary>How many times a page, or a part of one, was read: the files' length bounds it, whatever they claim.</summary>
     public long PagesRead { get; init; }
 
+    /// <summary>How many bytes of the pages the read took: a text past its key's bound costs only its chain's page numbers.</summary>
+    public long BytesRead { get; init; }
+
     /// <summary>How many cells the read looked at, and how many parts of the table it looked each cell up among.</summary>
     public long CellsRead { get; init; }
 
@@ -43,8 +46,13 @@ public sealed record StoreRead(List<PageRow> Rows, string? Damage, bool IsWhole)
 /// </summary>
 public static class PageReader
 {
-    /// <summary>Reads the store and its log as they lie on the disk, and never writes either.</summary>
-    public static StoreRead ReadFile(string path)
+    public static StoreRead ReadFile(string path) => ReadFile(path, null);
+
+    /// <summary>
+    /// Reads the store and its log as they lie on the disk, and never writes either. A text surely longer than
+    /// <paramref name="longestOf"/> gives for its key is not read: its row holds an <see cref="OverlongText"/>.
+    /// </summary>
+    public static StoreRead ReadFile(string path, Func<string, int>? longestOf)
     {
         try
         {
@@ -54,7 +62,7 @@ public static class PageReader
             string file = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path;
             using var store = Open(file);
             using var log = StoreFiles.IsFile(file + "-wal") ? Open(file + "-wal") : null;
-            return Read(store, log);
+            return Read(store, log, longestOf);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -63,18 +71,18 @@ public static class PageReader
         }
     }
 
-    public static StoreRead Read(byte[] file, byte[]? log = null) =>
-        Read(new MemoryStream(file, writable: false), log is null ? null : new MemoryStream(log, writable: false));
+    public static StoreRead Read(byte[] file, byte[]? log = null, Func<string, int>? longestOf = null) =>
+        Read(new MemoryStream(file, writable: false), log is null ? null : new MemoryStream(log, writable: false), longestOf);
 
     /// <summary>Reads the pages one at a time; whatever fails part way ends the read with the rows read before it.</summary>
-    internal static StoreRead Read(Stream file, Stream? log)
+    internal static StoreRead Read(Stream file, Stream? log, Func<string, int>? longestOf = null)
     {
         StoreTree? tree = null;
         try
         {
             if (StoreImage.Of(file, log, out string? damage, out bool lostNewer) is not { } image)
                 return new([], damage, damage is null) { LostNewer = lostNewer };
-            tree = new StoreTree(image, file.Length + (log?.Length ?? 0));
+            tree = new StoreTree(image, file.Length + (log?.Length ?? 0), longestOf);
             tree.Read();
             return tree.Result();
         }

@@ -49,8 +49,18 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     /// <summary>A rescued store, written in full before it takes the damaged one's place.</summary>
     string Fresh => path + ".new";
 
+    /// <summary>
+    /// The most characters that a key's text may hold, as the table of keys gives it: neither SQLite nor the page reader
+    /// reads a text surely past it, which the store gives as an <see cref="OverlongText"/>. A test gives its own.
+    /// </summary>
+    internal Func<string, int> LongestOf { get; init; } = Prefs.LongestOf;
+
     /// <summary>How the store's pages are read; a test reads them its own way.</summary>
-    internal Func<string, StoreRead> ReadPages { get; init; } = PageReader.ReadFile;
+    internal Func<string, StoreRead> ReadPages
+    {
+        get => field ?? (file => PageReader.ReadFile(file, LongestOf));
+        init;
+    }
 
     /// <summary>
     /// Reads the store in three steps: <see cref="StoreFacts.Gather"/> finds all that is there and writes nothing;
@@ -69,11 +79,11 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     /// over the store's before the store is judged; SQLite plays it back only into a store that they show sound.</item>
     /// </list>
     /// </summary>
-    public IEnumerable<KeyValuePair<string, object>> Load()
+    public Dictionary<string, object> Load()
     {
         // Only where the game holds no connection do the locks tell of another program's.
         LetGo();
-        for (var facts = StoreFacts.Gather(path, ReadPages); ;)
+        for (var facts = StoreFacts.Gather(path, ReadPages, LongestOf); ;)
         {
             if (CarryOut(StoreLaunch.Decide(facts), facts, out var values) is not { } learned) return values;
             facts = learned;
@@ -86,7 +96,8 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     /// </summary>
     StoreFacts? CarryOut(StorePlan plan, StoreFacts facts, out Dictionary<string, object> values)
     {
-        values = facts.Read.IsNothing ? [] : facts.Read.Values;
+        // What SQLite reads of a sound store is played, and the rows read from its pages are not made into another copy.
+        values = plan.Road is Road.Open or Road.PutRescueInPlace || facts.Read.IsNothing ? [] : facts.Read.Values;
         if (plan.SetsStrayAside && SetStrayAside()) facts = facts with { Rescue = RescueFound.Absent };
         try
         {
@@ -94,7 +105,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
             {
                 case Road.PutRescueInPlace:
                     PutRescueInPlace();
-                    return StoreFacts.Gather(path, ReadPages);
+                    return StoreFacts.Gather(path, ReadPages, LongestOf);
                 case Road.Open:
                     // The one write before the store is opened, and only of a store whose pages, read through it, are sound.
                     if (plan.RollsBack) RollBack();
@@ -121,7 +132,9 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
                     // The rescue's mark is told now, and not again once it is in place.
                     Dispose();
                     savesNothing = plan.Road == Road.PlayNothing;
-                    readFromPages = values;
+
+                    // The game takes what it plays as its own and changes it; what was read is kept apart.
+                    readFromPages = new(values);
                     markTold |= plan.Notice & MarkBits;
                     Log.Error(plan.Log);
                     tell(plan.Notice, plan.Reason ?? plan.Log);
@@ -243,18 +256,26 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
         new(new SqliteConnectionStringBuilder { DataSource = source, Mode = mode, Pooling = false, DefaultTimeout = 1 }
             .ToString());
 
-    /// <summary>Reads every row; a table whose rowids do not rise is damaged, and reading it on could bring rows round for ever.</summary>
-    static Dictionary<string, object> ReadAll(SqliteConnection from)
+    /// <summary>
+    /// Reads every row; a table whose rowids do not rise is damaged, and reading it on could bring rows round for ever. A
+    /// text surely past its key's bound is left in SQLite, and given as an <see cref="OverlongText"/>, as the page reader
+    /// gives it: both measure the bytes that the store holds.
+    /// </summary>
+    Dictionary<string, object> ReadAll(SqliteConnection from)
     {
+        from.CreateFunction("is_past", (string key, long bytes) => OverlongText.IsPast(bytes, LongestOf(key)), isDeterministic: true);
         Dictionary<string, object> values = [];
         using var command = from.CreateCommand();
-        command.CommandText = "SELECT rowid, key, value FROM prefs WHERE key IS NOT NULL ORDER BY rowid";
+        command.CommandText = "SELECT rowid, key, past, CASE WHEN past THEN length(CAST(value AS BLOB)) ELSE value END FROM "
+            + "(SELECT rowid, key, value, typeof(value) = 'text' AND is_past(key, length(CAST(value AS BLOB))) AS past FROM prefs "
+            + "WHERE key IS NOT NULL) ORDER BY rowid";
         using var rows = command.ExecuteReader();
         for (long? last = null; rows.Read(); last = rows.GetInt64(0))
         {
             // A leaf whose cell pointers all name one cell gives the same row again and again.
             if (rows.GetInt64(0) <= last) throw new SqliteException($"Row {rows.GetInt64(0)} comes again in prefs.", 11);
-            if (rows.GetValue(2) is (long or double or string) and var value) values[rows.GetString(1)] = value;
+            if (rows.GetBoolean(2)) values[rows.GetString(1)] = new OverlongText(rows.GetInt64(3));
+            else if (rows.GetValue(3) is (long or double or string) and var value) values[rows.GetString(1)] = value;
         }
 
         return values;
@@ -393,7 +414,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
         {
             fresh.Open();
             Execute(fresh, Table);
-            Write(fresh, held.Select(value => (value.Key, (object?)value.Value)));
+            Write(fresh, held.Where(value => value.Value is not OverlongText).Select(value => (value.Key, (object?)value.Value)));
             Execute(fresh, $"PRAGMA user_version = {MarkOf(became | owed)}");
         }
 

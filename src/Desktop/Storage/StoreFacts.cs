@@ -90,9 +90,10 @@ public sealed record StoreFacts(StoreRead Read)
     /// <summary>
     /// Looks at the store's files through <see cref="FileKinds"/>, reads the first bytes of the journal and of a rescue, and
     /// reads the pages: nothing is written, and nothing but a file is opened. Only where the store may not be read is the
-    /// folder asked whether it takes files, by <see cref="DiskRefusals"/>' probe.
+    /// folder asked whether it takes files, by <see cref="DiskRefusals"/>' probe. <paramref name="longestOf"/> bounds the
+    /// texts read through a journal, as <paramref name="readPages"/> bounds its own.
     /// </summary>
-    public static StoreFacts Gather(string store, Func<string, StoreRead> readPages)
+    public static StoreFacts Gather(string store, Func<string, StoreRead> readPages, Func<string, int>? longestOf = null)
     {
         string folder = Path.GetDirectoryName(Path.GetFullPath(store))!, fresh = store + ".new";
         var rescue = RescueAt(store);
@@ -103,7 +104,7 @@ public sealed record StoreFacts(StoreRead Read)
         // The pages of anything at prefs.db that is a file are read, even where it is a link, and a rescue goes in whole.
         var read = StoreLaunch.TakesRescue(rescue, kind) ? readPages(fresh)
             : kind == FileFound.Unreadable ? new([], null, true)
-            : journal == JournalFound.Hot && (kind != FileFound.NotAFile || StoreFiles.IsFile(store)) ? ReadThroughJournal(store)
+            : journal == JournalFound.Hot && (kind != FileFound.NotAFile || StoreFiles.IsFile(store)) ? ReadThroughJournal(store, longestOf)
             : StoreFiles.IsFile(store) ? readPages(store)
             : kind == FileFound.NotAFile ? new([], odd, false)
             : new([], null, true);
@@ -169,7 +170,7 @@ public sealed record StoreFacts(StoreRead Read)
     /// The store as SQLite leaves it once it plays the journal back, read without playing it: each page from the journal
     /// where it holds one, else from the file, and the log beside them. A page that neither holds is missing.
     /// </summary>
-    static StoreRead ReadThroughJournal(string store)
+    static StoreRead ReadThroughJournal(string store, Func<string, int>? longestOf)
     {
         // SQLite follows a link, and keeps its journal and log beside the file that the link leads to.
         string file = StoreFiles.IsFile(store) ? File.ResolveLinkTarget(store, returnFinalTarget: true)?.FullName ?? store : store;
@@ -178,7 +179,7 @@ public sealed record StoreFacts(StoreRead Read)
             using var stored = StoreFiles.IsFile(file) ? Open(file) : (Stream)new MemoryStream([], writable: false);
             using var log = StoreFiles.IsFile(file + "-wal") ? Open(file + "-wal") : null;
             using var image = journal.Over(stored);
-            var read = PageReader.Read(image, log);
+            var read = PageReader.Read(image, log, longestOf);
             long missing = journal.Missing(stored.Length);
             return read.Damage is null && missing > 0
                 ? read with { Damage = $"{missing} of its {journal.Pages} pages are missing, with its journal played" }

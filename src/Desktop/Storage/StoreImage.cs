@@ -51,6 +51,9 @@ sealed class StoreImage
     /// <summary>How many times a page, or a part of one, was read.</summary>
     public long Reads { get; private set; }
 
+    /// <summary>How many bytes of its pages were read, all reads together.</summary>
+    public long BytesRead { get; private set; }
+
     long InFile { get; }
 
     /// <summary>
@@ -89,6 +92,7 @@ sealed class StoreImage
     public void Read(long page, int offset, Span<byte> into)
     {
         if (++Reads > mostReads) throw new InvalidDataException($"it asks for more than {mostReads} reads of its pages");
+        BytesRead += into.Length;
         if (log is not null && log.Frames.TryGetValue(page, out long frame)) Fill(log.Stream, frame + offset, into);
         else Fill(file, ((page - 1) * Size) + offset, into);
     }

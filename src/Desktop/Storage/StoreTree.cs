@@ -7,7 +7,11 @@ namespace Quillow.Desktop;
 /// table's tree is broken, the leaves that no tree reaches. What it finds wrong is its damage. <see cref="StandingOf"/> says
 /// how each row that a leaf holds stands: kept, kept though maybe stale, passed over, or known lost.
 /// </summary>
-sealed class StoreTree(StoreImage image, long bytes)
+/// <param name="longestOf">
+/// The most characters that a key's text may hold, or null for no bound: a text surely past it is not read, and its row
+/// holds an <see cref="OverlongText"/> in its place.
+/// </param>
+sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestOf = null)
 {
     // SQLite refuses a tree deeper than this, and so a loop of pages ends here too.
     const int MostDepth = 20;
@@ -97,6 +101,7 @@ sealed class StoreTree(StoreImage image, long bytes)
         return new(kept, told, isWhole)
         {
             PagesRead = image.Reads,
+            BytesRead = image.BytesRead,
             CellsRead = cellsRead,
             MayBeStale = isStale,
             LostNewer = image.LostNewer,
@@ -126,9 +131,9 @@ sealed class StoreTree(StoreImage image, long bytes)
     {
         List<List<object?>> entries = [];
         List<(long, long)> unread = [];
-        Walk(1, long.MinValue, long.MaxValue, 0, (_, _, payload, _) =>
+        Walk(1, long.MinValue, long.MaxValue, 0, (_, _, record, _) =>
         {
-            if (payload is not null && Record(payload, image.Text) is [string, string, _, long, ..] entry) entries.Add(entry);
+            if (record is [string, string, _, long, ..] entry) entries.Add(entry);
         }, unread);
         long Root(string type, string name) =>
             entries.Where(entry => Equals(entry[0], type) && Equals(entry[1], name)).Select(entry => (long)entry[3]!)
@@ -191,12 +196,12 @@ sealed class StoreTree(StoreImage image, long bytes)
     }
 
     /// <summary>
-    /// Walks a table's tree, handing each cell of its leaves to <paramref name="read"/> with the cell's payload, or null
+    /// Walks a table's tree, handing each cell of its leaves to <paramref name="read"/> with the cell's record, or null
     /// where that does not read. A page that is no page of the tree, comes again, or holds rowids outside the range that its
     /// parent gives it, is no part of it: its range goes into <paramref name="unread"/>. The ranges hold both their ends, as
     /// SQLite's rowids reach both ends of a long; one whose start passed its end is empty.
     /// </summary>
-    void Walk(long page, long from, long until, int depth, Action<long, long, byte[]?, IReadOnlyList<long>> read, List<(long, long)> unread)
+    void Walk(long page, long from, long until, int depth, Action<long, long, List<object?>?, IReadOnlyList<long>> read, List<(long, long)> unread)
     {
         if ((page != 1 && !image.IsPage(page)) || depth > MostDepth || !used.Add(page))
         {
@@ -226,7 +231,7 @@ sealed class StoreTree(StoreImage image, long bytes)
         {
             long[] leaf = [page];
             for (int cell = 0; cell < cells.Count; cell++)
-                read(page, rowids[cell], Payload(bytes, cells[cell], true, out var pages), On(leaf, pages));
+                read(page, rowids[cell], RecordOf(bytes, cells[cell], true, out var pages), On(leaf, pages));
         }
         else
         {
@@ -236,7 +241,7 @@ sealed class StoreTree(StoreImage image, long bytes)
     }
 
     void WalkInterior(
-        byte[] bytes, int start, List<int> cells, long from, long until, int depth, Action<long, long, byte[]?, IReadOnlyList<long>> read,
+        byte[] bytes, int start, List<int> cells, long from, long until, int depth, Action<long, long, List<object?>?, IReadOnlyList<long>> read,
         List<(long, long)> unread)
     {
         foreach (int cell in cells)
@@ -315,7 +320,7 @@ sealed class StoreTree(StoreImage image, long bytes)
     /// </summary>
     Standing StandingOf(long rowid, List<object?>? record, long? orphanOn = null, bool isInLostPart = false, HashSet<string>? keys = null)
     {
-        if (record is not [string key, long or double or string]) return orphanOn is null ? Standing.Lost : Standing.Passed;
+        if (record is not [string key, long or double or string or OverlongText]) return orphanOn is null ? Standing.Lost : Standing.Passed;
         if (orphanOn is not { } page) return Standing.Live;
         if (rows.ContainsKey(rowid) || keys?.Contains(key) == true) return Standing.Passed;
         if (named.TryGetValue(rowid, out string? name)) return name == key ? Standing.Live : Standing.Passed;
@@ -324,9 +329,8 @@ sealed class StoreTree(StoreImage image, long bytes)
     }
 
     /// <summary>Takes a row of the table's tree; a cell whose value does not read loses its row.</summary>
-    void ReadRow(long leaf, long rowid, byte[]? payload, IReadOnlyList<long> pages)
+    void ReadRow(long leaf, long rowid, List<object?>? record, IReadOnlyList<long> pages)
     {
-        var record = payload is null ? null : Record(payload, image.Text);
         switch (StandingOf(rowid, record))
         {
             case Standing.Live:
@@ -334,7 +338,7 @@ sealed class StoreTree(StoreImage image, long bytes)
                 break;
             case Standing.Lost when record is null:
                 Fault($"the row at {rowid} is spoiled");
-                broken.Add((rowid, rowid));
+                Lose(rowid);
                 break;
             default:
                 others.Add(rowid);
@@ -345,7 +349,18 @@ sealed class StoreTree(StoreImage image, long bytes)
     void Drop(long rowid)
     {
         rows.Remove(rowid);
-        broken.Add((rowid, rowid));
+        Lose(rowid);
+    }
+
+    /// <summary>
+    /// Counts the row at the rowid among the lost parts of the table: a row next after the last part lost lengthens it, so
+    /// that a table of spoiled rows is a few parts, not one for each row.
+    /// </summary>
+    void Lose(long rowid)
+    {
+        if (broken.Count > 0 && broken[^1] is var (from, until) && from <= until && until != long.MaxValue && until + 1 == rowid)
+            broken[^1] = (from, rowid);
+        else broken.Add((rowid, rowid));
     }
 
     /// <summary>A row whose key a whole index names at a later rowid is an older copy than the one that the store holds.</summary>
@@ -375,24 +390,31 @@ sealed class StoreTree(StoreImage image, long bytes)
         {
             cellsRead++;
             if (isInterior) holds &= WalkIndex(U32(bytes, cell), depth + 1);
-            holds &= Payload(bytes, cell + (isInterior ? 4 : 0), false, out _) is { } payload
-                && Record(payload, image.Text) is [string key, long rowid] && Name(key, rowid);
+            holds &= RecordOf(bytes, cell + (isInterior ? 4 : 0), false, out _) is [string key, long rowid] && Name(key, rowid);
         }
 
         return isInterior ? WalkIndex(U32(bytes, 8), depth + 1) && holds : holds;
     }
 
-    bool Name(string key, long rowid) => named.TryAdd(rowid, key) & rowidOf.TryAdd(key, rowid);
+    /// <summary>Names the key at the rowid, in the string of the row read there where it is the same key, so that each key is held once.</summary>
+    bool Name(string key, long rowid)
+    {
+        if (rows.TryGetValue(rowid, out var row) && row.Key == key) key = row.Key;
+        return named.TryAdd(rowid, key) & rowidOf.TryAdd(key, rowid);
+    }
 
     /// <summary>
     /// Takes rows from the table leaves that no tree reaches, where the table's tree is broken, as <see cref="StandingOf"/>
-    /// says; of the stale, the newest copy of each key. Each cell is looked up once among the lost parts of the table.
+    /// says; of the stale, the newest copy of each key. Each cell is looked up once among the lost parts of the table. Of
+    /// the copies of a key taken, the newest is kept (<see cref="Result"/>), so only the keys of the tree's rows are looked
+    /// up as the leaves are read, and no set of every key is made.
     /// </summary>
     void ReadOrphans()
     {
         lost = Merge(broken);
         var keys = rows.Values.Select(row => row.Key).ToHashSet();
         Dictionary<string, PageRow> stale = [];
+        List<PageRow> taken = [];
         foreach (long page in image.Held().Where(page => !used.Contains(page) && !chained.Contains(page)))
         {
             byte[] bytes = image.Read(page);
@@ -411,27 +433,28 @@ sealed class StoreTree(StoreImage image, long bytes)
                 // A cell that nothing could take costs no read of its value.
                 bool isInLostPart = !isIndexWhole && IsLost(rowid);
                 if ((!isInLostPart && !named.ContainsKey(rowid))
-                    || Payload(bytes, cell, true, out var pages, claims: false) is not { } payload)
+                    || RecordOf(bytes, cell, true, out var pages, claims: false) is not { } record)
                 {
                     continue;
                 }
 
-                var record = Record(payload, image.Text);
                 var standing = StandingOf(rowid, record, page, isInLostPart, keys);
                 if (standing == Standing.Passed) continue;
-                PageRow row = new(rowid, (string)record![0]!, record[1]!, On(leaf, pages));
-                if (standing == Standing.Live)
-                {
-                    rows[rowid] = row;
-                    keys.Add(row.Key);
-                }
-                else if (!stale.TryGetValue(row.Key, out var other) || other.Rowid < rowid)
-                {
-                    stale[row.Key] = row;
-                }
+
+                // The key in the string that the index names it by, where it does: each key is held once.
+                string key = (string)record[0]!;
+                if (named.TryGetValue(rowid, out string? name) && name == key) key = name;
+                PageRow row = new(rowid, key, record[1]!, On(leaf, pages));
+                if (standing == Standing.Live) taken.Add(row);
+                else if (!stale.TryGetValue(row.Key, out var other) || other.Rowid < rowid) stale[row.Key] = row;
             }
         }
 
+        // The first copy found at a rowid is taken. The table grows once, by what was read, whatever the leaves claim.
+        rows.EnsureCapacity(rows.Count + taken.Count);
+        foreach (var row in taken) rows.TryAdd(row.Rowid, row);
+        if (stale.Count == 0) return;
+        keys = rows.Values.Select(row => row.Key).ToHashSet();
         foreach (var row in stale.Values.Where(row => !keys.Contains(row.Key)))
             isStale |= rows.TryAdd(row.Rowid, row);
     }
@@ -444,7 +467,9 @@ sealed class StoreTree(StoreImage image, long bytes)
         List<(long From, long Until)> merged = [];
         foreach (var part in parts.Where(part => part.From <= part.Until).OrderBy(part => part.From))
         {
-            if (merged.Count > 0 && part.From <= merged[^1].Until) merged[^1] = (merged[^1].From, Math.Max(merged[^1].Until, part.Until));
+            // Parts that meet are one part: the rowids are whole numbers.
+            if (merged.Count > 0 && (part.From <= merged[^1].Until || part.From - 1 == merged[^1].Until))
+                merged[^1] = (merged[^1].From, Math.Max(merged[^1].Until, part.Until));
             else merged.Add(part);
         }
 
@@ -467,14 +492,16 @@ sealed class StoreTree(StoreImage image, long bytes)
     }
 
     /// <summary>
-    /// A cell's payload: what fits on its page, and the rest in a chain of overflow pages, each of which starts with the
-    /// number of the next, and the last with zero. <paramref name="pages"/> are the overflow pages.
+    /// A cell's record: its payload, what fits on its page and the rest in a chain of overflow pages, each of which starts
+    /// with the number of the next, and the last with zero; null where that does not read. <paramref name="pages"/> are the
+    /// overflow pages. A row's text that is surely past its key's bound is not read: the chain is followed by the number at
+    /// the head of each page, and the row holds an <see cref="OverlongText"/> in its place.
     /// </summary>
     /// <param name="claims">
     /// Whether the chain takes its pages, as the trees' chains do: a chain that comes to a page that another took makes that
     /// page contested. A leaf that no tree reaches takes nothing, and yields where a tree's chain went.
     /// </param>
-    byte[]? Payload(byte[] page, int at, bool isTable, out List<long> pages, bool claims = true)
+    List<object?>? RecordOf(byte[] page, int at, bool isTable, out List<long> pages, bool claims = true)
     {
         pages = [];
         int usable = image.Usable;
@@ -485,6 +512,7 @@ sealed class StoreTree(StoreImage image, long bytes)
         if (size > room) return null;
         int local = Local(size, usable, isTable);
         if (at + local + (local < size ? 4 : 0) > usable) return null;
+        var unread = isTable ? Unread(page.AsSpan(at, local), size) : null;
 
         // The whole chain is found before the payload is made, so that a size made of garbage costs nothing. Each page
         // goes in one chain at most, so that garbage cannot send many chains through the same pages; a chain that comes
@@ -508,6 +536,12 @@ sealed class StoreTree(StoreImage image, long bytes)
 
         if (next != 0) return null;
         room -= size;
+        if (unread is { } skipped)
+        {
+            if (claims) chained.UnionWith(pages);
+            return [skipped.Key, skipped.Value];
+        }
+
         byte[] payload = new byte[size];
         page.AsSpan(at, local).CopyTo(payload);
         for (int overflow = 0, filled = local; overflow < pages.Count; overflow++)
@@ -524,6 +558,28 @@ sealed class StoreTree(StoreImage image, long bytes)
         }
 
         if (claims) chained.UnionWith(pages);
-        return payload;
+        return Record(payload, image.Text);
     }
+
+    /// <summary>
+    /// The key of a row whose text goes past its bound, and what the row holds in the text's place; null where the record's
+    /// header and key on the cell's own page do not show such a text, and the record is read whole.
+    /// </summary>
+    (string Key, OverlongText Value)? Unread(ReadOnlySpan<byte> local, long size)
+    {
+        int at = 0;
+        if (longestOf is null || !Varint(local, ref at, local.Length, out long header) || header > local.Length
+            || !Varint(local, ref at, (int)header, out long keyType) || !Varint(local, ref at, (int)header, out long valueType)
+            || at != header || !IsText(keyType) || !IsText(valueType))
+        {
+            return null;
+        }
+
+        long keyBytes = (keyType - 13) / 2, valueBytes = (valueType - 13) / 2;
+        if (header + keyBytes > local.Length || header + keyBytes + valueBytes > size) return null;
+        string key = image.Text.GetString(local.Slice((int)header, (int)keyBytes));
+        return OverlongText.IsPast(valueBytes, longestOf(key)) ? (key, new(valueBytes)) : null;
+    }
+
+    static bool IsText(long type) => type >= 13 && type % 2 == 1;
 }

@@ -5,7 +5,11 @@ namespace Quillow.Engine;
 /// <summary>Where the key-value store lives. Values are longs, doubles or strings.</summary>
 public interface IPrefsStore
 {
-    IEnumerable<KeyValuePair<string, object>> Load();
+    /// <summary>
+    /// The stored values, which <see cref="Prefs"/> takes as its own; a text that the store did not read, since it is past
+    /// its bound (<see cref="Prefs.LongestOf"/>), as an <see cref="OverlongText"/>.
+    /// </summary>
+    Dictionary<string, object> Load();
 
     /// <summary>
     /// Writes all of the changes or none; a null value deletes its key. <paramref name="held"/> is every value with the
@@ -23,7 +27,8 @@ public interface IPrefsStore
 /// range, and a text past its length or a list of more entries is refused and removed, each told once in the log, as is
 /// a value of another type. A text past its bound is dropped as the table is given, so none is held. A key that has no
 /// row is logged as an error and read within the bound of one that nothing reads; a read of another kind than its
-/// row's is refused.
+/// row's is refused. A store reads no text far past its bound at all (<see cref="LongestOf"/>): what it gives in its
+/// place is refused and removed the same way.
 /// </remarks>
 public static class Prefs
 {
@@ -53,7 +58,7 @@ public static class Prefs
 
     public static void Open(IPrefsStore source)
     {
-        (store, values) = (source, new(source.Load()));
+        (store, values) = (source, source.Load());
         told.Clear();
         DropOverlong();
         PendingFiles.Recover();
@@ -107,10 +112,19 @@ public static class Prefs
         Commit();
     }
 
+    /// <summary>
+    /// The most characters that the key's text may hold: its row's bound, or with no row the bound of one that nothing
+    /// reads; with no table, no bound. A store asks it as it reads, and reads no text far past it.
+    /// </summary>
+    public static int LongestOf(string key) =>
+        Keys is null ? int.MaxValue : Keys.Find(key) is { } row ? LongestOf(row) : LongestUnread;
+
+    static int LongestOf(KeyRow row) => row.Kind is KeyKind.Text or KeyKind.List ? row.Longest : 64;
+
     /// <summary>Why a text is past its row's bound, as "is 9 characters long, more than 8"; null when it is within.</summary>
     public static string? FaultOf(KeyRow row, string text)
     {
-        int longest = row.Kind is KeyKind.Text or KeyKind.List ? row.Longest : 64;
+        int longest = LongestOf(row);
         if (text.Length > longest) return $"is {text.Length} characters long, more than {longest}";
         return row.Kind == KeyKind.List && text.AsSpan().Count(row.Separator) >= row.MostEntries
             ? $"lists more than {row.MostEntries} entries"
@@ -161,17 +175,28 @@ public static class Prefs
         else Log.Warning(message);
     }
 
-    /// <summary>Drops every text past its bound as the store opens, so that none is held or written again.</summary>
+    /// <summary>
+    /// Drops every text past its bound as the store opens, so that none is held or written again; and what the store did
+    /// not read, which it gave in the place of a text past its bound.
+    /// </summary>
     static void DropOverlong()
     {
-        if (Keys is null) return;
-        foreach (var (key, value) in values.ToList())
+        List<(string Key, string Fault)> faults = [];
+        foreach (var (key, value) in values)
         {
-            if (value is not string text) continue;
-            string? fault = Keys.Find(key) is { } row
-                ? FaultOf(row, text)
-                : text.Length > LongestUnread ? $"is {text.Length} characters long, more than {LongestUnread}" : null;
-            if (fault is null) continue;
+            string? fault = value switch
+            {
+                OverlongText unread => $"is {unread.Bytes} bytes long, more than the {LongestOf(key)} characters that it may hold",
+                string text when Keys is not null => Keys.Find(key) is { } row
+                    ? FaultOf(row, text)
+                    : text.Length > LongestUnread ? $"is {text.Length} characters long, more than {LongestUnread}" : null,
+                _ => null,
+            };
+            if (fault is not null) faults.Add((key, fault));
+        }
+
+        foreach (var (key, fault) in faults)
+        {
             Tell(key, $"{key} {fault}, so it is refused.");
             DeleteKey(key);
         }

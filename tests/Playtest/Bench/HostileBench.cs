@@ -11,8 +11,11 @@ namespace Quillow.Playtest;
 /// </summary>
 static class HostileBench
 {
-    /// <summary>What the hostile folder may cost beyond an ordinary launch.</summary>
-    public const double MostExtraMegabytes = 100;
+    /// <summary>
+    /// What the hostile folder may cost beyond an ordinary launch: no stored text far past its bound is read, so what is
+    /// left is the longest texts within their bounds, with a little room.
+    /// </summary>
+    public const double MostExtraMegabytes = 50;
 
     static readonly TimeSpan Span = TimeSpan.FromSeconds(10);
 

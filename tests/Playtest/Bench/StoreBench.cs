@@ -14,8 +14,11 @@ static class StoreBench
     /// <summary>The lengths of the stores, in megabytes: the growth from one to the other is measured.</summary>
     public const int Short = 4, Long = 100;
 
-    /// <summary>How many times what its rows need the program may take the more for the longer store.</summary>
-    public const double MostPerNeed = 3;
+    /// <summary>
+    /// How many times what its rows need the program may take the more for the longer store: the rows as the game holds
+    /// them, and the reader's table of them by rowid while it reads, with a little room.
+    /// </summary>
+    public const double MostPerNeed = 2.4;
 
     /// <summary>
     /// The peak memory of the whole program, in megabytes, from its start to the main menu with the rescue's notice, on a
