@@ -209,7 +209,7 @@ public partial class StoreTests
 
     /// <summary>Every combination of what a launch can find and learn.</summary>
     static IEnumerable<StoreFacts> AllFacts() =>
-        from read in Reads.Values
+        from read in Reads.Keys
         from store in Enum.GetValues<FileFound>()
         from log in new[] { FileFound.Absent, FileFound.File, FileFound.NotAFile }
         from shm in new[] { FileFound.Absent, FileFound.NotAFile }
@@ -218,18 +218,7 @@ public partial class StoreTests
         from held in new[] { false, true }
         from refused in new StoreNotice[] { 0, Full, NotSaved }
         from sqlite in new string?[] { null, "malformed" }
-        select new StoreFacts(read)
-        {
-            Store = store,
-            Log = log,
-            Shm = shm,
-            Journal = journal,
-            Rescue = rescue,
-            RescueMark = rescue == RescueFound.Marked ? StoreNotice.PartlyRescued : 0,
-            IsHeld = held,
-            Refused = refused,
-            SqliteDamage = sqlite,
-        };
+        select Facts(read, store, log, shm, journal, rescue, held, refused, sqlite);
 
     static StoreFacts Facts(
         string read = "sound", FileFound store = FileFound.File, FileFound log = FileFound.Absent, FileFound shm = FileFound.Absent,
