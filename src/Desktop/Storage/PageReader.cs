@@ -4,12 +4,45 @@ namespace Quillow.Desktop;
 /// <param name="Pages">The leaf that holds the row, then each page that its value goes on in.</param>
 public sealed record PageRow(long Rowid, string Key, object Value, IReadOnlyList<long> Pages);
 
-/// <summary>What the pages of a store hold.</summary>
-/// <param name="Rows">Its live rows, each once, with the pages that it lives on.</param>
-/// <param name="Damage">What is wrong with the store, or null where its pages show nothing wrong.</param>
-/// <param name="IsWhole">No row is known to be lost: every part of the table was read, or the key index vouches for it.</param>
-public sealed record StoreRead(List<PageRow> Rows, string? Damage, bool IsWhole)
+/// <summary>A row as a read holds it: its pages are the run of <paramref name="PageCount"/> from <paramref name="Pages"/> in a list that the read's rows share.</summary>
+readonly record struct TableRow(long Rowid, string Key, object Value, int Pages, int PageCount);
+
+/// <summary>
+/// What the pages of a store hold. Its rows are held one entry each, their pages in one list, so that a long store costs
+/// its rows and little more.
+/// </summary>
+public sealed record StoreRead
 {
+    /// <summary>The live rows, each once, in the order of their rowids; and the pages that they live on.</summary>
+    readonly List<TableRow> rows;
+    readonly List<long> pages;
+
+    /// <param name="rows">Its live rows, each once, with the pages that they live on.</param>
+    /// <param name="damage">What is wrong with the store, or null where its pages show nothing wrong.</param>
+    /// <param name="isWhole">No row is known to be lost: every part of the table was read, or the key index vouches for it.</param>
+    public StoreRead(IReadOnlyList<PageRow> rows, string? damage, bool isWhole)
+        : this([], [], damage, isWhole)
+    {
+        foreach (var row in rows)
+        {
+            this.rows.Add(new(row.Rowid, row.Key, row.Value, pages.Count, row.Pages.Count));
+            pages.AddRange(row.Pages);
+        }
+    }
+
+    internal StoreRead(List<TableRow> rows, List<long> pages, string? damage, bool isWhole) =>
+        (this.rows, this.pages, Damage, IsWhole) = (rows, pages, damage, isWhole);
+
+    /// <summary>What is wrong with the store, or null where its pages show nothing wrong.</summary>
+    public string? Damage { get; init; }
+
+    /// <summary>No row is known to be lost: every part of the table was read, or the key index vouches for it.</summary>
+    public bool IsWhole { get; init; }
+
+    /// <summary>Its live rows, each once, with the pages that it lives on: made anew at each call.</summary>
+    public IReadOnlyList<PageRow> Rows =>
+        [.. rows.Select(row => new PageRow(row.Rowid, row.Key, row.Value, pages.GetRange(row.Pages, row.PageCount)))];
+
     /// <summary>How many times a page, or a part of one, was read: the files' length bounds it, whatever they claim.</summary>
     public long PagesRead { get; init; }
 
@@ -31,9 +64,18 @@ public sealed record StoreRead(List<PageRow> Rows, string? Damage, bool IsWhole)
     /// </summary>
     public bool LostNewer { get; init; }
 
-    public Dictionary<string, object> Values => Rows.ToDictionary(row => row.Key, row => row.Value);
+    /// <summary>The value of each key read, made anew at each call in one pass, sized by the rows read.</summary>
+    public Dictionary<string, object> Values
+    {
+        get
+        {
+            Dictionary<string, object> values = new(rows.Count);
+            foreach (var row in rows) values.Add(row.Key, row.Value);
+            return values;
+        }
+    }
 
-    public bool IsNothing => Rows.Count == 0 && !IsWhole;
+    public bool IsNothing => rows.Count == 0 && !IsWhole;
 }
 
 /// <summary>

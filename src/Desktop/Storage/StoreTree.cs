@@ -32,7 +32,15 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
     /// <summary>The pages of the trees, and each page that an overflow chain has taken; those that a second chain came to.</summary>
     readonly HashSet<long> used = [], chained = [], contested = [];
 
-    readonly Dictionary<long, PageRow> rows = [];
+    /// <summary>
+    /// The rows taken, one entry each, in the order of their rowids but while the leaves that no tree reaches are read; the
+    /// pages of each are a run of one list that all share, its leaf and then its overflow pages.
+    /// </summary>
+    List<TableRow> rows = [];
+    List<long> pages = [];
+
+    /// <summary>Where the rows taken from leaves that no tree reaches begin while those leaves are read; null after.</summary>
+    int? orphansFrom;
 
     /// <summary>Rows whose record reads but holds no key and value that the game keeps; the index names them too.</summary>
     readonly HashSet<long> others = [];
@@ -66,10 +74,10 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
         if (!isIndexWhole) Fault("its key index is spoiled");
 
         // Two chains that share a page cannot both be whole, and which one the page belongs to no page tells.
-        foreach (var row in rows.Values.Where(row => row.Pages.Skip(1).Any(contested.Contains)).ToList()) Drop(row.Rowid);
+        Drop(row => Enumerable.Range(row.Pages + 1, row.PageCount - 1).Any(at => contested.Contains(pages[at])), null);
         if (isIndexWhole) DropOlderCopies();
         bool isMatched = isIndexWhole && named.Count == rows.Count + others.Count
-            && rows.Values.All(row => named.GetValueOrDefault(row.Rowid) == row.Key);
+            && rows.All(row => named.GetValueOrDefault(row.Rowid) == row.Key);
 
         // Roots that an unread schema left to be guessed are the store's own only where a key index names each row read.
         if (!isSchemaRead && !(broken.Count == 0 && isMatched)) broken.Add((long.MinValue, long.MaxValue));
@@ -83,22 +91,36 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
     {
         if (failure is not null) Fault(failure);
 
-        // The newest copy of each key, in the order of the rowids: sorted in place, so that no table of the keys is made.
-        List<PageRow> kept = [.. rows.Values];
-        kept.Sort((one, other) => string.CompareOrdinal(one.Key, other.Key) is var byKey and not 0
-            ? byKey : other.Rowid.CompareTo(one.Rowid));
-        int newest = 0;
-        for (int at = 0; at < kept.Count; at++)
-            if (at == 0 || kept[at].Key != kept[newest - 1].Key) kept[newest++] = kept[at];
-        kept.RemoveRange(newest, kept.Count - newest);
-        kept.Sort((one, other) => one.Rowid.CompareTo(other.Rowid));
+        // What a read that failed among the leaves that no tree reaches took of them is not taken.
+        if (orphansFrom is { } from)
+        {
+            rows.RemoveRange(from, rows.Count - from);
+            rows.Sort(ByRowid);
+            orphansFrom = null;
+        }
 
         // A key that the index names is lost only when its row was read by no road: a garbled copy in the index names a
         // key that no row has, at the rowid of a row that was read.
-        bool isWhole = failure is null && isSchemaRead && others.Count == 0 && !isStale && (broken.Count == 0
-            || (isIndexWhole && IsNamedRead(kept)));
+        List<string>? unread = failure is null && isSchemaRead && others.Count == 0 && !isStale && broken.Count > 0
+            && isIndexWhole ? [.. named.Where(name => IndexOf(name.Key, rows.Count) < 0).Select(name => name.Value)] : null;
+
+        // The newest copy of each key, in the order of the rowids: sorted in place, so that no table of the keys is made.
+        rows.Sort((one, other) => string.CompareOrdinal(one.Key, other.Key) is var byKey and not 0
+            ? byKey : other.Rowid.CompareTo(one.Rowid));
+        bool isNamedRead = unread?.All(key => rows.BinarySearch(new TableRow(0, key, 0L, 0, 0), ByKeyOnly) >= 0) == true;
+        int newest = 0;
+        for (int at = 0; at < rows.Count; at++)
+            if (at == 0 || rows[at].Key != rows[newest - 1].Key) rows[newest++] = rows[at];
+        rows.RemoveRange(newest, rows.Count - newest);
+        rows.Sort(ByRowid);
+
+        bool isWhole = failure is null && isSchemaRead && others.Count == 0 && !isStale && (broken.Count == 0 || isNamedRead);
         string? told = damage.Count == 0 ? null : string.Join("; ", damage) + (isMoreDamage ? "; and more" : "");
-        return new(kept, told, isWhole)
+
+        // The read holds the rows from here on, and the walk lets them go.
+        var (kept, keptPages) = (rows, pages);
+        (rows, pages) = ([], []);
+        return new(kept, keptPages, told, isWhole)
         {
             PagesRead = image.Reads,
             BytesRead = image.BytesRead,
@@ -108,10 +130,27 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
         };
     }
 
-    bool IsNamedRead(List<PageRow> kept)
+    /// <summary>Rowids in order, and of one rowid the first copy taken, whose pages come first in the list that the rows share.</summary>
+    static readonly Comparison<TableRow> ByRowid = (one, other) =>
+        one.Rowid.CompareTo(other.Rowid) is var byRowid and not 0 ? byRowid : one.Pages.CompareTo(other.Pages);
+
+    static readonly IComparer<TableRow> ByKeyOnly = Comparer<TableRow>.Create((one, other) => string.CompareOrdinal(one.Key, other.Key));
+
+    static readonly IComparer<TableRow> ByRowidOnly = Comparer<TableRow>.Create((one, other) => one.Rowid.CompareTo(other.Rowid));
+
+    /// <summary>Where the row at the rowid is among the first <paramref name="count"/> rows, which are in order; negative where none is.</summary>
+    int IndexOf(long rowid, int count) => rows.BinarySearch(0, count, new TableRow(rowid, "", 0L, 0, 0), ByRowidOnly);
+
+    /// <summary>Whether a row of the table's tree, or one taken since, is at the rowid.</summary>
+    bool IsTaken(long rowid) => IndexOf(rowid, orphansFrom ?? rows.Count) >= 0;
+
+    /// <summary>Takes a row with its leaf and its overflow pages.</summary>
+    TableRow Row(long rowid, string key, object value, long leaf, List<long> overflow)
     {
-        var keys = kept.Select(row => row.Key).ToHashSet();
-        return named.All(name => keys.Contains(name.Value) || rows.ContainsKey(name.Key));
+        var row = new TableRow(rowid, key, value, pages.Count, 1 + overflow.Count);
+        pages.Add(leaf);
+        pages.AddRange(overflow);
+        return row;
     }
 
     void Fault(string what)
@@ -201,7 +240,7 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
     /// parent gives it, is no part of it: its range goes into <paramref name="unread"/>. The ranges hold both their ends, as
     /// SQLite's rowids reach both ends of a long; one whose start passed its end is empty.
     /// </summary>
-    void Walk(long page, long from, long until, int depth, Action<long, long, List<object?>?, IReadOnlyList<long>> read, List<(long, long)> unread)
+    void Walk(long page, long from, long until, int depth, Action<long, long, List<object?>?, List<long>> read, List<(long, long)> unread)
     {
         if ((page != 1 && !image.IsPage(page)) || depth > MostDepth || !used.Add(page))
         {
@@ -229,9 +268,8 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
         if (bytes[start] == TableInterior) WalkInterior(bytes, start, cells, from, until, depth, read, unread);
         else if (Rowids(bytes, cells, from, until) is { } rowids)
         {
-            long[] leaf = [page];
             for (int cell = 0; cell < cells.Count; cell++)
-                read(page, rowids[cell], RecordOf(bytes, cells[cell], true, out var pages), On(leaf, pages));
+                read(page, rowids[cell], RecordOf(bytes, cells[cell], true, out var overflow), overflow);
         }
         else
         {
@@ -241,7 +279,7 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
     }
 
     void WalkInterior(
-        byte[] bytes, int start, List<int> cells, long from, long until, int depth, Action<long, long, List<object?>?, IReadOnlyList<long>> read,
+        byte[] bytes, int start, List<int> cells, long from, long until, int depth, Action<long, long, List<object?>?, List<long>> read,
         List<(long, long)> unread)
     {
         foreach (int cell in cells)
@@ -260,9 +298,6 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
 
         Walk(U32(bytes, start + 8), from, until, depth + 1, read, unread);
     }
-
-    /// <summary>The pages of a row: its leaf, which the leaf's rows share where they fit it, then its overflow pages.</summary>
-    static long[] On(long[] leaf, List<long> overflow) => overflow.Count == 0 ? leaf : [.. leaf, .. overflow];
 
     /// <summary>The range past a rowid: empty past the largest.</summary>
     static (long From, long Until) After(long rowid, long until) => rowid == long.MaxValue ? (1, 0) : (rowid + 1, until);
@@ -322,19 +357,20 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
     {
         if (record is not [string key, long or double or string or OverlongText]) return orphanOn is null ? Standing.Lost : Standing.Passed;
         if (orphanOn is not { } page) return Standing.Live;
-        if (rows.ContainsKey(rowid) || keys?.Contains(key) == true) return Standing.Passed;
+        if (IsTaken(rowid) || keys?.Contains(key) == true) return Standing.Passed;
         if (named.TryGetValue(rowid, out string? name)) return name == key ? Standing.Live : Standing.Passed;
         if (isIndexWhole || !isInLostPart) return Standing.Passed;
         return !isFreeWhole ? Standing.Stale : free.Contains(page) ? Standing.Passed : Standing.Live;
     }
 
     /// <summary>Takes a row of the table's tree; a cell whose value does not read loses its row.</summary>
-    void ReadRow(long leaf, long rowid, List<object?>? record, IReadOnlyList<long> pages)
+    void ReadRow(long leaf, long rowid, List<object?>? record, List<long> overflow)
     {
         switch (StandingOf(rowid, record))
         {
+            // The tree gives its rowids rising, so that the rows are in order as they are read.
             case Standing.Live:
-                rows[rowid] = new(rowid, (string)record![0]!, record[1]!, pages);
+                rows.Add(Row(rowid, (string)record![0]!, record[1]!, leaf, overflow));
                 break;
             case Standing.Lost when record is null:
                 Fault($"the row at {rowid} is spoiled");
@@ -346,10 +382,16 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
         }
     }
 
-    void Drop(long rowid)
+    /// <summary>Drops the rows that <paramref name="isDropped"/> picks, each told by <paramref name="fault"/>, and loses their rowids.</summary>
+    void Drop(Func<TableRow, bool> isDropped, Func<TableRow, string>? fault)
     {
-        rows.Remove(rowid);
-        Lose(rowid);
+        rows.RemoveAll(row =>
+        {
+            if (!isDropped(row)) return false;
+            if (fault is not null) Fault(fault(row));
+            Lose(row.Rowid);
+            return true;
+        });
     }
 
     /// <summary>
@@ -366,11 +408,9 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
     /// <summary>A row whose key a whole index names at a later rowid is an older copy than the one that the store holds.</summary>
     void DropOlderCopies()
     {
-        foreach (var row in rows.Values.Where(row => rowidOf.TryGetValue(row.Key, out long live) && live > row.Rowid).ToList())
-        {
-            Fault($"the row at {row.Rowid} is older than the key index");
-            Drop(row.Rowid);
-        }
+        Drop(
+            row => rowidOf.TryGetValue(row.Key, out long live) && live > row.Rowid,
+            row => $"the row at {row.Rowid} is older than the key index");
     }
 
     /// <summary>Walks the key index, naming each key that it holds: true if every page of it reads.</summary>
@@ -399,7 +439,7 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
     /// <summary>Names the key at the rowid, in the string of the row read there where it is the same key, so that each key is held once.</summary>
     bool Name(string key, long rowid)
     {
-        if (rows.TryGetValue(rowid, out var row) && row.Key == key) key = row.Key;
+        if (IndexOf(rowid, rows.Count) is var at and >= 0 && rows[at].Key == key) key = rows[at].Key;
         return named.TryAdd(rowid, key) & rowidOf.TryAdd(key, rowid);
     }
 
@@ -412,20 +452,19 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
     void ReadOrphans()
     {
         lost = Merge(broken);
-        var keys = rows.Values.Select(row => row.Key).ToHashSet();
-        Dictionary<string, PageRow> stale = [];
-        List<PageRow> taken = [];
+        var keys = rows.Select(row => row.Key).ToHashSet();
+        Dictionary<string, TableRow> stale = [];
+        orphansFrom = rows.Count;
         foreach (long page in image.Held().Where(page => !used.Contains(page) && !chained.Contains(page)))
         {
             byte[] bytes = image.Read(page);
             if (bytes[0] != TableLeaf || Cells(bytes, 0, image.Usable, out _, out _) is not { } cells) continue;
-            long[] leaf = [page];
             foreach (int cell in cells)
             {
                 cellsRead++;
                 int at = cell;
                 if (!Varint(bytes, ref at, image.Usable, out _) || !Varint(bytes, ref at, image.Usable, out long rowid)
-                    || rows.ContainsKey(rowid))
+                    || IsTaken(rowid))
                 {
                     continue;
                 }
@@ -444,19 +483,29 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
                 // The key in the string that the index names it by, where it does: each key is held once.
                 string key = (string)record[0]!;
                 if (named.TryGetValue(rowid, out string? name) && name == key) key = name;
-                PageRow row = new(rowid, key, record[1]!, On(leaf, pages));
-                if (standing == Standing.Live) taken.Add(row);
-                else if (!stale.TryGetValue(row.Key, out var other) || other.Rowid < rowid) stale[row.Key] = row;
+                if (standing == Standing.Live) rows.Add(Row(rowid, key, record[1]!, page, pages));
+                else if (!stale.TryGetValue(key, out var other) || other.Rowid < rowid) stale[key] = Row(rowid, key, record[1]!, page, pages);
             }
         }
 
-        // The first copy found at a rowid is taken. The table grows once, by what was read, whatever the leaves claim.
-        rows.EnsureCapacity(rows.Count + taken.Count);
-        foreach (var row in taken) rows.TryAdd(row.Rowid, row);
+        // The first copy found at a rowid is taken: the rows grow by what was read, whatever the leaves claim.
+        rows.Sort(ByRowid);
+        int taken = 0;
+        for (int at = 0; at < rows.Count; at++)
+            if (at == 0 || rows[at].Rowid != rows[taken - 1].Rowid) rows[taken++] = rows[at];
+        rows.RemoveRange(taken, rows.Count - taken);
+        orphansFrom = null;
         if (stale.Count == 0) return;
-        keys = rows.Values.Select(row => row.Key).ToHashSet();
+        keys = rows.Select(row => row.Key).ToHashSet();
+        HashSet<long> staleRowids = [];
         foreach (var row in stale.Values.Where(row => !keys.Contains(row.Key)))
-            isStale |= rows.TryAdd(row.Rowid, row);
+        {
+            bool isAdded = IndexOf(row.Rowid, taken) < 0 && staleRowids.Add(row.Rowid);
+            if (isAdded) rows.Add(row);
+            isStale |= isAdded;
+        }
+
+        rows.Sort(ByRowid);
     }
 
     /// <summary>The lost parts of the table, in order and apart, for <see cref="IsLost"/> to look a rowid up among.</summary>
