@@ -46,15 +46,7 @@ public static class HostileValues
             create.ExecuteNonQuery();
         }
 
-        foreach (var (key, value) in rows)
-        {
-            using var insert = connection.CreateCommand();
-            insert.CommandText = "INSERT OR REPLACE INTO prefs VALUES ($key, $value)";
-            insert.Parameters.AddWithValue("$key", key);
-            insert.Parameters.AddWithValue("$value", value);
-            insert.ExecuteNonQuery();
-        }
-
+        StoreFixture.Put(connection, rows);
         transaction.Commit();
     }
 

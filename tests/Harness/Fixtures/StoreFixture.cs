@@ -229,6 +229,19 @@ public static class StoreFixture
         return Scalar<long>(connection, $"SELECT rootpage FROM sqlite_master WHERE name = '{name}'");
     }
 
+    /// <summary>Puts each row into prefs, in place of any row of its key.</summary>
+    public static void Put(SqliteConnection connection, IEnumerable<(string Key, object Value)> rows)
+    {
+        foreach (var (key, value) in rows)
+        {
+            using var insert = connection.CreateCommand();
+            insert.CommandText = "INSERT OR REPLACE INTO prefs VALUES ($key, $value)";
+            insert.Parameters.AddWithValue("$key", key);
+            insert.Parameters.AddWithValue("$value", value);
+            insert.ExecuteNonQuery();
+        }
+    }
+
     internal static SqliteConnection Open(string file)
     {
         var connection = new SqliteConnection($"Data Source={file};Pooling=False");
@@ -462,14 +475,7 @@ public static class StoreFixture
             using var command = connection.CreateCommand();
             command.CommandText = "PRAGMA page_size = 65536; CREATE TABLE prefs(key TEXT PRIMARY KEY, value)";
             command.ExecuteNonQuery();
-            foreach (var (key, value) in rows)
-            {
-                using var insert = connection.CreateCommand();
-                insert.CommandText = "INSERT INTO prefs VALUES ($key, $value)";
-                insert.Parameters.AddWithValue("$key", key);
-                insert.Parameters.AddWithValue("$value", value);
-                insert.ExecuteNonQuery();
-            }
+            Put(connection, rows.Select(row => (row.Key, row.Value)));
         }
 
         return File.ReadAllBytes(file);
