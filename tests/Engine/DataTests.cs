@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Quillow.Tests.Engine;
 
@@ -63,6 +64,45 @@ public class DataTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Null(root.ReadText("remote-config.json"));
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+    }
+
+    [Theory]
+    [InlineData("Heart_*", "Heart_7 Heart_", "Hearts heart_7 Heart")]
+    [InlineData("iap_*_daypur", "iap_gold_daypur iap__daypur iap_a_daypur_daypur", "iap_daypur iap_gold_daypur2 xiap_a_daypur")]
+    [InlineData("*.*", "a.b . com.example.gold", "ab")]
+    [InlineData("mem_df*_id", "mem_df_id mem_df2_id", "mem_d_id mem_df_idx")]
+    [InlineData("a*b*b", "abb abxb abxbyb", "ab axb")]
+    public void A_family_covers_the_keys_of_its_shape(string family, string covered, string others)
+    {
+        var row = new KeyRow(family, KeyKind.Text, 0, 0, 8);
+        Assert.All(covered.Split(' '), key => Assert.True(row.Covers(key), key));
+        Assert.All(others.Split(' '), key => Assert.False(row.Covers(key), key));
+    }
+
+    [Fact]
+    public void The_table_of_keys_holds_on_to_no_key_that_it_was_asked_of()
+    {
+        var heart = new KeyRow("Heart_*", KeyKind.Number, 0, 5, 0);
+        var table = new KeyTable([new("level", KeyKind.Number, 1, 99, 0), heart]);
+        var asked = Ask(table, 10_000);
+        GC.Collect();
+        Assert.DoesNotContain(asked, key => key.IsAlive);
+        Assert.Equal((heart, null), (table.Find("Heart_7"), table.Find("other_7")));
+
+        // A store names keys by the hundred thousand, and none of them is kept.
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static List<WeakReference> Ask(KeyTable table, int count)
+        {
+            List<WeakReference> last = [];
+            for (int i = 0; i < count; i++)
+            {
+                string key = string.Concat(i % 2 == 0 ? "Heart_" : "other_", i.ToString(CultureInfo.InvariantCulture));
+                Assert.Equal(i % 2 == 0 ? "Heart_*" : null, table.Find(key)?.Name);
+                if (i >= count - 100) last.Add(new(key));
+            }
+
+            return last;
+        }
     }
 
     [Fact]

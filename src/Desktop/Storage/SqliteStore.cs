@@ -281,18 +281,31 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
         return values;
     }
 
+    /// <summary>
+    /// Writes the changes in one transaction, through one statement to set a key and one to delete it, each made once: a
+    /// rescue of a long store writes its rows without a statement for each.
+    /// </summary>
     static void Write(SqliteConnection to, IEnumerable<(string Key, object? Value)> changes)
     {
         using var transaction = to.BeginTransaction();
-        foreach (var (key, value) in changes)
+        using SqliteCommand set = to.CreateCommand(), delete = to.CreateCommand();
+        set.CommandText = "INSERT OR REPLACE INTO prefs VALUES ($key, $value)";
+        delete.CommandText = "DELETE FROM prefs WHERE key = $key";
+
+        // A value's kind is the one that its type gives, at each row.
+        var (setKey, value, deleteKey) =
+            (set.Parameters.AddWithValue("$key", ""), set.Parameters.AddWithValue("$value", 0L), delete.Parameters.AddWithValue("$key", ""));
+        foreach (var change in changes)
         {
-            using var command = to.CreateCommand();
-            command.CommandText = value is null
-                ? "DELETE FROM prefs WHERE key = $key"
-                : "INSERT OR REPLACE INTO prefs VALUES ($key, $value)";
-            command.Parameters.AddWithValue("$key", key);
-            if (value is not null) command.Parameters.AddWithValue("$value", value);
-            command.ExecuteNonQuery();
+            if (change.Value is null)
+            {
+                deleteKey.Value = change.Key;
+                delete.ExecuteNonQuery();
+                continue;
+            }
+
+            (setKey.Value, value.Value) = (change.Key, change.Value);
+            set.ExecuteNonQuery();
         }
 
         transaction.Commit();
@@ -466,3 +479,4 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
         tell(DiskRefusals.NoticeOf(exception, folder), exception.Message);
     }
 }
+

@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Text.RegularExpressions;
-
 namespace Quillow.Engine;
 
 /// <summary>What a stored key holds: a whole number, a fraction, a text, or a text that lists entries.</summary>
@@ -13,13 +10,32 @@ public enum KeyKind { Number, Fraction, Text, List }
 /// </summary>
 public sealed record KeyRow(string Name, KeyKind Kind, double Least, double Most, int Longest, char Separator = ',', int MostEntries = 0)
 {
-    readonly Regex? shape = Name.Contains('*')
-        ? new("^" + string.Join(".*", Name.Split('*').Select(Regex.Escape)) + "$", RegexOptions.CultureInvariant)
-        : null;
+    /// <summary>A family's name cut at each '*': the parts that its keys hold in this order, the first at their start and the last at their end.</summary>
+    readonly string[]? parts = Name.Contains('*') ? Name.Split('*') : null;
 
-    public bool IsFamily => shape is not null;
+    public bool IsFamily => parts is not null;
 
-    public bool Covers(string key) => shape?.IsMatch(key) ?? key == Name;
+    /// <summary>Whether the key is this row's, or one of its family's: each '*' stands for any characters, or none.</summary>
+    public bool Covers(string key)
+    {
+        if (parts is null) return key == Name;
+        string first = parts[0], last = parts[^1];
+        if (key.Length < first.Length + last.Length || !key.StartsWith(first, StringComparison.Ordinal)
+            || !key.EndsWith(last, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var between = key.AsSpan(first.Length, key.Length - first.Length - last.Length);
+        foreach (string part in parts.AsSpan(1, parts.Length - 2))
+        {
+            int at = between.IndexOf(part, StringComparison.Ordinal);
+            if (at < 0) return false;
+            between = between[(at + part.Length)..];
+        }
+
+        return true;
+    }
 }
 
 /// <summary>Every key that is read from the store, each with its bound: a key has its own row or its family's.</summary>
@@ -27,7 +43,6 @@ public sealed class KeyTable
 {
     readonly Dictionary<string, KeyRow> exact = [];
     readonly List<KeyRow> families = [];
-    readonly ConcurrentDictionary<string, KeyRow?> found = [];
 
     public KeyTable(IEnumerable<KeyRow> rows)
     {
@@ -42,6 +57,9 @@ public sealed class KeyTable
 
     public IReadOnlyList<KeyRow> Rows { get; }
 
-    public KeyRow? Find(string key) =>
-        exact.GetValueOrDefault(key) ?? found.GetOrAdd(key, key => families.FirstOrDefault(row => row.Covers(key)));
+    /// <summary>
+    /// The key's row, or its family's. Nothing is remembered of a key looked up: a store names keys of its own, as many as
+    /// its file holds, and matching the few families is quick.
+    /// </summary>
+    public KeyRow? Find(string key) => exact.GetValueOrDefault(key) ?? families.FirstOrDefault(row => row.Covers(key));
 }

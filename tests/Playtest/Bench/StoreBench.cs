@@ -16,9 +16,9 @@ static class StoreBench
 
     /// <summary>
     /// How many times what its rows need the program may take the more for the longer store: the rows as the game holds
-    /// them, and the reader's one entry for each while the game takes them, with a little room.
+    /// them, and the reader's one entry for each while the rescue is written, with a little room.
     /// </summary>
-    public const double MostPerNeed = 2.0;
+    public const double MostPerNeed = 1.5;
 
     /// <summary>
     /// The peak memory of the whole program, in megabytes, from its start to the main menu with the rescue's notice, on a
