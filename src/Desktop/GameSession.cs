@@ -43,9 +43,6 @@ public sealed class GameSession : IDisposable
         Prefs.Keys = StoreKeys.Table;
         Prefs.Open(store);
 
-        // What reading a long store took and let go goes back to the system before anything is drawn, not under the menu.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-
         if (options.Seed is { } seed) Rng.Seed(seed);
         Platform.Dev = options.Dev;
         typeface = preparing.Within(Waits.Start, "read its fonts");

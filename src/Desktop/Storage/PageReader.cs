@@ -75,6 +75,9 @@ public sealed record StoreRead
         }
     }
 
+    /// <summary>How many live rows were read.</summary>
+    public int Count => rows.Count;
+
     public bool IsNothing => rows.Count == 0 && !IsWhole;
 }
 

@@ -64,10 +64,11 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
 
     /// <summary>
     /// Reads the store in three steps: <see cref="StoreFacts.Gather"/> finds all that is there and writes nothing;
-    /// <see cref="StoreLaunch.Decide"/> chooses the road and the notice from that alone; <see cref="CarryOut"/> takes it.
-    /// What carrying out learns that looking could not, that SQLite finds damage or the disk refuses, is a fact added for the
-    /// decision to be taken again; and a rescue put in place is looked at again afresh. No fact is learned twice, and once
-    /// the disk has refused nothing is written, so a launch takes a few passes at most.
+    /// <see cref="StoreLaunch.Decide"/> chooses the road and the notice from that alone; <see cref="Open"/> or
+    /// <see cref="CarryOut"/> takes it. What carrying out learns that looking could not, that SQLite finds damage or the disk
+    /// refuses, is a fact added for the decision to be taken again; a rescue put in place is looked at again afresh, and so
+    /// is a store whose pages were let go while SQLite read it. No fact is learned twice, and once the disk has refused
+    /// nothing is written, so a launch takes a few passes at most.
     /// The steps of a rescue are all on the disk, so that a launch finishes whatever a kill cut short:
     /// <list type="number">
     /// <item>prefs.db.new.tmp: a rescue being written, never taken, and cleared by the next one.</item>
@@ -81,23 +82,89 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     /// </summary>
     public Dictionary<string, object> Load()
     {
+        var values = Launch(out bool isLong);
+
+        // What reading a long store took and let go goes back to the system before anything is drawn, not under the menu.
+        if (isLong) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return values;
+    }
+
+    /// <summary>Reads pages past this many bytes, whose memory is worth taking back at once.</summary>
+    const long LongRead = 16 << 20;
+
+    /// <summary>Gathers, decides and carries out, pass by pass; <paramref name="isLong"/> tells that a pass read a long store.</summary>
+    Dictionary<string, object> Launch(out bool isLong)
+    {
         // Only where the game holds no connection do the locks tell of another program's.
         LetGo();
-        for (var facts = StoreFacts.Gather(path, ReadPages, LongestOf); ;)
+        isLong = false;
+        for (StoreFacts? facts = StoreFacts.Gather(path, ReadPages, LongestOf); ;)
         {
-            if (CarryOut(StoreLaunch.Decide(facts), facts, out var values) is not { } learned) return values;
-            facts = learned;
+            var plan = StoreLaunch.Decide(facts);
+            isLong |= facts.Read.BytesRead > LongRead;
+            Dictionary<string, object> values;
+            if (plan.Road != Road.Open) facts = CarryOut(plan, facts, out values);
+            else
+            {
+                // SQLite reads the store itself: the rows read from its pages are let go first, and a long read's memory
+                // taken back, so that a long store is held once; where SQLite finds what the pages did not show, they are
+                // read again.
+                int rows = facts.Read.Count;
+                facts = null;
+                if (isLong) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+                if (plan.SetsStrayAside) SetStrayAside();
+                facts = Open(plan.RollsBack, rows, out values)?.Invoke(StoreFacts.Gather(path, ReadPages, LongestOf));
+            }
+
+            if (facts is null) return values;
         }
     }
 
     /// <summary>
-    /// Takes the road of the plan, and returns null once the game holds what it plays; else what was learned on the way,
-    /// with the facts as they now stand.
+    /// Plays a store whose pages read sound: SQLite reads every row, into room for the <paramref name="rows"/> that the
+    /// pages held. Returns null once the game holds them; else what was learned, to lay over the facts gathered again.
+    /// </summary>
+    Func<StoreFacts, StoreFacts>? Open(bool rollsBack, int rows, out Dictionary<string, object> values)
+    {
+        values = [];
+        try
+        {
+            // The one write before the store is opened, and only of a store whose pages, read through it, are sound.
+            if (rollsBack) RollBack();
+            var read = ReadAll(Connect(), rows);
+
+            // A scan that skips a page raises nothing, so damage found anywhere sends every road through the store. SQLite
+            // opens a file that refuses writes for reading alone, and every save would fail: in a folder that takes files,
+            // it is rescued like a damaged one, and saving goes on.
+            string? missed = FindDamage(Connect()) ?? (IsReadOnly() && !DiskRefusals.RefusesFiles(folder) ? "it can only be read" : null);
+            if (missed is null)
+            {
+                values = read;
+                return null;
+            }
+
+            LetGo();
+            return facts => facts with { SqliteDamage = missed };
+        }
+        catch (SqliteException exception) when (IsDamage(exception))
+        {
+            LetGo();
+            return facts => facts with { SqliteDamage = exception.Message };
+        }
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Dispose();
+            return facts => facts with { Refused = DiskRefusals.NoticeOf(exception, folder), RefusedWhy = exception.Message };
+        }
+    }
+
+    /// <summary>
+    /// Takes any road of the plan but <see cref="Road.Open"/>, and returns null once the game holds what it plays; else
+    /// what was learned on the way, with the facts as they now stand.
     /// </summary>
     StoreFacts? CarryOut(StorePlan plan, StoreFacts facts, out Dictionary<string, object> values)
     {
-        // What SQLite reads of a sound store is played, and the rows read from its pages are not made into another copy.
-        values = plan.Road is Road.Open or Road.PutRescueInPlace || facts.Read.IsNothing ? [] : facts.Read.Values;
+        values = plan.Road is Road.PutRescueInPlace || facts.Read.IsNothing ? [] : facts.Read.Values;
         if (plan.SetsStrayAside && SetStrayAside()) facts = facts with { Rescue = RescueFound.Absent };
         try
         {
@@ -106,19 +173,6 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
                 case Road.PutRescueInPlace:
                     PutRescueInPlace();
                     return StoreFacts.Gather(path, ReadPages, LongestOf);
-                case Road.Open:
-                    // The one write before the store is opened, and only of a store whose pages, read through it, are sound.
-                    if (plan.RollsBack) RollBack();
-                    values = ReadAll(Connect());
-
-                    // A scan that skips a page raises nothing, so damage found anywhere sends every road through the store.
-                    // SQLite opens a file that refuses writes for reading alone, and every save would fail: in a folder
-                    // that takes files, it is rescued like a damaged one, and saving goes on.
-                    string? missed = FindDamage(Connect())
-                        ?? (IsReadOnly() && !DiskRefusals.RefusesFiles(folder) ? "it can only be read" : null);
-                    if (missed is null) return null;
-                    LetGo();
-                    return facts with { SqliteDamage = missed };
                 case Road.Rescue:
                     LetGo();
                     WriteRescue(values, plan.Notice);
@@ -140,11 +194,6 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
                     tell(plan.Notice, plan.Reason ?? plan.Log);
                     return null;
             }
-        }
-        catch (SqliteException exception) when (plan.Road == Road.Open && IsDamage(exception))
-        {
-            LetGo();
-            return facts with { SqliteDamage = exception.Message };
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -259,12 +308,13 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     /// <summary>
     /// Reads every row; a table whose rowids do not rise is damaged, and reading it on could bring rows round for ever. A
     /// text surely past its key's bound is left in SQLite, and given as an <see cref="OverlongText"/>, as the page reader
-    /// gives it: both measure the bytes that the store holds.
+    /// gives it: both measure the bytes that the store holds. The values go into room for the <paramref name="count"/> that
+    /// the pages held, so that a long store's are not copied as they grow.
     /// </summary>
-    Dictionary<string, object> ReadAll(SqliteConnection from)
+    Dictionary<string, object> ReadAll(SqliteConnection from, int count)
     {
         from.CreateFunction("is_past", (string key, long bytes) => OverlongText.IsPast(bytes, LongestOf(key)), isDeterministic: true);
-        Dictionary<string, object> values = [];
+        Dictionary<string, object> values = new(count);
         using var command = from.CreateCommand();
         command.CommandText = "SELECT rowid, key, past, CASE WHEN past THEN length(CAST(value AS BLOB)) ELSE value END FROM "
             + "(SELECT rowid, key, value, typeof(value) = 'text' AND is_past(key, length(CAST(value AS BLOB))) AS past FROM prefs "
@@ -375,7 +425,7 @@ public sealed class SqliteStore(string folder, Action<StoreNotice, string> tell,
     bool IsCurrent()
     {
         if (readFromPages is null || savesNothing) return !savesNothing;
-        var current = ReadAll(Connect());
+        var current = ReadAll(Connect(), readFromPages.Count);
         if (current.Count == readFromPages.Count
             && current.All(value => readFromPages.TryGetValue(value.Key, out var read) && read.Equals(value.Value)))
         {

@@ -70,6 +70,10 @@ sealed class StoreTree(StoreImage image, long bytes, Func<string, int>? longestO
         ReadFreelist();
         Walk(table, long.MinValue, long.MaxValue, 0, ReadRow, broken);
         if (broken.Count > 0) Fault("its table is spoiled");
+
+        // A key index names each row of the table once, so its maps are made as long as the rows read, and never grow.
+        named.EnsureCapacity(rows.Count);
+        rowidOf.EnsureCapacity(rows.Count);
         isIndexWhole = index > 0 && WalkIndex(index, 0);
         if (!isIndexWhole) Fault("its key index is spoiled");
 

@@ -50,13 +50,18 @@ static class BenchCommand
         Console.WriteLine($"{"hostile values",-18} peak {hostile:0} MB, ordinary {ordinary:0} MB");
         Require(hostile - ordinary <= HostileBench.MostExtraMegabytes, "a hostile data folder takes too much memory");
 
-        // A store read costs what its rows need, however long its file: the growth from a short store to a long one.
+        // A store read costs what its rows need, however long its file: the growth from a short store to a long one, both at
+        // the launch that rescues it and at the next, which reads the rescue as a sound store.
         var (shortStore, longStore) = (StoreBench.Measure(display, StoreBench.Short), StoreBench.Measure(display, StoreBench.Long));
-        double perNeed = (longStore.Peak - shortStore.Peak) / (longStore.Need - shortStore.Need);
+        double need = longStore.Need - shortStore.Need;
+        double rescue = (longStore.Rescue - shortStore.Rescue) / need, next = (longStore.Next - shortStore.Next) / need;
         Console.WriteLine(
-            $"{"a spoiled store",-18} {StoreBench.Short} MB peak {shortStore.Peak:0} MB, {StoreBench.Long} MB of "
-                + $"{longStore.Rows} rows peak {longStore.Peak:0} MB, x{perNeed:0.##} what the rows need");
-        Require(perNeed <= StoreBench.MostPerNeed, "a long store takes too much memory");
+            $"{"a spoiled store",-18} {StoreBench.Short} MB peak {shortStore.Rescue:0} MB, {StoreBench.Long} MB of "
+                + $"{longStore.Rows} rows peak {longStore.Rescue:0} MB, x{rescue:0.##} what the rows need");
+        Console.WriteLine(
+            $"{"its rescue",-18} peak {shortStore.Next:0} MB, long {longStore.Next:0} MB, x{next:0.##} what the rows need");
+        Require(rescue <= StoreBench.MostPerNeed, "a long store takes too much memory");
+        Require(next <= StoreBench.MostPerNeed, "a long store's rescue takes too much memory to read");
 
         var names = Marked.Scripts<BenchAttribute>(arguments.Words);
         foreach (string name in names)
